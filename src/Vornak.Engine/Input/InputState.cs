@@ -1,0 +1,162 @@
+namespace Vornak.Engine;
+
+/// <summary>
+/// The input of one frame. Hosts and tests write raw state at any time (<see cref="SetKey"/>,
+/// <see cref="MoveMouse"/>...); <see cref="BeginFrame"/> turns it into this frame's held, pressed and
+/// released sets, so a tap that starts and ends between two frames still reads as pressed once.
+/// Screen positions are pixels from the top-left corner.
+/// </summary>
+public sealed class InputState
+{
+    const int KeyCount = (int)KeyCode.Count;
+    const int ButtonCount = 3;
+    const float AxisSensitivity = 6f;
+    const float MouseAxisScale = 0.1f;
+
+    readonly bool[] rawHeld = new bool[KeyCount];
+    readonly bool[] rawPressed = new bool[KeyCount];
+    readonly bool[] rawReleased = new bool[KeyCount];
+    readonly bool[] held = new bool[KeyCount];
+    readonly bool[] down = new bool[KeyCount];
+    readonly bool[] up = new bool[KeyCount];
+
+    readonly bool[] rawButtons = new bool[ButtonCount];
+    readonly bool[] rawButtonPressed = new bool[ButtonCount];
+    readonly bool[] rawButtonReleased = new bool[ButtonCount];
+    readonly bool[] buttons = new bool[ButtonCount];
+    readonly bool[] buttonsDown = new bool[ButtonCount];
+    readonly bool[] buttonsUp = new bool[ButtonCount];
+
+    Vector2 rawMouse, rawMouseDelta;
+    float rawWheel;
+    float horizontal, vertical;
+
+    public Vector2 mousePosition { get; private set; }
+    public Vector2 mouseDelta { get; private set; }
+    public float mouseWheel { get; private set; }
+
+    /// <summary>Text typed this frame (for text fields).</summary>
+    public string typedText { get; private set; } = "";
+    readonly System.Text.StringBuilder rawTyped = new();
+
+    // ---- raw writers (hosts, input scripts, tests) ----------------------------------------
+
+    public void SetKey(KeyCode key, bool isDown)
+    {
+        int k = (int)key;
+        if (k <= 0 || k >= KeyCount) return;
+        if (isDown && !rawHeld[k]) rawPressed[k] = true;
+        if (!isDown && rawHeld[k]) rawReleased[k] = true;
+        rawHeld[k] = isDown;
+    }
+
+    public void SetMouseButton(MouseButton button, bool isDown)
+    {
+        int b = (int)button;
+        if (isDown && !rawButtons[b]) rawButtonPressed[b] = true;
+        if (!isDown && rawButtons[b]) rawButtonReleased[b] = true;
+        rawButtons[b] = isDown;
+    }
+
+    /// <summary>Moves the pointer to a screen position; the motion counts towards the mouse axes.</summary>
+    public void MoveMouse(Vector2 position)
+    {
+        rawMouseDelta += position - rawMouse;
+        rawMouse = position;
+    }
+
+    /// <summary>Mouse motion without a pointer position (a captured cursor).</summary>
+    public void AddMouseDelta(Vector2 delta) => rawMouseDelta += delta;
+
+    public void AddWheel(float notches) => rawWheel += notches;
+
+    public void Type(char c) => rawTyped.Append(c);
+
+    // ---- the frame ---------------------------------------------------------------------------
+
+    public void BeginFrame(float dt)
+    {
+        for (int k = 0; k < KeyCount; k++)
+        {
+            down[k] = rawPressed[k];
+            up[k] = rawReleased[k];
+            held[k] = rawHeld[k] || rawPressed[k];
+            rawPressed[k] = rawReleased[k] = false;
+        }
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            buttonsDown[b] = rawButtonPressed[b];
+            buttonsUp[b] = rawButtonReleased[b];
+            buttons[b] = rawButtons[b] || rawButtonPressed[b];
+            rawButtonPressed[b] = rawButtonReleased[b] = false;
+        }
+        mousePosition = rawMouse;
+        mouseDelta = rawMouseDelta;
+        mouseWheel = rawWheel;
+        rawMouseDelta = Vector2.Zero;
+        rawWheel = 0f;
+        typedText = rawTyped.Length == 0 ? "" : rawTyped.ToString();
+        rawTyped.Clear();
+
+        horizontal = Smooth(horizontal, RawAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow), dt);
+        vertical = Smooth(vertical, RawAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow), dt);
+    }
+
+    float RawAxis(KeyCode pos1, KeyCode pos2, KeyCode neg1, KeyCode neg2)
+    {
+        float v = 0f;
+        if (held[(int)pos1] || held[(int)pos2]) v += 1f;
+        if (held[(int)neg1] || held[(int)neg2]) v -= 1f;
+        return v;
+    }
+
+    static float Smooth(float current, float target, float dt)
+    {
+        // Reversing direction snaps through zero, as players expect from a keyboard.
+        if (target != 0f && MathF.Sign(target) != MathF.Sign(current)) current = 0f;
+        return Mathf.MoveTowards(current, target, AxisSensitivity * dt);
+    }
+
+    // ---- readers -------------------------------------------------------------------------------
+
+    public bool GetKey(KeyCode key) => held[(int)key];
+    public bool GetKeyDown(KeyCode key) => down[(int)key];
+    public bool GetKeyUp(KeyCode key) => up[(int)key];
+    public bool GetMouseButton(int button) => button is >= 0 and < ButtonCount && buttons[button];
+    public bool GetMouseButtonDown(int button) => button is >= 0 and < ButtonCount && buttonsDown[button];
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < ButtonCount && buttonsUp[button];
+    public bool anyKeyDown
+    {
+        get
+        {
+            foreach (var d in down) if (d) return true;
+            foreach (var d in buttonsDown) if (d) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Named axes: "Horizontal", "Vertical" (smoothed keys), "Mouse X", "Mouse Y", "Mouse Scroll Wheel".</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => horizontal,
+        "Vertical" => vertical,
+        "Mouse X" => mouseDelta.X * MouseAxisScale,
+        // Screen Y grows downwards; moving the mouse up looks up.
+        "Mouse Y" => -mouseDelta.Y * MouseAxisScale,
+        "Mouse Scroll Wheel" => mouseWheel * MouseAxisScale,
+        _ => 0f,
+    };
+
+    public float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => RawAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow),
+        "Vertical" => RawAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow),
+        _ => GetAxis(name),
+    };
+
+    public void ReleaseAll()
+    {
+        for (int k = 1; k < KeyCount; k++) SetKey((KeyCode)k, false);
+        for (int b = 0; b < ButtonCount; b++) SetMouseButton((MouseButton)b, false);
+    }
+}

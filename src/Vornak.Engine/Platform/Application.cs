@@ -1,0 +1,81 @@
+namespace Vornak.Engine;
+
+/// <summary>Facts about the running program and the services of the platform it runs on.</summary>
+public static class Application
+{
+    sealed class Values
+    {
+        public int targetFrameRate = -1;
+        public bool quitRequested;
+        public string persistentDataPath = DefaultDataFolder();
+        public string dataPath = Path.Combine(AppContext.BaseDirectory, "data");
+        public IUrlOpener urlOpener = new RefusingUrlOpener();
+    }
+
+    static Values V => World.Current.Service<Values>();
+
+    public static string productName => BuildSettings.Current.GetString("productName", "Vornak");
+    public static string identifier => BuildSettings.Current.GetString("identifier", "com.vornak.game");
+    public static string version => BuildSettings.Current.GetString("version", "1.0.0");
+    public static bool isEditor => false;
+    public static bool isPlaying => true;
+
+    /// <summary>Frames per second the host aims for; -1 runs uncapped.</summary>
+    public static int targetFrameRate { get => V.targetFrameRate; set => V.targetFrameRate = value; }
+
+    /// <summary>The folder everything the game remembers lives in.</summary>
+    public static string persistentDataPath
+    {
+        get => V.persistentDataPath;
+        set => V.persistentDataPath = value;
+    }
+
+    /// <summary>The folder of the game's shipped data (weapon catalogue, maps, terms, settings).</summary>
+    public static string dataPath
+    {
+        get => V.dataPath;
+        set => V.dataPath = value;
+    }
+
+    public static bool QuitRequested => V.quitRequested;
+
+    public static void Quit()
+    {
+        Debug.Log("Application.Quit");
+        V.quitRequested = true;
+    }
+
+    public static IUrlOpener UrlOpener { get => V.urlOpener; set => V.urlOpener = value; }
+
+    /// <summary>Opens a web or store link in the system's handler; links of other kinds are refused.</summary>
+    public static void OpenURL(string url) => V.urlOpener.Open(url);
+
+    /// <summary>$XDG_DATA_HOME/vornak, else ~/.local/share/vornak.</summary>
+    public static string DefaultDataFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "vornak");
+    }
+}
+
+/// <summary>Opens links outside the game.</summary>
+public interface IUrlOpener
+{
+    /// <summary>True when the link was handed to the system.</summary>
+    bool Open(string url);
+}
+
+/// <summary>The opener of a run that may not leave the game (tests, headless runs): logs and refuses.</summary>
+public sealed class RefusingUrlOpener : IUrlOpener
+{
+    public List<string> Requested { get; } = new();
+
+    public bool Open(string url)
+    {
+        Requested.Add(url);
+        Debug.Log("OpenURL (not opened in this run): " + url);
+        return false;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vornak.Engine;
+
+/// <summary>
+/// The build's settings by name (data/settings.json, with an optional file laid over it): product
+/// name, identifier, target store, endpoints, links, the test-mode access code and the like.
+/// </summary>
+public sealed class BuildSettings
+{
+    readonly Dictionary<string, JsonNode?> values = new(StringComparer.Ordinal);
+
+    static BuildSettings? current;
+
+    public static BuildSettings Current
+    {
+        get => current ??= new BuildSettings();
+        set => current = value;
+    }
+
+    public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>Lays the top-level values of a JSON object file over the current ones.</summary>
+    public void LayFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{path}: cannot be read ({e.Message})");
+        }
+        LayJson(text, path);
+    }
+
+    public void LayJson(string json, string source = "settings")
+    {
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{source}: not valid JSON ({e.Message})");
+        }
+        if (root is not JsonObject obj) throw new InvalidDataException($"{source}: must be one JSON object of settings");
+        foreach (var (k, v) in obj) values[k] = v?.DeepClone();
+    }
+
+    public void Set(string key, string value) => values[key] = JsonValue.Create(value);
+    public void Set(string key, double value) => values[key] = JsonValue.Create(value);
+    public void Set(string key, bool value) => values[key] = JsonValue.Create(value);
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "")
+    {
+        if (!values.TryGetValue(key, out var n) || n is not JsonValue v) return fallback;
+        if (v.TryGetValue(out string? s)) return s ?? fallback;
+        return v.ToJsonString();
+    }
+
+    public double GetNumber(string key, double fallback = 0)
+    {
+        if (!values.TryGetValue(key, out var n) || n is not JsonValue v) return fallback;
+        if (v.TryGetValue(out double d)) return d;
+        if (v.TryGetValue(out string? s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return d;
+        return fallback;
+    }
+
+    public bool GetBool(string key, bool fallback = false)
+    {
+        if (!values.TryGetValue(key, out var n) || n is not JsonValue v) return fallback;
+        if (v.TryGetValue(out bool b)) return b;
+        return fallback;
+    }
+
+    /// <summary>A nested object or array, for structured settings (links per store, ad ids...).</summary>
+    public JsonNode? GetNode(string key) => values.TryGetValue(key, out var n) ? n : null;
+}
