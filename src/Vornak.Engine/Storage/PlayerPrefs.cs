@@ -1,0 +1,27 @@
+namespace Vornak.Engine;
+
+/// <summary>
+/// The game's key-value store. The host opens the disk store of the data folder at start-up and
+/// installs it here; until then (and in tests) values live in memory.
+/// </summary>
+public static class PlayerPrefs
+{
+    static IKeyValueStore store = new MemoryKeyValueStore();
+
+    public static IKeyValueStore Store
+    {
+        get => store;
+        set => store = value ?? new MemoryKeyValueStore();
+    }
+
+    public static int GetInt(string key, int fallback = 0) => store.GetInt(key, fallback);
+    public static float GetFloat(string key, float fallback = 0f) => store.GetFloat(key, fallback);
+    public static string GetString(string key, string fallback = "") => store.GetString(key, fallback);
+    public static void SetInt(string key, int value) => store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => store.SetFloat(key, value);
+    public static void SetString(string key, string value) => store.SetString(key, value);
+    public static bool HasKey(string key) => store.HasKey(key);
+    public static void DeleteKey(string key) => store.DeleteKey(key);
+    public static void DeleteAll() => store.DeleteAll();
+    public static void Save() => store.Save();
+}
