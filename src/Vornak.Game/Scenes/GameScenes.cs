@@ -1,0 +1,23 @@
+using Vornak.Engine;
+
+namespace Vornak.Game.Scenes;
+
+/// <summary>
+/// Every scene of the game, under its name and build index. The build index order is part of the
+/// stored data ("shownMsg" + index), so new scenes go at the end.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public static string FirstScene = "showcase";
+
+    public static void RegisterAll(SceneRegistry registry)
+    {
+        foreach (var (name, index, build) in All) registry.Register(name, index, build);
+    }
+
+    /// <summary>Name, build index and builder of each scene; subsystems add theirs here.</summary>
+    static readonly List<(string name, int index, Action<Scene> build)> All = new()
+    {
+    };
+}
