@@ -1,0 +1,156 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Vornak.Engine;
+
+/// <summary>
+/// Opens web and store links with the desktop's opener (xdg-open). The link comes from settings and
+/// downloaded promotion data, so it is never handed to a shell: the opener is run by absolute path
+/// with the link as its one argument, and only web and store-deep-link schemes are let through
+/// (a "file:" or "javascript:" link, a bare path or text with control characters is refused).
+/// </summary>
+public sealed class DesktopUrlOpener : IUrlOpener
+{
+    /// <summary>The schemes a link may have: the web and the stores' deep links.</summary>
+    public static readonly IReadOnlyList<string> AllowedSchemes = new[] { "http", "https", "market", "mimarket" };
+
+    /// <summary>Longest link handed on; anything longer is no link of ours.</summary>
+    public const int MaxLength = 4096;
+
+    static readonly string[] FallbackFolders = { "/usr/bin", "/usr/local/bin" };
+
+    readonly string? openerPath;
+    readonly Func<ProcessStartInfo, bool> start;
+
+    /// <summary>Finds xdg-open on the PATH (or in /usr/bin, /usr/local/bin) and starts it for real.</summary>
+    public DesktopUrlOpener() : this(FindOpener("xdg-open", Environment.GetEnvironmentVariable("PATH")), StartProcess) { }
+
+    /// <param name="openerPath">The opener's absolute path; null when none was found (every link is then refused).</param>
+    /// <param name="start">Starts the prepared process; true when it started.</param>
+    public DesktopUrlOpener(string? openerPath, Func<ProcessStartInfo, bool> start)
+    {
+        this.openerPath = openerPath != null && Path.IsPathFullyQualified(openerPath) ? openerPath : null;
+        this.start = start;
+    }
+
+    public string? OpenerPath => openerPath;
+
+    public bool Open(string url)
+    {
+        var refusal = Check(url, out var link);
+        if (refusal == null && openerPath == null) refusal = "no desktop opener (xdg-open) was found";
+        if (refusal != null)
+        {
+            Debug.LogWarning($"OpenURL refused ({refusal}): {Printable(url)}");
+            return false;
+        }
+
+        var info = new ProcessStartInfo(openerPath!)
+        {
+            UseShellExecute = false,
+            CreateNoWindow = true,
+        };
+        info.ArgumentList.Add(link);
+        bool started;
+        try
+        {
+            started = start(info);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"OpenURL failed ({openerPath}: {e.Message}): {Printable(url)}");
+            return false;
+        }
+        if (!started) Debug.LogWarning($"OpenURL failed ({openerPath} did not start): {Printable(url)}");
+        else Debug.Log("OpenURL: " + link);
+        return started;
+    }
+
+    /// <summary>Why a link may not be opened, or null (with the text to hand on) when it may.</summary>
+    public static string? Check(string? url, out string link)
+    {
+        link = "";
+        if (string.IsNullOrWhiteSpace(url)) return "empty link";
+        if (url.Length > MaxLength) return $"longer than {MaxLength} characters";
+        foreach (var c in url)
+            if (char.IsControl(c) || c is '\u2028' or '\u2029') return "control characters in the link";
+        if (url != url.Trim()) return "spaces around the link";
+
+        int colon = url.IndexOf(':');
+        if (colon <= 0) return "not an absolute link";
+        var scheme = url[..colon].ToLowerInvariant();
+        if (!IsAllowedScheme(scheme)) return $"scheme '{scheme}' is not allowed";
+        if (!url.AsSpan(colon + 1).StartsWith("//")) return "not an absolute link";
+        // Only spaces get escaped; the rest goes on as written, since store apps parse their deep
+        // links strictly and a normalised form ("details/?id=") may not open the page.
+        var text = url.Replace(" ", "%20");
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !string.Equals(uri.Scheme, scheme, StringComparison.OrdinalIgnoreCase))
+            return "not a well-formed link";
+        if (string.IsNullOrEmpty(uri.Host) || url[(colon + 3)..].StartsWith('/')) return "link without a host";
+
+        link = text;
+        return null;
+    }
+
+    static bool IsAllowedScheme(string scheme)
+    {
+        foreach (var s in AllowedSchemes)
+            if (s == scheme) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The first executable file called <paramref name="name"/> in the absolute folders of
+    /// <paramref name="pathVariable"/>, then in /usr/bin and /usr/local/bin. Relative PATH entries
+    /// are skipped: they would make the game run whatever lies in its working folder.
+    /// </summary>
+    public static string? FindOpener(string name, string? pathVariable, IEnumerable<string>? fallbackFolders = null)
+    {
+        var folders = new List<string>();
+        if (!string.IsNullOrEmpty(pathVariable))
+            folders.AddRange(pathVariable.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries));
+        folders.AddRange(fallbackFolders ?? FallbackFolders);
+        foreach (var folder in folders)
+        {
+            if (!Path.IsPathFullyQualified(folder)) continue;
+            var candidate = Path.Combine(folder, name);
+            if (IsExecutableFile(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    static bool IsExecutableFile(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return false;
+            if (OperatingSystem.IsWindows()) return true;
+            const UnixFileMode anyExecute = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+            return (File.GetUnixFileMode(path) & anyExecute) != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    static bool StartProcess(ProcessStartInfo info)
+    {
+        using var p = Process.Start(info);
+        return p != null;
+    }
+
+    // Keeps the refusal on one log line whatever the link holds.
+    static string Printable(string? url)
+    {
+        if (url == null) return "(none)";
+        var sb = new System.Text.StringBuilder(Math.Min(url.Length, 200) + 8);
+        foreach (var c in url)
+        {
+            if (sb.Length >= 200) { sb.Append("..."); break; }
+            if (char.IsControl(c) || c is '\u2028' or '\u2029') sb.Append("\\u").Append(((int)c).ToString("x4"));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+}
