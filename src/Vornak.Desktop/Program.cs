@@ -1,6 +1,34 @@
+using Vornak.Desktop.Hosting;
+
 namespace Vornak.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args);
+        if (!options.Ok)
+        {
+            Console.Error.WriteLine($"vornak: {options.Error}. {CommandLine.Usage}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        RunSession session;
+        try
+        {
+            Startup.Prepare(options);
+            session = new RunSession(options);
+        }
+        catch (Exception e) when (e is Startup.StartupError or InvalidDataException)
+        {
+            Console.Error.WriteLine("vornak: " + e.Message);
+            return 2;
+        }
+        return options.Headless ? HeadlessRun.Run(options, session) : WindowHost.Run(options, session);
+    }
 }

@@ -19,5 +19,6 @@ public static class GameScenes
     /// <summary>Name, build index and builder of each scene; subsystems add theirs here.</summary>
     static readonly List<(string name, int index, Action<Scene> build)> All = new()
     {
+        (ShowcaseScene.Name, 100, ShowcaseScene.Build),
     };
 }

@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Vornak.Desktop;
+
+/// <summary>
+/// The options of one run, read from the command line. Parsing never throws: a bad line gives
+/// <see cref="Error"/> and the program prints <see cref="Usage"/> and exits with code 2.
+/// </summary>
+public sealed class CommandLine
+{
+    public const string Usage =
+        "usage: vornak [--headless] [--data-dir DIR] [--settings FILE] [--scene NAME] [--seconds S | --frames N] " +
+        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--seed N] [--log]";
+
+    public bool Headless { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? SettingsFile { get; private set; }
+    public string? Scene { get; private set; }
+    public double? Seconds { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? InputScript { get; private set; }
+    public string? Report { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Log { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>What was wrong with the line; null when it parsed.</summary>
+    public string? Error { get; private set; }
+
+    public bool Ok => Error == null;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        c.Error = c.Read(args);
+        return c;
+    }
+
+    string? Read(IReadOnlyList<string> args)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string? inlineValue = null;
+            int eq = flag.IndexOf('=');
+            if (flag.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = flag[(eq + 1)..];
+                flag = flag[..eq];
+            }
+            if (!seen.Add(flag) && flag != "--log" && flag != "--headless") return $"{flag} is given twice";
+
+            string? Value()
+            {
+                if (inlineValue != null) return inlineValue;
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+
+            string? NeedValue(out string value, string what)
+            {
+                var v = Value();
+                value = v ?? "";
+                return string.IsNullOrEmpty(v) ? $"{flag} needs {what}" : null;
+            }
+
+            string? err;
+            switch (flag)
+            {
+                case "--headless" when inlineValue == null: Headless = true; break;
+                case "--log" when inlineValue == null: Log = true; break;
+                case "--help" or "-h" when inlineValue == null: Help = true; break;
+                case "--data-dir":
+                    if ((err = NeedValue(out var dir, "a folder")) != null) return err;
+                    DataDir = dir;
+                    break;
+                case "--settings":
+                    if ((err = NeedValue(out var settings, "a JSON file")) != null) return err;
+                    SettingsFile = settings;
+                    break;
+                case "--scene":
+                    if ((err = NeedValue(out var scene, "a scene name")) != null) return err;
+                    Scene = scene;
+                    break;
+                case "--seconds":
+                    if ((err = NeedValue(out var s, "a number of seconds")) != null) return err;
+                    if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !double.IsFinite(secs) || secs <= 0)
+                        return $"--seconds needs a positive number, not '{s}'";
+                    Seconds = secs;
+                    break;
+                case "--frames":
+                    if ((err = NeedValue(out var f, "a number of frames")) != null) return err;
+                    if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                        return $"--frames needs a positive whole number, not '{f}'";
+                    Frames = frames;
+                    break;
+                case "--screenshot":
+                    if ((err = NeedValue(out var png, "a .png file")) != null) return err;
+                    if (!png.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot needs a .png file, not '{png}'";
+                    Screenshot = png;
+                    break;
+                case "--input-script":
+                    if ((err = NeedValue(out var script, "a JSON file")) != null) return err;
+                    InputScript = script;
+                    break;
+                case "--report":
+                    if ((err = NeedValue(out var report, "a JSON file")) != null) return err;
+                    Report = report;
+                    break;
+                case "--seed":
+                    if ((err = NeedValue(out var seed, "a whole number")) != null) return err;
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                        return $"--seed needs a whole number, not '{seed}'";
+                    Seed = n;
+                    break;
+                default:
+                    return flag.StartsWith('-') ? $"unknown option {args[i]}" : $"unexpected argument '{flag}'";
+            }
+        }
+        if (Seconds != null && Frames != null) return "give --seconds or --frames, not both";
+        return null;
+    }
+}

@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace Vornak.Desktop.Hosting;
+
+/// <summary>
+/// Screenshots asked for during a frame, taken once the frame is fully drawn and before it is shown,
+/// so the file holds exactly that frame (TakeScreenshot would drop the folder of the path).
+/// </summary>
+internal sealed class ScreenshotQueue
+{
+    readonly List<string> pending = new();
+
+    public void Request(string path) => pending.Add(path);
+
+    /// <summary>Call after all drawing of the frame and before EndDrawing.</summary>
+    public void TakePending()
+    {
+        if (pending.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var path in pending) Capture(path);
+        pending.Clear();
+    }
+
+    /// <summary>After the frame was shown: what the window holds now.</summary>
+    public static void CaptureFront(string path) => Capture(path);
+
+    static void Capture(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (!ok) Console.Error.WriteLine($"vornak: screenshot {path} could not be written");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"vornak: screenshot {path} could not be written ({e.Message})");
+        }
+    }
+}

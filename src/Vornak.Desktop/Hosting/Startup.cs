@@ -1,0 +1,67 @@
+using Vornak.Engine;
+using Vornak.Game.Scenes;
+
+namespace Vornak.Desktop.Hosting;
+
+/// <summary>
+/// What both hosts do before the first frame: shipped data folder, build settings, the data folder
+/// and its store, seed, log switch and the scene list. Problems the player can fix (a bad settings
+/// file, an unknown scene) end the start with a clear line and exit code 2.
+/// </summary>
+internal static class Startup
+{
+    public sealed class StartupError(string message) : Exception(message);
+
+    public static void Prepare(CommandLine options)
+    {
+        Application.dataPath = Path.Combine(AppContext.BaseDirectory, "data");
+        var shipped = Path.Combine(Application.dataPath, "settings.json");
+        try
+        {
+            if (File.Exists(shipped)) BuildSettings.Current.LayFile(shipped);
+            if (options.SettingsFile != null)
+            {
+                if (!File.Exists(options.SettingsFile)) throw new StartupError($"settings file {options.SettingsFile} does not exist");
+                BuildSettings.Current.LayFile(options.SettingsFile);
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            throw new StartupError("bad settings: " + e.Message);
+        }
+
+        var dataDir = options.DataDir ?? Application.DefaultDataFolder();
+        try
+        {
+            dataDir = Path.GetFullPath(dataDir);
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new StartupError($"data folder {dataDir} cannot be created ({e.Message})");
+        }
+        Application.persistentDataPath = dataDir;
+        OpenStore(dataDir);
+
+        if (options.Seed is int seed) Vornak.Engine.Random.InitState(seed);
+        if (options.Log)
+        {
+            Debug.ForcedOn = true;
+            Debug.logEnabled = true;
+        }
+        GameScenes.RegisterAll(World.Current.Scenes);
+        var scene = options.Scene ?? GameScenes.FirstScene;
+        if (!World.Current.Scenes.Has(scene))
+            throw new StartupError($"no scene named '{scene}' (known: {string.Join(", ", World.Current.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))})");
+    }
+
+    /// <summary>The disk store of the data folder; until it exists the run keeps its values in memory.</summary>
+    static void OpenStore(string dataDir)
+    {
+        PlayerPrefs.Store = new MemoryKeyValueStore();
+        _ = dataDir;
+    }
+
+    public static void OpenFirstScene(CommandLine options) =>
+        World.Current.Scenes.LoadNow(options.Scene ?? GameScenes.FirstScene);
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vornak.Desktop.Input;
+using Vornak.Desktop.Rendering;
+using Vornak.Engine;
+
+namespace Vornak.Desktop.Hosting;
+
+/// <summary>
+/// The run in a desktop window: input from raylib, the world's frame, 3D drawing, the UI on top,
+/// screenshots, and pacing to <see cref="Application.targetFrameRate"/>.
+/// </summary>
+internal static class WindowHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Vornak";
+
+    public static int Run(CommandLine options, RunSession session)
+    {
+        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("vornak: cannot open a window (is there a display?); --headless runs without one");
+            return 1;
+        }
+        // Escape belongs to the game (pause, back), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            using var renderer = new SceneRenderer();
+            var input = new RaylibInputSource();
+            var shots = new ScreenshotQueue();
+            if (session.Script != null) session.Script.Screenshot = shots.Request;
+
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Startup.OpenFirstScene(options);
+            Loop(session, renderer, input, shots, options.Screenshot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        session.WriteReport();
+        PlayerPrefs.Save();
+        return 0;
+    }
+
+    static void Loop(RunSession session, SceneRenderer renderer, RaylibInputSource input, ScreenshotQueue shots, string? finalShot)
+    {
+        var world = World.Current;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool first = true;
+        bool shotTaken = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            // The first frame counts as one nominal step, so start-up work does not look like a stall.
+            double dt = first ? HeadlessHost.DefaultStep : now - last;
+            first = false;
+            last = now;
+
+            input.Poll(world.Input);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            session.BeginFrame(dt, world.Input);
+            world.RunFrame(dt);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(Screen.width, Screen.height);
+            DrawUi();
+            bool last_ = session.Done();
+            if (last_ && finalShot != null) { shots.Request(finalShot); shotTaken = true; }
+            shots.TakePending();
+            Raylib.EndDrawing();
+            renderer.EndFrame();
+            world.EndFrame();
+            session.EndFrame();
+
+            if (last_) break;
+            Pace(clock, now);
+        }
+        // Closed by the window's button: keep what is on screen.
+        if (finalShot != null && !shotTaken) ScreenshotQueue.CaptureFront(finalShot);
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame for a frame-rate cap. raylib's own cap waits inside
+    /// EndDrawing, which would hide a frame's real cost from the report, so the wait is ours.
+    /// </summary>
+    static void Pace(Stopwatch clock, double frameStart)
+    {
+        int fps = Application.targetFrameRate;
+        if (fps <= 0) return;
+        double rest = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
+        if (rest > 0) Raylib.WaitTime(rest);
+    }
+
+    /// <summary>The UI layer, drawn over the 3D world.</summary>
+    static void DrawUi()
+    {
+    }
+}

@@ -1,0 +1,62 @@
+using Raylib_cs;
+using Vornak.Engine;
+using MouseButton = Vornak.Engine.MouseButton;
+using RlMouseButton = Raylib_cs.MouseButton;
+
+namespace Vornak.Desktop.Input;
+
+/// <summary>
+/// Copies raylib's keyboard, mouse and typed text into the world's raw input once a frame, and
+/// applies the game's wishes for the cursor (locked for mouse look, hidden).
+/// </summary>
+internal sealed class RaylibInputSource
+{
+    CursorLockMode appliedLock = CursorLockMode.None;
+    bool appliedVisible = true;
+
+    public void Poll(InputState input)
+    {
+        ApplyCursor();
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+        {
+            var rk = KeyMap.ToRaylib((KeyCode)k);
+            if (rk == KeyboardKey.Null) continue;
+            // A tap shorter than a frame is down and up again by now: report the press first.
+            if (Raylib.IsKeyPressed(rk)) input.SetKey((KeyCode)k, true);
+            input.SetKey((KeyCode)k, Raylib.IsKeyDown(rk));
+        }
+        for (int b = 0; b < 3; b++)
+        {
+            var rb = (RlMouseButton)b;
+            if (Raylib.IsMouseButtonPressed(rb)) input.SetMouseButton((MouseButton)b, true);
+            input.SetMouseButton((MouseButton)b, Raylib.IsMouseButtonDown(rb));
+        }
+        if (appliedLock == CursorLockMode.Locked) input.AddMouseDelta(Raylib.GetMouseDelta());
+        else input.MoveMouse(Raylib.GetMousePosition());
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.AddWheel(wheel);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 0x10000) input.Type((char)c);
+            else foreach (var ch in char.ConvertFromUtf32(c)) input.Type(ch);
+        }
+    }
+
+    void ApplyCursor()
+    {
+        var wantLock = Cursor.lockState;
+        if (wantLock != appliedLock)
+        {
+            if (wantLock == CursorLockMode.Locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            appliedLock = wantLock;
+            appliedVisible = wantLock != CursorLockMode.Locked;
+        }
+        if (wantLock == CursorLockMode.Locked) return;
+        bool wantVisible = Cursor.visible;
+        if (wantVisible == appliedVisible) return;
+        if (wantVisible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+        appliedVisible = wantVisible;
+    }
+}

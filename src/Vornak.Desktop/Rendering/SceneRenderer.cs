@@ -1,0 +1,139 @@
+using Raylib_cs;
+using Vornak.Engine;
+using EngineColor = Vornak.Engine.Color;
+using EngineCamera = Vornak.Engine.Camera;
+using EngineMesh = Vornak.Engine.Mesh;
+using RlColor = Raylib_cs.Color;
+
+namespace Vornak.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's 3D content through the current camera: sky, lit meshes, unlit meshes and
+/// particles, with see-through things after solid ones. Nothing here allocates per frame.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly LitShader shader;
+    readonly GpuMeshCache meshes = new();
+    readonly FrameLighting lighting = new();
+    readonly List<MeshRenderer> transparent = new(64);
+    readonly Comparison<MeshRenderer> farthestFirst;
+    Material material;
+    Vector3 eye;
+
+    static readonly EngineColor DefaultCameraBackground = new EngineCamera().backgroundColor;
+
+    public SceneRenderer()
+    {
+        shader = new LitShader();
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        farthestFirst = (a, b) => Vector3.DistanceSquared(b.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.transform.position, eye));
+    }
+
+    /// <summary>The colour the frame is cleared to: the scene's sky, unless the camera was given a background of its own.</summary>
+    public static EngineColor ClearColor(EngineCamera? camera) =>
+        camera != null && camera.backgroundColor != DefaultCameraBackground ? camera.backgroundColor : RenderSettings.skyColor;
+
+    /// <summary>Draws the 3D world into the current frame (after BeginDrawing, before the UI).</summary>
+    public void Draw(int width, int height)
+    {
+        var camera = EngineCamera.current;
+        Raylib.ClearBackground(ToRl(ClearColor(camera)));
+        if (camera == null) return;
+
+        var ct = camera.transform;
+        eye = ct.position;
+        var view = RenderMath.View(eye, ct.rotation);
+        var projection = RenderMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), camera.nearClipPlane, camera.farClipPlane);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RenderMath.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        // Meshes built in code come in both windings; the shader lights whichever side is seen.
+        Rlgl.DisableBackfaceCulling();
+
+        var registry = World.Current.Service<RenderRegistry>();
+        lighting.Gather(registry.Lights, eye);
+        shader.SetFrame(lighting);
+
+        int mask = camera.cullingMask;
+        transparent.Clear();
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.visible || (mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
+            if (r.color.a < 0.999f) { transparent.Add(r); continue; }
+            DrawRenderer(r);
+        }
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(farthestFirst);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+            Rlgl.EnableDepthMask();
+        }
+        DrawParticles();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+        Rlgl.DisableDepthTest();
+        transparent.Clear();
+    }
+
+    void DrawRenderer(MeshRenderer r)
+    {
+        if (!meshes.TryGet(r.mesh, out var gpu)) return;
+        shader.SetLit(r.lit);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.color);
+        Raylib.DrawMesh(gpu, material, RenderMath.ToRaylib(RenderMath.Model(r.transform.localToWorldMatrix)));
+    }
+
+    void DrawParticles()
+    {
+        var emitters = ParticleEmitter.All;
+        if (emitters.Count == 0 || !meshes.TryGet(EngineMesh.Cube, out var cube)) return;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (!e.enabled || e.particleCount == 0) continue;
+            shader.SetLit(e.lit);
+            foreach (ref readonly var p in e.Particles)
+            {
+                // Shrink and fade over the particle's life so bursts dissolve instead of popping.
+                float life = ParticleEmitter.LifeFraction(p);
+                float s = e.size * (1f - 0.6f * life);
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(e.color with { a = e.color.a * (1f - life * life) });
+                var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.position);
+                Raylib.DrawMesh(cube, material, RenderMath.ToRaylib(RenderMath.Model(m)));
+            }
+        }
+    }
+
+    /// <summary>Once a frame after drawing.</summary>
+    public void EndFrame() => meshes.EndFrame();
+
+    public static RlColor ToRl(EngineColor c) => new(
+        (byte)MathF.Round(Math.Clamp(c.r, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.g, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.b, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.a, 0f, 1f) * 255f));
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        // UnloadMaterial would also unload the shader, which the shader wrapper owns.
+        Raylib.MemFree(material.Maps);
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,92 @@
+namespace Vornak.Engine;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into the raw input as a person would give it. The host calls
+/// <see cref="Apply"/> before each frame with the real time since the start; every event due by then
+/// is written into the input state. Taps and clicks press on one frame and release on the next, so
+/// game code and UI see a proper down and up.
+/// </summary>
+public sealed class InputScriptPlayer
+{
+    readonly IReadOnlyList<InputScriptEvent> events;
+    readonly List<InputScriptEvent> releaseNextFrame = new();
+    int next;
+
+    public InputScriptPlayer(InputScript script) => events = script.Events;
+
+    /// <summary>
+    /// Finds the screen point (pixels from the top-left) at the centre of a named UI object, or null
+    /// when no such object is on screen. The host sets it to the UI's own lookup.
+    /// </summary>
+    public Func<string, Vector2?>? LocateClickTarget { get; set; }
+
+    /// <summary>Takes a screenshot into the file; hosts without a window say they cannot.</summary>
+    public Action<string>? Screenshot { get; set; }
+
+    /// <summary>True when every event has been played and nothing is waiting to be released.</summary>
+    public bool Finished => next >= events.Count && releaseNextFrame.Count == 0;
+
+    /// <summary>Plays the events due at <paramref name="elapsedSeconds"/> of real time since the start.</summary>
+    public void Apply(double elapsedSeconds, InputState input)
+    {
+        // Releases from last frame's taps first, so a tap followed by a press of the same key still works.
+        for (int i = 0; i < releaseNextFrame.Count; i++)
+        {
+            var e = releaseNextFrame[i];
+            if (e.Action == InputScriptAction.Key) input.SetKey(e.Key, false);
+            else input.SetMouseButton(e.Button, false);
+        }
+        releaseNextFrame.Clear();
+
+        // A small tolerance keeps an event at exactly a frame boundary from slipping a frame on rounding.
+        while (next < events.Count && events[next].Time <= elapsedSeconds + 1e-9)
+            Play(events[next++], input);
+    }
+
+    void Play(InputScriptEvent e, InputState input)
+    {
+        switch (e.Action)
+        {
+            case InputScriptAction.Key:
+                input.SetKey(e.Key, e.Down ?? true);
+                if (e.Down == null) releaseNextFrame.Add(e);
+                break;
+            case InputScriptAction.Button:
+                input.SetMouseButton(e.Button, e.Down ?? true);
+                if (e.Down == null) releaseNextFrame.Add(e);
+                break;
+            case InputScriptAction.Mouse:
+                input.MoveMouse(e.Vector);
+                break;
+            case InputScriptAction.Look:
+                input.AddMouseDelta(e.Vector);
+                break;
+            case InputScriptAction.Wheel:
+                input.AddWheel(e.Wheel);
+                break;
+            case InputScriptAction.Text:
+                foreach (var c in e.Text) input.Type(c);
+                break;
+            case InputScriptAction.Click:
+                Click(e, input);
+                break;
+            case InputScriptAction.Screenshot:
+                if (Screenshot != null) Screenshot(e.Text);
+                else Debug.LogWarning($"input script: screenshot \"{e.Text}\" needs the window; skipped");
+                break;
+        }
+    }
+
+    void Click(InputScriptEvent e, InputState input)
+    {
+        var at = LocateClickTarget?.Invoke(e.Text);
+        if (at == null)
+        {
+            Debug.LogError($"input script: no UI object named \"{e.Text}\" to click at {e.Time:0.###} s");
+            return;
+        }
+        input.MoveMouse(at.Value);
+        input.SetMouseButton(MouseButton.Left, true);
+        releaseNextFrame.Add(e with { Action = InputScriptAction.Button, Button = MouseButton.Left });
+    }
+}

@@ -1,0 +1,74 @@
+using Vornak.Desktop;
+
+namespace Vornak.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public CommandLineTests() => Vornak.Engine.World.Reset();
+
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var c = CommandLine.Parse(new[]
+        {
+            "--headless", "--data-dir", "/tmp/d", "--settings", "s.json", "--scene", "mainmenu", "--seconds", "2.5",
+            "--screenshot", "a.png", "--input-script", "in.json", "--report", "r.json", "--seed", "-7", "--log",
+        });
+        Assert.True(c.Ok, c.Error);
+        Assert.True(c.Headless);
+        Assert.Equal("/tmp/d", c.DataDir);
+        Assert.Equal("s.json", c.SettingsFile);
+        Assert.Equal("mainmenu", c.Scene);
+        Assert.Equal(2.5, c.Seconds);
+        Assert.Null(c.Frames);
+        Assert.Equal("a.png", c.Screenshot);
+        Assert.Equal("in.json", c.InputScript);
+        Assert.Equal("r.json", c.Report);
+        Assert.Equal(-7, c.Seed);
+        Assert.True(c.Log);
+    }
+
+    [Fact]
+    public void EmptyLineIsAPlainWindowRun()
+    {
+        var c = CommandLine.Parse(Array.Empty<string>());
+        Assert.True(c.Ok);
+        Assert.False(c.Headless);
+        Assert.Null(c.Seconds);
+        Assert.Null(c.Frames);
+        Assert.Null(c.Scene);
+    }
+
+    [Theory]
+    [InlineData("--frames=120", 120)]
+    [InlineData("--frames 1", 1)]
+    public void TakesValuesAfterEqualsOrSpace(string line, int frames)
+    {
+        var c = CommandLine.Parse(line.Split(' '));
+        Assert.True(c.Ok, c.Error);
+        Assert.Equal(frames, c.Frames);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("stray", "unexpected argument")]
+    [InlineData("--seconds", "--seconds needs")]
+    [InlineData("--seconds abc", "positive number")]
+    [InlineData("--seconds -1", "positive number")]
+    [InlineData("--seconds 0", "positive number")]
+    [InlineData("--seconds NaN", "positive number")]
+    [InlineData("--frames 0", "positive whole number")]
+    [InlineData("--frames 1.5", "positive whole number")]
+    [InlineData("--frames 2 --seconds 1", "not both")]
+    [InlineData("--seed x", "whole number")]
+    [InlineData("--screenshot a.jpg", ".png")]
+    [InlineData("--scene", "needs a scene name")]
+    [InlineData("--scene a --scene b", "twice")]
+    [InlineData("--headless=yes", "unknown option")]
+    public void RefusesBadLines(string line, string expected)
+    {
+        var c = CommandLine.Parse(line.Split(' '));
+        Assert.False(c.Ok);
+        Assert.Contains(expected, c.Error);
+    }
+}
