@@ -1,0 +1,155 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vornak.Engine;
+
+/// <summary>
+/// The game's shipped data assets by resource path, read from <see cref="Application.dataPath"/>:
+/// "Data/Weapons/WeaponsInfo" is data/Weapons/WeaponsInfo.json (a first folder named like the data
+/// folder, in any case, stands for the data folder itself; the extension .json, else .txt, is added).
+/// A missing or malformed asset gives null and one error line naming the file; it never throws.
+/// </summary>
+public static class Resources
+{
+    static readonly string[] Extensions = { ".json", ".txt" };
+
+    /// <summary>How data files are read: fields as well as properties, comments and trailing commas allowed,
+    /// unknown names refused (a misspelt field would otherwise silently read as 0).</summary>
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        NumberHandling = JsonNumberHandling.Strict,
+    };
+
+    sealed class Cache
+    {
+        public readonly Dictionary<(Type, string), object> Assets = new();
+    }
+
+    /// <summary>The file a resource path stands for, or null (with the reason) when there is none.</summary>
+    public static string? FindFile(string path, out string problem)
+    {
+        problem = "";
+        if (string.IsNullOrWhiteSpace(path)) { problem = "empty resource path"; return null; }
+        var root = Application.dataPath;
+        var relative = path.Replace('\\', '/').TrimStart('/');
+        int slash = relative.IndexOf('/');
+        var rootName = Path.GetFileName(Path.TrimEndingDirectorySeparator(root));
+        if (slash > 0 && string.Equals(relative[..slash], rootName, StringComparison.OrdinalIgnoreCase))
+            relative = relative[(slash + 1)..];
+
+        var candidates = Path.HasExtension(relative) ? new[] { relative } : Extensions.Select(e => relative + e).ToArray();
+        var looked = new List<string>();
+        foreach (var candidate in candidates)
+        {
+            var full = ConfinedPath.Resolve(root, candidate, out var why);
+            if (full == null) { problem = $"resource path '{path}' is not usable ({why})"; return null; }
+            if (File.Exists(full)) return full;
+            looked.Add(full);
+        }
+        problem = $"data asset '{path}' not found (looked for {string.Join(", ", looked)})";
+        return null;
+    }
+
+    /// <summary>The text of a data asset, or null with one error line.</summary>
+    public static string? LoadText(string path)
+    {
+        var file = FindFile(path, out var problem);
+        if (file == null)
+        {
+            Debug.LogError(problem);
+            return null;
+        }
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{file}: cannot be read ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A JSON data asset mapped onto <typeparamref name="T"/>, checked (<see cref="IDataAsset"/>) and
+    /// loaded once per run: every caller gets the same object, which nobody may change.
+    /// </summary>
+    public static T? LoadJson<T>(string path) where T : class
+    {
+        var file = FindFile(path, out var problem);
+        if (file == null)
+        {
+            Debug.LogError(problem);
+            return null;
+        }
+        var cache = World.Current.Service<Cache>().Assets;
+        if (cache.TryGetValue((typeof(T), file), out var cached)) return (T)cached;
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{file}: cannot be read ({e.Message})");
+            return null;
+        }
+        var asset = ParseJson<T>(text, file);
+        if (asset != null) cache[(typeof(T), file)] = asset;
+        return asset;
+    }
+
+    /// <summary>Maps JSON text onto <typeparamref name="T"/> and checks it; null with one error line naming <paramref name="source"/>.</summary>
+    public static T? ParseJson<T>(string text, string source) where T : class
+    {
+        T? asset;
+        try
+        {
+            asset = JsonSerializer.Deserialize<T>(text, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            Debug.LogError($"{source}: {DescribeJsonError(e)}");
+            return null;
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            Debug.LogError($"{source}: cannot be read as {typeof(T).Name} ({e.Message})");
+            return null;
+        }
+        if (asset == null)
+        {
+            Debug.LogError($"{source}: holds no {typeof(T).Name} (the file is 'null')");
+            return null;
+        }
+        if (asset is IDataAsset checkable)
+        {
+            var problems = new List<string>();
+            checkable.Validate(problems);
+            if (problems.Count > 0)
+            {
+                Debug.LogError($"{source}: {string.Join("; ", problems)}");
+                return null;
+            }
+        }
+        return asset;
+    }
+
+    static string DescribeJsonError(JsonException e)
+    {
+        var where = e.Path != null ? $" at {e.Path}" : "";
+        var line = e.LineNumber != null ? $" (line {e.LineNumber + 1})" : "";
+        var message = e.Message;
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut > 0) message = message[..cut];
+        return $"malformed{where}{line}: {message}";
+    }
+
+    /// <summary>Forgets loaded assets, so the next load reads the files again.</summary>
+    public static void UnloadAll() => World.Current.Service<Cache>().Assets.Clear();
+}
