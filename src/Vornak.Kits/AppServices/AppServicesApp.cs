@@ -1,0 +1,56 @@
+using Microsoft.Data.Sqlite;
+using Vornak.Engine;
+
+namespace Vornak.Kits.AppServices;
+
+/// <summary>
+/// The app services of a run: remote configuration and analytics, both kept in the data folder.
+/// <see cref="CheckAndFixDependenciesAsync"/> makes sure that folder and the local database work
+/// before anything relies on them.
+/// </summary>
+public sealed class AppServicesApp
+{
+    /// <summary>The app of the running world.</summary>
+    public static AppServicesApp DefaultInstance => World.Current.Service<AppServicesApp>();
+
+    public RemoteConfigService RemoteConfig => RemoteConfigService.DefaultInstance;
+    public AnalyticsStore Analytics => AnalyticsStore.DefaultInstance;
+
+    /// <summary>
+    /// Creates the data folder if needed and checks that a file can be written there and that the
+    /// database engine loads. Runs on a worker thread; the task never fails.
+    /// </summary>
+    public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        var folder = Application.persistentDataPath;
+        return Task.Run(() => Check(folder));
+    }
+
+    public static DependencyStatus Check(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId);
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return DependencyStatus.UnavailableStorage;
+        }
+        try
+        {
+            using var db = new SqliteConnection("Data Source=:memory:");
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "SELECT 1";
+            cmd.ExecuteScalar();
+        }
+        catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            return DependencyStatus.UnavailableDatabase;
+        }
+        return DependencyStatus.Available;
+    }
+}

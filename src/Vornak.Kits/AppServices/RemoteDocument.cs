@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vornak.Kits.AppServices;
+
+/// <summary>
+/// Reads the server's document of values: one JSON object of key to number, boolean or text.
+/// A value of another shape, or of another kind than the game's default for that key, is left out
+/// and named, so one bad value cannot change what the game reads for it.
+/// </summary>
+public static class RemoteDocument
+{
+    public sealed record Parsed(Dictionary<string, RemoteValue> Values, List<string> Rejected);
+
+    public static bool TryParse(string text, IReadOnlyDictionary<string, RemoteValue> defaults, out Parsed? parsed, out string error)
+    {
+        parsed = null;
+        error = "";
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 16 });
+        }
+        catch (JsonException e)
+        {
+            error = "the document is not JSON (" + e.Message + ")";
+            return false;
+        }
+        if (root is not JsonObject obj)
+        {
+            error = "the document is not a JSON object of values";
+            return false;
+        }
+        var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
+        var rejected = new List<string>();
+        foreach (var (key, node) in obj)
+        {
+            if (!RemoteValue.TryFromJson(node, out var value)
+                || (defaults.TryGetValue(key, out var fallback) && fallback.ValueKind != value.ValueKind))
+            {
+                rejected.Add(key);
+                continue;
+            }
+            values[key] = value;
+        }
+        parsed = new Parsed(values, rejected);
+        return true;
+    }
+}

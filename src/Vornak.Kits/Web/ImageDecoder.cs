@@ -1,0 +1,59 @@
+using StbImageSharp;
+
+namespace Vornak.Kits.Web;
+
+/// <summary>
+/// Turns downloaded bytes into pixels. The header is read first so a picture that claims to be
+/// enormous is refused before a single pixel buffer is allocated for it.
+/// </summary>
+public static class ImageDecoder
+{
+    /// <summary>Decodes PNG, JPEG, BMP, TGA or GIF bytes; false with a reason for anything else.</summary>
+    public static bool TryDecode(byte[] bytes, int maxSide, out WebImage? image, out string error)
+    {
+        image = null;
+        error = "";
+        if (bytes.Length == 0)
+        {
+            error = "the answer was empty, not an image";
+            return false;
+        }
+        ImageInfo? info;
+        try
+        {
+            using var probe = new MemoryStream(bytes, writable: false);
+            info = ImageInfo.FromStream(probe);
+        }
+        catch (Exception e)
+        {
+            error = "not a readable image (" + e.Message + ")";
+            return false;
+        }
+        if (info is not { } header || header.Width <= 0 || header.Height <= 0)
+        {
+            error = "not an image in a known format";
+            return false;
+        }
+        if (header.Width > maxSide || header.Height > maxSide)
+        {
+            error = $"image is {header.Width}x{header.Height}, larger than the {maxSide}x{maxSide} allowed";
+            return false;
+        }
+        try
+        {
+            var decoded = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            if (decoded == null || decoded.Data == null || decoded.Data.Length != decoded.Width * decoded.Height * 4)
+            {
+                error = "image data is damaged";
+                return false;
+            }
+            image = new WebImage(decoded.Width, decoded.Height, decoded.Data);
+            return true;
+        }
+        catch (Exception e)
+        {
+            error = "image data is damaged (" + e.Message + ")";
+            return false;
+        }
+    }
+}
