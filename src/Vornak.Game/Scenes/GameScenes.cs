@@ -9,7 +9,7 @@ namespace Vornak.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene = "showcase";
+    public static string FirstScene = BootScene.Name;
 
     public static void RegisterAll(SceneRegistry registry)
     {
@@ -19,6 +19,7 @@ public static class GameScenes
     /// <summary>Name, build index and builder of each scene; subsystems add theirs here.</summary>
     static readonly List<(string name, int index, Action<Scene> build)> All = new()
     {
+        (BootScene.Name, BootScene.BuildIndex, BootScene.Build),
         (ShowcaseScene.Name, 100, ShowcaseScene.Build),
     };
 }

@@ -1,0 +1,129 @@
+using System.Collections;
+using Vornak.Engine;
+using Vornak.Kits.Rating;
+using Vornak.Kits.Review;
+
+namespace Vornak.Game.Profile;
+
+/// <summary>
+/// The build's target store and the links that follow from it: where the player rates the game,
+/// what link a share carries and where more games are. Also runs the store's in-app review flow.
+/// One instance per run, kept across scenes. Hosts, fixed pages and package identifiers are build
+/// settings ("store.*"); the target store is the "targetStore" setting.
+/// </summary>
+public sealed class StoreConfigSelector : Behaviour
+{
+    public const string XiaomiSuffix = "&back=true|false&ref=refstr&startDownload=true";
+
+    public static StoreConfigSelector? instance;
+
+    public AppStoreToPublish storeToPublish = TargetStoreSetting();
+
+    public ReviewManager? _reviewManager;
+    public PlayReviewInfo? _playReviewInfo;
+
+    protected override void Awake()
+    {
+        if (instance && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+        // The rating prompt opens our rate page and asks for the review flow when the player accepts.
+        var prompt = RatingPrompt.Instance;
+        prompt.StoreUrl = GetRateAppUrl;
+        prompt.RequestReview = RequestInAppReview;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The store named by the "targetStore" setting (name or number); GooglePlay when unset or unknown.</summary>
+    public static AppStoreToPublish TargetStoreSetting()
+    {
+        var text = BuildSettings.Current.GetString("targetStore", "GooglePlay").Trim();
+        if (Enum.TryParse<AppStoreToPublish>(text, ignoreCase: true, out var store) && Enum.IsDefined(store)) return store;
+        Debug.LogError($"settings: \"targetStore\" is '{text}', not one of {string.Join(", ", Enum.GetNames<AppStoreToPublish>())}; using GooglePlay");
+        return AppStoreToPublish.GooglePlay;
+    }
+
+    // ---- links -------------------------------------------------------------------------------------
+
+    static string Setting(string key, string fallback) => BuildSettings.Current.GetString(key, fallback).TrimEnd('/');
+    static string Id => Uri.EscapeDataString(Application.identifier);
+    static string GooglePlayWeb => Setting("store.googlePlayWebHost", "https://play.google.com");
+
+    /// <summary>The game's own page in the target store.</summary>
+    public string GetRateAppUrl()
+    {
+        switch (storeToPublish)
+        {
+            case AppStoreToPublish.Amazon:
+                return Setting("store.amazonHost", "https://www.amazon.com") + "/gp/mas/dl/android?p=" + Id;
+            case AppStoreToPublish.Samsung:
+                return Setting("store.samsungHost", "https://galaxystore.samsung.com") + "/appquery/appDetail.as?appId=" + Id;
+            case AppStoreToPublish.Huawei:
+                return Setting("store.huaweiHost", "https://appgallery.huawei.com") + "/appDetail?pkgName=" + Id;
+            case AppStoreToPublish.Xiaomi:
+                var link = "mimarket://details?id=" + Id + XiaomiSuffix;
+                Debug.Log(link);
+                return link;
+            case AppStoreToPublish.Uptodown:
+                return Setting("store.uptodownHost", "https://vornak.en.uptodown.com") + "/android";
+            default:
+                return "market://details?id=" + Id;
+        }
+    }
+
+    /// <summary>The link a share message carries.</summary>
+    public string GetShareAppUrl()
+    {
+        switch (storeToPublish)
+        {
+            case AppStoreToPublish.GooglePlay:
+                return GooglePlayWeb + "/store/apps/details?id=" + Id;
+            case AppStoreToPublish.Amazon:
+            case AppStoreToPublish.Samsung:
+            case AppStoreToPublish.Huawei:
+            case AppStoreToPublish.Xiaomi:
+            case AppStoreToPublish.Uptodown:
+                return GetRateAppUrl();
+            default:
+                return GooglePlayWeb + "/store/apps/details?id=" + Uri.EscapeDataString(BuildSettings.Current.GetString("store.sharePackage", "com.vornak.shooter"));
+        }
+    }
+
+    /// <summary>The publisher's page of more games; fixed per store.</summary>
+    public string GetMoreGamesUrl()
+    {
+        string googlePlay = BuildSettings.Current.GetString("store.moreGames.googlePlay", GooglePlayWeb + "/store/apps/details?id=com.vornak.shooter");
+        return storeToPublish switch
+        {
+            AppStoreToPublish.Amazon => BuildSettings.Current.GetString("store.moreGames.amazon", googlePlay),
+            AppStoreToPublish.Samsung => BuildSettings.Current.GetString("store.moreGames.samsung", googlePlay),
+            AppStoreToPublish.Huawei => BuildSettings.Current.GetString("store.moreGames.huawei", googlePlay),
+            AppStoreToPublish.Uptodown => BuildSettings.Current.GetString("store.moreGames.uptodown", googlePlay),
+            _ => googlePlay,
+        };
+    }
+
+    // ---- in-app review -------------------------------------------------------------------------
+
+    public void RequestInAppReview() => StartCoroutine(RequestReviews());
+
+    IEnumerator RequestReviews()
+    {
+        _reviewManager = new ReviewManager();
+        var request = _reviewManager.RequestReviewFlow();
+        yield return request;
+        if (request.Error != ReviewErrorCode.NoError) yield break;
+        _playReviewInfo = request.GetResult();
+        var launch = _reviewManager.LaunchReviewFlow(_playReviewInfo);
+        yield return launch;
+        _playReviewInfo = null;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using Vornak.Engine;
+using Vornak.Kits.AppServices;
+
+namespace Vornak.Game.Remote;
+
+/// <summary>
+/// The boot scene's start-up: switches the debug log off, runs the two one-time clean-ups, brings up
+/// the remote configuration with the in-app defaults, fetches and activates the server's values and
+/// loads "mainmenu" once the fetch has ended or 5 s after start, whichever comes first, and only once.
+/// </summary>
+public sealed class RemoteConfigFB : Behaviour
+{
+    public const string MainMenuScene = "mainmenu";
+
+    /// <summary>Set when the fetch has ended (or at the 5-second mark); the next frame starts the load.</summary>
+    public bool isFtchCompltd;
+
+    /// <summary>The main menu load once started.</summary>
+    public AsyncOperation? asyncOp;
+
+    /// <summary>The dependency check, the fetch and the activation, each up to the hand-over of its result to the frame.</summary>
+    public Task? dependencyTask, fetchTask, activationTask;
+
+    // Claimed by the first load routine past its first wait, so a second trigger cannot load again.
+    bool loadClaimed;
+
+    RemoteConfigService Config => RemoteConfigService.DefaultInstance;
+
+    protected override void Start()
+    {
+        Debug.logEnabled = false;
+        StartCoroutine(After(0.3f, ClearOldTrash));
+        StartCoroutine(After(0.3f, DoStart));
+        StartCoroutine(After(5f, () => isFtchCompltd = true));
+    }
+
+    // Delays run in real time, like every delayed action of the game.
+    static IEnumerator After(float seconds, Action action)
+    {
+        yield return Wait.RealSeconds(seconds);
+        action();
+    }
+
+    protected override void Update()
+    {
+        if (!isFtchCompltd) return;
+        isFtchCompltd = false;
+        StartCoroutine(InitLoad(MainMenuScene));
+    }
+
+    public void ClearOldTrash()
+    {
+        if (!PlayerPrefs.HasKey("AppWasCleaned"))
+        {
+            PlayerPrefs.DeleteKey("LastAdViewedTime");
+            PlayerPrefs.SetInt("AppWasCleaned", 1);
+            Debug.Log("**************** AppWasCleaned ****************");
+        }
+        if (!PlayerPrefs.HasKey("AppWasCleaned1"))
+        {
+            PlayerPrefs.DeleteKey("LastAdViewedTime");
+            PlayerPrefs.SetInt("AppWasCleaned1", 1);
+            Debug.Log("**************** AppWasCleaned 1 ****************");
+        }
+    }
+
+    public void DoStart()
+    {
+        // The check runs on a worker; what follows it runs on the frame, where the services live.
+        dependencyTask = AppServicesApp.CheckAndFixDependenciesAsync().ContinueOnFrame(task =>
+        {
+            var status = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.UnavailableStorage;
+            if (status == DependencyStatus.Available)
+            {
+                _ = AppServicesApp.DefaultInstance;
+                InitializeConfigDefaults();
+            }
+            else
+            {
+                Debug.LogError("Could not resolve all app services dependencies: " + status);
+            }
+        });
+    }
+
+    public void InitializeConfigDefaults()
+    {
+        Config.SetDefaultsAsync(RemoteDefaults.Build()).ContinueOnFrame(_ => FetchDataAsync());
+        Debug.Log("Remote config ready!");
+    }
+
+    /// <summary>Fetches again on request; nothing in the game calls it.</summary>
+    public void FetchRemote() => FetchDataAsync();
+
+    public Task FetchDataAsync()
+    {
+        Debug.Log("Fetching data...");
+        fetchTask = Config.FetchAsync(TimeSpan.Zero).ContinueOnFrame(FetchComplete);
+        return fetchTask;
+    }
+
+    public void FetchComplete(Task fetch)
+    {
+        if (!fetch.IsCompleted)
+        {
+            Debug.LogError("Retrieval hasn't finished.");
+            return;
+        }
+        isFtchCompltd = true;
+        var info = Config.Info;
+        if (info.LastFetchStatus == LastFetchStatus.Success)
+        {
+            var fetchTime = info.FetchTime;
+            activationTask = Config.ActivateAsync().ContinueOnFrame(_ =>
+                Debug.Log(string.Format("Remote data loaded and ready for use. Last fetch time {0}.", fetchTime)));
+        }
+        else
+        {
+            Debug.LogError(string.Format("{0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", info.LastFetchStatus));
+        }
+    }
+
+    public IEnumerator InitLoad(string sceneName)
+    {
+        yield return Wait.Seconds(0.3f);
+        if (asyncOp != null || loadClaimed) yield break;
+        loadClaimed = true;
+        yield return Wait.Seconds(0.3f);
+        if (!World.Current.Scenes.Has(sceneName))
+        {
+            Debug.LogError($"Scene '{sceneName}' is not part of this build; staying in the boot scene");
+            yield break;
+        }
+        asyncOp = SceneManager.LoadSceneAsync(sceneName);
+        asyncOp.allowSceneActivation = false;
+        yield return Wait.Seconds(0.3f);
+        while (!asyncOp.isDone)
+        {
+            yield return Wait.Seconds(0.5f);
+            if (asyncOp.progress == 0.9f)
+            {
+                yield return Wait.Seconds(1f);
+                asyncOp.allowSceneActivation = true;
+                yield return Wait.EndOfFrame;
+            }
+        }
+    }
+}
