@@ -5,8 +5,9 @@ namespace Vornak.Engine;
 
 /// <summary>
 /// The game's shipped data assets by resource path, read from <see cref="Application.dataPath"/>:
-/// "Data/Weapons/WeaponsInfo" is data/Weapons/WeaponsInfo.json (a first folder named like the data
-/// folder, in any case, stands for the data folder itself; the extension .json, else .txt, is added).
+/// "Data/Weapons/WeaponsInfo" is data/Weapons/WeaponsInfo.json (a first folder "Data", in any case,
+/// or named like the data folder stands for the data folder itself; the extension .json, else .txt,
+/// is added).
 /// A missing or malformed asset gives null and one error line naming the file; it never throws.
 /// </summary>
 public static class Resources
@@ -38,7 +39,8 @@ public static class Resources
         var relative = path.Replace('\\', '/').TrimStart('/');
         int slash = relative.IndexOf('/');
         var rootName = Path.GetFileName(Path.TrimEndingDirectorySeparator(root));
-        if (slash > 0 && string.Equals(relative[..slash], rootName, StringComparison.OrdinalIgnoreCase))
+        if (slash > 0 && (relative[..slash].Equals("data", StringComparison.OrdinalIgnoreCase) ||
+                          relative[..slash].Equals(rootName, StringComparison.OrdinalIgnoreCase)))
             relative = relative[(slash + 1)..];
 
         var candidates = Path.HasExtension(relative) ? new[] { relative } : Extensions.Select(e => relative + e).ToArray();

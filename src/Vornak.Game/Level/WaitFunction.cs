@@ -1,0 +1,39 @@
+using System.Collections;
+using Vornak.Engine;
+
+namespace Vornak.Game.Level;
+
+/// <summary>
+/// Runs an action once after a delay of real time, as a routine of a host component. Real time, so
+/// the pause menu (time scale 0) does not hold back the sequences that lead out of it. The routine
+/// belongs to its host: when the host's object is destroyed (a scene change) or deactivated before
+/// the delay is over, the action never runs. A chain is an action that calls WaitSecs again.
+/// </summary>
+public static class WaitFunction
+{
+    public static void WaitSecs(Behaviour host, float seconds, Action action)
+    {
+        if (action == null)
+        {
+            Debug.LogError("WaitSecs: no action given");
+            return;
+        }
+        if (!host)
+        {
+            Debug.LogWarning("WaitSecs: the host is gone; the action is dropped");
+            return;
+        }
+        if (!host.gameObject.activeInHierarchy)
+        {
+            Debug.LogWarning($"WaitSecs: '{host.name}' is inactive; the action is dropped");
+            return;
+        }
+        host.StartCoroutine(ExecuteAction(seconds, action));
+    }
+
+    static IEnumerator ExecuteAction(float seconds, Action action)
+    {
+        yield return Wait.RealSeconds(seconds);
+        action();
+    }
+}
