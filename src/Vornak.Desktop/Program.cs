@@ -21,7 +21,7 @@ public static class Program
         RunSession session;
         try
         {
-            Startup.Prepare(options);
+            Startup.Prepare(options, window: !options.Headless);
             session = new RunSession(options);
         }
         catch (Exception e) when (e is Startup.StartupError or InvalidDataException)
@@ -29,6 +29,13 @@ public static class Program
             Console.Error.WriteLine("vornak: " + e.Message);
             return 2;
         }
-        return options.Headless ? HeadlessRun.Run(options, session) : WindowHost.Run(options, session);
+        try
+        {
+            return options.Headless ? HeadlessRun.Run(options, session) : WindowHost.Run(options, session);
+        }
+        finally
+        {
+            Startup.CloseStore();
+        }
     }
 }

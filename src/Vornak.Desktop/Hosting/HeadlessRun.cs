@@ -20,7 +20,6 @@ internal static class HeadlessRun
             session.EndFrame();
         }
         session.WriteReport();
-        PlayerPrefs.Save();
         return 0;
     }
 }

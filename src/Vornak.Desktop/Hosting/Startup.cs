@@ -12,7 +12,7 @@ internal static class Startup
 {
     public sealed class StartupError(string message) : Exception(message);
 
-    public static void Prepare(CommandLine options)
+    public static void Prepare(CommandLine options, bool window)
     {
         Application.dataPath = Path.Combine(AppContext.BaseDirectory, "data");
         var shipped = Path.Combine(Application.dataPath, "settings.json");
@@ -41,7 +41,10 @@ internal static class Startup
             throw new StartupError($"data folder {dataDir} cannot be created ({e.Message})");
         }
         Application.persistentDataPath = dataDir;
-        OpenStore(dataDir);
+        // The store handles a damaged file itself: moved aside, one error line, a fresh start.
+        PlayerPrefs.Store = SqliteKeyValueStore.Open(dataDir);
+        // Only a person at the window may be sent to a browser; headless runs keep refusing links.
+        if (window) Application.UrlOpener = new DesktopUrlOpener();
 
         if (options.Seed is int seed) Vornak.Engine.Random.InitState(seed);
         if (options.Log)
@@ -55,11 +58,12 @@ internal static class Startup
             throw new StartupError($"no scene named '{scene}' (known: {string.Join(", ", World.Current.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))})");
     }
 
-    /// <summary>The disk store of the data folder; until it exists the run keeps its values in memory.</summary>
-    static void OpenStore(string dataDir)
+    /// <summary>At exit: everything set is on disk and the store file is closed.</summary>
+    public static void CloseStore()
     {
+        PlayerPrefs.Save();
+        if (PlayerPrefs.Store is IDisposable d) d.Dispose();
         PlayerPrefs.Store = new MemoryKeyValueStore();
-        _ = dataDir;
     }
 
     public static void OpenFirstScene(CommandLine options) =>

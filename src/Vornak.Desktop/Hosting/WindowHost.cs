@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Vornak.Desktop.Input;
+using Vornak.Desktop.Audio;
+using Vornak.Desktop.InputSource;
 using Vornak.Desktop.Rendering;
 using Vornak.Engine;
 
@@ -28,6 +29,7 @@ internal static class WindowHost
         }
         // Escape belongs to the game (pause, back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        RaylibAudioBackend.TryStart();
         try
         {
             using var renderer = new SceneRenderer();
@@ -41,10 +43,10 @@ internal static class WindowHost
         }
         finally
         {
+            RaylibAudioBackend.Shutdown();
             Raylib.CloseWindow();
         }
         session.WriteReport();
-        PlayerPrefs.Save();
         return 0;
     }
 

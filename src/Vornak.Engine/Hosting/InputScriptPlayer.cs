@@ -26,6 +26,20 @@ public sealed class InputScriptPlayer
     /// <summary>True when every event has been played and nothing is waiting to be released.</summary>
     public bool Finished => next >= events.Count && releaseNextFrame.Count == 0;
 
+    /// <summary>
+    /// Runs <paramref name="host"/> for <paramref name="seconds"/> of real time with the script playing,
+    /// as the --input-script option does; tests drive whole screens this way.
+    /// </summary>
+    public void Run(HeadlessHost host, double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / host.Step - 1e-9);
+        for (int i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            Apply(host.World.Clock.unscaledTime + host.Step, host.World.Input);
+            host.RunFrame();
+        }
+    }
+
     /// <summary>Plays the events due at <paramref name="elapsedSeconds"/> of real time since the start.</summary>
     public void Apply(double elapsedSeconds, InputState input)
     {

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Vornak.Engine;
 
-namespace Vornak.Desktop.Input;
+namespace Vornak.Desktop.InputSource;
 
 /// <summary>The raylib key behind each of the game's key codes.</summary>
 public static class KeyMap

@@ -3,7 +3,7 @@ using Vornak.Engine;
 using MouseButton = Vornak.Engine.MouseButton;
 using RlMouseButton = Raylib_cs.MouseButton;
 
-namespace Vornak.Desktop.Input;
+namespace Vornak.Desktop.InputSource;
 
 /// <summary>
 /// Copies raylib's keyboard, mouse and typed text into the world's raw input once a frame, and

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+
+namespace Vornak.Desktop.Tests;
+
+/// <summary>Runs the built game as a child process, the way a player or CI starts it.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    {
+        public string[] ErrorLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    /// <summary>A hang is a failure, not a stuck test run.</summary>
+    const int TimeoutMs = 120_000;
+
+    /// <summary>vornak.dll in the game project's own output, next to its data folder and native libraries.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory);
+            // tests/Vornak.Desktop.Tests/bin/<Configuration>/<tfm>/
+            string tfm = here.Name, configuration = here.Parent!.Name;
+            var root = here;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Vornak.slnx"))) root = root.Parent;
+            if (root == null) throw new InvalidOperationException("cannot find the repository root from " + AppContext.BaseDirectory);
+            var dll = Path.Combine(root.FullName, "src", "Vornak.Desktop", "bin", configuration, tfm, "vornak.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException("the game is not built", dll);
+            return dll;
+        }
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Runs the game; <paramref name="window"/> runs go through xvfb-run when there is no display.</summary>
+    public static Result Run(IEnumerable<string> args, bool window = false, string? workingDirectory = null)
+    {
+        var psi = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? Path.GetTempPath(),
+        };
+        if (window && !HasDisplay)
+        {
+            psi.FileName = XvfbRun ?? throw new InvalidOperationException("install xvfb: the window test needs a display or xvfb-run");
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add("-screen 0 1280x720x24");
+            psi.ArgumentList.Add(Dotnet);
+        }
+        else psi.FileName = Dotnet;
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // The child must not pick up the test host's own settings of where data goes.
+        psi.Environment.Remove("XDG_DATA_HOME");
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"vornak {string.Join(' ', args)} did not finish; stderr so far: {stderr.Result}");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    static string Dotnet
+    {
+        get
+        {
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+            return FindOnPath("dotnet") ?? "dotnet";
+        }
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
