@@ -17,7 +17,7 @@ public class GameProcessTests
 
     static void AssertFrameStats(JsonObject report, int minFrames)
     {
-        Assert.Equal("showcase", (string?)report["scene"]);
+        Assert.False(string.IsNullOrEmpty((string?)report["scene"]));
         Assert.True((int)report["frames"]! >= minFrames, $"frames: {report["frames"]}");
         var ft = report["frameTimeMs"]!.AsObject();
         double min = (double)ft["min"]!, median = (double)ft["median"]!, p99 = (double)ft["p99"]!, max = (double)ft["max"]!;
@@ -26,12 +26,22 @@ public class GameProcessTests
     }
 
     [Fact]
+    public void PlainHeadlessStartOpensTheFirstScene()
+    {
+        using var tmp = new TempFolder();
+        var r = GameProcess.Run(new[] { "--headless", "--frames", "5", "--report", tmp.File("r.json"), "--data-dir", tmp.File("data") });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Equal(Vornak.Game.Scenes.GameScenes.FirstScene, (string?)ReadReport(tmp.File("r.json"))["scene"]);
+    }
+
+    [Fact]
     public void HeadlessRunWritesFrameStatistics()
     {
         using var tmp = new TempFolder();
-        var r = GameProcess.Run(new[] { "--headless", "--seconds", "3", "--report", tmp.File("r.json"), "--data-dir", tmp.File("data") });
+        var r = GameProcess.Run(new[] { "--headless", "--scene", "showcase", "--seconds", "3", "--report", tmp.File("r.json"), "--data-dir", tmp.File("data") });
         Assert.True(r.ExitCode == 0, r.Stderr);
         var report = ReadReport(tmp.File("r.json"));
+        Assert.Equal("showcase", (string?)report["scene"]);
         // Three seconds on the fixed 1/60 s step.
         Assert.Equal(180, (int)report["frames"]!);
         AssertFrameStats(report, 180);
@@ -99,7 +109,7 @@ public class GameProcessTests
     {
         using var tmp = new TempFolder();
         File.WriteAllText(tmp.File("in.json"), """[{"t":0.2,"key":"W","down":true},{"t":0.8,"key":"W","down":false},{"t":1.0,"screenshot":"s.png"}]""");
-        var r = GameProcess.Run(new[] { "--headless", "--frames", "90", "--input-script", tmp.File("in.json"), "--screenshot", tmp.File("x.png"), "--report", tmp.File("r.json"), "--data-dir", tmp.File("data") });
+        var r = GameProcess.Run(new[] { "--headless", "--scene", "showcase", "--frames", "90", "--input-script", tmp.File("in.json"), "--screenshot", tmp.File("x.png"), "--report", tmp.File("r.json"), "--data-dir", tmp.File("data") });
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("needs the window", r.Stderr);
         Assert.False(File.Exists(tmp.File("x.png")));
@@ -136,7 +146,7 @@ public class GameProcessTests
             "install xvfb: there is no DISPLAY and no xvfb-run, so the window cannot be opened (.ci/run provides Xvfb)");
         using var tmp = new TempFolder();
         var shot = tmp.File("x.png");
-        var r = GameProcess.Run(new[] { "--seconds", "2", "--screenshot", shot, "--report", tmp.File("r.json"), "--data-dir", tmp.File("data") }, window: true);
+        var r = GameProcess.Run(new[] { "--scene", "showcase", "--seconds", "2", "--screenshot", shot, "--report", tmp.File("r.json"), "--data-dir", tmp.File("data") }, window: true);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.True(File.Exists(shot), "the screenshot was written; stderr: " + r.Stderr);
         var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
@@ -154,7 +164,7 @@ public class GameProcessTests
         using var tmp = new TempFolder();
         var shot = tmp.File("mid.png");
         File.WriteAllText(tmp.File("in.json"), $$"""[{"t":0.3,"screenshot":{{System.Text.Json.JsonSerializer.Serialize(shot)}}}]""");
-        var r = GameProcess.Run(new[] { "--frames", "40", "--input-script", tmp.File("in.json"), "--data-dir", tmp.File("data") }, window: true);
+        var r = GameProcess.Run(new[] { "--scene", "showcase", "--seconds", "1.5", "--input-script", tmp.File("in.json"), "--data-dir", tmp.File("data") }, window: true);
         Assert.True(r.ExitCode == 0, r.Stderr);
         AssertManyColours(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
     }
