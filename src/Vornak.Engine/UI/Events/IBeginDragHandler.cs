@@ -1,0 +1,7 @@
+namespace Vornak.Engine.UI;
+
+/// <summary>Called when a pointer pressed on it has moved past the drag threshold.</summary>
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Vornak.Engine.UI;
+
+/// <summary>Called when a pointer leaves it and its children.</summary>
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

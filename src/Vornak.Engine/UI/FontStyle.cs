@@ -1,0 +1,3 @@
+namespace Vornak.Engine.UI;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }

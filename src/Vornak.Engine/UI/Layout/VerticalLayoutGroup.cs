@@ -1,0 +1,7 @@
+namespace Vornak.Engine.UI;
+
+/// <summary>Stacks its children top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override int MainAxis => 1;
+}
