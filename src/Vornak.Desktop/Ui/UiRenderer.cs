@@ -155,22 +155,24 @@ public sealed class UiRenderer : IDisposable
         float cos = MathF.Cos(-it.rotation * Mathf.Deg2Rad), sin = MathF.Sin(-it.rotation * Mathf.Deg2Rad);
         var pivot = it.pivot;
 
-        Rlgl.DisableBackfaceCulling();
+        // Textured triangles go through the quad batch (the last corner doubled), as raylib's own
+        // shapes do, wound anticlockwise on screen so culling keeps them.
+        bool clockwise = sweep > 0f;
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var prev = EdgePoint(start);
         for (int i = 1; i <= steps; i++)
         {
             var next = EdgePoint(start + sweep * i / steps);
             Vertex(centre);
-            Vertex(prev);
-            Vertex(next);
+            Vertex(clockwise ? next : prev);
+            Vertex(clockwise ? prev : next);
+            Vertex(clockwise ? prev : next);
             prev = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
 
         static Vector2 EdgePoint(float degrees)
         {
