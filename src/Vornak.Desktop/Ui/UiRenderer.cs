@@ -4,8 +4,8 @@ using Vornak.Engine.UI;
 using EColor = Vornak.Engine.Color;
 using RColor = Raylib_cs.Color;
 using URect = Vornak.Engine.UI.Rect;
+using RTexture = Raylib_cs.Texture2D;
 using UImage = Vornak.Engine.UI.Image;
-using System.Numerics;
 
 namespace Vornak.Desktop.Ui;
 
@@ -22,7 +22,7 @@ public sealed class UiRenderer : IDisposable
 
     readonly UiFonts fonts;
     readonly UiTextureCache textures = new();
-    readonly Texture2D white;
+    readonly RTexture white;
     bool scissorOn;
     URect scissor;
 
@@ -103,7 +103,7 @@ public sealed class UiRenderer : IDisposable
         if (color.A == 0) return;
         var dest = image.DrawRect(it.rect);
         if (dest.width <= 0 || dest.height <= 0) return;
-        Texture2D tex = white;
+        RTexture tex = white;
         URect src = new(0, 0, 1, 1);
         if (image.sprite != null)
         {
@@ -145,7 +145,7 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>A pie of the picture: from the origin edge's middle, sweeping the filled share of a full turn.</summary>
-    void DrawRadial(Texture2D tex, URect src, URect dest, UImage image, RColor color, in UiDrawItem it)
+    void DrawRadial(RTexture tex, URect src, URect dest, UImage image, RColor color, in UiDrawItem it)
     {
         // Angles on screen (y down): 0 points right, 90 down. Origins: 0 bottom, 1 right, 2 top, 3 left.
         float start = (image.fillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };

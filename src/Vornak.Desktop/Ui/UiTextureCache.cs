@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vornak.Engine.UI;
 
 namespace Vornak.Desktop.Ui;
 
@@ -13,44 +12,44 @@ public sealed class UiTextureCache : IDisposable
 
     sealed class Entry
     {
-        public Texture2D texture;
+        public Raylib_cs.Texture2D texture;
         public int version;
         public int lastUsed;
     }
 
-    readonly Dictionary<IUiTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<IUiTexture> stale = new();
+    readonly Dictionary<Vornak.Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Vornak.Engine.Texture2D> stale = new();
     int frame;
 
     public int Count => entries.Count;
 
-    public unsafe Texture2D Get(IUiTexture source)
+    public unsafe Raylib_cs.Texture2D Get(Vornak.Engine.Texture2D source)
     {
         if (!entries.TryGetValue(source, out var e))
         {
-            e = new Entry { texture = Upload(source), version = source.version };
+            e = new Entry { texture = Upload(source), version = source.Version };
             entries[source] = e;
         }
-        else if (e.version != source.version)
+        else if (e.version != source.Version)
         {
             if (e.texture.Width == source.width && e.texture.Height == source.height)
             {
-                fixed (byte* p = source.rgba) Raylib.UpdateTexture(e.texture, p);
+                fixed (byte* p = source.Pixels) Raylib.UpdateTexture(e.texture, p);
             }
             else
             {
                 Raylib.UnloadTexture(e.texture);
                 e.texture = Upload(source);
             }
-            e.version = source.version;
+            e.version = source.Version;
         }
         e.lastUsed = frame;
         return e.texture;
     }
 
-    static unsafe Texture2D Upload(IUiTexture source)
+    static unsafe Raylib_cs.Texture2D Upload(Vornak.Engine.Texture2D source)
     {
-        var pixels = source.rgba;
+        var pixels = source.Pixels;
         if (pixels.Length < source.width * source.height * 4)
             throw new InvalidOperationException($"texture of {source.width}x{source.height} holds only {pixels.Length} bytes");
         fixed (byte* p = pixels)

@@ -1,13 +1,16 @@
 namespace Vornak.Engine.UI;
 
-/// <summary>A picture for an <see cref="Image"/>: a region of a texture, in pixels from the texture's top-left.</summary>
+/// <summary>
+/// A picture for an <see cref="Image"/>: a region of a <see cref="Texture2D"/>, in pixels from the
+/// texture's top-left. Changing the texture's pixels shows on screen the next frame.
+/// </summary>
 public sealed class Sprite
 {
     public string name = "Sprite";
-    public IUiTexture texture { get; }
+    public Texture2D texture { get; }
     public Rect rect { get; }
 
-    public Sprite(IUiTexture texture, Rect rect, string name = "Sprite")
+    public Sprite(Texture2D texture, Rect rect, string name = "Sprite")
     {
         this.texture = texture ?? throw new ArgumentNullException(nameof(texture));
         if (rect.width <= 0 || rect.height <= 0 || rect.x < 0 || rect.y < 0 || rect.xMax > texture.width || rect.yMax > texture.height)
@@ -17,7 +20,7 @@ public sealed class Sprite
     }
 
     /// <summary>A sprite showing the whole texture.</summary>
-    public static Sprite Create(IUiTexture texture, string name = "Sprite") => new(texture, new Rect(0, 0, texture.width, texture.height), name);
+    public static Sprite Create(Texture2D texture, string name = "Sprite") => new(texture, new Rect(0, 0, texture.width, texture.height), name);
 
     public float width => rect.width;
     public float height => rect.height;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vornak.Engine.UI;
 
 namespace Vornak.Engine.Tests.UI;
