@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Vornak.Engine;
+
+namespace Vornak.Bench;
+
+/// <summary>
+/// The prefs store: reads come from memory (the game reads some keys every frame), every set goes
+/// to disk before it returns (a purchase must survive a crash), and opening loads everything.
+/// </summary>
+public sealed class StorageBench : IBenchSuite
+{
+    public string Name => "storage";
+
+    public JsonObject Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("vornak-bench-store-").FullName;
+        try
+        {
+            var result = new JsonObject();
+            var disk = (SqliteKeyValueStore)SqliteKeyValueStore.Open(folder);
+            const int keys = 200;
+            for (int i = 0; i < keys; i++) disk.SetInt("key" + i, i);
+
+            result["set_int_disk_us"] = PerOp(400, i => disk.SetInt("Cash", i)) * 1e6;
+            result["set_float_disk_us"] = PerOp(400, i => disk.SetFloat("AimSensitivity", i * 0.001f)) * 1e6;
+            result["set_string_disk_us"] = PerOp(400, i => disk.SetString("First_Open_Date", "12/29/2026 22:" + (i % 60))) * 1e6;
+            result["delete_key_disk_us"] = PerOp(200, i => { disk.SetInt("tmp", i); disk.DeleteKey("tmp"); }) * 1e6 / 2;
+
+            var names = Enumerable.Range(0, keys).Select(i => "key" + i).ToArray();
+            int sink = 0;
+            result["get_int_ns"] = PerOp(2_000_000, i => sink += disk.GetInt(names[i % keys])) * 1e9;
+            result["get_float_ns"] = PerOp(2_000_000, i => sink += (int)disk.GetFloat("AimSensitivity")) * 1e9;
+            result["get_string_ns"] = PerOp(2_000_000, i => sink += disk.GetString("First_Open_Date").Length) * 1e9;
+            result["has_key_ns"] = PerOp(2_000_000, i => sink += disk.HasKey(names[i % keys]) ? 1 : 0) * 1e9;
+            disk.Dispose();
+
+            var memory = new MemoryKeyValueStore();
+            result["set_int_memory_ns"] = PerOp(1_000_000, i => memory.SetInt("Cash", i)) * 1e9;
+            result["get_int_memory_ns"] = PerOp(2_000_000, i => sink += memory.GetInt("Cash")) * 1e9;
+
+            var sw = Stopwatch.StartNew();
+            var reopened = (SqliteKeyValueStore)SqliteKeyValueStore.Open(folder);
+            result["open_ms"] = sw.Elapsed.TotalMilliseconds;
+            result["open_keys"] = reopened.Count;
+            reopened.Dispose();
+            result["checksum"] = sink & 1;
+            return result;
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    static double PerOp(int count, Action<int> op)
+    {
+        for (int i = 0; i < Math.Min(count / 10, 1000); i++) op(i);
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < count; i++) op(i);
+        return sw.Elapsed.TotalSeconds / count;
+    }
+}
