@@ -1,0 +1,19 @@
+using Vornak.Desktop.InputSource;
+using Vornak.Engine;
+
+namespace Vornak.Desktop.Tests;
+
+public class KeyMapTests
+{
+    public KeyMapTests() => World.Reset();
+
+    [Fact]
+    public void EveryKeyCodeHasARaylibKey()
+    {
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+            Assert.NotEqual(Raylib_cs.KeyboardKey.Null, KeyMap.ToRaylib((KeyCode)k));
+        Assert.Equal(Raylib_cs.KeyboardKey.W, KeyMap.ToRaylib(KeyCode.W));
+        Assert.Equal(Raylib_cs.KeyboardKey.Nine, KeyMap.ToRaylib(KeyCode.Alpha9));
+        Assert.Equal(Raylib_cs.KeyboardKey.F12, KeyMap.ToRaylib(KeyCode.F12));
+    }
+}
