@@ -24,4 +24,16 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void DeleteAll() => store.DeleteAll();
     public static void Save() => store.Save();
+
+    /// <summary>
+    /// At the end of a run: closes the disk store (folding its journal into the file) and goes on in
+    /// memory with a copy of nothing. Everything set was already on disk; this only tidies up.
+    /// </summary>
+    public static void Close()
+    {
+        var old = store;
+        store = new MemoryKeyValueStore();
+        old.Save();
+        (old as IDisposable)?.Dispose();
+    }
 }

@@ -81,6 +81,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// </summary>
     public static IKeyValueStore Open(string folder)
     {
+        try
+        {
+            return OpenOrFallBack(folder);
+        }
+        // A missing native SQLite library or the like: the game still runs, without saving.
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Debug.LogError($"prefs store: the store in '{folder}' cannot be opened ({e.GetType().Name}: {OneLine(e.Message)}); settings and progress of this run are kept in memory only");
+            return new MemoryKeyValueStore();
+        }
+    }
+
+    static IKeyValueStore OpenOrFallBack(string folder)
+    {
         string path;
         try
         {

@@ -346,3 +346,30 @@ public class SqliteKeyValueStoreTests : IDisposable
         return cmd.ExecuteScalar();
     }
 }
+
+public class PlayerPrefsCloseTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public PlayerPrefsCloseTests() => World.Reset();
+
+    public void Dispose()
+    {
+        PlayerPrefs.Store = new MemoryKeyValueStore();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void Closing_at_the_end_of_a_run_leaves_one_tidy_file_with_everything_in_it()
+    {
+        PlayerPrefs.Store = SqliteKeyValueStore.Open(folder.Path);
+        PlayerPrefs.SetInt("Cash", 9);
+        Assert.True(File.Exists(folder.File("prefs.db-wal")));
+        PlayerPrefs.Close();
+        Assert.IsType<MemoryKeyValueStore>(PlayerPrefs.Store);
+        Assert.False(File.Exists(folder.File("prefs.db-wal")));
+
+        using var r = Assert.IsType<SqliteKeyValueStore>(SqliteKeyValueStore.Open(folder.Path));
+        Assert.Equal(9, r.GetInt("Cash"));
+    }
+}
