@@ -1,0 +1,69 @@
+namespace Vornak.Engine;
+
+/// <summary>
+/// The navigation mesh of the running level. A scene builder bakes one with <see cref="Bake"/>; it
+/// answers path and position queries until another is baked or its scene unloads.
+/// </summary>
+public static class NavMesh
+{
+    sealed class Holder
+    {
+        public NavMeshData? data;
+    }
+
+    /// <summary>The mesh queries run against; null when none is baked for the loaded scene.</summary>
+    public static NavMeshData? activeData
+    {
+        get
+        {
+            var d = World.Current.Service<Holder>().data;
+            return d != null && d.scene.isLoaded ? d : null;
+        }
+    }
+
+    /// <summary>Bakes the given solids and makes the result the active mesh.</summary>
+    public static NavMeshData Bake(IReadOnlyList<NavMeshBuildSource> sources, NavMeshBuildSettings? settings = null)
+    {
+        var data = NavMeshBuilder.Build(sources, settings);
+        SetActive(data);
+        return data;
+    }
+
+    public static void SetActive(NavMeshData? data) => World.Current.Service<Holder>().data = data;
+
+    public static void RemoveAllNavMeshData() => SetActive(null);
+
+    public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, NavMeshPath path)
+    {
+        var d = activeData;
+        if (d == null)
+        {
+            path.ClearCorners();
+            return false;
+        }
+        return d.CalculatePath(sourcePosition, targetPosition, path);
+    }
+
+    public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance)
+    {
+        var d = activeData;
+        if (d == null)
+        {
+            hit = default;
+            return false;
+        }
+        return d.SamplePosition(sourcePosition, out hit, maxDistance);
+    }
+
+    /// <summary>True when an edge of the mesh stops the straight line between the two points.</summary>
+    public static bool Raycast(Vector3 sourcePosition, Vector3 targetPosition, out NavMeshHit hit)
+    {
+        var d = activeData;
+        if (d == null)
+        {
+            hit = new NavMeshHit { position = sourcePosition, hit = true };
+            return true;
+        }
+        return d.Raycast(sourcePosition, targetPosition, out hit);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Vornak.Engine;
+
+/// <summary>
+/// Bakes a navigation mesh from a level's solids: the solids are sampled on a grid of columns,
+/// floors with room above them become cells, cells link to neighbours an agent can step to, the
+/// edges are worn back by the agent radius, and the cells are grouped into rectangles for searching.
+/// </summary>
+public static class NavMeshBuilder
+{
+    /// <summary>Largest grid the bake accepts (columns), so a stray huge box fails clearly instead of exhausting memory.</summary>
+    public const int MaxColumns = 16_000_000;
+
+    public static NavMeshData Build(IReadOnlyList<NavMeshBuildSource> sources, NavMeshBuildSettings? settings = null)
+    {
+        ArgumentNullException.ThrowIfNull(sources);
+        var s = (settings ?? new NavMeshBuildSettings()).Clone();
+        s.Validate();
+        long t0 = Stopwatch.GetTimestamp();
+
+        var solids = new List<(ConvexSolid solid, bool walkable)>(sources.Count);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var src = sources[i];
+            if (!IsFinite(src.center) || !IsFinite(src.size) || !float.IsFinite(src.rotation.X + src.rotation.Y + src.rotation.Z + src.rotation.W))
+                throw new ArgumentException($"navigation source {i} ({src}) has a value that is not a number");
+            if (src.size.X == 0f || src.size.Y == 0f || src.size.Z == 0f) continue;
+            var solid = ConvexSolid.From(src);
+            solids.Add((solid, src.walkable));
+            min = Vector3.Min(min, solid.Min);
+            max = Vector3.Max(max, solid.Max);
+        }
+
+        var scene = World.Current.Scenes.ActiveScene;
+        float cs = s.cellSize;
+        if (solids.Count == 0)
+        {
+            var emptyHf = new Heightfield(1, 1, 0f, 0f, cs);
+            var emptyGrid = NavGrid.Build(emptyHf, s);
+            return new NavMeshData(emptyGrid, NavRegions.Build(emptyGrid), s, scene, Vector3.Zero, Vector3.Zero, NavMeshData.Elapsed(t0));
+        }
+
+        float pad = s.boundsPadding;
+        float ox = MathF.Floor((min.X - pad) / cs) * cs;
+        float oz = MathF.Floor((min.Z - pad) / cs) * cs;
+        int w = Math.Max(1, (int)MathF.Ceiling((max.X + pad - ox) / cs));
+        int d = Math.Max(1, (int)MathF.Ceiling((max.Z + pad - oz) / cs));
+        if ((long)w * d > MaxColumns)
+            throw new ArgumentException($"navigation bake area {w * cs:0} x {d * cs:0} m at {cs} m cells is too large ({(long)w * d} columns, at most {MaxColumns})");
+
+        var hf = new Heightfield(w, d, ox, oz, cs);
+        float minUp = MathF.Cos(s.agentSlope * Mathf.Deg2Rad) - 1e-4f;
+        foreach (var (solid, walkable) in solids) hf.Rasterize(solid, walkable, minUp);
+        var grid = NavGrid.Build(hf, s);
+        var regions = NavRegions.Build(grid);
+        return new NavMeshData(grid, regions, s, scene, min, max, NavMeshData.Elapsed(t0));
+    }
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}
