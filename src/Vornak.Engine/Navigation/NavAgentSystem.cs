@@ -1,0 +1,75 @@
+namespace Vornak.Engine;
+
+/// <summary>
+/// Moves every enabled agent once a frame, after the behaviours' Update and routines, so the
+/// destinations they set this frame are walked in the same frame. Agents push gently apart first.
+/// </summary>
+internal sealed class NavAgentSystem
+{
+    readonly List<NavMeshAgent> agents = new(128);
+    Vector3[] positions = new Vector3[128];
+    Vector3[] pushes = new Vector3[128];
+
+    public NavAgentSystem() => World.Current.AddAfterUpdate(Step);
+
+    public int Count => agents.Count;
+
+    public void Add(NavMeshAgent a)
+    {
+        if (!agents.Contains(a)) agents.Add(a);
+    }
+
+    public void Remove(NavMeshAgent a) => agents.Remove(a);
+
+    void Step()
+    {
+        float dt = Time.deltaTime;
+        if (dt <= 0f || agents.Count == 0) return;
+        int n = agents.Count;
+        if (positions.Length < n)
+        {
+            positions = new Vector3[n * 2];
+            pushes = new Vector3[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            positions[i] = agents[i].Prepare();
+            pushes[i] = Vector3.Zero;
+        }
+        Separate(n);
+        for (int i = 0; i < n; i++) agents[i].Advance(dt, pushes[i]);
+    }
+
+    /// <summary>Overlapping agents are pushed away from each other, harder the deeper they overlap.</summary>
+    void Separate(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            if (!a.Placed) continue;
+            for (int j = i + 1; j < n; j++)
+            {
+                var b = agents[j];
+                if (!b.Placed) continue;
+                float dy = positions[i].Y - positions[j].Y;
+                if (MathF.Abs(dy) > MathF.Max(a.height, b.height)) continue;
+                float dx = positions[i].X - positions[j].X, dz = positions[i].Z - positions[j].Z;
+                float reach = a.radius + b.radius + NavMeshAgent.PersonalSpace;
+                float dSq = dx * dx + dz * dz;
+                if (dSq >= reach * reach) continue;
+                float d = MathF.Sqrt(dSq);
+                Vector3 dir;
+                if (d < 1e-4f)
+                {
+                    // Exactly on top of each other: split them along a fixed direction picked by order.
+                    dir = new Vector3(1f, 0f, 0f);
+                    d = 0f;
+                }
+                else dir = new Vector3(dx / d, 0f, dz / d);
+                float strength = (reach - d) / reach * NavMeshAgent.SeparationSpeed;
+                pushes[i] += dir * strength;
+                pushes[j] -= dir * strength;
+            }
+        }
+    }
+}
