@@ -1,0 +1,9 @@
+namespace Vornak.Engine;
+
+/// <summary>The transform channel a clip curve drives: local position, local Euler angles (degrees) or local scale.</summary>
+public enum AnimatedProperty
+{
+    PositionX, PositionY, PositionZ,
+    RotationX, RotationY, RotationZ,
+    ScaleX, ScaleY, ScaleZ,
+}

@@ -1,0 +1,3 @@
+namespace Vornak.Engine;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }
