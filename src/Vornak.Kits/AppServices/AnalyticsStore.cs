@@ -85,6 +85,20 @@ public sealed class AnalyticsStore : IDisposable
         return list;
     }
 
+    /// <summary>Every event recorded, oldest first.</summary>
+    public List<(string name, DateTime utc)> Events()
+    {
+        var list = new List<(string, DateTime)>();
+        var connection = Open();
+        if (connection == null) return list;
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT name, at_utc FROM events ORDER BY id";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+            list.Add((r.GetString(0), DateTime.Parse(r.GetString(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)));
+        return list;
+    }
+
     internal static void ReadCounts(SqliteConnection connection, List<(string, long)> into)
     {
         using var cmd = connection.CreateCommand();
