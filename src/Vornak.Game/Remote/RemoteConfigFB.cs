@@ -1,5 +1,6 @@
 using System.Collections;
 using Vornak.Engine;
+using Vornak.Game.Level;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Remote;
@@ -30,16 +31,9 @@ public sealed class RemoteConfigFB : Behaviour
     protected override void Start()
     {
         Debug.logEnabled = false;
-        StartCoroutine(After(0.3f, ClearOldTrash));
-        StartCoroutine(After(0.3f, DoStart));
-        StartCoroutine(After(5f, () => isFtchCompltd = true));
-    }
-
-    // Delays run in real time, like every delayed action of the game.
-    static IEnumerator After(float seconds, Action action)
-    {
-        yield return Wait.RealSeconds(seconds);
-        action();
+        WaitFunction.WaitSecs(this, 0.3f, ClearOldTrash);
+        WaitFunction.WaitSecs(this, 0.3f, DoStart);
+        WaitFunction.WaitSecs(this, 5f, () => isFtchCompltd = true);
     }
 
     protected override void Update()

@@ -8,7 +8,7 @@ namespace Vornak.Kits.Web;
 /// </summary>
 public static class ImageDecoder
 {
-    /// <summary>Decodes PNG, JPEG, BMP, TGA or GIF bytes; false with a reason for anything else.</summary>
+    /// <summary>Decodes PNG or JPEG bytes; false with a reason for anything else.</summary>
     public static bool TryDecode(byte[] bytes, int maxSide, out WebImage? image, out string error)
     {
         image = null;
@@ -16,6 +16,11 @@ public static class ImageDecoder
         if (bytes.Length == 0)
         {
             error = "the answer was empty, not an image";
+            return false;
+        }
+        if (!IsPng(bytes) && !IsJpeg(bytes))
+        {
+            error = "not a PNG or JPEG image";
             return false;
         }
         ImageInfo? info;
@@ -56,4 +61,9 @@ public static class ImageDecoder
             return false;
         }
     }
+
+    static bool IsPng(byte[] d) =>
+        d.Length >= 8 && d[0] == 0x89 && d[1] == (byte)'P' && d[2] == (byte)'N' && d[3] == (byte)'G' && d[4] == 0x0D && d[5] == 0x0A && d[6] == 0x1A && d[7] == 0x0A;
+
+    static bool IsJpeg(byte[] d) => d.Length >= 3 && d[0] == 0xFF && d[1] == 0xD8 && d[2] == 0xFF;
 }

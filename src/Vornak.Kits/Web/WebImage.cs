@@ -15,4 +15,13 @@ public sealed class WebImage
     public int Width { get; }
     public int Height { get; }
     public byte[] Rgba { get; }
+
+    /// <summary>A texture holding a copy of the pixels.</summary>
+    public Vornak.Engine.Texture2D ToTexture()
+    {
+        var texture = new Vornak.Engine.Texture2D(Width, Height);
+        Buffer.BlockCopy(Rgba, 0, texture.Pixels, 0, Rgba.Length);
+        texture.Apply();
+        return texture;
+    }
 }

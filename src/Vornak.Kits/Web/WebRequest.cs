@@ -41,6 +41,11 @@ public sealed class WebRequest : IDisposable
     /// <summary>The decoded picture of an image request that succeeded.</summary>
     public WebImage? image { get; private set; }
 
+    Texture2D? _texture;
+
+    /// <summary>The picture as a texture (made on first use); null unless an image request succeeded.</summary>
+    public Texture2D? texture => _texture ??= image?.ToTexture();
+
     /// <summary>Ends when the network work is over and the outcome is queued for the frame thread.</summary>
     public Task Completion { get; private set; } = Task.CompletedTask;
 
@@ -73,6 +78,7 @@ public sealed class WebRequest : IDisposable
         Abort();
         text = "";
         image = null;
+        _texture = null;
     }
 
     void Finish(WebDownload outcome)
