@@ -1,0 +1,99 @@
+using Vornak.Engine;
+
+namespace Vornak.Game.Menus;
+
+/// <summary>
+/// The background music player. One lives for the whole run: the first one made registers itself in
+/// <see cref="Music"/> and survives scene loads; a copy that comes with a later scene removes itself.
+/// The player ignores the master volume, so switching the game sound off leaves the music to its own switch.
+/// </summary>
+public class MusicController : Behaviour
+{
+    /// <summary>The one music controller of the run.</summary>
+    public static MusicController? Music;
+
+    /// <summary>Music clips; the first is the menu music.</summary>
+    public List<AudioClip> MusicClips = new();
+    /// <summary>The music player.</summary>
+    public AudioSource? audiosource;
+    /// <summary>Music volume in levels.</summary>
+    public float lowVolumeValue = 0.15f;
+    /// <summary>Key of the music switch: 1 muted, 0 playing.</summary>
+    public string isMusicOff = "isMusicOff";
+
+    protected override void Awake()
+    {
+        if (Music == null || !Music)
+        {
+            Music = this;
+            DontDestroyOnLoad(gameObject);
+            var world = World.Current;
+            world.AddTeardown(() => { if (Music == this) Music = null; });
+        }
+        else
+        {
+            Destroy(gameObject);
+        }
+        if (audiosource != null) audiosource.ignoreListenerVolume = true;
+    }
+
+    protected override void Start()
+    {
+        if (PlayerPrefs.GetInt(isMusicOff, 0) != 0) MusicOFF();
+        else MusicON();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Music == this) Music = null;
+    }
+
+    public void MusicON()
+    {
+        PlayerPrefs.SetInt(isMusicOff, 0);
+        if (audiosource != null) audiosource.mute = false;
+    }
+
+    public void MusicOFF()
+    {
+        PlayerPrefs.SetInt(isMusicOff, 1);
+        if (audiosource != null) audiosource.mute = true;
+    }
+
+    /// <summary>Flips the music switch.</summary>
+    public void changeState()
+    {
+        if (PlayerPrefs.GetInt(isMusicOff, 0) == 1) MusicON();
+        else MusicOFF();
+    }
+
+    /// <summary>
+    /// Starts the menu music from the beginning, except when the menu was reloaded by leaving the
+    /// store: then the music already playing goes on.
+    /// </summary>
+    public void BG_menu()
+    {
+        if (PlayerPrefs.HasKey("IsShopReturn") && PlayerPrefs.GetInt("IsShopReturn", 0) == 1)
+        {
+            PlayerPrefs.SetInt("IsShopReturn", 0);
+            return;
+        }
+        if (audiosource == null || MusicClips.Count == 0 || MusicClips[0] == null)
+        {
+            Debug.Log("MusicController: no music player or no menu music");
+            return;
+        }
+        audiosource.clip = MusicClips[0];
+        audiosource.Play();
+    }
+
+    public void fullVolume()
+    {
+        if (audiosource != null) audiosource.volume = 1f;
+    }
+
+    public void lowVolume()
+    {
+        if (audiosource != null) audiosource.volume = lowVolumeValue;
+    }
+}
