@@ -4,8 +4,10 @@ namespace Vornak.Engine;
 
 /// <summary>
 /// The player's key-value store on disk: one SQLite file ("prefs.db") in the data folder. Every set is
-/// committed on its own before it returns (WAL journal, full sync), so killing the game a moment after
-/// a purchase keeps the purchase. Reads never touch the disk: the whole store is loaded at open and
+/// committed on its own before it returns, so killing the game a moment after a purchase keeps the
+/// purchase. In WAL mode a commit is in the journal as soon as it returns; a sync per set (FULL) would
+/// only add protection against a power cut, at ten times the cost of a set, so the journal is synced at
+/// checkpoints (NORMAL) instead. The database itself can never be corrupted either way. Reads never touch the disk: the whole store is loaded at open and
 /// kept in memory, because the game reads some keys every frame.
 ///
 /// A key holds one type; reading it as another type gives the fallback. A file that is not a store of
@@ -184,7 +186,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (objects == 0 && appId == 0)
         {
             Exec(conn, "PRAGMA journal_mode=WAL");
-            Exec(conn, "PRAGMA synchronous=FULL");
+            Exec(conn, "PRAGMA synchronous=NORMAL");
             Exec(conn, $"""
                 BEGIN;
                 CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), value) WITHOUT ROWID;
@@ -216,7 +218,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return (true, "unexpected table layout (prefs columns: " + (columns.Count == 0 ? "none" : string.Join(", ", columns)) + ")");
 
         Exec(conn, "PRAGMA journal_mode=WAL");
-        Exec(conn, "PRAGMA synchronous=FULL");
+        Exec(conn, "PRAGMA synchronous=NORMAL");
         return null;
     }
 
@@ -323,11 +325,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             values[key] = entry;
-            if (!Writable("set " + key)) return;
+            if (!Writable("set", key)) return;
             upsertKey.Value = key;
             upsertKind.Value = (long)entry.Kind;
             upsertValue.Value = dbValue;
-            Run(upsert, "set " + key);
+            Run(upsert, "set", key);
         }
     }
 
@@ -336,9 +338,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (key == null) return;
         lock (gate)
         {
-            if (!values.Remove(key) || !Writable("delete " + key)) return;
+            if (!values.Remove(key) || !Writable("delete", key)) return;
             deleteKey.Value = key;
-            Run(delete, "delete " + key);
+            Run(delete, "delete", key);
         }
     }
 
@@ -362,14 +364,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    bool Writable(string what)
+    // The action and key are passed apart so the message is only built when something failed.
+    bool Writable(string action, string? key = null)
     {
         if (!disposed) return true;
-        ReportFailure(what, "the store is closed");
+        ReportFailure(key == null ? action : action + " " + key, "the store is closed");
         return false;
     }
 
-    void Run(SqliteCommand cmd, string what)
+    void Run(SqliteCommand cmd, string action, string? key = null)
     {
         try
         {
@@ -382,7 +385,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
-            ReportFailure(what, e.Message);
+            ReportFailure(key == null ? action : action + " " + key, e.Message);
         }
     }
 
