@@ -246,11 +246,18 @@ public class Transform : Component
 
     // ---- cache ------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Told when the world values go stale after having been read (clean to dirty), for this transform and
+    /// through its ancestors' moves. Physics keeps its list of moved colliders from it instead of scanning.
+    /// </summary>
+    internal Action? BecameStale;
+
     void MarkDirty()
     {
         if (_dirty) { Version++; return; }
         _dirty = true;
         Version++;
+        BecameStale?.Invoke();
         foreach (var c in children) c.MarkDirty();
     }
 

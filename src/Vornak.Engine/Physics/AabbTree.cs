@@ -1,0 +1,352 @@
+namespace Vornak.Engine;
+
+/// <summary>Called for every collider whose box a ray reaches; may shorten the ray for nearest-hit queries.</summary>
+internal interface IRayVisitor
+{
+    /// <summary>Tests the collider itself; returns the new search length (the old one to keep searching as far).</summary>
+    float Visit(Collider collider, float maxT);
+}
+
+/// <summary>Called for every collider whose box overlaps the query box; false stops the query.</summary>
+internal interface IBoxVisitor
+{
+    bool Visit(Collider collider);
+}
+
+/// <summary>
+/// The broad phase: a balanced tree of boxes over the live colliders, changed one leaf at a time as
+/// colliders come, go and move. Leaves keep a slightly fattened box so small movements (an NPC's
+/// step, a door opening) usually leave the tree alone.
+/// </summary>
+internal sealed class AabbTree
+{
+    public const float FatMargin = 0.1f;
+
+    struct Node
+    {
+        public Vector3 min, max;
+        public int parent, child1, child2, height;
+        public Collider? item;
+        public readonly bool IsLeaf => child1 < 0;
+    }
+
+    Node[] nodes = new Node[64];
+    int root = -1;
+    int freeList = -1;
+    int nodeCount;
+    int leafCount;
+
+    public int LeafCount => leafCount;
+    public int Height => root < 0 ? 0 : nodes[root].height;
+
+    int Allocate()
+    {
+        if (freeList < 0)
+        {
+            if (nodeCount == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
+            freeList = nodeCount;
+            nodes[nodeCount].parent = -1;
+            nodeCount++;
+        }
+        int id = freeList;
+        freeList = nodes[id].parent;
+        nodes[id] = new Node { parent = -1, child1 = -1, child2 = -1, height = 0 };
+        return id;
+    }
+
+    void Free(int id)
+    {
+        nodes[id].item = null;
+        nodes[id].parent = freeList;
+        nodes[id].height = -1;
+        freeList = id;
+    }
+
+    public int Insert(Bounds b, Collider item)
+    {
+        int leaf = Allocate();
+        var m = new Vector3(FatMargin);
+        nodes[leaf].min = b.min - m;
+        nodes[leaf].max = b.max + m;
+        nodes[leaf].item = item;
+        InsertLeaf(leaf);
+        leafCount++;
+        return leaf;
+    }
+
+    public void Remove(int leaf)
+    {
+        RemoveLeaf(leaf);
+        Free(leaf);
+        leafCount--;
+    }
+
+    /// <summary>Moves a leaf when its collider has left the fattened box; true when the tree changed.</summary>
+    public bool Update(int leaf, Bounds b)
+    {
+        var lo = b.min;
+        var hi = b.max;
+        ref var n = ref nodes[leaf];
+        if (lo.X >= n.min.X && lo.Y >= n.min.Y && lo.Z >= n.min.Z && hi.X <= n.max.X && hi.Y <= n.max.Y && hi.Z <= n.max.Z)
+            return false;
+        RemoveLeaf(leaf);
+        var m = new Vector3(FatMargin);
+        nodes[leaf].min = lo - m;
+        nodes[leaf].max = hi + m;
+        InsertLeaf(leaf);
+        return true;
+    }
+
+    static float Perimeter(Vector3 min, Vector3 max)
+    {
+        var d = max - min;
+        return 2f * (d.X * d.Y + d.Y * d.Z + d.Z * d.X);
+    }
+
+    void InsertLeaf(int leaf)
+    {
+        if (root < 0)
+        {
+            root = leaf;
+            nodes[leaf].parent = -1;
+            return;
+        }
+        var lmin = nodes[leaf].min;
+        var lmax = nodes[leaf].max;
+        int index = root;
+        while (!nodes[index].IsLeaf)
+        {
+            int c1 = nodes[index].child1, c2 = nodes[index].child2;
+            float area = Perimeter(nodes[index].min, nodes[index].max);
+            float combined = Perimeter(Vector3.Min(nodes[index].min, lmin), Vector3.Max(nodes[index].max, lmax));
+            float cost = 2f * combined;
+            float inherit = 2f * (combined - area);
+            float cost1 = ChildCost(c1, lmin, lmax) + inherit;
+            float cost2 = ChildCost(c2, lmin, lmax) + inherit;
+            if (cost < cost1 && cost < cost2) break;
+            index = cost1 < cost2 ? c1 : c2;
+        }
+
+        int sibling = index;
+        int oldParent = nodes[sibling].parent;
+        int newParent = Allocate();
+        nodes[newParent].parent = oldParent;
+        nodes[newParent].min = Vector3.Min(nodes[sibling].min, lmin);
+        nodes[newParent].max = Vector3.Max(nodes[sibling].max, lmax);
+        nodes[newParent].height = nodes[sibling].height + 1;
+        if (oldParent >= 0)
+        {
+            if (nodes[oldParent].child1 == sibling) nodes[oldParent].child1 = newParent;
+            else nodes[oldParent].child2 = newParent;
+        }
+        else root = newParent;
+        nodes[newParent].child1 = sibling;
+        nodes[newParent].child2 = leaf;
+        nodes[sibling].parent = newParent;
+        nodes[leaf].parent = newParent;
+        Refit(nodes[leaf].parent);
+    }
+
+    float ChildCost(int c, Vector3 lmin, Vector3 lmax)
+    {
+        float grown = Perimeter(Vector3.Min(nodes[c].min, lmin), Vector3.Max(nodes[c].max, lmax));
+        return nodes[c].IsLeaf ? grown : grown - Perimeter(nodes[c].min, nodes[c].max);
+    }
+
+    void Refit(int index)
+    {
+        while (index >= 0)
+        {
+            index = Balance(index);
+            int c1 = nodes[index].child1, c2 = nodes[index].child2;
+            nodes[index].height = 1 + Math.Max(nodes[c1].height, nodes[c2].height);
+            nodes[index].min = Vector3.Min(nodes[c1].min, nodes[c2].min);
+            nodes[index].max = Vector3.Max(nodes[c1].max, nodes[c2].max);
+            index = nodes[index].parent;
+        }
+    }
+
+    void RemoveLeaf(int leaf)
+    {
+        if (leaf == root)
+        {
+            root = -1;
+            return;
+        }
+        int parent = nodes[leaf].parent;
+        int grand = nodes[parent].parent;
+        int sibling = nodes[parent].child1 == leaf ? nodes[parent].child2 : nodes[parent].child1;
+        if (grand >= 0)
+        {
+            if (nodes[grand].child1 == parent) nodes[grand].child1 = sibling;
+            else nodes[grand].child2 = sibling;
+            nodes[sibling].parent = grand;
+            Free(parent);
+            Refit(grand);
+        }
+        else
+        {
+            root = sibling;
+            nodes[sibling].parent = -1;
+            Free(parent);
+        }
+        nodes[leaf].parent = -1;
+    }
+
+    /// <summary>Lifts a taller grandchild when one side is more than one level deeper than the other.</summary>
+    int Balance(int iA)
+    {
+        ref var A = ref nodes[iA];
+        if (A.IsLeaf || A.height < 2) return iA;
+        int iB = A.child1, iC = A.child2;
+        int balance = nodes[iC].height - nodes[iB].height;
+        if (balance > 1) return Rotate(iA, iC, iB, upIsChild2: true);
+        if (balance < -1) return Rotate(iA, iB, iC, upIsChild2: false);
+        return iA;
+    }
+
+    /// <summary>Makes <paramref name="iUp"/> (a child of A) the parent of A; A keeps <paramref name="iOther"/> and the shorter grandchild.</summary>
+    int Rotate(int iA, int iUp, int iOther, bool upIsChild2)
+    {
+        int iF = nodes[iUp].child1, iG = nodes[iUp].child2;
+        nodes[iUp].child1 = iA;
+        nodes[iUp].parent = nodes[iA].parent;
+        nodes[iA].parent = iUp;
+        int p = nodes[iUp].parent;
+        if (p >= 0)
+        {
+            if (nodes[p].child1 == iA) nodes[p].child1 = iUp;
+            else nodes[p].child2 = iUp;
+        }
+        else root = iUp;
+
+        int keep = nodes[iF].height > nodes[iG].height ? iF : iG;   // stays under the lifted node
+        int give = keep == iF ? iG : iF;                          // moves down to A
+        nodes[iUp].child2 = keep;
+        if (upIsChild2) nodes[iA].child2 = give;
+        else nodes[iA].child1 = give;
+        nodes[give].parent = iA;
+
+        nodes[iA].min = Vector3.Min(nodes[iOther].min, nodes[give].min);
+        nodes[iA].max = Vector3.Max(nodes[iOther].max, nodes[give].max);
+        nodes[iA].height = 1 + Math.Max(nodes[iOther].height, nodes[give].height);
+        nodes[iUp].min = Vector3.Min(nodes[iA].min, nodes[keep].min);
+        nodes[iUp].max = Vector3.Max(nodes[iA].max, nodes[keep].max);
+        nodes[iUp].height = 1 + Math.Max(nodes[iA].height, nodes[keep].height);
+        return iUp;
+    }
+
+    // ---- queries ----------------------------------------------------------------------------------
+
+    /// <summary>Entry distance of a ray into a box (slab test with precomputed 1/direction).</summary>
+    static bool RayBox(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxT, out float tEnter)
+    {
+        var t1 = (min - o) * inv;
+        var t2 = (max - o) * inv;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        tEnter = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
+        float tExit = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, maxT));
+        return tEnter <= tExit;
+    }
+
+    /// <summary>Walks the leaves a ray reaches, nearer subtrees first so nearest-hit queries stop early.</summary>
+    public void RayCast<T>(Vector3 origin, Vector3 dir, float maxT, float grow, ref T visitor) where T : struct, IRayVisitor
+    {
+        if (root < 0) return;
+        var inv = new Vector3(SafeInv(dir.X), SafeInv(dir.Y), SafeInv(dir.Z));
+        var g = new Vector3(grow);
+        Span<int> stack = stackalloc int[128];
+        int sp = 0;
+        stack[sp++] = root;
+        while (sp > 0)
+        {
+            int id = stack[--sp];
+            ref var n = ref nodes[id];
+            if (!RayBox(origin, inv, n.min - g, n.max + g, maxT, out _)) continue;
+            if (n.IsLeaf)
+            {
+                maxT = visitor.Visit(n.item!, maxT);
+                continue;
+            }
+            int c1 = n.child1, c2 = n.child2;
+            bool h1 = RayBox(origin, inv, nodes[c1].min - g, nodes[c1].max + g, maxT, out float t1);
+            bool h2 = RayBox(origin, inv, nodes[c2].min - g, nodes[c2].max + g, maxT, out float t2);
+            if (sp + 2 > stack.Length) { Fallback(ref visitor, c1, c2, origin, inv, maxT, g); continue; }
+            if (h1 && h2)
+            {
+                if (t1 <= t2) { stack[sp++] = c2; stack[sp++] = c1; }
+                else { stack[sp++] = c1; stack[sp++] = c2; }
+            }
+            else if (h1) stack[sp++] = c1;
+            else if (h2) stack[sp++] = c2;
+        }
+    }
+
+    // A tree this deep cannot come from balanced inserts; keep going with a heap stack rather than drop leaves.
+    void Fallback<T>(ref T visitor, int c1, int c2, Vector3 origin, Vector3 inv, float maxT, Vector3 g) where T : struct, IRayVisitor
+    {
+        var stack = new Stack<int>();
+        stack.Push(c1);
+        stack.Push(c2);
+        while (stack.Count > 0)
+        {
+            int id = stack.Pop();
+            ref var n = ref nodes[id];
+            if (!RayBox(origin, inv, n.min - g, n.max + g, maxT, out _)) continue;
+            if (n.IsLeaf) { maxT = visitor.Visit(n.item!, maxT); continue; }
+            stack.Push(n.child1);
+            stack.Push(n.child2);
+        }
+    }
+
+    static float SafeInv(float v) => 1f / (MathF.Abs(v) < 1e-12f ? (v < 0f ? -1e-12f : 1e-12f) : v);
+
+    /// <summary>Walks the leaves whose boxes overlap min-max.</summary>
+    public void Query<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, IBoxVisitor
+    {
+        if (root < 0) return;
+        Span<int> stack = stackalloc int[128];
+        int sp = 0;
+        stack[sp++] = root;
+        var heap = default(Stack<int>);
+        while (sp > 0 || (heap != null && heap.Count > 0))
+        {
+            int id = sp > 0 ? stack[--sp] : heap!.Pop();
+            ref var n = ref nodes[id];
+            if (n.max.X < min.X || n.max.Y < min.Y || n.max.Z < min.Z || n.min.X > max.X || n.min.Y > max.Y || n.min.Z > max.Z) continue;
+            if (n.IsLeaf)
+            {
+                if (!visitor.Visit(n.item!)) return;
+                continue;
+            }
+            if (sp + 2 <= stack.Length) { stack[sp++] = n.child1; stack[sp++] = n.child2; }
+            else
+            {
+                heap ??= new Stack<int>();
+                heap.Push(n.child1);
+                heap.Push(n.child2);
+            }
+        }
+    }
+
+    /// <summary>Checks parent links, heights and boxes; used by tests after many moves.</summary>
+    internal void Validate()
+    {
+        if (root < 0) return;
+        int leaves = Check(root, -1);
+        if (leaves != leafCount) throw new InvalidOperationException($"tree holds {leaves} leaves, expected {leafCount}");
+
+        int Check(int id, int parent)
+        {
+            ref var n = ref nodes[id];
+            if (n.parent != parent) throw new InvalidOperationException($"node {id} has a wrong parent");
+            if (n.IsLeaf) return n.height == 0 ? 1 : throw new InvalidOperationException("leaf with height");
+            int a = n.child1, b = n.child2;
+            if (n.height != 1 + Math.Max(nodes[a].height, nodes[b].height)) throw new InvalidOperationException($"node {id} height");
+            if (Vector3.Min(nodes[a].min, nodes[b].min) != n.min || Vector3.Max(nodes[a].max, nodes[b].max) != n.max)
+                throw new InvalidOperationException($"node {id} box does not fit its children");
+            return Check(a, id) + Check(b, id);
+        }
+    }
+}

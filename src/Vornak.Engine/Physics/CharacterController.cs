@@ -1,0 +1,258 @@
+namespace Vornak.Engine;
+
+/// <summary>
+/// An upright capsule that walks: <see cref="Move"/> slides it along walls, lifts it over steps up to
+/// <see cref="stepOffset"/>, lets it walk ramps up to <see cref="slopeLimit"/> and pushes it off
+/// steeper ones, and reports what it touched. It is also a collider, so rays and other characters
+/// meet it. It collides with every non-trigger collider except its own object and children, pairs
+/// switched off with <see cref="Physics.IgnoreCollision"/> and layers switched off with
+/// <see cref="Physics.IgnoreLayerCollision"/>.
+///
+/// Gravity and jumping belong to the caller, who keeps a vertical speed and passes the whole motion:
+/// <code>
+/// if (controller.isGrounded &amp;&amp; verticalSpeed &lt; 0f) verticalSpeed = -2f;      // stay pressed to the ground
+/// if (controller.isGrounded &amp;&amp; jumpPressed) verticalSpeed = jumpSpeed;
+/// verticalSpeed += Physics.gravity.Y * Time.deltaTime;
+/// var flags = controller.Move((walk + Vector3.UnitY * verticalSpeed) * Time.deltaTime);
+/// if ((flags &amp; CollisionFlags.Above) != 0 &amp;&amp; verticalSpeed &gt; 0f) verticalSpeed = 0f; // head hit the ceiling
+/// </code>
+/// <see cref="SimpleMove"/> does exactly that without jumping.
+///
+/// The capsule keeps <see cref="skinWidth"/> of air between itself and what it stands on or leans
+/// against, and counts anything within that skin as touching, so a character at rest on flat ground
+/// stays grounded even when it is not pressed down. A move is cut into pieces no longer than half the
+/// radius, so no speed carries it through a thin wall.
+/// </summary>
+public sealed class CharacterController : Collider
+{
+    float _radius = 0.5f;
+    float _height = 2f;
+    Vector3 _center = new(0f, 1f, 0f);
+
+    /// <summary>Steepest walkable ground, degrees from flat.</summary>
+    public float slopeLimit = 45f;
+    /// <summary>Highest ledge the character steps onto without jumping, metres (at most the radius counts).</summary>
+    public float stepOffset = 0.3f;
+    /// <summary>Gap kept to surfaces, metres.</summary>
+    public float skinWidth = 0.08f;
+    /// <summary>Moves shorter than this leave the character where it is (the contacts are still read).</summary>
+    public float minMoveDistance = 0.001f;
+
+    Vector3 wa, wb;
+    float wr = 0.5f;
+    float simpleFallSpeed;
+    readonly List<Collider> candidates = new(32);
+
+    public float radius { get => _radius; set { _radius = MathF.Max(0f, value); ShapeChanged(); } }
+    public float height { get => _height; set { _height = MathF.Max(0f, value); ShapeChanged(); } }
+    /// <summary>Centre of the capsule in the object's local space; (0, 1, 0) puts the feet of a 2 m capsule at the origin.</summary>
+    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
+
+    /// <summary>Where the last move touched something.</summary>
+    public CollisionFlags collisionFlags { get; private set; }
+    /// <summary>The last move ended touching something below.</summary>
+    public bool isGrounded => (collisionFlags & CollisionFlags.Below) != 0;
+    /// <summary>Speed of the last move (its displacement over the frame time), metres per second.</summary>
+    public Vector3 velocity { get; private set; }
+    /// <summary>Normal of the walkable ground under the character after the last move; up when there is none.</summary>
+    public Vector3 groundNormal { get; private set; } = Vector3.UnitY;
+
+    // ---- the shape as a collider ---------------------------------------------------------------
+
+    internal override void UpdateWorldShape()
+    {
+        var t = transform;
+        var s = Vector3.Abs(t.lossyScale);
+        var c = t.TransformPoint(_center);
+        wr = _radius * MathF.Max(s.X, s.Z);
+        float halfSeg = HalfSegment(_height * s.Y, wr);
+        wa = c - Vector3.UnitY * halfSeg;
+        wb = c + Vector3.UnitY * halfSeg;
+        worldBounds = CapsuleShape.Bounds(wa, wb, wr);
+    }
+
+    static float HalfSegment(float height, float radius) => MathF.Max(0f, height * 0.5f - radius);
+
+    internal override bool IntersectRay(Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal) =>
+        CapsuleShape.Ray(wa, wb, wr, origin, dir, maxT, out t, out normal);
+
+    internal override bool SweepSphere(Vector3 origin, Vector3 dir, float radius, float maxT, out float t) =>
+        ShapeMath.RayCapsule(origin, dir, wa, wb, wr + radius, maxT, out t);
+
+    internal override float Distance(Vector3 p, out Vector3 surface, out Vector3 normal) =>
+        CapsuleShape.Distance(wa, wb, wr, p, out surface, out normal);
+
+    internal override void SegmentContact(Vector3 a, Vector3 b, out Vector3 onSegment, out Vector3 normal, out float distance) =>
+        CapsuleShape.SegmentContact(wa, wb, wr, a, b, out onSegment, out normal, out distance);
+
+    // ---- moving ---------------------------------------------------------------------------------
+
+    struct Gather : IBoxVisitor
+    {
+        public CharacterController self;
+        public PhysicsWorld world;
+
+        public bool Visit(Collider c)
+        {
+            if (ReferenceEquals(c, self) || c.isTrigger) return true;
+            var me = self.transform;
+            if (c.transform.IsChildOf(me)) return true;
+            if (world.AreLayersIgnored(self.gameObject.layer, c.gameObject.layer)) return true;
+            if (world.IsPairIgnored(self, c)) return true;
+            self.candidates.Add(c);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Moves by <paramref name="motion"/> (metres, world space), stopping at and sliding along what is in
+    /// the way. Returns where it touched; also kept in <see cref="collisionFlags"/>.
+    /// </summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        if (!isLive || owner == null) return CollisionFlags.None;
+        if (!ShapeMath.IsFinite(motion)) motion = Vector3.Zero;
+        var world = owner;
+        world.Sync();
+
+        var t = transform;
+        var start = t.position;
+        var s = Vector3.Abs(t.lossyScale);
+        var centerOffset = t.TransformPoint(_center) - start;
+        float r = _radius * MathF.Max(s.X, s.Z);
+        float rc = r + MathF.Max(0f, skinWidth);
+        float halfSeg = HalfSegment(_height * s.Y, r);
+        var offA = centerOffset - Vector3.UnitY * halfSeg;
+        var offB = centerOffset + Vector3.UnitY * halfSeg;
+
+        float len = motion.Length();
+        if (len < minMoveDistance) { motion = Vector3.Zero; len = 0f; }
+
+        // Everything the capsule could touch on its way, in a fixed order so moves repeat exactly.
+        candidates.Clear();
+        float reach = rc + MathF.Max(0f, stepOffset) + 0.1f;
+        var lo = Vector3.Min(start, start + motion) + Vector3.Min(offA, offB) - new Vector3(reach);
+        var hi = Vector3.Max(start, start + motion) + Vector3.Max(offA, offB) + new Vector3(reach);
+        var gather = new Gather { self = this, world = world };
+        world.Tree.Query(lo, hi, ref gather);
+        candidates.Sort(ByAge.Instance);
+
+        var m = new Mover
+        {
+            candidates = candidates,
+            offA = offA,
+            offB = offB,
+            rc = rc,
+            stepOffset = MathF.Min(MathF.Max(0f, stepOffset), r),
+            cosSlope = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad),
+            groundNormal = Vector3.UnitY,
+            groundY = float.NegativeInfinity,
+        };
+        var pos = start;
+        int pieces = len > 0f ? Math.Clamp((int)MathF.Ceiling(len / MathF.Max(r * 0.5f, 0.01f)), 1, 4000) : 1;
+        var piece = motion / pieces;
+        for (int i = 0; i < pieces; i++)
+        {
+            // The ground reading comes from where the move ends; the flags gather along the whole way.
+            if (i == pieces - 1) { m.groundNormal = Vector3.UnitY; m.groundY = float.NegativeInfinity; }
+            pos += piece;
+            m.Resolve(ref pos);
+        }
+        candidates.Clear();
+
+        if (pos != start) t.position = pos;
+        float dt = Time.deltaTime;
+        velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
+        collisionFlags = m.flags;
+        groundNormal = m.groundNormal;
+        return m.flags;
+    }
+
+    /// <summary>
+    /// Walks at <paramref name="speed"/> (metres per second; its vertical part is ignored) with the world's
+    /// gravity, over the last frame's time. Returns whether the character is on the ground.
+    /// </summary>
+    public bool SimpleMove(Vector3 speed)
+    {
+        float dt = Time.deltaTime;
+        var flat = new Vector3(speed.X, 0f, speed.Z);
+        float g = Physics.gravity.Y;
+        if (isGrounded)
+        {
+            // Pressed down hard enough to follow a walkable ramp downhill at this speed.
+            float stick = flat.Length() * MathF.Tan(Math.Clamp(slopeLimit, 0f, 80f) * Mathf.Deg2Rad) + 1f;
+            simpleFallSpeed = MathF.Min(-stick, g * dt);
+        }
+        else simpleFallSpeed += g * dt;
+        Move((flat + Vector3.UnitY * simpleFallSpeed) * dt);
+        if (isGrounded && simpleFallSpeed < 0f) simpleFallSpeed = 0f;
+        return isGrounded;
+    }
+
+    sealed class ByAge : IComparer<Collider>
+    {
+        public static readonly ByAge Instance = new();
+        public int Compare(Collider? x, Collider? y) => x!.id.CompareTo(y!.id);
+    }
+
+    /// <summary>The push-out that keeps the capsule clear of its candidates, and what it learned on the way.</summary>
+    struct Mover
+    {
+        public List<Collider> candidates;
+        public Vector3 offA, offB;
+        public float rc, stepOffset, cosSlope;
+        public CollisionFlags flags;
+        public Vector3 groundNormal;
+        public float groundY;
+
+        const float Slop = 0.01f;
+
+        public void Resolve(ref Vector3 pos)
+        {
+            for (int iter = 0; iter < 6; iter++)
+            {
+                bool pushed = false;
+                for (int i = 0; i < candidates.Count; i++)
+                {
+                    var c = candidates[i];
+                    var a = pos + offA;
+                    var b = pos + offB;
+                    c.SegmentContact(a, b, out var onSeg, out var n, out float d);
+                    if (d >= rc + Slop) continue;
+                    var q = onSeg - n * d;
+                    float depth = rc - d;
+
+                    if (n.Y > 0.05f && q.Y <= a.Y + 1e-4f)
+                    {
+                        flags |= CollisionFlags.Below;
+                        var support = c.SupportNormal(q, n);
+                        bool walkable = support.Y >= cosSlope - 1e-4f && q.Y - (a.Y - rc) <= stepOffset + 1e-3f;
+                        if (walkable)
+                        {
+                            if (q.Y > groundY) { groundY = q.Y; groundNormal = support; }
+                            // Walkable ground holds the character up rather than pushing it sideways, so it
+                            // neither creeps down a ramp it stands on nor loses speed walking up one; on a
+                            // step's rim the same lift carries it onto the step.
+                            if (depth > 0f) { pos.Y += depth / MathF.Max(n.Y, 0.3f); pushed = true; }
+                        }
+                        else if (depth > 0f)
+                        {
+                            // Too steep (or a ledge too high): it acts as a wall, so the character cannot
+                            // climb it and gravity slides it off.
+                            var h = new Vector3(n.X, 0f, n.Z);
+                            float hl = h.Length();
+                            pos += hl > 1e-4f ? h / hl * (depth / MathF.Max(hl, 0.3f)) : n * depth;
+                            pushed = true;
+                        }
+                    }
+                    else
+                    {
+                        flags |= n.Y < -0.05f && q.Y >= b.Y - 1e-4f ? CollisionFlags.Above : CollisionFlags.Sides;
+                        if (depth > 0f) { pos += n * depth; pushed = true; }
+                    }
+                }
+                if (!pushed) break;
+            }
+        }
+    }
+}

@@ -1,0 +1,237 @@
+namespace Vornak.Engine;
+
+/// <summary>The tree visitors behind the <see cref="Physics"/> queries, and their reused buffers.</summary>
+internal static class PhysicsQueries
+{
+    // Shared scratch: queries run on the frame thread and never inside one another.
+    static RaycastHit[] scratchHits = new RaycastHit[64];
+    static Collider[] scratchColliders = new Collider[64];
+    static readonly RaycastHit[][] hitArrays = new RaycastHit[65][];
+    static readonly Collider[][] colliderArrays = new Collider[65][];
+
+    static bool ValidRay(Vector3 origin, ref Vector3 direction, float maxDistance)
+    {
+        if (!ShapeMath.IsFinite(origin) || !ShapeMath.IsFinite(direction) || !(maxDistance >= 0f)) return false;
+        float len = direction.Length();
+        if (len < 1e-12f) return false;
+        direction /= len;
+        return true;
+    }
+
+    // ---- nearest hit --------------------------------------------------------------------------
+
+    struct Nearest : IRayVisitor
+    {
+        public QueryFilter filter;
+        public bool triggers;
+        public Vector3 origin, dir;
+        public float radius;
+        public Collider? best;
+        public float bestT;
+        public Vector3 bestNormal;
+
+        public float Visit(Collider c, float maxT)
+        {
+            if (!filter.Accepts(c, triggers)) return maxT;
+            float t;
+            Vector3 n = default;
+            bool hit = radius > 0f ? c.SweepSphere(origin, dir, radius, maxT, out t) : c.IntersectRay(origin, dir, maxT, out t, out n);
+            if (!hit) return maxT;
+            // Equal distances go to the older collider so the answer never depends on tree shape.
+            if (best != null && (t > bestT || (t == bestT && c.id > best.id))) return maxT;
+            best = c;
+            bestT = t;
+            bestNormal = n;
+            return t;
+        }
+    }
+
+    public static bool Cast(Vector3 origin, Vector3 direction, float radius, out RaycastHit hit, float maxDistance, in QueryFilter filter)
+    {
+        hit = default;
+        if (!ValidRay(origin, ref direction, maxDistance) || !(radius >= 0f)) return false;
+        var world = PhysicsWorld.Current;
+        world.Sync();
+        var v = new Nearest { filter = filter, triggers = filter.HitsTriggers, origin = origin, dir = direction, radius = radius, bestT = maxDistance };
+        world.Tree.RayCast(origin, direction, maxDistance, radius, ref v);
+        if (v.best == null) return false;
+        hit = MakeHit(v.best, origin, direction, radius, v.bestT, v.bestNormal);
+        return true;
+    }
+
+    static RaycastHit MakeHit(Collider c, Vector3 origin, Vector3 dir, float radius, float t, Vector3 rayNormal)
+    {
+        if (radius <= 0f)
+            return new RaycastHit { point = origin + dir * t, normal = rayNormal, distance = t, collider = c };
+        // A sphere touches where its centre is nearest the shape.
+        var centre = origin + dir * t;
+        c.Distance(centre, out var surface, out var n);
+        return new RaycastHit { point = surface, normal = n, distance = t, collider = c };
+    }
+
+    // ---- all hits -------------------------------------------------------------------------------
+
+    struct All : IRayVisitor
+    {
+        public QueryFilter filter;
+        public bool triggers;
+        public Vector3 origin, dir;
+        public float radius;
+        public int count;
+
+        public float Visit(Collider c, float maxT)
+        {
+            if (!filter.Accepts(c, triggers)) return maxT;
+            float t;
+            Vector3 n = default;
+            bool hit = radius > 0f ? c.SweepSphere(origin, dir, radius, maxT, out t) : c.IntersectRay(origin, dir, maxT, out t, out n);
+            if (!hit) return maxT;
+            if (count == scratchHits.Length) Array.Resize(ref scratchHits, count * 2);
+            scratchHits[count++] = MakeHit(c, origin, dir, radius, t, n);
+            return maxT;
+        }
+    }
+
+    /// <summary>Every hit along the ray into the scratch buffer, nearest first (ties: older collider first).</summary>
+    static int CastAllToScratch(Vector3 origin, Vector3 direction, float radius, float maxDistance, in QueryFilter filter)
+    {
+        if (!ValidRay(origin, ref direction, maxDistance) || !(radius >= 0f)) return 0;
+        var world = PhysicsWorld.Current;
+        world.Sync();
+        var v = new All { filter = filter, triggers = filter.HitsTriggers, origin = origin, dir = direction, radius = radius };
+        world.Tree.RayCast(origin, direction, maxDistance, radius, ref v);
+        SortByDistance(scratchHits, v.count);
+        return v.count;
+    }
+
+    static void SortByDistance(RaycastHit[] hits, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && Before(h, hits[j]))
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = h;
+        }
+
+        static bool Before(in RaycastHit a, in RaycastHit b) =>
+            a.distance < b.distance || (a.distance == b.distance && a.collider.id < b.collider.id);
+    }
+
+    public static RaycastHit[] CastAll(Vector3 origin, Vector3 direction, float radius, float maxDistance, in QueryFilter filter)
+    {
+        int n = CastAllToScratch(origin, direction, radius, maxDistance, filter);
+        if (n == 0) return Array.Empty<RaycastHit>();
+        var result = n < hitArrays.Length ? (hitArrays[n] ??= new RaycastHit[n]) : new RaycastHit[n];
+        Array.Copy(scratchHits, result, n);
+        return result;
+    }
+
+    public static int CastNonAlloc(Vector3 origin, Vector3 direction, float radius, RaycastHit[] results, float maxDistance, in QueryFilter filter)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int n = Math.Min(CastAllToScratch(origin, direction, radius, maxDistance, filter), results.Length);
+        Array.Copy(scratchHits, results, n);
+        return n;
+    }
+
+    // ---- overlaps ---------------------------------------------------------------------------------
+
+    struct SphereOverlap : IBoxVisitor
+    {
+        public QueryFilter filter;
+        public bool triggers;
+        public Vector3 center;
+        public float radius;
+        public bool firstOnly;
+        public int count;
+
+        public bool Visit(Collider c)
+        {
+            if (!filter.Accepts(c, triggers)) return true;
+            if (c.Distance(center, out _, out _) > radius) return true;
+            if (count == scratchColliders.Length) Array.Resize(ref scratchColliders, count * 2);
+            scratchColliders[count++] = c;
+            return !firstOnly;
+        }
+    }
+
+    struct CapsuleOverlap : IBoxVisitor
+    {
+        public QueryFilter filter;
+        public bool triggers;
+        public Vector3 a, b;
+        public float radius;
+        public bool found;
+
+        public bool Visit(Collider c)
+        {
+            if (!filter.Accepts(c, triggers)) return true;
+            c.SegmentContact(a, b, out _, out _, out float d);
+            if (d > radius) return true;
+            found = true;
+            return false;
+        }
+    }
+
+    static int OverlapToScratch(Vector3 center, float radius, in QueryFilter filter, bool firstOnly)
+    {
+        if (!ShapeMath.IsFinite(center) || !(radius >= 0f) || float.IsInfinity(radius)) return 0;
+        var world = PhysicsWorld.Current;
+        world.Sync();
+        var v = new SphereOverlap { filter = filter, triggers = filter.HitsTriggers, center = center, radius = radius, firstOnly = firstOnly };
+        var r = new Vector3(radius);
+        world.Tree.Query(center - r, center + r, ref v);
+        // Tree order depends on insert history; sort by age so callers see the same list every run.
+        for (int i = 1; i < v.count; i++)
+        {
+            var c = scratchColliders[i];
+            int j = i - 1;
+            while (j >= 0 && scratchColliders[j].id > c.id) { scratchColliders[j + 1] = scratchColliders[j]; j--; }
+            scratchColliders[j + 1] = c;
+        }
+        return v.count;
+    }
+
+    public static Collider[] OverlapSphere(Vector3 center, float radius, in QueryFilter filter)
+    {
+        int n = OverlapToScratch(center, radius, filter, false);
+        if (n == 0) return Array.Empty<Collider>();
+        var result = n < colliderArrays.Length ? (colliderArrays[n] ??= new Collider[n]) : new Collider[n];
+        Array.Copy(scratchColliders, result, n);
+        Array.Clear(scratchColliders, 0, n);
+        return result;
+    }
+
+    public static int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, in QueryFilter filter)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int found = OverlapToScratch(center, radius, filter, false);
+        int n = Math.Min(found, results.Length);
+        Array.Copy(scratchColliders, results, n);
+        Array.Clear(scratchColliders, 0, found);
+        return n;
+    }
+
+    public static bool CheckSphere(Vector3 center, float radius, in QueryFilter filter)
+    {
+        int n = OverlapToScratch(center, radius, filter, true);
+        Array.Clear(scratchColliders, 0, n);
+        return n > 0;
+    }
+
+    public static bool CheckCapsule(Vector3 start, Vector3 end, float radius, in QueryFilter filter)
+    {
+        if (!ShapeMath.IsFinite(start) || !ShapeMath.IsFinite(end) || !(radius >= 0f) || float.IsInfinity(radius)) return false;
+        var world = PhysicsWorld.Current;
+        world.Sync();
+        var v = new CapsuleOverlap { filter = filter, triggers = filter.HitsTriggers, a = start, b = end, radius = radius };
+        var r = new Vector3(radius);
+        world.Tree.Query(Vector3.Min(start, end) - r, Vector3.Max(start, end) + r, ref v);
+        return v.found;
+    }
+}
