@@ -20,7 +20,7 @@ internal interface IBoxVisitor
 /// </summary>
 internal sealed class AabbTree
 {
-    public const float FatMargin = 0.1f;
+    public const float FatMargin = 0.2f;
 
     struct Node
     {
@@ -35,6 +35,9 @@ internal sealed class AabbTree
     int freeList = -1;
     int nodeCount;
     int leafCount;
+    int changesSinceBuild;
+    int[] buildLeaves = new int[64];
+    readonly float[] binCost = new float[Bins];
 
     public int LeafCount => leafCount;
     public int Height => root < 0 ? 0 : nodes[root].height;
@@ -71,6 +74,7 @@ internal sealed class AabbTree
         nodes[leaf].item = item;
         InsertLeaf(leaf);
         leafCount++;
+        changesSinceBuild++;
         return leaf;
     }
 
@@ -94,6 +98,7 @@ internal sealed class AabbTree
         nodes[leaf].min = lo - m;
         nodes[leaf].max = hi + m;
         InsertLeaf(leaf);
+        changesSinceBuild++;
         return true;
     }
 
@@ -236,6 +241,133 @@ internal sealed class AabbTree
         return iUp;
     }
 
+    // ---- whole rebuild ---------------------------------------------------------------------------------
+
+    const int Bins = 12;
+
+    /// <summary>
+    /// Leaf-by-leaf inserts in arbitrary order (a level being built) give a loose tree. Once the tree has
+    /// changed as much as half its size since it was last built, it is rebuilt from the top by the
+    /// surface-area rule, which makes long rays across a crowded map several times cheaper.
+    /// </summary>
+    public void RebuildIfWorn()
+    {
+        if (leafCount < 8 || changesSinceBuild <= leafCount / 2 + 16) return;
+        Rebuild();
+    }
+
+    public void Rebuild()
+    {
+        changesSinceBuild = 0;
+        if (leafCount < 2) return;
+        if (buildLeaves.Length < leafCount) buildLeaves = new int[Math.Max(leafCount, buildLeaves.Length * 2)];
+        int n = 0;
+        CollectLeaves(root, ref n);
+        // Every inner node goes back to the pool; leaves keep their ids (colliders hold them).
+        for (int i = 0; i < nodeCount; i++)
+            if (nodes[i].height > 0) Free(i);
+        root = Build(0, n);
+        nodes[root].parent = -1;
+    }
+
+    void CollectLeaves(int id, ref int n)
+    {
+        if (nodes[id].IsLeaf) { buildLeaves[n++] = id; return; }
+        CollectLeaves(nodes[id].child1, ref n);
+        CollectLeaves(nodes[id].child2, ref n);
+    }
+
+    int Build(int start, int end)
+    {
+        int count = end - start;
+        if (count == 1) return buildLeaves[start];
+
+        var cmin = new Vector3(float.PositiveInfinity);
+        var cmax = new Vector3(float.NegativeInfinity);
+        for (int i = start; i < end; i++)
+        {
+            var c = Centre(buildLeaves[i]);
+            cmin = Vector3.Min(cmin, c);
+            cmax = Vector3.Max(cmax, c);
+        }
+        var ext = cmax - cmin;
+        int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
+        float lo = ShapeMath.Get(cmin, axis), span = ShapeMath.Get(ext, axis);
+
+        int mid;
+        if (span < 1e-6f) mid = start + count / 2;
+        else
+        {
+            // Binned surface-area split along the widest axis of the centres.
+            Span<int> counts = stackalloc int[Bins];
+            Span<Vector3> bmin = stackalloc Vector3[Bins];
+            Span<Vector3> bmax = stackalloc Vector3[Bins];
+            for (int b = 0; b < Bins; b++) { counts[b] = 0; bmin[b] = new Vector3(float.PositiveInfinity); bmax[b] = new Vector3(float.NegativeInfinity); }
+            float scale = Bins / span;
+            for (int i = start; i < end; i++)
+            {
+                int leaf = buildLeaves[i];
+                int b = Math.Min(Bins - 1, (int)((ShapeMath.Get(Centre(leaf), axis) - lo) * scale));
+                counts[b]++;
+                bmin[b] = Vector3.Min(bmin[b], nodes[leaf].min);
+                bmax[b] = Vector3.Max(bmax[b], nodes[leaf].max);
+            }
+            // Cost of splitting after bin k: left area * left count + right area * right count.
+            var amin = new Vector3(float.PositiveInfinity);
+            var amax = new Vector3(float.NegativeInfinity);
+            int acount = 0;
+            for (int k = 0; k < Bins - 1; k++)
+            {
+                acount += counts[k];
+                amin = Vector3.Min(amin, bmin[k]);
+                amax = Vector3.Max(amax, bmax[k]);
+                binCost[k] = acount == 0 ? float.PositiveInfinity : Perimeter(amin, amax) * acount;
+            }
+            amin = new Vector3(float.PositiveInfinity);
+            amax = new Vector3(float.NegativeInfinity);
+            acount = 0;
+            int bestSplit = -1;
+            float bestCost = float.PositiveInfinity;
+            for (int k = Bins - 1; k > 0; k--)
+            {
+                acount += counts[k];
+                amin = Vector3.Min(amin, bmin[k]);
+                amax = Vector3.Max(amax, bmax[k]);
+                if (acount == 0) continue;
+                float cost = binCost[k - 1] + Perimeter(amin, amax) * acount;
+                if (cost < bestCost) { bestCost = cost; bestSplit = k; }
+            }
+            if (bestSplit < 0) mid = start + count / 2;
+            else
+            {
+                // Partition: leaves in bins below the split first.
+                int i = start, j = end - 1;
+                while (i <= j)
+                {
+                    int b = Math.Min(Bins - 1, (int)((ShapeMath.Get(Centre(buildLeaves[i]), axis) - lo) * scale));
+                    if (b < bestSplit) i++;
+                    else { (buildLeaves[i], buildLeaves[j]) = (buildLeaves[j], buildLeaves[i]); j--; }
+                }
+                mid = i;
+                if (mid == start || mid == end) mid = start + count / 2;
+            }
+        }
+
+        int left = Build(start, mid);
+        int right = Build(mid, end);
+        int parent = Allocate();
+        nodes[parent].child1 = left;
+        nodes[parent].child2 = right;
+        nodes[parent].min = Vector3.Min(nodes[left].min, nodes[right].min);
+        nodes[parent].max = Vector3.Max(nodes[left].max, nodes[right].max);
+        nodes[parent].height = 1 + Math.Max(nodes[left].height, nodes[right].height);
+        nodes[left].parent = parent;
+        nodes[right].parent = parent;
+        return parent;
+    }
+
+    Vector3 Centre(int leaf) => (nodes[leaf].min + nodes[leaf].max) * 0.5f;
+
     // ---- queries ----------------------------------------------------------------------------------
 
     /// <summary>Entry distance of a ray into a box (slab test with precomputed 1/direction).</summary>
@@ -256,14 +388,20 @@ internal sealed class AabbTree
         if (root < 0) return;
         var inv = new Vector3(SafeInv(dir.X), SafeInv(dir.Y), SafeInv(dir.Z));
         var g = new Vector3(grow);
+        if (!RayBox(origin, inv, nodes[root].min - g, nodes[root].max + g, maxT, out float t0)) return;
+        // Each entry keeps the distance at which the ray enters its box, so a subtree that lies beyond
+        // a hit found meanwhile is dropped without looking at it again.
         Span<int> stack = stackalloc int[128];
+        Span<float> enter = stackalloc float[128];
         int sp = 0;
-        stack[sp++] = root;
+        stack[sp] = root;
+        enter[sp++] = t0;
         while (sp > 0)
         {
-            int id = stack[--sp];
+            sp--;
+            if (enter[sp] > maxT) continue;
+            int id = stack[sp];
             ref var n = ref nodes[id];
-            if (!RayBox(origin, inv, n.min - g, n.max + g, maxT, out _)) continue;
             if (n.IsLeaf)
             {
                 maxT = visitor.Visit(n.item!, maxT);
@@ -275,11 +413,11 @@ internal sealed class AabbTree
             if (sp + 2 > stack.Length) { Fallback(ref visitor, c1, c2, origin, inv, maxT, g); continue; }
             if (h1 && h2)
             {
-                if (t1 <= t2) { stack[sp++] = c2; stack[sp++] = c1; }
-                else { stack[sp++] = c1; stack[sp++] = c2; }
+                if (t1 <= t2) { stack[sp] = c2; enter[sp++] = t2; stack[sp] = c1; enter[sp++] = t1; }
+                else { stack[sp] = c1; enter[sp++] = t1; stack[sp] = c2; enter[sp++] = t2; }
             }
-            else if (h1) stack[sp++] = c1;
-            else if (h2) stack[sp++] = c2;
+            else if (h1) { stack[sp] = c1; enter[sp++] = t1; }
+            else if (h2) { stack[sp] = c2; enter[sp++] = t2; }
         }
     }
 

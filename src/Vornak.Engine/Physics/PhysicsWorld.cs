@@ -94,7 +94,12 @@ internal sealed class PhysicsWorld
     /// <summary>Brings every moved collider's shape and tree box up to date; cheap when nothing moved.</summary>
     public void Sync()
     {
-        if (moved.Count == 0) return;
+        if (moved.Count > 0) FlushMoved();
+        Tree.RebuildIfWorn();
+    }
+
+    void FlushMoved()
+    {
         for (int i = 0; i < moved.Count; i++)
         {
             var c = moved[i];
