@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vornak.Desktop.Audio;
 using Vornak.Desktop.InputSource;
 using Vornak.Desktop.Rendering;
+using Vornak.Desktop.Ui;
 using Vornak.Engine;
 
 namespace Vornak.Desktop.Hosting;
@@ -33,13 +34,15 @@ internal static class WindowHost
         try
         {
             using var renderer = new SceneRenderer();
+            // After the window: the UI drawer loads its fonts and installs the real text measurer.
+            using var ui = new UiRenderer();
             var input = new RaylibInputSource();
             var shots = new ScreenshotQueue();
             if (session.Script != null) session.Script.Screenshot = shots.Request;
 
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Startup.OpenFirstScene(options);
-            Loop(session, renderer, input, shots, options.Screenshot);
+            Loop(session, renderer, ui, input, shots, options.Screenshot);
         }
         finally
         {
@@ -50,7 +53,7 @@ internal static class WindowHost
         return 0;
     }
 
-    static void Loop(RunSession session, SceneRenderer renderer, RaylibInputSource input, ScreenshotQueue shots, string? finalShot)
+    static void Loop(RunSession session, SceneRenderer renderer, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot)
     {
         var world = World.Current;
         var clock = Stopwatch.StartNew();
@@ -72,16 +75,16 @@ internal static class WindowHost
 
             Raylib.BeginDrawing();
             renderer.Draw(Screen.width, Screen.height);
-            DrawUi();
-            bool last_ = session.Done();
-            if (last_ && finalShot != null) { shots.Request(finalShot); shotTaken = true; }
+            ui.Draw();
+            bool lastFrame = session.Done();
+            if (lastFrame && finalShot != null) { shots.Request(finalShot); shotTaken = true; }
             shots.TakePending();
             Raylib.EndDrawing();
             renderer.EndFrame();
             world.EndFrame();
             session.EndFrame();
 
-            if (last_) break;
+            if (lastFrame) break;
             Pace(clock, now);
         }
         // Closed by the window's button: keep what is on screen.
@@ -98,10 +101,5 @@ internal static class WindowHost
         if (fps <= 0) return;
         double rest = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
         if (rest > 0) Raylib.WaitTime(rest);
-    }
-
-    /// <summary>The UI layer, drawn over the 3D world.</summary>
-    static void DrawUi()
-    {
     }
 }

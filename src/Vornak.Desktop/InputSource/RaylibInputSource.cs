@@ -13,7 +13,13 @@ internal sealed class RaylibInputSource
 {
     CursorLockMode appliedLock = CursorLockMode.None;
     bool appliedVisible = true;
+    Vector2 lastPointer = new(float.NaN, float.NaN);
 
+    /// <summary>
+    /// Passes on what changed since the last poll: presses, releases and pointer motion. Only
+    /// changes are written, so an input script playing into the same state is not overwritten by
+    /// keys and a pointer that nobody touched.
+    /// </summary>
     public void Poll(InputState input)
     {
         ApplyCursor();
@@ -21,18 +27,27 @@ internal sealed class RaylibInputSource
         {
             var rk = KeyMap.ToRaylib((KeyCode)k);
             if (rk == KeyboardKey.Null) continue;
-            // A tap shorter than a frame is down and up again by now: report the press first.
+            // Both can be true for a tap shorter than a frame: press first, then release.
             if (Raylib.IsKeyPressed(rk)) input.SetKey((KeyCode)k, true);
-            input.SetKey((KeyCode)k, Raylib.IsKeyDown(rk));
+            if (Raylib.IsKeyReleased(rk)) input.SetKey((KeyCode)k, false);
         }
         for (int b = 0; b < 3; b++)
         {
             var rb = (RlMouseButton)b;
             if (Raylib.IsMouseButtonPressed(rb)) input.SetMouseButton((MouseButton)b, true);
-            input.SetMouseButton((MouseButton)b, Raylib.IsMouseButtonDown(rb));
+            if (Raylib.IsMouseButtonReleased(rb)) input.SetMouseButton((MouseButton)b, false);
         }
-        if (appliedLock == CursorLockMode.Locked) input.AddMouseDelta(Raylib.GetMouseDelta());
-        else input.MoveMouse(Raylib.GetMousePosition());
+        if (appliedLock == CursorLockMode.Locked)
+        {
+            var delta = Raylib.GetMouseDelta();
+            if (delta != Vector2.Zero) input.AddMouseDelta(delta);
+        }
+        else
+        {
+            var pos = Raylib.GetMousePosition();
+            if (pos != lastPointer) input.MoveMouse(pos);
+            lastPointer = pos;
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddWheel(wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -12,11 +12,28 @@ public sealed class InputScriptPlayer
     readonly List<InputScriptEvent> releaseNextFrame = new();
     int next;
 
-    public InputScriptPlayer(InputScript script) => events = script.Events;
+    public InputScriptPlayer(InputScript script)
+    {
+        events = script.Events;
+        LocateClickTarget = UiClickTarget;
+    }
 
     /// <summary>
-    /// Finds the screen point (pixels from the top-left) at the centre of a named UI object, or null
-    /// when no such object is on screen. The host sets it to the UI's own lookup.
+    /// The centre of the named UI object's rectangle, where a person would click it; null when it is
+    /// missing or inactive. What is on top there gets the click, as it would for a person.
+    /// </summary>
+    public static Vector2? UiClickTarget(string name)
+    {
+        var go = GameObject.Find(name);
+        var rt = go != null ? go.GetComponent<UI.RectTransform>() : null;
+        if (rt == null) return null;
+        UI.UiSystem.Of(World.Current).Refresh();
+        return rt.screenRect.center;
+    }
+
+    /// <summary>
+    /// Finds the screen point (pixels from the top-left) at the centre of a named object, or null when
+    /// there is none to click; <see cref="UiClickTarget"/> unless set otherwise.
     /// </summary>
     public Func<string, Vector2?>? LocateClickTarget { get; set; }
 

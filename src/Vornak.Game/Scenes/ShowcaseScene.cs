@@ -1,16 +1,21 @@
 using System.Numerics;
 using Vornak.Engine;
+using Vornak.Engine.UI;
 
 namespace Vornak.Game.Scenes;
 
 /// <summary>
 /// A small lit courtyard that shows what the renderer does: a ground, coloured boxes, spheres,
 /// capsules and pillars, a turning centrepiece, a sun, two coloured lamps, a spark fountain and fog.
-/// The camera circles the yard until the player takes over with the mouse or WASD.
+/// The camera circles the yard until the player takes over with the mouse or WASD. A small panel
+/// counts launches in the player's store and switches the fog and the centrepiece's speed.
 /// </summary>
 public static class ShowcaseScene
 {
     public const string Name = "showcase";
+
+    /// <summary>Key of the launch counter in the player's store.</summary>
+    public const string LaunchCountKey = "ShowcaseLaunches";
 
     public static void Build(Scene scene)
     {
@@ -65,7 +70,8 @@ public static class ShowcaseScene
         var centre = Primitives.Create(PrimitiveType.Cube, "Centrepiece", color: new Color(0.95f, 0.95f, 0.95f));
         centre.transform.position = new Vector3(0, 2.2f, 0);
         centre.transform.localScale = new Vector3(1.4f, 1.4f, 1.4f);
-        centre.AddComponent<Spinner>().degreesPerSecond = new Vector3(20f, 45f, 0f);
+        var spinner = centre.AddComponent<Spinner>();
+        spinner.degreesPerSecond = new Vector3(20f, 45f, 0f);
         var moon = Primitives.Create(PrimitiveType.Sphere, "Moon", centre.transform, new Color(0.95f, 0.4f, 0.2f));
         moon.transform.localPosition = new Vector3(1.1f, 0, 0);
         moon.transform.localScale = new Vector3(0.35f, 0.35f, 0.35f);
@@ -97,6 +103,76 @@ public static class ShowcaseScene
         camera.fieldOfView = 60f;
         camera.farClipPlane = 200f;
         cam.AddComponent<ShowcaseCamera>();
+        cam.AddComponent<AudioListener>();
+
+        BuildPanel(spinner);
+    }
+
+    static void BuildPanel(Spinner spinner)
+    {
+        var canvas = UiFactory.Canvas("Showcase Canvas", 10);
+        var panel = UiFactory.Image("Panel", canvas.transform, new Color(0.08f, 0.1f, 0.14f, 0.78f), Vector2.Zero);
+        UiFactory.Place(panel.rectTransform, Vector2.Zero, new Vector2(20f, 20f), new Vector2(340f, 300f));
+        var p = panel.transform;
+
+        var title = UiFactory.Label("Title", p, "Vornak showcase", 26, Vector2.Zero, TextAnchor.MiddleLeft);
+        title.fontStyle = FontStyle.Bold;
+        title.color = Color.white;
+        UiFactory.Place(title.rectTransform, Vector2.Zero, new Vector2(18f, 12f), new Vector2(300f, 36f));
+
+        var count = UiFactory.Label("Launch Count", p, "", 20, Vector2.Zero, TextAnchor.MiddleLeft);
+        count.color = new Color(0.85f, 0.88f, 0.95f);
+        UiFactory.Place(count.rectTransform, Vector2.Zero, new Vector2(18f, 52f), new Vector2(300f, 28f));
+
+        var click = ClickSound();
+        var audio = panel.gameObject.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
+        audio.spatialBlend = 0f;
+        void ShowCount() => count.text = "Launches: " + PlayerPrefs.GetInt(LaunchCountKey);
+        ShowCount();
+        var launch = UiFactory.Button("Launch Button", p, "Launch", new Vector2(304f, 48f), () =>
+        {
+            audio.PlayOneShot(click);
+            PlayerPrefs.SetInt(LaunchCountKey, PlayerPrefs.GetInt(LaunchCountKey) + 1);
+            PlayerPrefs.Save();
+            ShowCount();
+        });
+        UiFactory.Place(launch.GetComponent<RectTransform>()!, Vector2.Zero, new Vector2(18f, 90f), new Vector2(304f, 48f));
+
+        var fog = UiFactory.Toggle("Fog Toggle", p, "Fog", new Vector2(200f, 32f), RenderSettings.fog, 22);
+        fog.onValueChanged.AddListener(on => RenderSettings.fog = on);
+        fog.GetComponentInChildren<Text>()!.color = Color.white;
+        UiFactory.Place(fog.GetComponent<RectTransform>()!, Vector2.Zero, new Vector2(18f, 152f), new Vector2(200f, 32f));
+
+        var speedLabel = UiFactory.Label("Spin Label", p, "Spin", 20, Vector2.Zero, TextAnchor.MiddleLeft);
+        speedLabel.color = Color.white;
+        UiFactory.Place(speedLabel.rectTransform, Vector2.Zero, new Vector2(18f, 198f), new Vector2(70f, 30f));
+        var speed = UiFactory.Slider("Spin Slider", p, new Vector2(232f, 30f), 0f, 3f, 1f);
+        var baseRate = spinner.degreesPerSecond;
+        speed.onValueChanged.AddListener(v => spinner.degreesPerSecond = baseRate * v);
+        UiFactory.Place(speed.GetComponent<RectTransform>()!, Vector2.Zero, new Vector2(90f, 198f), new Vector2(232f, 30f));
+
+        var help = UiFactory.Label("Help", p, "WASD fly, right drag look, Tab lock mouse, F circle", 15, Vector2.Zero, TextAnchor.UpperLeft);
+        help.color = new Color(0.7f, 0.74f, 0.82f);
+        UiFactory.Place(help.rectTransform, Vector2.Zero, new Vector2(18f, 242f), new Vector2(304f, 48f));
+    }
+
+    static AudioClip? click;
+
+    /// <summary>A short bright tick: a fast-decaying 1.6 kHz tone over a touch of noise.</summary>
+    static AudioClip ClickSound()
+    {
+        if (click != null) return click;
+        const int rate = 44100;
+        var data = new float[rate * 40 / 1000];
+        var noise = new System.Random(7);
+        for (int i = 0; i < data.Length; i++)
+        {
+            float t = i / (float)rate;
+            float env = MathF.Exp(-t * 140f);
+            data[i] = env * (0.55f * MathF.Sin(2f * MathF.PI * 1600f * t) + 0.25f * (float)(noise.NextDouble() * 2 - 1));
+        }
+        return click = AudioClip.Create("click", data, 1, rate);
     }
 
     static void Slab(string name, Vector3 pos, Vector3 size, Color color)

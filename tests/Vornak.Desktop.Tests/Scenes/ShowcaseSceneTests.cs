@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornak.Engine;
+using Vornak.Engine.UI;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Desktop.Tests;
@@ -9,6 +10,7 @@ public class ShowcaseSceneTests
     public ShowcaseSceneTests()
     {
         World.Reset();
+        PlayerPrefs.Store = new MemoryKeyValueStore();
         GameScenes.RegisterAll(World.Current.Scenes);
         World.Current.Scenes.LoadNow(ShowcaseScene.Name);
     }
@@ -87,5 +89,42 @@ public class ShowcaseSceneTests
         input.SetKey(KeyCode.Escape, true);
         host.RunFrame();
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
+    }
+
+    [Fact]
+    public void LaunchButtonCountsInThePlayersStoreAndClicks()
+    {
+        var host = new HeadlessHost();
+        host.RunFrame();
+        PlayerPrefs.SetInt(ShowcaseScene.LaunchCountKey, 4);
+        Assert.True(EventSystem.current.Click("Launch Button"));
+        Assert.Equal(5, PlayerPrefs.GetInt(ShowcaseScene.LaunchCountKey));
+        Assert.Equal("Launches: 5", GameObject.Find("Launch Count")!.GetComponent<Text>()!.text);
+        host.RunFrame();
+        Assert.True(World.Current.Service<AudioSystem>().VoiceCount > 0, "the click is heard");
+    }
+
+    [Fact]
+    public void ScriptedMouseClicksDriveTheToggleAndTheSlider()
+    {
+        var host = new HeadlessHost();
+        var spinner = GameObject.Find("Centrepiece")!.transform;
+        // Click the toggle like a person, then drag the slider's handle to the far right.
+        var player = new InputScriptPlayer(InputScript.Parse("""
+            [
+              {"t":0.1,"click":"Fog Toggle"},
+              {"t":0.3,"click":"Spin Slider"},
+              {"t":0.5,"button":"Left","down":true},
+              {"t":0.6,"mouse":[400,230]},
+              {"t":0.7,"button":"Left","down":false}
+            ]
+            """));
+        player.Run(host, 1.0);
+        Assert.False(RenderSettings.fog);
+        Assert.Equal(3f, GameObject.Find("Spin Slider")!.GetComponent<Slider>()!.value, 2);
+        var before = spinner.rotation;
+        host.RunSeconds(0.1);
+        // Three times the normal 45°/s about Y, and 20°/s about X.
+        Assert.True(Quat.Angle(before, spinner.rotation) > 12f);
     }
 }
