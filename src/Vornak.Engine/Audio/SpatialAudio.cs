@@ -3,6 +3,12 @@ namespace Vornak.Engine;
 /// <summary>The arithmetic of hearing a sound from somewhere: distance fade and left/right placement.</summary>
 public static class SpatialAudio
 {
+    /// <summary>
+    /// How far a sound straight to one side is panned. Real heads let the far ear hear it too, and a
+    /// hard pan in headphones is tiring, so a fully 3D sound never goes all the way.
+    /// </summary>
+    public const float EarSeparation = 0.8f;
+
     /// <summary>Level (0..1) of a fully 3D sound at <paramref name="distance"/> metres.</summary>
     public static float Attenuation(AudioRolloffMode mode, float distance, float minDistance, float maxDistance)
     {
@@ -29,6 +35,6 @@ public static class SpatialAudio
         float len = offset.Length();
         if (len < 1e-4f) return 0f;
         var local = Vector3.Transform(offset / len, Quaternion.Inverse(listenerRotation));
-        return Math.Clamp(local.X, -1f, 1f);
+        return Math.Clamp(local.X, -1f, 1f) * EarSeparation;
     }
 }

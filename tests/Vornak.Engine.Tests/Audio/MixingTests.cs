@@ -62,11 +62,12 @@ public class MixingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 5f, 0f, 1f)]      // right of ears facing +Z
-    [InlineData(0f, -5f, 0f, -1f)]
-    [InlineData(0f, 0f, 5f, 0f)]      // straight ahead
-    [InlineData(180f, 5f, 0f, -1f)]   // turned round: the right is now on the left
-    [InlineData(90f, 0f, 5f, -1f)]    // facing +X, a sound ahead in +Z is to the left
+    [InlineData(0f, 5f, 0f, 0.8f)]     // right of ears facing +Z
+    [InlineData(0f, -5f, 0f, -0.8f)]
+    [InlineData(0f, 5f, 5f, 0.566f)]   // ahead and to the right
+    [InlineData(0f, 0f, 5f, 0f)]       // straight ahead
+    [InlineData(180f, 5f, 0f, -0.8f)]  // turned round: the right is now on the left
+    [InlineData(90f, 0f, 5f, -0.8f)]   // facing +X, a sound ahead in +Z is to the left
     public void ThreeDSoundsArePlacedLeftOrRight(float yaw, float x, float z, float expectedPan)
     {
         Ears(Vector3.Zero, yaw);
@@ -90,7 +91,7 @@ public class MixingTests : IDisposable
         s.spatialBlend = 0.5f;
         host.RunFrame();
         Assert.Equal(0.5f, backend.Only.Gain, 4);
-        Assert.Equal(0.25f, backend.Only.Pan, 4);
+        Assert.Equal((-0.5f + SpatialAudio.EarSeparation) / 2f, backend.Only.Pan, 4);
     }
 
     [Theory]

@@ -56,16 +56,33 @@ internal static class Instruments
     public static void Pluck(SoundBuffer b, float at, int midi, float vel, float pan, float decay = 0.28f)
     {
         float hz = Hz(midi);
-        int start = b.Frame(at), n = b.Frame(decay * 5f);
-        double phase = 0;
+        int start = b.Frame(at), n = b.Frame(decay * 4f);
+        // A turning phasor instead of a sine per sample: the arpeggio has thousands of notes.
+        double w = 2 * Math.PI * hz / b.Rate;
+        double stepRe = Math.Cos(w), stepIm = Math.Sin(w);
+        double re = 1, im = 0;
+        float k2 = MathF.Exp(-1f / (decay * 0.3f * b.Rate)), k3 = MathF.Exp(-1f / (decay * 0.15f * b.Rate)), k1 = MathF.Exp(-1f / (decay * b.Rate));
+        float e1 = 1f, e2 = 1f, e3 = 1f;
+        int attack = Math.Max(1, b.Frame(0.002f));
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)b.Rate;
-            phase += hz / b.Rate;
-            float p = (float)(phase * 2 * Math.PI);
-            float s = MathF.Sin(p) + 0.35f * MathF.Sin(2f * p) * MathF.Exp(-t / (decay * 0.3f)) + 0.15f * MathF.Sin(3f * p) * MathF.Exp(-t / (decay * 0.15f));
-            float env = MathF.Min(1f, t / 0.002f) * MathF.Exp(-t / decay);
+            float s1 = (float)im;
+            float c1 = (float)re;
+            float s2 = 2f * s1 * c1;
+            float s3 = s1 * (3f - 4f * s1 * s1);
+            // The overtones die faster than the note itself.
+            float s = (s1 + 0.35f * s2 * e2 + 0.15f * s3 * e3) * e1;
+            float env = MathF.Min(1f, i / (float)attack) * MathF.Min(1f, (n - i) / (float)attack);
             b.Add(start + i, s * env * vel, pan);
+            double nre = re * stepRe - im * stepIm;
+            im = re * stepIm + im * stepRe;
+            re = nre;
+            e1 *= k1; e2 *= k2; e3 *= k3;
+            if ((i & 1023) == 0)
+            {
+                double mag = Math.Sqrt(re * re + im * im);
+                re /= mag; im /= mag;
+            }
         }
     }
 

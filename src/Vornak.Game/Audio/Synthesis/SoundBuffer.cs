@@ -12,6 +12,9 @@ internal sealed class SoundBuffer
     /// <summary>Writes past the end come round to the start (music loops); otherwise they are dropped.</summary>
     public bool Wrap;
 
+    // Notes keep one pan for thousands of samples; the gains are worked out once per change.
+    float lastPan, gainLeft = 1f, gainRight = 1f;
+
     public SoundBuffer(float seconds, int rate = 44100, int channels = 1)
     {
         Rate = rate;
@@ -33,10 +36,16 @@ internal sealed class SoundBuffer
             if (frame < 0) frame += Frames;
         }
         if (Channels == 1) { Data[frame] += value; return; }
-        // Equal-power pan so a sound keeps its loudness as it moves.
-        float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        Data[frame * 2] += value * MathF.Cos(angle) * 1.4142f;
-        Data[frame * 2 + 1] += value * MathF.Sin(angle) * 1.4142f;
+        if (pan != lastPan)
+        {
+            // Equal-power pan so a sound keeps its loudness as it moves.
+            float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+            gainLeft = MathF.Cos(angle) * 1.4142f;
+            gainRight = MathF.Sin(angle) * 1.4142f;
+            lastPan = pan;
+        }
+        Data[frame * 2] += value * gainLeft;
+        Data[frame * 2 + 1] += value * gainRight;
     }
 
     /// <summary>Mixes another buffer in (same rate) starting at <paramref name="atFrame"/>.</summary>
