@@ -40,7 +40,7 @@ internal static class WindowHost
             var shots = new ScreenshotQueue();
             if (session.Script != null) session.Script.Screenshot = shots.Request;
 
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UpdateScreen();
             Startup.OpenFirstScene(options);
             Loop(session, renderer, ui, input, shots, options.Screenshot);
         }
@@ -69,7 +69,7 @@ internal static class WindowHost
             last = now;
 
             input.Poll(world.Input);
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UpdateScreen();
             session.BeginFrame(dt, world.Input);
             world.RunFrame(dt);
 
@@ -89,6 +89,13 @@ internal static class WindowHost
         }
         // Closed by the window's button: keep what is on screen.
         if (finalShot != null && !shotTaken) ScreenshotQueue.CaptureFront(finalShot);
+    }
+
+    /// <summary>The window's size (it may be resized at any time) and density for game code.</summary>
+    static void UpdateScreen()
+    {
+        var scale = Raylib.GetWindowScaleDPI();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * (scale.X > 0f ? scale.X : 1f));
     }
 
     /// <summary>

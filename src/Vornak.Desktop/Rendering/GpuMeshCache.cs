@@ -17,6 +17,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     sealed class Entry
     {
         public Mesh gpu;
+        public MeshBounds bounds;
         public int version;
         public int lastUsed;
         public bool valid;
@@ -27,7 +28,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     int frame;
 
     /// <summary>The GPU mesh for <paramref name="mesh"/>; false for a mesh that cannot be drawn (empty or broken).</summary>
-    public bool TryGet(EngineMesh mesh, out Mesh gpu)
+    public bool TryGet(EngineMesh mesh, out Mesh gpu) => TryGet(mesh, out gpu, out _);
+
+    /// <summary>The GPU mesh and the bounding sphere of its vertices in the mesh's own space.</summary>
+    public bool TryGet(EngineMesh mesh, out Mesh gpu, out MeshBounds bounds)
     {
         var source = mesh.Primitive == PrimitiveType.Custom ? mesh : PrimitiveGeometry.For(mesh.Primitive);
         if (!entries.TryGetValue(source, out var e))
@@ -40,9 +44,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         {
             if (e.valid) Raylib.UnloadMesh(e.gpu);
             e.valid = Upload(source, out e.gpu);
+            e.bounds = MeshBounds.Of(source.vertices);
             e.version = source.Version;
         }
         gpu = e.gpu;
+        bounds = e.bounds;
         return e.valid;
     }
 

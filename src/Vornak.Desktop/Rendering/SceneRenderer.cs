@@ -20,6 +20,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly Comparison<MeshRenderer> farthestFirst;
     Material material;
     Vector3 eye;
+    Frustum frustum;
+
+    /// <summary>Renderers drawn in the last frame, after culling (for diagnostics).</summary>
+    public int DrawnLastFrame { get; private set; }
 
     static readonly EngineColor DefaultCameraBackground = new EngineCamera().backgroundColor;
 
@@ -58,6 +62,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Meshes built in code come in both windings; the shader lights whichever side is seen.
         Rlgl.DisableBackfaceCulling();
 
+        frustum = new Frustum(view * projection);
+        DrawnLastFrame = 0;
         var registry = World.Current.Service<RenderRegistry>();
         lighting.Gather(registry.Lights, eye);
         shader.SetFrame(lighting);
@@ -95,10 +101,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawRenderer(MeshRenderer r)
     {
-        if (!meshes.TryGet(r.mesh, out var gpu)) return;
+        if (!meshes.TryGet(r.mesh, out var gpu, out var bounds)) return;
+        var world = r.transform.localToWorldMatrix;
+        var (centre, radius) = bounds.Transformed(world);
+        if (!frustum.Intersects(RenderMath.ToGl(centre), radius)) return;
         shader.SetLit(r.lit);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.color);
-        Raylib.DrawMesh(gpu, material, RenderMath.ToRaylib(RenderMath.Model(r.transform.localToWorldMatrix)));
+        Raylib.DrawMesh(gpu, material, RenderMath.ToRaylib(RenderMath.Model(world)));
+        DrawnLastFrame++;
     }
 
     void DrawParticles()
@@ -116,6 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 float life = ParticleEmitter.LifeFraction(p);
                 float s = e.size * (1f - 0.6f * life);
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(e.color with { a = e.color.a * (1f - life * life) });
+                if (!frustum.Intersects(RenderMath.ToGl(p.position), s)) continue;
                 var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.position);
                 Raylib.DrawMesh(cube, material, RenderMath.ToRaylib(RenderMath.Model(m)));
             }
