@@ -22,6 +22,7 @@ public sealed class EventSystem
     readonly Dictionary<int, PointerEventData> pointers = new();
     readonly List<Component> handlerBuffer = new(8);
     bool mouseSeen;
+    GameObject? selected;
     Vector2 lastMouse;
 
     internal EventSystem(UiSystem ui, World world)
@@ -35,6 +36,12 @@ public sealed class EventSystem
 
     /// <summary>Pixels a pressed pointer must move before it drags.</summary>
     public float dragThreshold = 10f;
+
+    /// <summary>The widget that has the selection focus (the last one pressed, or one chosen by code).</summary>
+    public GameObject? currentSelectedGameObject => selected != null && selected ? selected : null;
+
+    /// <summary>Gives the selection focus to an object (or takes it away with null).</summary>
+    public void SetSelectedGameObject(GameObject? go) => selected = go;
 
     /// <summary>The pointer's state, or null when it is not known (a lifted touch).</summary>
     public PointerEventData? GetPointer(int pointerId) => pointers.GetValueOrDefault(pointerId);
@@ -164,6 +171,9 @@ public sealed class EventSystem
         p.rawPointerPress = hit;
         var pressed = ExecuteHierarchy<IPointerDownHandler>(hit, p, static (h, d) => h.OnPointerDown(d));
         p.pointerPress = pressed ?? GetEventHandler<IPointerClickHandler>(hit);
+        // Pressing a widget focuses it; pressing anything else takes the focus away.
+        var selectable = GetEventHandler<Selectable>(hit);
+        selected = selectable != null && selectable.GetComponent<Selectable>()!.IsInteractable() ? selectable : null;
         p.pointerDrag = GetEventHandler<IDragHandler>(hit);
         if (p.pointerDrag != null)
             Execute<IInitializePotentialDragHandler>(p.pointerDrag, p, static (h, d) => h.OnInitializePotentialDrag(d));

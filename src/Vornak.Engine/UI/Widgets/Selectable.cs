@@ -5,7 +5,7 @@ namespace Vornak.Engine.UI;
 /// highlighted (pointer over), pressed, disabled. It is usable only when <see cref="interactable"/>
 /// and every canvas group above allows interaction.
 /// </summary>
-public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : Behaviour, IEventSystemHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     bool _interactable = true;
     int pointersDown;
@@ -34,6 +34,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool IsInteractable() => _interactable && isActiveAndEnabled && CanvasGroup.AllowsInteraction(gameObject);
 
     public bool isPressed => pointersDown > 0;
+
+    /// <summary>Gives this widget the selection focus.</summary>
+    public void Select() => EventSystem.current.SetSelectedGameObject(gameObject);
 
     protected internal override void Awake()
     {
