@@ -59,37 +59,7 @@ public sealed class BoxCollider : Collider
     {
         var la = ToLocal(a);
         var lb = ToLocal(b);
-        // The signed distance to a box is convex, so along a segment it has one minimum: golden-section search.
-        float lo = 0f, hi = 1f;
-        const float g = 0.618034f;
-        float x1 = hi - g * (hi - lo), x2 = lo + g * (hi - lo);
-        float f1 = ShapeMath.BoxSignedDistanceLocal(Vector3.Lerp(la, lb, x1), half);
-        float f2 = ShapeMath.BoxSignedDistanceLocal(Vector3.Lerp(la, lb, x2), half);
-        if ((lb - la).LengthSquared() > 1e-10f)
-        {
-            for (int i = 0; i < 28; i++)
-            {
-                if (f1 <= f2)
-                {
-                    hi = x2; x2 = x1; f2 = f1;
-                    x1 = hi - g * (hi - lo);
-                    f1 = ShapeMath.BoxSignedDistanceLocal(Vector3.Lerp(la, lb, x1), half);
-                }
-                else
-                {
-                    lo = x1; x1 = x2; f1 = f2;
-                    x2 = lo + g * (hi - lo);
-                    f2 = ShapeMath.BoxSignedDistanceLocal(Vector3.Lerp(la, lb, x2), half);
-                }
-            }
-        }
-        float s = (lo + hi) * 0.5f;
-        // The ends are often the answer (a capsule standing on a floor); compare them exactly.
-        float fs = ShapeMath.BoxSignedDistanceLocal(Vector3.Lerp(la, lb, s), half);
-        float f0 = ShapeMath.BoxSignedDistanceLocal(la, half);
-        float fe = ShapeMath.BoxSignedDistanceLocal(lb, half);
-        if (f0 <= fs && f0 <= fe) s = 0f;
-        else if (fe < fs) s = 1f;
+        float s = ShapeMath.ClosestOnSegmentToBoxLocal(la, lb, half);
         var lp = Vector3.Lerp(la, lb, s);
         distance = ShapeMath.BoxDistanceLocal(lp, half, out _, out var ln);
         onSegment = ToWorld(lp);

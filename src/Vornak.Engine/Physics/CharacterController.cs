@@ -132,6 +132,7 @@ public sealed class CharacterController : Collider
         candidates.Clear();
         float reach = rc + MathF.Max(0f, stepOffset) + 0.1f;
         var lo = Vector3.Min(start, start + motion) + Vector3.Min(offA, offB) - new Vector3(reach);
+        lo.Y -= new Vector2(motion.X, motion.Z).Length() * 1.8f; // room for the snap down below
         var hi = Vector3.Max(start, start + motion) + Vector3.Max(offA, offB) + new Vector3(reach);
         var gather = new Gather { self = this, world = world };
         world.Tree.Query(lo, hi, ref gather);
@@ -157,6 +158,27 @@ public sealed class CharacterController : Collider
             if (i == pieces - 1) { m.groundNormal = Vector3.UnitY; m.groundY = float.NegativeInfinity; }
             pos += piece;
             m.Resolve(ref pos);
+        }
+        // Walking off the top of a ramp or down a stair: a character that stood on the ground and is not
+        // moving up is put back onto walkable ground a little below, instead of floating for a few frames.
+        bool wasGrounded = (collisionFlags & CollisionFlags.Below) != 0;
+        if (wasGrounded && motion.Y <= 0f && (m.flags & CollisionFlags.Below) == 0)
+        {
+            float flat = new Vector2(motion.X, motion.Z).Length();
+            float snap = m.stepOffset + flat * MathF.Tan(Math.Clamp(slopeLimit, 0f, 60f) * Mathf.Deg2Rad) + Mover.Slop;
+            var before = m;
+            var beforePos = pos;
+            m.groundY = float.NegativeInfinity;
+            int steps = Math.Max(1, (int)MathF.Ceiling(snap / MathF.Max(r * 0.5f, 0.01f)));
+            bool landed = false;
+            for (int i = 0; i < steps && !landed; i++)
+            {
+                pos.Y -= snap / steps;
+                m.Resolve(ref pos);
+                landed = m.groundY > float.NegativeInfinity;
+            }
+            if (landed) m.flags |= before.flags;
+            else { m = before; pos = beforePos; }
         }
         candidates.Clear();
 
@@ -205,7 +227,7 @@ public sealed class CharacterController : Collider
         public Vector3 groundNormal;
         public float groundY;
 
-        const float Slop = 0.01f;
+        public const float Slop = 0.01f;
 
         public void Resolve(ref Vector3 pos)
         {
@@ -217,6 +239,12 @@ public sealed class CharacterController : Collider
                     var c = candidates[i];
                     var a = pos + offA;
                     var b = pos + offB;
+                    // Most candidates are only near the path, not touching; their boxes say so cheaply.
+                    var reach = new Vector3(rc + Slop);
+                    var cb = c.worldBounds;
+                    var lo = Vector3.Min(a, b) - reach - cb.max;
+                    var hi = cb.min - Vector3.Max(a, b) - reach;
+                    if (lo.X > 0f || lo.Y > 0f || lo.Z > 0f || hi.X > 0f || hi.Y > 0f || hi.Z > 0f) continue;
                     c.SegmentContact(a, b, out var onSeg, out var n, out float d);
                     if (d >= rc + Slop) continue;
                     var q = onSeg - n * d;

@@ -67,6 +67,89 @@ internal static class ShapeMath
         return Vector3.Max(q, Vector3.Zero).Length() + inside;
     }
 
+    /// <summary>
+    /// The parameter (0..1) of the point of segment a-b nearest to a box, and that point's squared distance.
+    /// Outside the box the squared distance along the segment is a quadratic between the places where the
+    /// segment crosses a face plane, so the minimum of each piece is exact. A segment that cuts into the
+    /// box returns its deepest point instead (where the signed distance is least).
+    /// </summary>
+    public static float ClosestOnSegmentToBoxLocal(Vector3 a, Vector3 b, Vector3 h)
+    {
+        var d = b - a;
+        if (d.LengthSquared() < 1e-14f) return 0f;
+        Span<float> ts = stackalloc float[8];
+        int n = 0;
+        ts[n++] = 0f;
+        ts[n++] = 1f;
+        for (int i = 0; i < 3; i++)
+        {
+            float di = Get(d, i);
+            if (MathF.Abs(di) < 1e-12f) continue;
+            float ai = Get(a, i), hi = Get(h, i);
+            float t1 = (hi - ai) / di, t2 = (-hi - ai) / di;
+            if (t1 > 0f && t1 < 1f) ts[n++] = t1;
+            if (t2 > 0f && t2 < 1f) ts[n++] = t2;
+        }
+        for (int i = 1; i < n; i++)
+        {
+            float v = ts[i];
+            int j = i - 1;
+            while (j >= 0 && ts[j] > v) { ts[j + 1] = ts[j]; j--; }
+            ts[j + 1] = v;
+        }
+        float bestT = 0f, bestF = float.PositiveInfinity;
+        for (int k = 0; k + 1 < n; k++)
+        {
+            float t0 = ts[k], t1 = ts[k + 1];
+            float tm = (t0 + t1) * 0.5f;
+            var pm = a + d * tm;
+            float qa = 0f, qb = 0f;
+            for (int i = 0; i < 3; i++)
+            {
+                float pi = Get(pm, i), hi = Get(h, i);
+                float c;
+                if (pi > hi) c = hi;
+                else if (pi < -hi) c = -hi;
+                else continue;
+                float di = Get(d, i);
+                qa += di * di;
+                qb += di * (Get(a, i) - c);
+            }
+            float t = qa > 1e-14f ? Math.Clamp(-qb / qa, t0, t1) : tm;
+            var p = a + d * t;
+            float f = Vector3.Max(Vector3.Abs(p) - h, Vector3.Zero).LengthSquared();
+            if (f < bestF) { bestF = f; bestT = t; }
+        }
+        if (bestF > 1e-12f) return bestT;
+
+        // Cutting into the box: golden-section search of the (convex) signed distance for the deepest point.
+        float lo = 0f, up = 1f;
+        const float g = 0.618034f;
+        float x1 = up - g * (up - lo), x2 = lo + g * (up - lo);
+        float f1 = BoxSignedDistanceLocal(a + d * x1, h);
+        float f2 = BoxSignedDistanceLocal(a + d * x2, h);
+        for (int i = 0; i < 24; i++)
+        {
+            if (f1 <= f2)
+            {
+                up = x2; x2 = x1; f2 = f1;
+                x1 = up - g * (up - lo);
+                f1 = BoxSignedDistanceLocal(a + d * x1, h);
+            }
+            else
+            {
+                lo = x1; x1 = x2; f1 = f2;
+                x2 = lo + g * (up - lo);
+                f2 = BoxSignedDistanceLocal(a + d * x2, h);
+            }
+        }
+        float s = (lo + up) * 0.5f;
+        float fs = BoxSignedDistanceLocal(a + d * s, h);
+        if (BoxSignedDistanceLocal(a, h) <= fs) return 0f;
+        if (BoxSignedDistanceLocal(b, h) < fs) return 1f;
+        return s;
+    }
+
     /// <summary>A sphere of radius r swept along a ray against a box; false when it misses or overlaps at the start.</summary>
     public static bool SweepSphereBoxLocal(Vector3 o, Vector3 d, float r, Vector3 h, float maxT, out float t)
     {

@@ -332,3 +332,81 @@ public class CharacterControllerTests
         Assert.Equal(Vector3.Zero, cc.transform.position);
     }
 }
+
+public class CharacterControllerEdgeTests
+{
+    public CharacterControllerEdgeTests() => World.Reset();
+
+    [Fact]
+    public void Walks_down_a_walkable_ramp_without_losing_the_ground()
+    {
+        Ground();
+        // A 30 degree ramp falling along +Z from a 3 m landing.
+        const float deg = 30f, rise = 3f;
+        float run = rise / MathF.Tan(deg * Mathf.Deg2Rad);
+        float length = MathF.Sqrt(rise * rise + run * run);
+        var up = new Vector3(0, MathF.Cos(deg * Mathf.Deg2Rad), MathF.Sin(deg * Mathf.Deg2Rad));
+        Box(new Vector3(0, rise / 2f, run / 2f) - up * 0.5f, new Vector3(6, 1, length), new Vector3(deg, 0, 0), name: "ramp");
+        Box(new Vector3(0, rise / 2f, -3f), new Vector3(6, rise, 6), name: "landing");
+        var cc = Character(new Vector3(0, rise + 0.1f, -2f));
+        var w = cc.gameObject.AddComponent<TestWalker>();
+        w.controller = cc;
+        var host = new HeadlessHost();
+        host.RunSeconds(0.5);
+        w.walk = new Vector3(0, 0, 4);
+        int airborne = 0;
+        for (int i = 0; i < 120; i++) // 8 m: down the whole ramp and onto the floor
+        {
+            host.RunFrame();
+            if (!cc.isGrounded) airborne++;
+        }
+        Assert.True(cc.transform.position.Z > run, $"only reached {cc.transform.position}");
+        Assert.True(airborne <= 3, $"off the ground for {airborne} frames");
+    }
+
+    [Theory]
+    [InlineData(0.25f, false)] // a stair step down: stays on its feet
+    [InlineData(1.5f, true)]   // a ledge: falls
+    public void Walking_off_an_edge_steps_down_small_drops_and_falls_off_big_ones(float drop, bool falls)
+    {
+        Ground();
+        Box(new Vector3(0, drop / 2f, -5f), new Vector3(6, drop, 10), name: "platform"); // edge at z = 0
+        var cc = Character(new Vector3(0, drop + 0.1f, -2f));
+        var w = cc.gameObject.AddComponent<TestWalker>();
+        w.controller = cc;
+        var host = new HeadlessHost();
+        host.RunSeconds(0.5);
+        w.walk = new Vector3(0, 0, 4);
+        int airborne = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            host.RunFrame();
+            if (!cc.isGrounded) airborne++;
+        }
+        Assert.True(cc.transform.position.Z > 1.5f);
+        Assert.InRange(cc.transform.position.Y, 0f, 0.1f);
+        if (falls) Assert.True(airborne >= 5, $"airborne only {airborne} frames");
+        else Assert.True(airborne <= 1, $"airborne {airborne} frames");
+    }
+
+    [Fact]
+    public void A_character_started_inside_the_floor_is_pushed_out_on_its_first_move()
+    {
+        Ground();
+        var cc = Character(new Vector3(0, -0.4f, 0));
+        var flags = cc.Move(Vector3.Zero);
+        Assert.True((flags & CollisionFlags.Below) != 0);
+        Assert.InRange(cc.transform.position.Y, 0f, 0.1f);
+    }
+
+    [Fact]
+    public void A_moved_controller_is_found_by_rays_at_its_new_place_in_the_same_frame()
+    {
+        Ground();
+        var cc = Character(new Vector3(0, 0.1f, 0));
+        cc.Move(new Vector3(0, 0, 0.2f));
+        Assert.True(P.Raycast(new Vector3(0, 1, 5), -Vector3.UnitZ, out var hit));
+        Assert.Same(cc, hit.collider);
+        Assert.Equal(5f - 0.2f - cc.radius, hit.distance, 3);
+    }
+}

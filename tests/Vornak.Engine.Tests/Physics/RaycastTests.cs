@@ -257,3 +257,64 @@ public class RaycastTests
         Assert.Equal(new Vector3(0, 0.2f, 5), ball.ClosestPoint(new Vector3(0, 0.2f, 5)));
     }
 }
+
+public class ColliderTrackingTests
+{
+    public ColliderTrackingTests() => World.Reset();
+
+    [Fact]
+    public void Deep_hierarchies_keep_up_with_repeated_unread_moves()
+    {
+        var root = new GameObject("root");
+        var mid = new GameObject("mid", root.transform);
+        var leaf = new GameObject("leaf", mid.transform);
+        leaf.AddComponent<SphereCollider>().radius = 0.5f;
+        Assert.True(P.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out var hit));
+        Assert.Equal(9.5f, hit.distance, 3);
+
+        // Two moves of the root with nothing read in between, then a read of the middle only.
+        root.transform.position = new Vector3(0, 0, 2);
+        root.transform.position = new Vector3(0, 0, 4);
+        _ = mid.transform.position;
+        mid.transform.localPosition = new Vector3(0, 0, 1);
+        Assert.True(P.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out hit));
+        Assert.Equal(14.5f, hit.distance, 3);
+
+        // Re-parenting moves it too.
+        var other = new GameObject("other");
+        other.transform.position = new Vector3(0, 0, 20);
+        leaf.transform.SetParent(other.transform, false);
+        Assert.True(P.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out hit));
+        Assert.Equal(29.5f, hit.distance, 3);
+    }
+
+    [Fact]
+    public void Colliders_on_inactive_objects_join_when_activated_where_they_then_are()
+    {
+        var go = new GameObject("late");
+        go.SetActive(false);
+        go.AddComponent<BoxCollider>();
+        go.transform.position = new Vector3(0, 0, 7);
+        Assert.False(P.Raycast(Vector3.Zero, Vector3.UnitZ));
+        go.SetActive(true);
+        Assert.True(P.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(6.5f, hit.distance, 3);
+        var parent = new GameObject("parent");
+        go.transform.SetParent(parent.transform);
+        parent.SetActive(false);
+        Assert.False(P.Raycast(Vector3.Zero, Vector3.UnitZ));
+    }
+
+    [Fact]
+    public void Destroyed_colliders_leave_no_ignored_pair_behind()
+    {
+        var a = Box(Vector3.Zero, Vector3.One, name: "a");
+        var b = Box(Vector3.One, Vector3.One, name: "b");
+        P.IgnoreCollision(a, b);
+        Assert.True(P.GetIgnoreCollision(a, b));
+        World.Current.DestroyImmediate(b.gameObject);
+        Assert.False(P.GetIgnoreCollision(a, b));
+        Assert.Throws<ArgumentOutOfRangeException>(() => P.IgnoreLayerCollision(0, 32));
+        Assert.False(P.GetIgnoreLayerCollision(-1, 3));
+    }
+}
