@@ -14,6 +14,8 @@ public sealed class PlayerSights : Behaviour
     public ViewAnimation? viewAnim;
     public Transform? weaponTransform;
     public Camera? camera;
+    /// <summary>The weapons, whose held one names the zoomed field of view.</summary>
+    public Vornak.Kits.Weapons.WeaponSet? weaponSet;
 
     /// <summary>How much of the view animation's position moves the camera (x, y).</summary>
     public float camPosBobX = 1f, camPosBobY = 1f;
@@ -40,8 +42,6 @@ public sealed class PlayerSights : Behaviour
 
     float zoomBlend;
 
-    /// <summary>The field of view the current weapon zooms to (set by the weapons).</summary>
-    public float weaponZoomFov;
 
     protected override void Update()
     {
@@ -65,7 +65,8 @@ public sealed class PlayerSights : Behaviour
         }
         if (camera != null)
         {
-            float zf = weaponZoomFov > 1f ? weaponZoomFov : zoomFov;
+            var held = weaponSet != null ? weaponSet.CurrentWeaponBehavior : null;
+            float zf = held != null && held.zoomFov > 1f ? held.zoomFov : zoomFov;
             camera.fieldOfView = Mathf.Lerp(normalFov, zf, zoomBlend);
         }
     }

@@ -1,0 +1,93 @@
+using System.Collections;
+using Vornak.Engine;
+using Vornak.Kits.Npc;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Kits.Character;
+
+/// <summary>
+/// The player: hit points, the zoom state, the screen fade and the pain flash, and the links to the
+/// body, the input, the look and the weapons. Takes damage from NPC shots and passes the use action to
+/// the NPC in front of the player.
+/// </summary>
+public sealed class PlayerCharacter : Behaviour, IDamageable
+{
+    public float hitPoints = 100f;
+    public float maximumHitPoints = 100f;
+    public bool zoomed;
+
+    /// <summary>The object that carries the weapon set and the held weapons.</summary>
+    public GameObject? weaponObj;
+    public PlayerBody? playerBody;
+    public PlayerInput? inputComponent;
+    public PlayerLook? lookComponent;
+    public WeaponSet? weaponSet;
+    /// <summary>The player was taken out of its template root and sits at the top of the scene.</summary>
+    public bool detachedFromRoot = true;
+
+    /// <summary>How far the screen has faded to black (0..1).</summary>
+    public float fadeAmount;
+    /// <summary>Red flash after a hit (0..1), fading out.</summary>
+    public float painAmount;
+    /// <summary>How far the use action reaches.</summary>
+    public float useRange = 2.5f;
+
+    public bool dead => hitPoints < 1f;
+
+    /// <summary>Raised after each hit with the damage taken.</summary>
+    public event Action<float>? Damaged;
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        painAmount = Mathf.MoveTowards(painAmount, 0f, dt * 1.5f);
+        var weapon = weaponSet != null ? weaponSet.CurrentWeaponBehavior : null;
+        bool wantZoom = inputComponent != null && inputComponent.zoomHold && !dead;
+        bool canZoom = weapon != null && weapon.canZoom && !weapon.reloading && weaponSet!.ready
+                       && (playerBody == null || !playerBody.sprint);
+        zoomed = wantZoom && canZoom;
+        if (inputComponent != null && inputComponent.usePress && !dead) Use();
+    }
+
+    void Use()
+    {
+        if (lookComponent == null) return;
+        var cam = Camera.main;
+        var from = cam != null ? cam.transform.position : lookComponent.transform.position;
+        var dir = cam != null ? cam.transform.forward : lookComponent.transform.forward;
+        if (!Physics.Raycast(from, dir, out var hit, useRange, new QueryFilter(~0, QueryTriggerInteraction.Ignore, transform))) return;
+        var npc = hit.collider.GetComponentInParent<NpcBrain>();
+        if (npc != null && npc.enabled) npc.CommandNPC();
+    }
+
+    public void ApplyDamage(DamageInfo hit)
+    {
+        if (dead || hit.amount <= 0f) return;
+        hitPoints = MathF.Max(0f, hitPoints - hit.amount);
+        painAmount = 1f;
+        Damaged?.Invoke(hit.amount);
+        if (dead && inputComponent != null) inputComponent.inputEnabled = false;
+    }
+
+    public void HealPlayer(float amount)
+    {
+        if (dead) return;
+        hitPoints = MathF.Min(maximumHitPoints, hitPoints + amount);
+    }
+
+    /// <summary>Fades the screen to black over <paramref name="seconds"/> of real time (end of a level).</summary>
+    public void FadeScreen(float seconds = 1f)
+    {
+        StopAllCoroutines();
+        StartCoroutine(Fade(seconds));
+    }
+
+    IEnumerator Fade(float seconds)
+    {
+        while (fadeAmount < 1f)
+        {
+            fadeAmount = Mathf.MoveTowards(fadeAmount, 1f, Time.unscaledDeltaTime / MathF.Max(0.01f, seconds));
+            yield return null;
+        }
+    }
+}

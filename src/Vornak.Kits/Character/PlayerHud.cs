@@ -1,0 +1,104 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Kits.Character;
+
+/// <summary>
+/// The kit's own heads-up display: a crosshair that opens while firing and moving, the held weapon's
+/// name and ammunition, the hit points, and full-screen overlays for the pain flash and the fade.
+/// Level scenes with their own HUD leave it out.
+/// </summary>
+public sealed class PlayerHud : Behaviour
+{
+    public PlayerCharacter? player;
+    public float crosshairGap = 7f;
+
+    Canvas? canvas;
+    readonly Image[] bars = new Image[4];
+    Image? dot, pain, fade;
+    Text? ammoText, weaponText, healthText, stateText;
+    int lastBullets = -1, lastAmmo = -1, lastHealth = -1;
+    string lastWeapon = "";
+    float gap;
+
+    protected override void Start()
+    {
+        canvas = UiFactory.Canvas("PlayerHud", 10);
+        var root = canvas.transform;
+        pain = UiFactory.Panel("Pain", root, new Color(0.7f, 0f, 0f, 0f));
+        pain.raycastTarget = false;
+        for (int i = 0; i < 4; i++)
+        {
+            bars[i] = UiFactory.Image("Crosshair" + i, root, new Color(1f, 1f, 1f, 0.9f), i < 2 ? new Vector2(10f, 2f) : new Vector2(2f, 10f));
+            bars[i].raycastTarget = false;
+        }
+        dot = UiFactory.Image("CrosshairDot", root, new Color(1f, 1f, 1f, 0.9f), new Vector2(2f, 2f));
+        dot.raycastTarget = false;
+        ammoText = Label("Ammo", root, 30, new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(260f, 44f), TextAnchor.LowerRight);
+        weaponText = Label("WeaponName", root, 18, new Vector2(1f, 1f), new Vector2(-40f, -78f), new Vector2(320f, 26f), TextAnchor.LowerRight);
+        healthText = Label("Health", root, 26, new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(220f, 40f), TextAnchor.LowerLeft);
+        stateText = Label("State", root, 18, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 26f), TextAnchor.MiddleCenter);
+        fade = UiFactory.Panel("Fade", root, new Color(0f, 0f, 0f, 0f));
+        fade.raycastTarget = false;
+    }
+
+    static Text Label(string name, Transform parent, int size, Vector2 anchor, Vector2 offset, Vector2 box, TextAnchor align)
+    {
+        var t = UiFactory.Label(name, parent, "", size, box, align);
+        UiFactory.Place(t.rectTransform, anchor, offset, box);
+        t.color = Color.white;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (player == null || canvas == null) return;
+        var weapon = player.weaponSet?.CurrentWeaponBehavior;
+        float dt = Time.unscaledDeltaTime;
+        float open = 0f;
+        if (weapon != null && Time.time < weapon.lastShotTime + 0.15f && !weapon.isMelee) open += 6f + weapon.shotSpread * 2f;
+        if (player.playerBody != null && player.playerBody.moving) open += player.playerBody.sprint ? 10f : 4f;
+        gap = Mathf.Lerp(gap, crosshairGap + open, dt * 12f);
+        bool showCross = !(player.zoomed && weapon != null && weapon.firstPersonZoomInThirdPerson) && !player.dead;
+        Place(bars[0], new Vector2(-gap - 5f, 0f), showCross);
+        Place(bars[1], new Vector2(gap + 5f, 0f), showCross);
+        Place(bars[2], new Vector2(0f, -gap - 5f), showCross);
+        Place(bars[3], new Vector2(0f, gap + 5f), showCross);
+        if (dot != null) dot.color = showCross ? new Color(1f, 1f, 1f, 0.9f) : Color.clear;
+
+        if (weapon != null && (weapon.bulletsLeft != lastBullets || weapon.ammo != lastAmmo))
+        {
+            lastBullets = weapon.bulletsLeft;
+            lastAmmo = weapon.ammo;
+            ammoText!.text = weapon.isMelee ? "" : $"{weapon.bulletsLeft} / {weapon.ammo}";
+        }
+        var wname = weapon != null ? weapon.gameObject.name : "";
+        if (wname != lastWeapon)
+        {
+            lastWeapon = wname;
+            weaponText!.text = wname;
+        }
+        int hp = (int)player.hitPoints;
+        if (hp != lastHealth)
+        {
+            lastHealth = hp;
+            healthText!.text = "HP " + hp;
+        }
+        stateText!.text = weapon == null ? "" : weapon.reloading ? "RELOADING" : !weapon.isMelee && weapon.bulletsLeft == 0 && weapon.ammo == 0 ? "NO AMMO" : "";
+        pain!.color = new Color(0.7f, 0f, 0f, player.painAmount * 0.35f);
+        fade!.color = new Color(0f, 0f, 0f, player.fadeAmount);
+    }
+
+    static void Place(Image img, Vector2 at, bool shown)
+    {
+        img.rectTransform.anchoredPosition = at;
+        img.color = shown ? new Color(1f, 1f, 1f, 0.9f) : Color.clear;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (canvas) Destroy(canvas!.gameObject);
+    }
+}

@@ -1,0 +1,83 @@
+using Vornak.Engine;
+using Vornak.Kits.Character;
+using Vornak.Kits.Weapons;
+using Random = Vornak.Engine.Random;
+
+namespace Vornak.Kits.Npc;
+
+/// <summary>
+/// An NPC's weapon: <see cref="Fire"/> casts a hit-scan shot from the NPC's eyes at its target (the
+/// player when it has none), scattered by <see cref="inaccuracy"/>, and damages what it hits. Shots
+/// closer together than <see cref="fireRate"/> are refused.
+/// </summary>
+public sealed class NpcAttack : Behaviour
+{
+    public NpcBrain? brain;
+    /// <summary>Scatter of the shot: metres off per metre of distance at most.</summary>
+    public float inaccuracy = 0.2f;
+    /// <summary>Least seconds between two shots.</summary>
+    public float fireRate = 0.1f;
+    public float damage = 8f;
+    public float range = 120f;
+    public float eyeHeight = 0.4f;
+    public GameObject? muzzleFlash;
+    public float muzzleFlashTime = 0.06f;
+    /// <summary>Layers the shot can hit.</summary>
+    public int shotMask = WeaponBehavior.DefaultShotMask;
+
+    public float lastFireTime = -10f;
+    public int shotsFired;
+    /// <summary>Raised when a shot hit something; the hit tells what.</summary>
+    public event Action<RaycastHit>? ShotHit;
+
+    protected override void Awake() => brain ??= GetComponent<NpcBrain>();
+
+    protected override void Update()
+    {
+        if (muzzleFlash != null && muzzleFlash.activeSelf && Time.time > lastFireTime + muzzleFlashTime) muzzleFlash.SetActive(false);
+    }
+
+    /// <summary>Fires one shot at the target; false when the fire rate or a missing target held it back.</summary>
+    public bool Fire()
+    {
+        if (!enabled || Time.time < lastFireTime + fireRate) return false;
+        var eye = transform.position + Vec3.Up * (brain != null ? brain.eyeHeight : eyeHeight);
+        if (!AimPoint(out var aim)) return false;
+        lastFireTime = Time.time;
+        shotsFired++;
+        var dir = aim - eye;
+        float dist = dir.Length();
+        if (dist < 1e-4f) return false;
+        dir /= dist;
+        var scatter = Random.insideUnitSphere * inaccuracy;
+        dir = Vector3.Normalize(dir + scatter - dir * Vector3.Dot(scatter, dir));
+        if (muzzleFlash != null) muzzleFlash.SetActive(true);
+        AnimationEvents.Send(gameObject, "PlayFireSound");
+
+        var filter = new QueryFilter(shotMask, QueryTriggerInteraction.Ignore, transform);
+        if (!Physics.Raycast(eye, dir, out var hit, range, filter)) return true;
+        var target = hit.collider.GetComponentInParent<IDamageable>();
+        target?.ApplyDamage(new DamageInfo(damage, hit.point, dir, transform, false, brain));
+        if (target == null && !hit.collider.CompareTag("NoHitMark")) ImpactMarks.Current.Place(hit.point, hit.normal);
+        ShotHit?.Invoke(hit);
+        return true;
+    }
+
+    bool AimPoint(out Vector3 aim)
+    {
+        if (brain != null && brain.target)
+        {
+            aim = brain.target!.position + brain.target.up * brain.targetEyeHeight;
+            return true;
+        }
+        var player = FindObjectOfType<PlayerCharacter>();
+        if (player != null && !player.dead)
+        {
+            var body = player.playerBody;
+            aim = player.transform.position + Vec3.Up * ((body != null ? body.capsuleHeight : 1.8f) * 0.25f);
+            return true;
+        }
+        aim = default;
+        return false;
+    }
+}

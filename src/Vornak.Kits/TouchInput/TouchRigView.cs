@@ -1,0 +1,62 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+
+namespace Vornak.Kits.TouchInput;
+
+/// <summary>
+/// Draws a rig's controls on a canvas of its own: a translucent pad with its label for each control,
+/// brighter while pressed, following the control when the layout moves it. The pads take no pointer
+/// events; the rig routes pointers itself.
+/// </summary>
+public sealed class TouchRigView : Behaviour
+{
+    public TouchRig? rig;
+    public Color idleColor = new(1f, 1f, 1f, 0.16f);
+    public Color pressedColor = new(1f, 1f, 1f, 0.4f);
+
+    readonly List<(TouchControl control, Image pad)> pads = new();
+    Canvas? canvas;
+
+    protected override void Start()
+    {
+        rig ??= GetComponent<TouchRig>();
+        if (rig == null) return;
+        canvas = UiFactory.Canvas(gameObject.name + " View", 5);
+        canvas.scaleMode = Canvas.ScaleMode.ConstantPixelSize;
+        foreach (var c in rig.Controls)
+        {
+            if (c is TouchLookArea) continue;
+            var pad = UiFactory.Image(c.gameObject.name, canvas.transform, idleColor, c.size);
+            pad.raycastTarget = false;
+            if (c.label.Length > 0)
+            {
+                var t = UiFactory.Label("Label", pad.transform, c.label, 16, Vector2.Zero);
+                t.rectTransform.Stretch();
+                t.color = new Color(1f, 1f, 1f, 0.75f);
+                t.raycastTarget = false;
+            }
+            pads.Add((c, pad));
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        foreach (var (c, pad) in pads)
+        {
+            if (!c || !pad) continue;
+            bool shown = c.isActiveAndEnabled;
+            if (pad.gameObject.activeSelf != shown) pad.gameObject.SetActive(shown);
+            var rt = pad.rectTransform;
+            rt.anchorMin = rt.anchorMax = c.anchor;
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            rt.anchoredPosition = c.offset;
+            rt.sizeDelta = c.size;
+            pad.color = c.pressed ? pressedColor : idleColor;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (canvas) Destroy(canvas!.gameObject);
+    }
+}

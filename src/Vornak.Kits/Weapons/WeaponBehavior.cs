@@ -1,0 +1,233 @@
+using System.Collections;
+using Vornak.Engine;
+using Vornak.Kits.Character;
+using Random = Vornak.Engine.Random;
+
+namespace Vornak.Kits.Weapons;
+
+/// <summary>
+/// One carried weapon: its magazine and reserve, fire rate, spread, reload and (for a blade) its swing.
+/// While held it fires hit-scan shots from the centre of the view that damage what they hit, leaves
+/// impact marks, flashes its muzzle, kicks the view, calls its model's sound handlers by name, and
+/// reports its ammunition every frame.
+/// </summary>
+public sealed class WeaponBehavior : Behaviour
+{
+    /// <summary>Layers a shot can hit: everything but the first-person weapon models, pickups, triggers and decals.</summary>
+    public static readonly int DefaultShotMask = ~((1 << 8) | (1 << 9) | (1 << 15) | (1 << 19) | (1 << 2));
+
+    /// <summary>List position in the weapon set (given by the set).</summary>
+    public int weaponNumber;
+    public WeaponSet? weaponSet;
+    public PlayerCharacter? player;
+    public PlayerInput? input;
+    public PlayerLook? look;
+
+    /// <summary>Damage of one hit.</summary>
+    public int damage = 20;
+    /// <summary>Spread of the shots; a spread of 1 scatters about 1 cm per metre.</summary>
+    public float shotSpread = 1f;
+    public float spreadPerUnit = 0.01f;
+    /// <summary>Spread multiplier while looking through the sights.</summary>
+    public float zoomSpreadFactor = 0.35f;
+
+    public int bulletsPerClip = 30;
+    public int bulletsLeft = 30;
+    /// <summary>Reserve ammunition outside the magazine.</summary>
+    public int ammo = 90;
+    public int maxAmmo = 300;
+    /// <summary>Seconds between shots.</summary>
+    public float fireRate = 0.1f;
+    /// <summary>One shot per press instead of automatic fire.</summary>
+    public bool semiAuto;
+    /// <summary>Hit-scan rays per shot (a shotgun's pellets).</summary>
+    public int projectileCount = 1;
+    public float range = 300f;
+    public float reloadTime = 1.6f;
+    public bool reloading;
+
+    /// <summary>When the current burst of fire began (NPCs hear shots for 2 s after it).</summary>
+    public float burstStartTime = -10f;
+    /// <summary>Shots are not heard by NPCs.</summary>
+    public bool silentShots;
+    /// <summary>Seconds from the swing to the hit of a blade; 0 for a gun.</summary>
+    public float meleeSwingDelay;
+    public float meleeRange = 2.2f;
+    /// <summary>When the fire input was last released.</summary>
+    public float releaseTimer = -10f;
+    /// <summary>Seconds after being drawn before the weapon can fire or zoom.</summary>
+    public float readyTime = 0.5f;
+    /// <summary>Zooming in third person hands over to the first-person view (scoped weapons).</summary>
+    public bool firstPersonZoomInThirdPerson;
+    public bool canZoom = true;
+    public float zoomFov = 45f;
+    /// <summary>The wheel and the switch control may pick this weapon.</summary>
+    public bool cycleSelect = true;
+    /// <summary>The player carries this weapon (a number key may pick it).</summary>
+    public bool haveWeapon = true;
+
+    /// <summary>Degrees the view kicks up (and at most sideways) per shot.</summary>
+    public float recoilUp = 1.2f, recoilSide = 0.35f;
+    public int shotMask = DefaultShotMask;
+
+    /// <summary>The visible model; its behaviours receive the sound handlers' calls.</summary>
+    public GameObject? model;
+    public GameObject? muzzleFlash;
+    public float muzzleFlashTime = 0.05f;
+
+    public float lastShotTime = -10f;
+    /// <summary>When the weapon was last drawn, put away and started reloading (for its model's motion).</summary>
+    public float drawTime = -10f, putAwayTime = -10f, reloadStartTime = -10f;
+    public bool puttingAway;
+    /// <summary>Shots fired and hits scored since the weapon was made.</summary>
+    public int shotsFired, hits;
+
+    /// <summary>Raised for every ray that hit something.</summary>
+    public event Action<RaycastHit>? Hit;
+
+    bool wasFireHeld;
+
+    public bool isMelee => meleeSwingDelay > 0f;
+
+    protected override void OnDisable()
+    {
+        reloading = false;
+        if (muzzleFlash != null) muzzleFlash.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        AmmoReadout.Current.Write(bulletsLeft, ammo);
+        if (muzzleFlash != null && muzzleFlash.activeSelf && Time.time > lastShotTime + muzzleFlashTime) muzzleFlash.SetActive(false);
+        if (Time.deltaTime <= 0f || input == null || (player != null && player.dead)) return;
+
+        bool fireHeld = input.fireHold;
+        if (wasFireHeld && !fireHeld) releaseTimer = Time.time;
+        bool pressed = fireHeld && !wasFireHeld;
+        wasFireHeld = fireHeld;
+        if (weaponSet != null && !weaponSet.ready || puttingAway) return;
+
+        if (input.reloadPress && CanReload) StartReload();
+        if (reloading) return;
+        if (Time.time < lastShotTime + fireRate) return;
+
+        if (isMelee)
+        {
+            if (fireHeld || input.meleePress) StartCoroutine(Swing());
+            return;
+        }
+        bool wantFire = semiAuto ? pressed : fireHeld;
+        if (!wantFire) return;
+        if (bulletsLeft > 0) Fire();
+        else if (pressed || !semiAuto)
+        {
+            // An empty magazine reloads by itself when there is reserve left.
+            lastShotTime = Time.time;
+            if (ammo > 0) StartReload();
+        }
+    }
+
+    public bool CanReload => !isMelee && !reloading && bulletsLeft < bulletsPerClip && ammo > 0;
+
+    /// <summary>Fires one shot now: spends a bullet and casts the rays (the fire input and the rate are checked by the caller).</summary>
+    public void Fire()
+    {
+        float now = Time.time;
+        if (now > lastShotTime + fireRate + 0.15f) burstStartTime = now;
+        lastShotTime = now;
+        bulletsLeft--;
+        shotsFired++;
+        AimRay(out var origin, out var forward, out var right, out var up);
+        bool zoomed = player != null && player.zoomed;
+        float spread = shotSpread * spreadPerUnit * (zoomed ? zoomSpreadFactor : 1f);
+        for (int i = 0; i < Math.Max(1, projectileCount); i++)
+        {
+            var jitter = Random.insideUnitCircle * spread;
+            var dir = Vector3.Normalize(forward + right * jitter.X + up * jitter.Y);
+            Cast(origin, dir, range);
+        }
+        if (muzzleFlash != null) muzzleFlash.SetActive(true);
+        AnimationEvents.Send(model, "PlayFireSound");
+        look?.AddRecoil(recoilUp * (zoomed ? 0.5f : 1f), Random.Range(-recoilSide, recoilSide));
+    }
+
+    IEnumerator Swing()
+    {
+        lastShotTime = Time.time;
+        burstStartTime = Time.time;
+        shotsFired++;
+        AnimationEvents.Send(model, "PlayMeleeSound");
+        yield return Wait.Seconds(meleeSwingDelay);
+        AimRay(out var origin, out var forward, out _, out _);
+        Cast(origin, forward, meleeRange);
+    }
+
+    void AimRay(out Vector3 origin, out Vector3 forward, out Vector3 right, out Vector3 up)
+    {
+        var cam = Camera.main;
+        var t = cam != null ? cam.transform : transform;
+        origin = t.position;
+        forward = t.forward;
+        right = t.right;
+        up = t.up;
+    }
+
+    void Cast(Vector3 origin, Vector3 dir, float distance)
+    {
+        var owner = player != null ? player.transform : transform.root;
+        var filter = new QueryFilter(shotMask, QueryTriggerInteraction.Ignore, owner);
+        if (!Physics.Raycast(origin, dir, out var hit, distance, filter)) return;
+        hits++;
+        var target = hit.collider.GetComponentInParent<IDamageable>();
+        if (target != null)
+            target.ApplyDamage(new DamageInfo(damage, hit.point, dir, owner, true));
+        else if (!hit.collider.CompareTag("NoHitMark"))
+            ImpactMarks.Current.Place(hit.point, hit.normal);
+        Hit?.Invoke(hit);
+    }
+
+    public void StartReload()
+    {
+        if (!CanReload) return;
+        StartCoroutine(Reload());
+    }
+
+    IEnumerator Reload()
+    {
+        reloading = true;
+        reloadStartTime = Time.time;
+        if (player != null) player.zoomed = false;
+        AnimationEvents.Send(model, "PlayReloadPart1Sound");
+        yield return Wait.Seconds(reloadTime * 0.45f);
+        AnimationEvents.Send(model, "PlayReloadPart2Sound");
+        yield return Wait.Seconds(reloadTime * 0.35f);
+        AnimationEvents.Send(model, "PlayCockSound");
+        yield return Wait.Seconds(reloadTime * 0.2f);
+        int n = Math.Min(bulletsPerClip - bulletsLeft, ammo);
+        bulletsLeft += n;
+        ammo -= n;
+        reloading = false;
+    }
+
+    /// <summary>Called by the set when the weapon comes up.</summary>
+    public void Draw()
+    {
+        drawTime = Time.time;
+        puttingAway = false;
+        wasFireHeld = input != null && input.fireHold;
+        if (weaponSet != null) AnimationEvents.Send(model, "PlayRetrieveSound");
+    }
+
+    /// <summary>Called by the set when the weapon starts going away.</summary>
+    public void PutAway()
+    {
+        putAwayTime = Time.time;
+        puttingAway = true;
+        StopAllCoroutines();
+        reloading = false;
+        AnimationEvents.Send(model, "PlayPutawaySound");
+    }
+
+    /// <summary>Adds reserve ammunition up to <see cref="maxAmmo"/>.</summary>
+    public void AddAmmo(int amount) => ammo = Math.Clamp(ammo + amount, 0, maxAmmo);
+}
