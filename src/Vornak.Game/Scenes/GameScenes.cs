@@ -21,5 +21,6 @@ public static class GameScenes
     {
         (BootScene.Name, BootScene.BuildIndex, BootScene.Build),
         (ShowcaseScene.Name, 100, ShowcaseScene.Build),
+        (RangeScene.Name, RangeScene.BuildIndex, RangeScene.Build),
     };
 }

@@ -76,6 +76,7 @@ public static class RangeScene
 
         var touch = TouchRigFactory.Create();
         touch.gameObject.AddComponent<TouchRigView>().rig = touch;
+        touch.gameObject.AddComponent<DesktopCursorLock>();
     }
 
     /// <summary>

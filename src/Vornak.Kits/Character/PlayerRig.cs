@@ -49,6 +49,8 @@ public sealed class PlayerRig
         p.AddComponent<WorldRecenter>();
         rig.controller.height = rig.body.standingHeight;
         rig.controller.radius = 0.4f;
+        // The object's position is the middle of the standing capsule.
+        rig.controller.center = Vector3.Zero;
         p.transform.position = feet + Vec3.Up * (rig.body.standingHeight * 0.5f);
         p.transform.rotation = Quat.Euler(0f, yaw, 0f);
 

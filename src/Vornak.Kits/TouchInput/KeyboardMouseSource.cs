@@ -4,8 +4,9 @@ namespace Vornak.Kits.TouchInput;
 
 /// <summary>
 /// The desktop's keyboard and mouse driving the same names as the touch controls: WASD and the arrows
-/// walk, the mouse looks, the left button fires (unless it went down on an on-screen control), the right
-/// button zooms, the wheel and the number keys pick weapons.
+/// walk, the wheel and the number keys pick weapons. With the cursor locked the mouse is a shooter's
+/// mouse: it looks, the left button fires and the right button zooms. With the cursor free it acts
+/// as a finger on the on-screen controls instead (the touch rig reads it then).
 /// </summary>
 public sealed class KeyboardMouseSource : IInputSource
 {
@@ -43,16 +44,20 @@ public sealed class KeyboardMouseSource : IInputSource
         var s = World.Current.Input;
         input.Axis(InputNames.Horizontal).Add(s.GetAxis("Horizontal"));
         input.Axis(InputNames.Vertical).Add(s.GetAxis("Vertical"));
-        // Pixels moved; screen Y grows downwards, and moving the mouse up looks up.
-        input.Axis(InputNames.MouseX).Add(s.mouseDelta.X);
-        input.Axis(InputNames.MouseY).Add(-s.mouseDelta.Y);
+        bool mouseLook = Cursor.lockState == CursorLockMode.Locked;
+        if (mouseLook)
+        {
+            // Pixels moved; screen Y grows downwards, and moving the mouse up looks up.
+            input.Axis(InputNames.MouseX).Add(s.mouseDelta.X);
+            input.Axis(InputNames.MouseY).Add(-s.mouseDelta.Y);
+        }
         float wheel = s.mouseWheel;
         input.Axis(InputNames.ScrollWheel).Add(wheel * 0.1f);
 
         foreach (var (key, button) in keyButtons)
             if (s.GetKey(key) || s.GetKeyDown(key)) input.Button(button).Hold();
 
-        if (!mouseOnControl && s.GetMouseButton((int)MouseButton.Left)) input.Button(InputNames.Fire).Hold();
+        if (mouseLook && !mouseOnControl && s.GetMouseButton((int)MouseButton.Left)) input.Button(InputNames.Fire).Hold();
         if (s.GetMouseButton((int)MouseButton.Right)) input.Button(InputNames.Zoom).Hold();
         if (s.GetMouseButton((int)MouseButton.Middle)) input.Button(InputNames.Melee).Hold();
         // Toggle camera held with the wheel zooms the third-person view instead of changing weapons.

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Vornak.Kits.TouchInput;
 
 /// <summary>
-/// The swipe area that turns the view: each frame it adds the pixels the finger moved to the look axes.
-/// The desktop mouse looks by moving anyway, so the area ignores it and a click there fires.
+/// The swipe area that turns the view: each frame it adds the pixels the finger (or the free desktop
+/// mouse, dragged) moved to the look axes. It lies under every other control.
 /// </summary>
 public sealed class TouchLookArea : TouchControl
 {
@@ -13,11 +13,7 @@ public sealed class TouchLookArea : TouchControl
 
     Vector2 last, moved;
 
-    public TouchLookArea()
-    {
-        acceptsMouse = false;
-        priority = 0;
-    }
+    public TouchLookArea() => priority = 0;
 
     protected override void OnPointerDown(Vector2 at) => last = at;
 

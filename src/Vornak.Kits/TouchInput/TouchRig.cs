@@ -13,7 +13,7 @@ public sealed class TouchRig : Behaviour, IInputSource
     /// <summary>The name the game gives the rig's object, by which screens find it.</summary>
     public const string DefaultObjectName = "TouchInputRig";
 
-    /// <summary>Default scale of the look axes: degrees of turn per pixel of swipe.</summary>
+    /// <summary>Default scale of the look axes: degrees of turn per pixel of swipe or mouse motion.</summary>
     public const float DefaultLookScale = 0.15f;
 
     readonly List<TouchControl> controls = new();
@@ -110,6 +110,13 @@ public sealed class TouchRig : Behaviour, IInputSource
     void ReadMouse()
     {
         var s = World.Current.Input;
+        // A locked cursor is the shooter's mouse, not a finger.
+        if (Cursor.lockState == CursorLockMode.Locked)
+        {
+            if (mouseCaptured) Up(TouchControl.MousePointer, s.mousePosition);
+            mouseCaptured = false;
+            return;
+        }
         var at = s.mousePosition;
         if (s.GetMouseButtonDown((int)MouseButton.Left)) mouseCaptured = Down(TouchControl.MousePointer, at);
         if (mouseCaptured && captured.TryGetValue(TouchControl.MousePointer, out var c)) c.Drag(at);

@@ -49,6 +49,7 @@ public class TouchInputTests
     [Fact]
     public void Walking_keys_and_mouse_motion_drive_the_axes_and_the_look_scale_applies()
     {
+        Cursor.lockState = CursorLockMode.Locked;
         Raw.SetKey(KeyCode.W, true);
         Raw.MoveMouse(new Vector2(100, 100));
         host.RunFrame();
@@ -111,7 +112,7 @@ public class TouchInputTests
     }
 
     [Fact]
-    public void The_left_mouse_button_presses_the_control_under_it_and_fires_elsewhere()
+    public void A_free_mouse_works_the_controls_like_a_finger_and_a_locked_one_fires()
     {
         var jump = rig.GetControl(TouchRigFactory.JumpButton)!;
         Raw.MoveMouse(jump.screenCenter);
@@ -123,7 +124,21 @@ public class TouchInputTests
         host.RunFrame();
         Assert.False(VirtualInput.GetButton("Jump"));
 
+        // Dragging the free mouse over the look area turns; its motion alone does not.
         Raw.MoveMouse(new Vector2(640, 300));
+        host.RunFrame();
+        Assert.Equal(0f, VirtualInput.GetAxis("Mouse X"));
+        Raw.SetMouseButton(MouseButton.Left, true);
+        host.RunFrame();
+        Raw.MoveMouse(new Vector2(660, 300));
+        host.RunFrame();
+        Assert.Equal(20f * TouchRig.DefaultLookScale, VirtualInput.GetAxis("Mouse X"), 4);
+        Assert.False(VirtualInput.GetButton("Fire"));
+        Raw.SetMouseButton(MouseButton.Left, false);
+        host.RunFrame();
+
+        Cursor.lockState = CursorLockMode.Locked;
+        Raw.MoveMouse(jump.screenCenter);
         Raw.SetMouseButton(MouseButton.Left, true);
         host.RunFrame();
         Assert.True(VirtualInput.GetButtonDown("Fire"));
