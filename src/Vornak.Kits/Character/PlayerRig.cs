@@ -67,6 +67,8 @@ public sealed class PlayerRig
         bodyModel.SetActive(false);
 
         var pivot = rig.pivot = new GameObject(PivotObjectName);
+        // Woken after the player, so the input is read before the look and the weapons every frame.
+        pivot.SetActive(false);
         rig.look = pivot.AddComponent<PlayerLook>();
         rig.viewAnim = pivot.AddComponent<ViewAnimation>();
         pivot.transform.position = p.transform.position + Vec3.Up * rig.body.standingEyeHeight;
@@ -96,6 +98,7 @@ public sealed class PlayerRig
         rig.weaponSet.firstWeapon = Math.Clamp(firstWeapon, 0, rig.weaponSet.weaponOrder.Count - 1);
 
         p.SetActive(true);
+        pivot.SetActive(true);
         return rig;
     }
 
