@@ -15,7 +15,18 @@ public sealed class StoreConfigSelector : Behaviour
 {
     public const string XiaomiSuffix = "&back=true|false&ref=refstr&startDownload=true";
 
-    public static StoreConfigSelector? instance;
+    // The registered instance belongs to one world; a fresh world (a new run, a test) starts without one.
+    sealed class Registration
+    {
+        public StoreConfigSelector? instance;
+    }
+
+    /// <summary>The registered instance of the running world.</summary>
+    public static StoreConfigSelector? instance
+    {
+        get => World.Current.Service<Registration>().instance;
+        set => World.Current.Service<Registration>().instance = value;
+    }
 
     public AppStoreToPublish storeToPublish = TargetStoreSetting();
 

@@ -12,7 +12,18 @@ namespace Vornak.Game.Remote;
 /// </summary>
 public sealed class CrossRemoteManager : Behaviour
 {
-    public static CrossRemoteManager? instance;
+    // The registered instance belongs to one world; a fresh world (a new run, a test) starts without one.
+    sealed class Registration
+    {
+        public CrossRemoteManager? instance;
+    }
+
+    /// <summary>The registered instance of the running world.</summary>
+    public static CrossRemoteManager? instance
+    {
+        get => World.Current.Service<Registration>().instance;
+        set => World.Current.Service<Registration>().instance = value;
+    }
 
     /// <summary>The promotion popup that the start counter shows.</summary>
     public GameObject? crossPromoPopupRmt;

@@ -34,7 +34,6 @@ public sealed class StoreConfigSelectorTests : IDisposable
         """);
         log = new LogCapture();
         host = new HeadlessHost();
-        StoreConfigSelector.instance = null;
     }
 
     public void Dispose()

@@ -22,7 +22,6 @@ public sealed class CrossRemoteManagerTests : IDisposable
         log = new LogCapture();
         host = new HeadlessHost();
         Application.persistentDataPath = data.Path;
-        CrossRemoteManager.instance = null;
         server.Serve("/promo.json", 200, "{\"Title\": \"Kestrel\", \"ImageUrl\": \"" + server.Url("/img/kestrel.png") + "\", \"Extra\": [1]}");
         server.Serve("/img/kestrel.png", 200, TestImages.Png(40, 20), "image/png");
     }
