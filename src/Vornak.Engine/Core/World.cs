@@ -134,7 +134,8 @@ public sealed class World
         startQueue.Clear();
         foreach (var b in startBatch)
         {
-            if (b.started || b.destroyed || b.destroyQueued) continue;
+            // A copy that destroyed its own object when it woke (a second single instance) never starts.
+            if (b.started || b.destroyed || b.destroyQueued || b.gameObject.destroyQueued) continue;
             if (!b.isActiveAndEnabled) { startQueue.Add(b); continue; }
             b.started = true;
             Guard(b, static x => x.Start(), "Start");

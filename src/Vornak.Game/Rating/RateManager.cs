@@ -1,0 +1,107 @@
+using Vornak.Engine;
+using Vornak.Game.Menus;
+using Vornak.Game.Profile;
+
+namespace Vornak.Game.Rating;
+
+/// <summary>
+/// The game's own rate-us popup: shown at most once per run, 1.5 s after the first manager of the
+/// run starts, never in the run of the very first start and never again once the player said yes.
+/// One per scene.
+/// </summary>
+public sealed class RateManager : Behaviour
+{
+    sealed class Registration
+    {
+        public RateManager? instance;
+        // Lives for the run: 0 at launch, raised on the first start ever and each time the popup shows.
+        public int showRateUsAfter;
+    }
+
+    static Registration Run => World.Current.Service<Registration>();
+
+    public static RateManager? instance
+    {
+        get => Run.instance;
+        set => Run.instance = value;
+    }
+
+    /// <summary>Counter compared with "RateUsCounter"; process-wide, never stored.</summary>
+    public static int showRateUsAfter
+    {
+        get => Run.showRateUsAfter;
+        set => Run.showRateUsAfter = value;
+    }
+
+    /// <summary>The popup canvas, built afresh each time it shows.</summary>
+    public Template? rateUsCanvasPrefab = RateUsPopup.Template;
+
+    protected override void Awake()
+    {
+        if (instance && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        var prefs = Prefs.Instance;
+        if (PlayerPrefs.GetInt(prefs.k_FirstGame, 1) != 1)
+        {
+            Invoke(nameof(ShowRateUsIfNeeded), 1.5f);
+        }
+        else
+        {
+            PlayerPrefs.SetInt(prefs.k_FirstGame, 0);
+            showRateUsAfter++;
+        }
+    }
+
+    public void ShowRateUsIfNeeded()
+    {
+        var prefs = Prefs.Instance;
+        if (PlayerPrefs.GetInt(prefs.k_RateUsCounter, 0) != showRateUsAfter || PlayerPrefs.GetInt(prefs.k_RateDone, 0) == 1) return;
+        if (rateUsCanvasPrefab == null)
+        {
+            Debug.LogError("RateManager: no rate-us popup template");
+            return;
+        }
+        rateUsCanvasPrefab.Instantiate();
+        var handler = RateUsHandler.instance;
+        if (handler)
+        {
+            handler!.Initialize();
+            handler.Show();
+        }
+        showRateUsAfter++;
+    }
+
+    public void RatePopupYesBtn_OnClick()
+    {
+        SoundController.Sound?.Click();
+        OpenRatingPage();
+        PlayerPrefs.SetInt(Prefs.Instance.k_RateDone, 1);
+        if (RateUsHandler.instance) RateUsHandler.instance!.Hide();
+    }
+
+    public void RatePopupLaterBtn_OnClick()
+    {
+        SoundController.Sound?.Click();
+        if (RateUsHandler.instance) RateUsHandler.instance!.Hide();
+    }
+
+    /// <summary>The game's Google Play page, whatever the target store.</summary>
+    public void OpenRatingPage()
+    {
+        var host = BuildSettings.Current.GetString("store.googlePlayWebHost", "https://play.google.com").TrimEnd('/');
+        Application.OpenURL(host + "/store/apps/details?id=" + Uri.EscapeDataString(Application.identifier));
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using Vornak.Engine;
+using Vornak.Game.Menus;
+using Vornak.Game.Profile;
+using Vornak.Kits.AppServices;
+using Vornak.Kits.Share;
+
+namespace Vornak.Game.Rating;
+
+/// <summary>Lets the player recommend the game: a short text with a download link, handed to the share sheet.</summary>
+public sealed class ShareManager : Behaviour
+{
+    /// <summary>The message composed by the last share.</summary>
+    public string ShareMessage = "";
+
+    public void ShareGame()
+    {
+        SoundController.Sound?.Click();
+        var config = RemoteConfigService.DefaultInstance;
+        if (config.GetValue("hasCustomShareLink").BooleanValue)
+        {
+            ShareMessage = "Vornak is a great game!\nDownload for free:\n" + config.GetValue("customShareGameLink").StringValue + "\n";
+        }
+        else
+        {
+            var store = StoreConfigSelector.instance;
+            var link = store ? store!.GetShareAppUrl() : "";
+            ShareMessage = Application.productName + " is a great game!\nDownload for free:\n" + link + "\n";
+        }
+        Debug.Log("ShareGameMethod");
+        Debug.Log(ShareMessage);
+        StartCoroutine(TakeSSAndShare());
+        Debug.Log("SM_ShareGame_Pressed");
+        AppAnalytics.LogEvent("SM_ShareGame_Pressed");
+    }
+
+    IEnumerator TakeSSAndShare()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.Seconds(1f);
+        if (!Application.isEditor) new NativeShare().SetText(ShareMessage).Share();
+        Debug.Log("TakeSSAndShare");
+    }
+}
