@@ -116,6 +116,9 @@ internal sealed partial class NavGrid
         return new Vector3(Math.Clamp(p.X, minX + e, minX + cellSize - e), p.Y, Math.Clamp(p.Z, minZ + e, minZ + cellSize - e));
     }
 
+    /// <summary>How close to a cell corner a line may slip round it diagonally (a line running exactly along a cell edge).</summary>
+    const float CornerSlip = 0.02f;
+
     /// <summary>
     /// Walks the straight line from <paramref name="from"/> (in <paramref name="cell"/>) towards
     /// <paramref name="to"/> across the grid. Returns the fraction of the line walked before the
@@ -124,8 +127,26 @@ internal sealed partial class NavGrid
     /// </summary>
     public float Walk(int cell, Vector3 from, Vector3 to, out int endCell, out int blockedAxis)
     {
+        float done = 0f;
+        endCell = cell;
+        for (int restart = 0; ; restart++)
+        {
+            float t = WalkOnce(endCell, from, to, out endCell, out blockedAxis, out int slipCell);
+            float total = done + (1f - done) * t;
+            if (blockedAxis < 0 || slipCell < 0 || restart >= 8) return total;
+            // A line along a cell edge that meets a blocked side exactly at a corner goes on through
+            // the neighbouring cell instead of sticking there.
+            from = Vector3.Lerp(from, to, t);
+            endCell = slipCell;
+            done = total;
+        }
+    }
+
+    float WalkOnce(int cell, Vector3 from, Vector3 to, out int endCell, out int blockedAxis, out int slipCell)
+    {
         endCell = cell;
         blockedAxis = -1;
+        slipCell = -1;
         float ux = (from.X - originX) / cellSize, uz = (from.Z - originZ) / cellSize;
         float vx = (to.X - originX) / cellSize - ux, vz = (to.Z - originZ) / cellSize - uz;
         int ix = X(cell), iz = Z(cell);
@@ -135,6 +156,7 @@ internal sealed partial class NavGrid
         float tz = sz == 0 ? float.MaxValue : ((sz > 0 ? iz + 1 : iz) - uz) / vz;
         float dtx = sx == 0 ? float.MaxValue : MathF.Abs(1f / vx);
         float dtz = sz == 0 ? float.MaxValue : MathF.Abs(1f / vz);
+        float slip = CornerSlip / cellSize;
         int guard = width + depth + 8;
         while (guard-- > 0)
         {
@@ -146,6 +168,13 @@ internal sealed partial class NavGrid
             if (nextCell < 0)
             {
                 blockedAxis = stepX ? 0 : 2;
+                // Where along the blocked side the line meets it, in cell units from the cell's low corner.
+                float across = stepX ? uz + vz * t - iz : ux + vx * t - ix;
+                int sideLow = stepX ? 3 : 0, sideHigh = stepX ? 1 : 2;
+                float sideways = stepX ? vz : vx;
+                int side = across < slip && sideways <= 0f ? Link(endCell, sideLow)
+                    : across > 1f - slip && sideways >= 0f ? Link(endCell, sideHigh) : -1;
+                if (side >= 0) slipCell = Link(side, dir) >= 0 ? side : -1;
                 return MathF.Max(0f, t);
             }
             endCell = nextCell;

@@ -11,7 +11,7 @@ public sealed class NavMeshAgent : Behaviour
     internal const float PersonalSpace = 0.15f;
     /// <summary>How fast (m/s) two fully overlapping agents are pushed apart.</summary>
     internal const float SeparationSpeed = 2f;
-    const float RepathInterval = 0.25f;
+    const float RepathInterval = 0.5f;
     const float CornerReach = 0.1f;
 
     public float speed = 3.5f;
@@ -40,6 +40,8 @@ public sealed class NavMeshAgent : Behaviour
 
     readonly NavMeshPath path = new();
     int corner;
+    /// <summary>Path length from the corner being steered for to the end.</summary>
+    float beyondCorner;
     bool followingPath;
     Vector3 requested;
     bool stopped;
@@ -88,9 +90,7 @@ public sealed class NavMeshAgent : Behaviour
         get
         {
             if (!followingPath) return 0f;
-            float sum = Flat(path.GetCorner(corner) - simPosition).Length();
-            for (int i = corner + 1; i < path.cornerCount; i++) sum += Vector3.Distance(path.GetCorner(i - 1), path.GetCorner(i));
-            return sum;
+            return Flat(path.GetCorner(corner) - simPosition).Length() + beyondCorner;
         }
     }
 
@@ -151,7 +151,7 @@ public sealed class NavMeshAgent : Behaviour
             ResetPath();
             return false;
         }
-        corner = path.cornerCount > 1 ? 1 : 0;
+        SetCorner(path.cornerCount > 1 ? 1 : 0);
         followingPath = true;
         repathAt = Time.time + RepathInterval;
         return true;
@@ -169,6 +169,7 @@ public sealed class NavMeshAgent : Behaviour
         followingPath = false;
         path.ClearCorners();
         corner = 0;
+        beyondCorner = 0f;
         desired = Vector3.Zero;
     }
 
@@ -239,7 +240,7 @@ public sealed class NavMeshAgent : Behaviour
         if (followingPath && !stopped)
         {
             while (corner < path.cornerCount - 1 && Flat(path.GetCorner(corner) - pos).Length() <= MathF.Max(CornerReach, speed * dt))
-                corner++;
+                SetCorner(corner + 1);
             toSteer = Flat(path.GetCorner(corner) - pos);
             finalLeg = corner == path.cornerCount - 1;
             float left = remainingDistance;
@@ -267,12 +268,15 @@ public sealed class NavMeshAgent : Behaviour
         {
             var next = mesh.grid.MoveAlong(cell, pos, pos + move, out cell);
             var actual = Flat(next - pos);
-            // Blocked (pushed against a wall or off the line): plan again from here now and then.
-            if (followingPath && (actual - Flat(move)).LengthSquared() > 1e-6f && Time.time >= repathAt)
+            // Held up (pushed against a wall, off the planned line): plan again from here now and then.
+            // Sliding a little along an edge is normal and needs no new plan.
+            var flatMove = Flat(move);
+            bool heldUp = Vector3.Dot(actual, flatMove) < 0.5f * flatMove.LengthSquared();
+            if (followingPath && heldUp && Time.time >= repathAt)
             {
                 repathAt = Time.time + RepathInterval;
                 simPosition = next;
-                if (mesh.PlanFrom(cell, next, requested, path)) corner = path.cornerCount > 1 ? 1 : 0;
+                if (mesh.PlanFrom(cell, next, requested, path)) SetCorner(path.cornerCount > 1 ? 1 : 0);
                 else ResetPath();
             }
             vel = actual / dt;
@@ -290,6 +294,14 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
         WriteTransform();
+    }
+
+    void SetCorner(int index)
+    {
+        corner = index;
+        float sum = 0f;
+        for (int i = index + 1; i < path.cornerCount; i++) sum += Vector3.Distance(path.GetCorner(i - 1), path.GetCorner(i));
+        beyondCorner = sum;
     }
 
     void Arrive()

@@ -7,6 +7,11 @@ namespace Vornak.Engine;
 /// </summary>
 internal sealed class NavPathfinder
 {
+    /// <summary>Above 1 the search heads for the goal more eagerly: far fewer rectangles looked at, for routes a few per cent longer at worst.</summary>
+    internal static float HeuristicWeight = 1.5f;
+    /// <summary>How far path corners stay inside the ends of the openings they bend round.</summary>
+    const float CornerInset = 0.1f;
+
     readonly NavRegions regions;
     readonly float[] g;
     readonly int[] parentEdge;
@@ -89,7 +94,7 @@ internal sealed class NavPathfinder
                 g[to] = cost;
                 entry[to] = q;
                 parentEdge[to] = e;
-                open.Enqueue(to, cost + Vector3.Distance(q, goal));
+                open.Enqueue(to, cost + HeuristicWeight * Vector3.Distance(q, goal));
             }
         }
         return false;
@@ -129,6 +134,17 @@ internal sealed class NavPathfinder
             int d = regions.edgeDir[e];
             // Travelling +X the +Z end is on the left; travelling +Z the -X end is; the others mirror.
             bool aIsLeft = d switch { 2 => a.Z > b.Z, 0 => a.Z < b.Z, 1 => a.X < b.X, _ => a.X > b.X };
+            // Corners a little inside the opening keep the route off the very edge of the floor, where
+            // an agent walking it would scrape along the boundary and snag.
+            var ab = b - a;
+            float len = MathF.Sqrt(ab.X * ab.X + ab.Z * ab.Z);
+            float inset = MathF.Min(CornerInset, len * 0.25f);
+            if (len > 1e-6f)
+            {
+                var step = ab * (inset / len);
+                a += step;
+                b -= step;
+            }
             lefts.Add(aIsLeft ? a : b);
             rights.Add(aIsLeft ? b : a);
         }

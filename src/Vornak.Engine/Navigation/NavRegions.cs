@@ -7,7 +7,7 @@ namespace Vornak.Engine;
 /// </summary>
 internal sealed class NavRegions
 {
-    const int MaxSide = 48;
+    const int MaxSide = 128;
 
     public readonly int[] rectOf;
     public readonly int[] minX, minZ, maxX, maxZ;
