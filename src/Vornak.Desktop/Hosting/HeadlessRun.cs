@@ -20,6 +20,6 @@ internal static class HeadlessRun
             session.EndFrame();
         }
         session.WriteReport();
-        return 0;
+        return session.ExitCode;
     }
 }

@@ -43,15 +43,34 @@ internal sealed class RunSession
         || (options.Frames is int n && Frames >= n)
         || (options.Seconds is double s && Elapsed >= s - secondsEpsilon);
 
-    /// <summary>Writes the --report file, if one was asked for.</summary>
+    /// <summary>Set when something the command line asked for (a screenshot, the report) could not be written.</summary>
+    public bool OutputFailed { get; set; }
+
+    /// <summary>The exit code of a run that got to its end: 0, or 1 when asked-for output is missing.</summary>
+    public int ExitCode => OutputFailed ? 1 : 0;
+
+    /// <summary>Writes the --report file, if one was asked for; a file that cannot be written is said on stderr.</summary>
     public void WriteReport()
     {
         if (options.Report == null) return;
+        try
+        {
+            RunReport.Write(options.Report, BuildReport());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"vornak: report {options.Report} could not be written ({e.Message})");
+            OutputFailed = true;
+        }
+    }
+
+    System.Text.Json.Nodes.JsonObject BuildReport()
+    {
         var extra = RunReport.Build();
         var report = new System.Text.Json.Nodes.JsonObject { ["scene"] = SceneManager.GetActiveScene().name };
         Stats.WriteTo(report);
         foreach (var (key, value) in extra)
             if (!report.ContainsKey(key)) report[key] = value?.DeepClone();
-        RunReport.Write(options.Report, report);
+        return report;
     }
 }

@@ -10,6 +10,9 @@ internal sealed class ScreenshotQueue
 {
     readonly List<string> pending = new();
 
+    /// <summary>True once any screenshot could not be written.</summary>
+    public bool Failed { get; private set; }
+
     public void Request(string path) => pending.Add(path);
 
     /// <summary>Call after all drawing of the frame and before EndDrawing.</summary>
@@ -17,14 +20,14 @@ internal sealed class ScreenshotQueue
     {
         if (pending.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        foreach (var path in pending) Capture(path);
+        foreach (var path in pending) Failed |= !Capture(path);
         pending.Clear();
     }
 
     /// <summary>After the frame was shown: what the window holds now.</summary>
-    public static void CaptureFront(string path) => Capture(path);
+    public void CaptureFront(string path) => Failed |= !Capture(path);
 
-    static void Capture(string path)
+    static bool Capture(string path)
     {
         try
         {
@@ -34,10 +37,12 @@ internal sealed class ScreenshotQueue
             bool ok = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
             if (!ok) Console.Error.WriteLine($"vornak: screenshot {path} could not be written");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"vornak: screenshot {path} could not be written ({e.Message})");
+            return false;
         }
     }
 }

@@ -33,7 +33,8 @@ internal static class WindowHost
         RaylibAudioBackend.TryStart();
         try
         {
-            using var renderer = new SceneRenderer();
+            using var renderer = CreateRenderer();
+            if (renderer == null) return 1;
             // After the window: the UI drawer loads its fonts and installs the real text measurer.
             using var ui = new UiRenderer();
             var input = new RaylibInputSource();
@@ -50,7 +51,7 @@ internal static class WindowHost
             Raylib.CloseWindow();
         }
         session.WriteReport();
-        return 0;
+        return session.ExitCode;
     }
 
     static void Loop(RunSession session, SceneRenderer renderer, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot)
@@ -88,7 +89,21 @@ internal static class WindowHost
             Pace(clock, now);
         }
         // Closed by the window's button: keep what is on screen.
-        if (finalShot != null && !shotTaken) ScreenshotQueue.CaptureFront(finalShot);
+        if (finalShot != null && !shotTaken) shots.CaptureFront(finalShot);
+        if (shots.Failed) session.OutputFailed = true;
+    }
+
+    static SceneRenderer? CreateRenderer()
+    {
+        try
+        {
+            return new SceneRenderer();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("vornak: " + e.Message + "; --headless runs without drawing");
+            return null;
+        }
     }
 
     /// <summary>The window's size (it may be resized at any time) and density for game code.</summary>

@@ -30,11 +30,7 @@ internal static class GameProcess
         }
     }
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    public static string? XvfbRun => FindOnPath("xvfb-run");
-
-    /// <summary>Runs the game; <paramref name="window"/> runs go through xvfb-run when there is no display.</summary>
+    /// <summary>Runs the game; <paramref name="window"/> runs draw on <see cref="TestDisplay"/>.</summary>
     public static Result Run(IEnumerable<string> args, bool window = false, string? workingDirectory = null)
     {
         var psi = new ProcessStartInfo
@@ -44,15 +40,9 @@ internal static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? Path.GetTempPath(),
         };
-        if (window && !HasDisplay)
-        {
-            psi.FileName = XvfbRun ?? throw new InvalidOperationException("install xvfb: the window test needs a display or xvfb-run");
-            psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x720x24");
-            psi.ArgumentList.Add(Dotnet);
-        }
-        else psi.FileName = Dotnet;
+        psi.FileName = Dotnet;
+        if (window) psi.Environment["DISPLAY"] = TestDisplay.Display ?? throw new InvalidOperationException(TestDisplay.SkipReason);
+        else psi.Environment.Remove("DISPLAY");
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         // The child must not pick up the test host's own settings of where data goes.
@@ -80,7 +70,7 @@ internal static class GameProcess
         }
     }
 
-    static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

@@ -117,6 +117,17 @@ public class GameProcessTests
     }
 
     [Fact]
+    public void AReportThatCannotBeWrittenIsAFailureNotASuccess()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp.File("taken"), "a file where the report's folder should be");
+        var report = Path.Combine(tmp.File("taken"), "r.json");
+        var r = GameProcess.Run(new[] { "--headless", "--frames", "3", "--report", report, "--data-dir", tmp.File("data") });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains(report, r.Stderr);
+    }
+
+    [Fact]
     public void GarbagePrefsFileGivesOneErrorLineAndAFreshStore()
     {
         using var tmp = new TempFolder();
@@ -142,8 +153,7 @@ public class GameProcessTests
     [SkippableFact]
     public void WindowDrawsTheShowcaseAndTakesAScreenshot()
     {
-        Skip.If(!GameProcess.HasDisplay && GameProcess.XvfbRun == null,
-            "install xvfb: there is no DISPLAY and no xvfb-run, so the window cannot be opened (.ci/run provides Xvfb)");
+        Skip.IfNot(TestDisplay.Available, TestDisplay.SkipReason);
         using var tmp = new TempFolder();
         var shot = tmp.File("x.png");
         var r = GameProcess.Run(new[] { "--scene", "showcase", "--seconds", "2", "--screenshot", shot, "--report", tmp.File("r.json"), "--data-dir", tmp.File("data") }, window: true);
@@ -159,14 +169,25 @@ public class GameProcessTests
     [SkippableFact]
     public void WindowTakesScreenshotsAskedForByTheInputScript()
     {
-        Skip.If(!GameProcess.HasDisplay && GameProcess.XvfbRun == null,
-            "install xvfb: there is no DISPLAY and no xvfb-run, so the window cannot be opened (.ci/run provides Xvfb)");
+        Skip.IfNot(TestDisplay.Available, TestDisplay.SkipReason);
         using var tmp = new TempFolder();
         var shot = tmp.File("mid.png");
         File.WriteAllText(tmp.File("in.json"), $$"""[{"t":0.3,"screenshot":{{System.Text.Json.JsonSerializer.Serialize(shot)}}}]""");
         var r = GameProcess.Run(new[] { "--scene", "showcase", "--seconds", "1.5", "--input-script", tmp.File("in.json"), "--data-dir", tmp.File("data") }, window: true);
         Assert.True(r.ExitCode == 0, r.Stderr);
         AssertManyColours(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
+    }
+
+    [SkippableFact]
+    public void AScreenshotThatCannotBeWrittenIsAFailure()
+    {
+        Skip.IfNot(TestDisplay.Available, TestDisplay.SkipReason);
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp.File("taken"), "a file where the screenshot's folder should be");
+        var shot = Path.Combine(tmp.File("taken"), "x.png");
+        var r = GameProcess.Run(new[] { "--scene", "showcase", "--frames", "3", "--screenshot", shot, "--data-dir", tmp.File("data") }, window: true);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains(shot, r.Stderr);
     }
 
     /// <summary>A drawn scene, not a cleared window: many distinct colours, and sky above ground.</summary>

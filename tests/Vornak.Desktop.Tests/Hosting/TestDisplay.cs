@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Vornak.Desktop.Tests;
+
+/// <summary>
+/// The X display the window tests draw on: the session's own DISPLAY when there is one (CI starts
+/// Xvfb), else one private Xvfb for the whole test run, started on first use and stopped at exit.
+/// Xvfb picks a free display itself and tells us its number once it accepts connections.
+/// </summary>
+internal static class TestDisplay
+{
+    static readonly Lazy<string?> display = new(Start);
+    static Process? server;
+
+    /// <summary>":N", or null when no display can be had (no DISPLAY and no Xvfb installed).</summary>
+    public static string? Display => display.Value;
+
+    public static bool Available => Display != null;
+
+    public const string SkipReason = "install xvfb: there is no DISPLAY and no Xvfb to start one, so the window cannot be opened (.ci/run provides Xvfb)";
+
+    static string? Start()
+    {
+        var own = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(own)) return own;
+        var xvfb = GameProcess.FindOnPath("Xvfb");
+        if (xvfb == null) return null;
+        var psi = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        server = Process.Start(psi)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(line) || !int.TryParse(line.Trim(), out var n))
+        {
+            server.Kill();
+            throw new InvalidOperationException("Xvfb did not report a display: " + line);
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { server.Kill(); } catch (InvalidOperationException) { }
+        };
+        return ":" + n;
+    }
+}
