@@ -143,6 +143,27 @@ public static class UiFactory
         return sr;
     }
 
+    /// <summary>A text box: a background with a "Placeholder" and a "Text" child inset from its edges.</summary>
+    public static InputField InputField(string name, Transform parent, Vector2 size, string placeholder = "", int fontSize = 24)
+    {
+        var bg = Image(name, parent, Color.white, size);
+        var hint = Label("Placeholder", bg.transform, placeholder, fontSize, Vector2.Zero, TextAnchor.MiddleLeft);
+        hint.color = new Color(0.5f, 0.5f, 0.5f);
+        var text = Label("Text", bg.transform, "", fontSize, Vector2.Zero, TextAnchor.MiddleLeft);
+        foreach (var t in new[] { hint, text })
+        {
+            t.rectTransform.Stretch();
+            t.rectTransform.offsetMin = new Vector2(10f, 4f);
+            t.rectTransform.offsetMax = new Vector2(-10f, -4f);
+            t.horizontalOverflow = Text.Overflow.Overflow;
+        }
+        var field = bg.gameObject.AddComponent<InputField>();
+        field.targetGraphic = bg;
+        field.textComponent = text;
+        field.placeholder = hint;
+        return field;
+    }
+
     /// <summary>Anchors an element at one point of its parent (0,0 top-left; 1,1 bottom-right) with its pivot there, offset and sized.</summary>
     public static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 offset, Vector2 size)
     {
