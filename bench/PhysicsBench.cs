@@ -71,6 +71,7 @@ public sealed class PhysicsBench : IBenchSuite
             ["map_m"] = 200,
             ["rays_that_hit_pct"] = Math.Round(100.0 * hitCount / Batch, 1),
             ["raycast_ns"] = Median(i => P.Raycast(origins[i], dirs[i], out _, 300f)),
+            ["raycast_among_roofs_ns"] = Median(i => P.Raycast(origins[i] + new Vector3(0, 5f, 0), dirs[i], out _, 300f)),
             ["raycast_miss_over_roofs_ns"] = Median(i => P.Raycast(origins[i] + overhead, dirs[i], out _, 300f)),
             ["raycast_all_ns"] = Median(i => P.RaycastNonAlloc(origins[i], dirs[i], hits, 300f) >= 0),
             ["linecast_50m_ns"] = Median(i => P.Linecast(origins[i], origins[i] + dirs[i] * 50f)),
@@ -78,6 +79,18 @@ public sealed class PhysicsBench : IBenchSuite
             ["overlap_sphere_r2_ns"] = Median(i => P.CheckSphere(origins[i] * 0.5f, 2f)),
             ["target_raycast_ns"] = 2000,
         };
+
+        // Rebuilding the whole broad phase (a level just built; or after many moves).
+        var timesUs = new double[21];
+        for (int k = 0; k < timesUs.Length; k++)
+        {
+            foreach (var c in P.OverlapBox(Vector3.Zero, new Vector3(100, 10, 100))) c.transform.position += new Vector3(0, 0.5f, 0);
+            var sw = Stopwatch.StartNew();
+            P.SyncTransforms();
+            timesUs[k] = sw.Elapsed.TotalMicroseconds;
+        }
+        Array.Sort(timesUs);
+        result["resync_all_2000_moved_us"] = Math.Round(timesUs[timesUs.Length / 2], 1);
 
         // A character walking across the map, one frame's move per call.
         var walker = new GameObject("walker");

@@ -102,6 +102,16 @@ internal sealed class AabbTree
         return true;
     }
 
+    /// <summary>
+    /// Sets a leaf's box without fixing the tree above it; only for a batch that ends in <see cref="Rebuild"/>.
+    /// </summary>
+    public void SetLeafForRebuild(int leaf, Bounds b)
+    {
+        var m = new Vector3(FatMargin);
+        nodes[leaf].min = b.min - m;
+        nodes[leaf].max = b.max + m;
+    }
+
     static float Perimeter(Vector3 min, Vector3 max)
     {
         var d = max - min;

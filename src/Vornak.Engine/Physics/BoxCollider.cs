@@ -66,6 +66,8 @@ public sealed class BoxCollider : Collider
         normal = DirToWorld(ln);
     }
 
+    internal override bool OverlapsBox(in OrientedBox box) => box.Overlaps(new OrientedBox(wc, ax, ay, az, half));
+
     internal override Vector3 SupportNormal(Vector3 q, Vector3 contactNormal)
     {
         var lq = ToLocal(q);

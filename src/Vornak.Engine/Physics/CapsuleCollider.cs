@@ -60,6 +60,8 @@ public sealed class CapsuleCollider : Collider
     internal override float Distance(Vector3 p, out Vector3 surface, out Vector3 normal) =>
         CapsuleShape.Distance(wa, wb, wr, p, out surface, out normal);
 
+    internal override bool OverlapsBox(in OrientedBox box) => CapsuleShape.OverlapsBox(wa, wb, wr, box);
+
     internal override void SegmentContact(Vector3 a, Vector3 b, out Vector3 onSegment, out Vector3 normal, out float distance) =>
         CapsuleShape.SegmentContact(wa, wb, wr, a, b, out onSegment, out normal, out distance);
 }

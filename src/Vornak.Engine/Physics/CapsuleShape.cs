@@ -34,4 +34,12 @@ internal static class CapsuleShape
         normal = ShapeMath.Direction(onCore, onSegment, Vector3.UnitY, out float len);
         distance = len - r;
     }
+
+    public static bool OverlapsBox(Vector3 a, Vector3 b, float r, in OrientedBox box)
+    {
+        var la = box.ToLocal(a);
+        var lb = box.ToLocal(b);
+        float s = ShapeMath.ClosestOnSegmentToBoxLocal(la, lb, box.half);
+        return ShapeMath.BoxSignedDistanceLocal(Vector3.Lerp(la, lb, s), box.half) <= r;
+    }
 }

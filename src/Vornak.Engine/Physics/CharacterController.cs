@@ -38,6 +38,9 @@ public sealed class CharacterController : Collider
     /// <summary>Moves shorter than this leave the character where it is (the contacts are still read).</summary>
     public float minMoveDistance = 0.001f;
 
+    /// <summary>The longest single move, metres; a longer motion is cut to this length.</summary>
+    public const float MaxMove = 100f;
+
     Vector3 wa, wb;
     float wr = 0.5f;
     float simpleFallSpeed;
@@ -81,6 +84,8 @@ public sealed class CharacterController : Collider
 
     internal override float Distance(Vector3 p, out Vector3 surface, out Vector3 normal) =>
         CapsuleShape.Distance(wa, wb, wr, p, out surface, out normal);
+
+    internal override bool OverlapsBox(in OrientedBox box) => CapsuleShape.OverlapsBox(wa, wb, wr, box);
 
     internal override void SegmentContact(Vector3 a, Vector3 b, out Vector3 onSegment, out Vector3 normal, out float distance) =>
         CapsuleShape.SegmentContact(wa, wb, wr, a, b, out onSegment, out normal, out distance);
@@ -127,6 +132,8 @@ public sealed class CharacterController : Collider
 
         float len = motion.Length();
         if (len < minMoveDistance) { motion = Vector3.Zero; len = 0f; }
+        // A runaway speed must not stall the frame sweeping half the map; teleports set the position instead.
+        if (len > MaxMove) { motion *= MaxMove / len; len = MaxMove; }
 
         // Everything the capsule could touch on its way, in a fixed order so moves repeat exactly.
         candidates.Clear();

@@ -101,6 +101,9 @@ public abstract class Collider : Component, ILifecycleAware
     /// </summary>
     internal abstract void SegmentContact(Vector3 a, Vector3 b, out Vector3 onSegment, out Vector3 normal, out float distance);
 
+    /// <summary>True when the shape touches or lies inside the box.</summary>
+    internal abstract bool OverlapsBox(in OrientedBox box);
+
     /// <summary>
     /// The normal of the surface a foot would stand on at surface point <paramref name="q"/>. On a box edge
     /// this is the flatter of the two faces, so the rim of a step counts as the step's top.

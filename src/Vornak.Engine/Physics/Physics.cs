@@ -147,6 +147,26 @@ public static class Physics
     public static bool CheckSphere(Vector3 position, float radius, in QueryFilter filter) =>
         PhysicsQueries.CheckSphere(position, radius, filter);
 
+    /// <summary>Colliders touching or inside a box (half size, turned by <paramref name="orientation"/>), oldest first, in a reused array.</summary>
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        PhysicsQueries.OverlapBox(center, halfExtents, orientation, F(layerMask, queryTriggerInteraction));
+
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents) =>
+        PhysicsQueries.OverlapBox(center, halfExtents, Quaternion.Identity, F(AllLayers, QueryTriggerInteraction.UseGlobal));
+
+    public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        PhysicsQueries.OverlapBoxNonAlloc(center, halfExtents, results, orientation, F(layerMask, queryTriggerInteraction));
+
+    /// <summary>True when any collider touches the box.</summary>
+    public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        PhysicsQueries.CheckBox(center, halfExtents, orientation, F(layerMask, queryTriggerInteraction));
+
+    public static bool CheckBox(Vector3 center, Vector3 halfExtents) =>
+        PhysicsQueries.CheckBox(center, halfExtents, Quaternion.Identity, F(DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal));
+
     /// <summary>True when any collider touches the capsule with end-sphere centres <paramref name="start"/> and <paramref name="end"/>.</summary>
     public static bool CheckCapsule(Vector3 start, Vector3 end, float radius, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

@@ -160,6 +160,24 @@ internal static class PhysicsQueries
         }
     }
 
+    struct BoxOverlap : IBoxVisitor
+    {
+        public QueryFilter filter;
+        public bool triggers;
+        public OrientedBox box;
+        public bool firstOnly;
+        public int count;
+
+        public bool Visit(Collider c)
+        {
+            if (!filter.Accepts(c, triggers)) return true;
+            if (!c.OverlapsBox(box)) return true;
+            if (count == scratchColliders.Length) Array.Resize(ref scratchColliders, count * 2);
+            scratchColliders[count++] = c;
+            return !firstOnly;
+        }
+    }
+
     struct CapsuleOverlap : IBoxVisitor
     {
         public QueryFilter filter;
@@ -186,20 +204,38 @@ internal static class PhysicsQueries
         var v = new SphereOverlap { filter = filter, triggers = filter.HitsTriggers, center = center, radius = radius, firstOnly = firstOnly };
         var r = new Vector3(radius);
         world.Tree.Query(center - r, center + r, ref v);
-        // Tree order depends on insert history; sort by age so callers see the same list every run.
-        for (int i = 1; i < v.count; i++)
+        SortByAge(v.count);
+        return v.count;
+    }
+
+    static int OverlapBoxToScratch(Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter, bool firstOnly)
+    {
+        if (!ShapeMath.IsFinite(center) || !ShapeMath.IsFinite(halfExtents) || !float.IsFinite(orientation.W)) return 0;
+        var world = PhysicsWorld.Current;
+        world.Sync();
+        var q = orientation.LengthSquared() > 1e-12f ? Quaternion.Normalize(orientation) : Quaternion.Identity;
+        var box = new OrientedBox(center, q, halfExtents);
+        var v = new BoxOverlap { filter = filter, triggers = filter.HitsTriggers, box = box, firstOnly = firstOnly };
+        var b = box.Bounds;
+        world.Tree.Query(b.min, b.max, ref v);
+        SortByAge(v.count);
+        return v.count;
+    }
+
+    // Tree order depends on insert history; sorted by age, callers see the same list every run.
+    static void SortByAge(int count)
+    {
+        for (int i = 1; i < count; i++)
         {
             var c = scratchColliders[i];
             int j = i - 1;
             while (j >= 0 && scratchColliders[j].id > c.id) { scratchColliders[j + 1] = scratchColliders[j]; j--; }
             scratchColliders[j + 1] = c;
         }
-        return v.count;
     }
 
-    public static Collider[] OverlapSphere(Vector3 center, float radius, in QueryFilter filter)
+    static Collider[] ToPooled(int n)
     {
-        int n = OverlapToScratch(center, radius, filter, false);
         if (n == 0) return Array.Empty<Collider>();
         var result = n < colliderArrays.Length ? (colliderArrays[n] ??= new Collider[n]) : new Collider[n];
         Array.Copy(scratchColliders, result, n);
@@ -207,14 +243,37 @@ internal static class PhysicsQueries
         return result;
     }
 
-    public static int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, in QueryFilter filter)
+    static int ToBuffer(int found, Collider[] results)
     {
-        ArgumentNullException.ThrowIfNull(results);
-        int found = OverlapToScratch(center, radius, filter, false);
         int n = Math.Min(found, results.Length);
         Array.Copy(scratchColliders, results, n);
         Array.Clear(scratchColliders, 0, found);
         return n;
+    }
+
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter) =>
+        ToPooled(OverlapBoxToScratch(center, halfExtents, orientation, filter, false));
+
+    public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation, in QueryFilter filter)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return ToBuffer(OverlapBoxToScratch(center, halfExtents, orientation, filter, false), results);
+    }
+
+    public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter)
+    {
+        int n = OverlapBoxToScratch(center, halfExtents, orientation, filter, true);
+        Array.Clear(scratchColliders, 0, n);
+        return n > 0;
+    }
+
+    public static Collider[] OverlapSphere(Vector3 center, float radius, in QueryFilter filter) =>
+        ToPooled(OverlapToScratch(center, radius, filter, false));
+
+    public static int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, in QueryFilter filter)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return ToBuffer(OverlapToScratch(center, radius, filter, false), results);
     }
 
     public static bool CheckSphere(Vector3 center, float radius, in QueryFilter filter)

@@ -100,6 +100,21 @@ internal sealed class PhysicsWorld
 
     void FlushMoved()
     {
+        if (moved.Count > Tree.LeafCount / 2 && Tree.LeafCount > 64)
+        {
+            // Most of the world moved (a level shifted, a scene set up by code): one rebuild beats
+            // thousands of single re-inserts.
+            foreach (var c in moved)
+            {
+                c.queued = false;
+                if (c.proxy < 0) continue;
+                c.UpdateWorldShape();
+                Tree.SetLeafForRebuild(c.proxy, c.worldBounds);
+            }
+            moved.Clear();
+            Tree.Rebuild();
+            return;
+        }
         for (int i = 0; i < moved.Count; i++)
         {
             var c = moved[i];

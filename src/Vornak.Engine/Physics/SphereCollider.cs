@@ -39,6 +39,9 @@ public sealed class SphereCollider : Collider
         return len - wr;
     }
 
+    internal override bool OverlapsBox(in OrientedBox box) =>
+        ShapeMath.BoxSignedDistanceLocal(box.ToLocal(wc), box.half) <= wr;
+
     internal override void SegmentContact(Vector3 a, Vector3 b, out Vector3 onSegment, out Vector3 normal, out float distance)
     {
         ShapeMath.ClosestOnSegment(wc, a, b, out onSegment);

@@ -390,6 +390,18 @@ public class CharacterControllerEdgeTests
     }
 
     [Fact]
+    public void A_runaway_motion_is_cut_to_the_longest_move_and_bad_numbers_are_ignored()
+    {
+        var cc = Character(Vector3.Zero);
+        cc.Move(new Vector3(1e9f, 0, 0));
+        Assert.Equal(CharacterController.MaxMove, cc.transform.position.X, 2);
+        cc.Move(new Vector3(float.NaN, 1, 0));
+        cc.Move(new Vector3(float.PositiveInfinity, 0, 0));
+        Assert.Equal(CharacterController.MaxMove, cc.transform.position.X, 2);
+        Assert.True(float.IsFinite(cc.transform.position.Y));
+    }
+
+    [Fact]
     public void A_character_started_inside_the_floor_is_pushed_out_on_its_first_move()
     {
         Ground();

@@ -47,3 +47,45 @@ public class ShapeMathTests
         }
     }
 }
+
+public class OrientedBoxTests
+{
+    static Vector3 Project(in OrientedBox b, Vector3 p)
+    {
+        var l = Vector3.Clamp(b.ToLocal(p), -b.half, b.half);
+        return b.center + b.ax * l.X + b.ay * l.Y + b.az * l.Z;
+    }
+
+    /// <summary>Distance between two convex boxes by alternating projections (slow, but plainly right).</summary>
+    static float Gap(in OrientedBox a, in OrientedBox b)
+    {
+        var p = a.center;
+        var q = b.center;
+        for (int i = 0; i < 400; i++)
+        {
+            q = Project(b, p);
+            p = Project(a, q);
+        }
+        return Vector3.Distance(p, q);
+    }
+
+    [Fact]
+    public void Separating_axis_test_agrees_with_the_true_gap()
+    {
+        var rng = new System.Random(11);
+        float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
+        Quaternion Q() => Quaternion.Normalize(new Quaternion(R(-1, 1), R(-1, 1), R(-1, 1), R(-1, 1)));
+        int checkedCases = 0;
+        for (int n = 0; n < 3000; n++)
+        {
+            var a = new OrientedBox(Vector3.Zero, Q(), new Vector3(R(0.1f, 2f), R(0.1f, 2f), R(0.1f, 2f)));
+            var b = new OrientedBox(new Vector3(R(-4, 4), R(-4, 4), R(-4, 4)), Q(), new Vector3(R(0.1f, 2f), R(0.1f, 2f), R(0.1f, 2f)));
+            float gap = Gap(a, b);
+            if (gap > 1e-3f && gap < 2e-2f) continue; // too close to call by projections
+            checkedCases++;
+            Assert.True(a.Overlaps(b) == gap <= 1e-3f, $"case {n}: gap {gap}, overlaps {a.Overlaps(b)}");
+            Assert.Equal(a.Overlaps(b), b.Overlaps(a));
+        }
+        Assert.True(checkedCases > 2500);
+    }
+}
