@@ -14,6 +14,7 @@ internal sealed class RaylibInputSource
     CursorLockMode appliedLock = CursorLockMode.None;
     bool appliedVisible = true;
     Vector2 lastPointer = new(float.NaN, float.NaN);
+    bool wasFocused;
 
     /// <summary>
     /// Passes on what changed since the last poll: presses, releases and pointer motion. Only
@@ -23,6 +24,10 @@ internal sealed class RaylibInputSource
     public void Poll(InputState input)
     {
         ApplyCursor();
+        // Keys held while the window loses focus never send their release to us.
+        bool focused = Raylib.IsWindowFocused();
+        if (wasFocused && !focused) input.ReleaseAll();
+        wasFocused = focused;
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {
             var rk = KeyMap.ToRaylib((KeyCode)k);
