@@ -45,6 +45,12 @@ public sealed class CharacterController : Collider
     float wr = 0.5f;
     float simpleFallSpeed;
     readonly List<Collider> candidates = new(32);
+    readonly List<Collider> insideTriggers = new(4);
+    readonly List<Collider> triggerScratch = new(4);
+    readonly List<Collider> entered = new(4);
+    readonly List<Collider> left = new(4);
+    readonly List<ITriggerListener> listeners = new(4);
+    bool telling;
 
     public float radius { get => _radius; set { _radius = MathF.Max(0f, value); ShapeChanged(); } }
     public float height { get => _height; set { _height = MathF.Max(0f, value); ShapeChanged(); } }
@@ -97,14 +103,16 @@ public sealed class CharacterController : Collider
         public CharacterController self;
         public PhysicsWorld world;
 
+        public bool triggers;
+
         public bool Visit(Collider c)
         {
-            if (ReferenceEquals(c, self) || c.isTrigger) return true;
+            if (ReferenceEquals(c, self) || c.isTrigger != triggers) return true;
             var me = self.transform;
             if (c.transform.IsChildOf(me)) return true;
             if (world.AreLayersIgnored(self.gameObject.layer, c.gameObject.layer)) return true;
             if (world.IsPairIgnored(self, c)) return true;
-            self.candidates.Add(c);
+            (triggers ? self.triggerScratch : self.candidates).Add(c);
             return true;
         }
     }
@@ -194,7 +202,81 @@ public sealed class CharacterController : Collider
         velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
         collisionFlags = m.flags;
         groundNormal = m.groundNormal;
+        UpdateTriggers(pos + offA, pos + offB, r);
         return m.flags;
+    }
+
+    /// <summary>Works out which triggers the capsule is in now and tells both sides about the changes.</summary>
+    void UpdateTriggers(Vector3 a, Vector3 b, float r)
+    {
+        // A handler that moves this same character again: the outer call finishes the telling, and the
+        // next move catches up with where it ended.
+        if (telling) return;
+        var world = owner!;
+        triggerScratch.Clear();
+        var lo = Vector3.Min(a, b) - new Vector3(r);
+        var hi = Vector3.Max(a, b) + new Vector3(r);
+        var gather = new Gather { self = this, world = world, triggers = true };
+        world.Tree.Query(lo, hi, ref gather);
+        for (int i = triggerScratch.Count - 1; i >= 0; i--)
+        {
+            triggerScratch[i].SegmentContact(a, b, out _, out _, out float d);
+            if (d > r) triggerScratch.RemoveAt(i);
+        }
+        if (triggerScratch.Count == 0 && insideTriggers.Count == 0) return;
+
+        entered.Clear();
+        left.Clear();
+        foreach (var t in triggerScratch)
+            if (!insideTriggers.Contains(t)) entered.Add(t);
+        foreach (var t in insideTriggers)
+            if (!triggerScratch.Contains(t)) left.Add(t);
+        if (entered.Count == 0 && left.Count == 0) return;
+        entered.Sort(ByAge.Instance);
+        left.Sort(ByAge.Instance);
+        insideTriggers.Clear();
+        insideTriggers.AddRange(triggerScratch);
+
+        // Handlers may move, disable or destroy things; the lists above are settled before any runs.
+        telling = true;
+        try
+        {
+            foreach (var t in left)
+            {
+                Tell(t.gameObject, this, false);
+                Tell(gameObject, t, false);
+            }
+            foreach (var t in entered)
+            {
+                Tell(t.gameObject, this, true);
+                Tell(gameObject, t, true);
+            }
+        }
+        finally
+        {
+            telling = false;
+        }
+    }
+
+    void Tell(GameObject go, Collider other, bool enter)
+    {
+        if (go.destroyed) return;
+        listeners.Clear();
+        go.GetComponents(listeners);
+        foreach (var l in listeners)
+        {
+            if (l is Behaviour { isActiveAndEnabled: false }) continue;
+            try
+            {
+                if (enter) l.OnTriggerEnter(other);
+                else l.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"{(enter ? "OnTriggerEnter" : "OnTriggerExit")} of {l.GetType().Name} on '{go.name}' failed: {e}");
+            }
+        }
+        listeners.Clear();
     }
 
     /// <summary>
