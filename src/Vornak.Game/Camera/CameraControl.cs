@@ -27,6 +27,7 @@ public sealed class CameraControl : Behaviour
     public WeaponSway? swayComponent;
     public ViewAnimation? viewAnimComponent;
     public object? AnimationComponent;
+    public Animator? AnimatorComponent;
     public WeaponSet? weaponSet;
     public WeaponBehavior? currentWeapon;
     public GameObject? characterObj;
@@ -94,7 +95,7 @@ public sealed class CameraControl : Behaviour
     public int clipMask = (1 << 0) | (1 << 10) | (1 << 13);
 
     Transform? parent;
-    bool setUp;
+    bool setUp, reportedMissing;
 
     bool Zoomed => playerComponent != null && playerComponent.zoomed;
 
@@ -128,6 +129,7 @@ public sealed class CameraControl : Behaviour
         sightsComponent = playerObj.GetComponent<PlayerSights>();
         InputComponent = playerObj.GetComponent<PlayerInput>();
         recenterComponent = playerObj.GetComponent<WorldRecenter>();
+        AnimatorComponent = GetComponent<Animator>();
         offsetAmt = offset;
         currentDistance = 0f;
         zoomDistance = 0f;
@@ -160,7 +162,14 @@ public sealed class CameraControl : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!setUp || playerObjTransform == null || playerBody == null || playerComponent == null || InputComponent == null) return;
+        if (!setUp || playerObjTransform == null) return;
+        if (playerBody == null || playerComponent == null || InputComponent == null)
+        {
+            if (!reportedMissing)
+                Debug.LogError($"CameraControl: player object '{playerObj!.name}' lacks its player, body or input component; the camera stays where it is");
+            reportedMissing = true;
+            return;
+        }
         if (Time.timeScale > 0f && Time.deltaTime > 0f && Time.smoothDeltaTime > 0f && Time.timeSinceLevelLoad > 0f)
             Follow();
         Landing();
@@ -179,6 +188,8 @@ public sealed class CameraControl : Behaviour
 
         if (allowThirdPerson) ToggleInput(now, dt, input);
         ScopeHandOver(now);
+        if (AnimatorComponent != null && AnimatorComponent.GetCurrentAnimatorStateInfo(0).normalizedTime > 0.99f)
+            CameraAnglesAnim = Vector3.Zero;
 
         targetPos = player.position;
         if (!thirdPersonActive) targetPos += player.right * body.leanPos;

@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Game.Audio;
 using Vornak.Game.Cameras;
 using Vornak.Game.Profile;
 using Vornak.Kits.Character;
@@ -66,7 +67,9 @@ public static class RangeScene
         route.AddWaypoint(new Vector3(-12f, 0f, 18f));
         route.AddWaypoint(new Vector3(12f, 0f, 18f));
 
-        var rig = PlayerRig.Build(PlayerStart, 0f, CatalogueWeapons(out int first), first);
+        var specs = CatalogueWeapons(out int first);
+        var rig = PlayerRig.Build(PlayerStart, 0f, specs, first);
+        Sounds(rig, specs);
         var cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
         cam.offset = new Vector2(-0.45f, 0.55f);
@@ -108,6 +111,54 @@ public static class RangeScene
         if (at >= 0) firstWeapon = at + 1;
         else Debug.LogWarning($"range: start weapon '{StartWeapon}' is not in the weapon list; holding '{specs[0].name}'");
         return specs;
+    }
+
+    /// <summary>Gives each held model its sounds and the player footsteps, from the game's sound bank.</summary>
+    static void Sounds(PlayerRig rig, List<WeaponSpec> specs)
+    {
+        var order = rig.weaponSet.weaponOrder;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var weapon = order[i].GetComponent<WeaponBehavior>();
+            if (weapon?.model == null) continue;
+            var kind = i == 0 ? WeaponKind.Unarmed : specs[i - 1].kind;
+            var source = weapon.model.AddComponent<AudioSource>();
+            source.playOnAwake = false;
+            source.spatialBlend = 0f;
+            source.volume = 0.8f;
+            var audio = weapon.model.AddComponent<WeaponAudio>();
+            audio.source = source;
+            audio.weapon = weapon;
+            audio.fireClip = kind switch
+            {
+                WeaponKind.Pistol => SoundBank.Get("gunshot_pistol"),
+                WeaponKind.Shotgun => SoundBank.Get("gunshot_shotgun"),
+                WeaponKind.Sniper => SoundBank.Get("gunshot_sniper"),
+                WeaponKind.Smg or WeaponKind.Rifle or WeaponKind.MachineGun => SoundBank.Get("gunshot_rifle"),
+                _ => null,
+            };
+            audio.reloadPart1Clip = kind == WeaponKind.Shotgun ? SoundBank.Get("shotgun_shell") : SoundBank.Get("reload_mag_out");
+            audio.reloadPart2Clip = kind == WeaponKind.Shotgun ? SoundBank.Get("shotgun_shell") : SoundBank.Get("reload_mag_in");
+            audio.cockClip = kind switch
+            {
+                WeaponKind.Shotgun => SoundBank.Get("shotgun_pump"),
+                WeaponKind.Sniper => SoundBank.Get("bolt_close"),
+                WeaponKind.Pistol => SoundBank.Get("slide_release"),
+                _ => SoundBank.Get("reload_bolt"),
+            };
+            audio.retrieveClip = SoundBank.Get("weapon_draw");
+            audio.putawayClip = SoundBank.Get("weapon_putaway");
+            audio.meleeClip = SoundBank.Get("melee_swing");
+            audio.impactHardClip = SoundBank.Get("impact_concrete");
+            audio.impactBodyClip = SoundBank.Get("impact_flesh");
+        }
+        var steps = rig.player.AddComponent<AudioSource>();
+        steps.playOnAwake = false;
+        steps.spatialBlend = 0f;
+        var feet = rig.player.AddComponent<FootstepAudio>();
+        feet.body = rig.body;
+        feet.source = steps;
+        feet.steps.AddRange(SoundBank.Variants("footstep"));
     }
 
     static GameObject Box(string name, Vector3 position, Vector3 size, Color color, float yaw = 0f, float pitch = 0f)

@@ -80,6 +80,7 @@ public sealed class PlayerRig
         rig.camera.fieldOfView = rig.sights.normalFov;
         rig.camera.nearClipPlane = 0.03f;
         rig.camera.farClipPlane = 400f;
+        cam.AddComponent<AudioListener>();
 
         var w = rig.weaponObj = new GameObject(WeaponsObjectName, cam.transform);
         w.layer = WeaponModels.WeaponLayer;
@@ -156,9 +157,7 @@ public sealed class PlayerRig
         var (model, flash) = WeaponModels.Build(spec.kind, go.transform);
         b.model = model;
         b.muzzleFlash = flash;
-        var motion = go.AddComponent<WeaponModelMotion>();
-        motion.weapon = b;
-        motion.model = model.transform;
+        b.animator = WeaponAnimation.Attach(b, model, rig.weaponSet.putAwayTime);
         return go;
     }
 }

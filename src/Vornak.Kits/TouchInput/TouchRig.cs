@@ -14,7 +14,7 @@ public sealed class TouchRig : Behaviour, IInputSource
     public const string DefaultObjectName = "TouchInputRig";
 
     /// <summary>Default scale of the look axes: degrees of turn per pixel of swipe or mouse motion.</summary>
-    public const float DefaultLookScale = 0.15f;
+    public const float DefaultLookScale = VirtualInput.DefaultLookScale;
 
     readonly List<TouchControl> controls = new();
     readonly Dictionary<int, TouchControl> captured = new();
@@ -38,8 +38,6 @@ public sealed class TouchRig : Behaviour, IInputSource
         axisSettings.Add(input.Axis(InputNames.Horizontal));
         axisSettings.Add(input.Axis(InputNames.Vertical));
         axisSettings.Add(input.Axis(InputNames.ScrollWheel));
-        input.Axis(InputNames.MouseX).scale = DefaultLookScale;
-        input.Axis(InputNames.MouseY).scale = DefaultLookScale;
         RefreshControls();
     }
 

@@ -20,7 +20,12 @@ public sealed class VirtualInput
         World.Current.AddBeforeUpdate(BeginFrame);
         Keyboard = new KeyboardMouseSource();
         sources.Add(Keyboard);
+        Axis(InputNames.MouseX).scale = DefaultLookScale;
+        Axis(InputNames.MouseY).scale = DefaultLookScale;
     }
+
+    /// <summary>Default scale of the look axes: degrees of turn per pixel of swipe or mouse motion.</summary>
+    public const float DefaultLookScale = 0.15f;
 
     /// <summary>The world's input, created (and hooked into the frame) on first use.</summary>
     public static VirtualInput Current => World.Current.Service<VirtualInput>();

@@ -72,6 +72,8 @@ public sealed class WeaponBehavior : Behaviour
 
     /// <summary>The visible model; its behaviours receive the sound handlers' calls.</summary>
     public GameObject? model;
+    /// <summary>Plays the model's motions, whose events call the sound handlers; without one the handlers are called directly.</summary>
+    public Animator? animator;
     public GameObject? muzzleFlash;
     public float muzzleFlashTime = 0.05f;
 
@@ -147,7 +149,7 @@ public sealed class WeaponBehavior : Behaviour
             Cast(origin, dir, range);
         }
         if (muzzleFlash != null) muzzleFlash.SetActive(true);
-        AnimationEvents.Send(model, "PlayFireSound");
+        Motion(WeaponAnimation.Fire, "PlayFireSound");
         look?.AddRecoil(recoilUp * (zoomed ? 0.5f : 1f), Random.Range(-recoilSide, recoilSide));
     }
 
@@ -156,7 +158,7 @@ public sealed class WeaponBehavior : Behaviour
         lastShotTime = Time.time;
         burstStartTime = Time.time;
         shotsFired++;
-        AnimationEvents.Send(model, "PlayMeleeSound");
+        Motion(WeaponAnimation.Melee, "PlayMeleeSound");
         yield return Wait.Seconds(meleeSwingDelay);
         AimRay(out var origin, out var forward, out _, out _);
         Cast(origin, forward, meleeRange);
@@ -197,12 +199,22 @@ public sealed class WeaponBehavior : Behaviour
         reloading = true;
         reloadStartTime = Time.time;
         if (player != null) player.zoomed = false;
-        AnimationEvents.Send(model, "PlayReloadPart1Sound");
-        yield return Wait.Seconds(reloadTime * 0.45f);
-        AnimationEvents.Send(model, "PlayReloadPart2Sound");
-        yield return Wait.Seconds(reloadTime * 0.35f);
-        AnimationEvents.Send(model, "PlayCockSound");
-        yield return Wait.Seconds(reloadTime * 0.2f);
+        if (animator != null)
+        {
+            animator.Play(WeaponAnimation.Reload, -1, 0f);
+            yield return Wait.Seconds(reloadTime);
+        }
+        else
+        {
+            // The same moments as the reload motion's events.
+            yield return Wait.Seconds(reloadTime * 0.15f);
+            AnimationEvents.Send(model, "PlayReloadPart1Sound");
+            yield return Wait.Seconds(reloadTime * 0.4f);
+            AnimationEvents.Send(model, "PlayReloadPart2Sound");
+            yield return Wait.Seconds(reloadTime * 0.3f);
+            AnimationEvents.Send(model, "PlayCockSound");
+            yield return Wait.Seconds(reloadTime * 0.15f);
+        }
         int n = Math.Min(bulletsPerClip - bulletsLeft, ammo);
         bulletsLeft += n;
         ammo -= n;
@@ -215,7 +227,7 @@ public sealed class WeaponBehavior : Behaviour
         drawTime = Time.time;
         puttingAway = false;
         wasFireHeld = input != null && input.fireHold;
-        if (weaponSet != null) AnimationEvents.Send(model, "PlayRetrieveSound");
+        Motion(WeaponAnimation.Draw, "PlayRetrieveSound");
     }
 
     /// <summary>Called by the set when the weapon starts going away.</summary>
@@ -225,7 +237,13 @@ public sealed class WeaponBehavior : Behaviour
         puttingAway = true;
         StopAllCoroutines();
         reloading = false;
-        AnimationEvents.Send(model, "PlayPutawaySound");
+        Motion(WeaponAnimation.PutAway, "PlayPutawaySound");
+    }
+
+    void Motion(string state, string handler)
+    {
+        if (animator != null && animator.isActiveAndEnabled) animator.Play(state, -1, 0f);
+        else AnimationEvents.Send(model, handler);
     }
 
     /// <summary>Adds reserve ammunition up to <see cref="maxAmmo"/>.</summary>
