@@ -15,6 +15,7 @@ namespace Vornak.Engine;
 ///   the NonAlloc forms) list the hits NEAREST FIRST, equal distances in the order the colliders were
 ///   created. Code that walks the hits and stops at the first blocker (NPC sight) therefore sees the
 ///   obstacle in front of a target before the target itself, every run.
+/// - Queries run on the frame thread, like all game code (they share scratch buffers).
 /// - Nothing is allocated per call. The arrays returned by <c>RaycastAll</c> and <c>OverlapSphere</c>
 ///   are reused: each stays valid until the next call of the same query that finds the same number of
 ///   results, so read it at once (or pass your own buffer to the NonAlloc forms).
