@@ -31,6 +31,7 @@ public sealed class NavigationBench : IBenchSuite
 
         var (pathMedian, pathP95, found, partial) = MeasurePaths(data, new System.Random(11));
         var (frameMedian, frameP95, moved) = MeasureAgents(sources, settings);
+        var (animMedian, animP95) = MeasureAnimators();
 
         return new JsonObject
         {
@@ -50,6 +51,9 @@ public sealed class NavigationBench : IBenchSuite
             ["agents_frame_us_p95"] = Math.Round(frameP95, 1),
             ["agents_frame_target_us"] = 500,
             ["agents_metres_walked"] = Math.Round(moved, 0),
+            ["animators"] = 100,
+            ["animators_frame_us_median"] = Math.Round(animMedian, 1),
+            ["animators_frame_us_p95"] = Math.Round(animP95, 1),
         };
     }
 
@@ -162,6 +166,50 @@ public sealed class NavigationBench : IBenchSuite
         }
         times.Sort();
         return (Median(times), times[(int)(times.Count * 0.95)], metres);
+    }
+
+    /// <summary>100 seven-part bodies switching between idle, walk, run and shoot with cross-fades.</summary>
+    static (double median, double p95) MeasureAnimators()
+    {
+        World.Reset();
+        var controller = new AnimatorController("npc");
+        controller.AddParameter("AnimState", AnimatorControllerParameterType.Int);
+        controller.AddParameter("Attack", AnimatorControllerParameterType.Trigger);
+        var clips = new[] { HumanoidClips.Idle(), HumanoidClips.Walk(), HumanoidClips.Run(), HumanoidClips.Shoot() };
+        var states = new AnimatorState[4];
+        string[] names = { "idle", "walk", "run", "shoot" };
+        for (int i = 0; i < 4; i++) states[i] = controller.AddState(names[i], clips[i]);
+        controller.AddAnyStateTransition(states[3]).WithDuration(0.1f).AddCondition(AnimatorConditionMode.If, 0, "Attack");
+        for (int i = 0; i < 4; i++)
+            controller.AddAnyStateTransition(states[i]).WithDuration(0.2f).AddCondition(AnimatorConditionMode.Equals, i, "AnimState");
+        var animators = new List<Animator>();
+        for (int n = 0; n < 100; n++)
+        {
+            var root = new GameObject("npc " + n);
+            var hips = new GameObject("Hips", root.transform);
+            var spine = new GameObject("Spine", hips.transform);
+            new GameObject("Head", spine.transform);
+            new GameObject("LeftArm", spine.transform);
+            new GameObject("RightArm", spine.transform);
+            new GameObject("LeftLeg", hips.transform);
+            new GameObject("RightLeg", hips.transform);
+            var a = root.AddComponent<Animator>();
+            a.runtimeAnimatorController = controller;
+            animators.Add(a);
+        }
+        var host = new HeadlessHost();
+        var rng = new System.Random(3);
+        var times = new List<double>();
+        for (int f = 0; f < 660; f++)
+        {
+            foreach (var a in animators)
+                if (rng.Next(90) == 0) a.SetInteger("AnimState", rng.Next(4));
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            if (f >= 60) times.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
+        }
+        times.Sort();
+        return (Median(times), times[(int)(times.Count * 0.95)]);
     }
 
     static Vector3 RandomOnMesh(NavMeshData data, System.Random rng)

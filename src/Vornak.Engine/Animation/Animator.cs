@@ -270,10 +270,12 @@ public sealed class Animator : Behaviour
     {
         if (t.hasExitTime && normalizedTime < t.exitTime) return false;
         var conds = t.Conditions;
+        var index = t.ParameterIndices(controller!);
         for (int i = 0; i < conds.Count; i++)
         {
             var c = conds[i];
-            if (!paramIndex.TryGetValue(c.parameter, out int p)) return false;
+            int p = index[i];
+            if (p < 0) return false;
             float v = values[p];
             bool ok = c.mode switch
             {
@@ -292,9 +294,9 @@ public sealed class Animator : Behaviour
 
     void Take(AnimatorStateTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (paramIndex.TryGetValue(c.parameter, out int p) && paramTypes[p] == AnimatorControllerParameterType.Trigger)
-                values[p] = 0f;
+        var index = t.ParameterIndices(controller!);
+        for (int i = 0; i < index.Length; i++)
+            if (index[i] >= 0 && paramTypes[index[i]] == AnimatorControllerParameterType.Trigger) values[index[i]] = 0f;
         Enter(t.destinationState, t.offset, t.duration);
     }
 
@@ -344,7 +346,7 @@ public sealed class Animator : Behaviour
                 if (!b || !b.enabled) continue;
                 try
                 {
-                    handled |= b.SendMessage(e.functionName, e.parameter);
+                    handled |= AnimationEventCall.Deliver(b, e);
                 }
                 catch (Exception ex)
                 {

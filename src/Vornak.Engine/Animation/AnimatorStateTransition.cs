@@ -27,7 +27,30 @@ public sealed class AnimatorStateTransition
     {
         if (string.IsNullOrEmpty(parameter)) throw new ArgumentException("a transition condition needs a parameter name");
         conditions.Add(new AnimatorCondition(mode, threshold, parameter));
+        resolved = null;
         return this;
+    }
+
+    int[]? resolved;
+    AnimatorController? resolvedFor;
+    int resolvedVersion = -1;
+
+    /// <summary>Each condition's parameter as an index into the controller's parameters (-1 when it has none of that name), looked up once.</summary>
+    internal int[] ParameterIndices(AnimatorController controller)
+    {
+        if (resolved != null && resolvedFor == controller && resolvedVersion == controller.Version) return resolved;
+        var r = new int[conditions.Count];
+        for (int i = 0; i < r.Length; i++)
+        {
+            r[i] = -1;
+            var ps = controller.Parameters;
+            for (int p = 0; p < ps.Count; p++)
+                if (ps[p].name == conditions[i].parameter) { r[i] = p; break; }
+        }
+        resolved = r;
+        resolvedFor = controller;
+        resolvedVersion = controller.Version;
+        return r;
     }
 
     public AnimatorStateTransition WithDuration(float seconds)

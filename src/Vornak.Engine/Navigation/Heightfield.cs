@@ -28,6 +28,14 @@ internal sealed class Heightfield
         Array.Fill(first, -1);
     }
 
+    /// <summary>Where in a column its floor height is looked for: the middle first, then round the edge.</summary>
+    static readonly Vector2[] Probes =
+    {
+        new(0.5f, 0.5f),
+        new(0.5f, 0.02f), new(0.98f, 0.5f), new(0.5f, 0.98f), new(0.02f, 0.5f),
+        new(0.02f, 0.02f), new(0.98f, 0.02f), new(0.98f, 0.98f), new(0.02f, 0.98f),
+    };
+
     public float Bottom(int s) => bottom[s];
     public float Top(int s) => top[s];
     public bool Walkable(int s) => walk[s];
@@ -47,14 +55,19 @@ internal sealed class Heightfield
             {
                 float cx0 = originX + x * cellSize;
                 if (!solid.ColumnRange(cx0, cx0 + cellSize, cz0, cz0 + cellSize, out float lo, out float hi)) continue;
-                // The walking height is the top above the column's middle; a column the solid only
-                // partly covers is solid but never walkable (its edge is worn away later anyway).
+                // The walking height is the top above the column's middle, or, where the solid covers
+                // only part of the column (a step's edge), above the covered point nearest the middle.
+                // A solid that reaches in without covering any of those points (a thin wall) is solid
+                // but no floor.
                 bool walkable = false;
                 float surface = hi;
-                if (solid.VerticalLine(cx0 + cellSize * 0.5f, cz0 + cellSize * 0.5f, out _, out float mid, out var n))
+                for (int k = 0; k < Probes.Length; k++)
                 {
-                    surface = mid;
+                    float px = cx0 + cellSize * Probes[k].X, pz = cz0 + cellSize * Probes[k].Y;
+                    if (!solid.VerticalLine(px, pz, out _, out float top, out var n)) continue;
+                    surface = top;
                     walkable = walkableSource && n.Y >= minUpNormal;
+                    break;
                 }
                 Add(x + z * width, lo, surface, walkable);
             }

@@ -192,6 +192,14 @@ public sealed class NavMeshAgent : Behaviour
         return cell >= 0;
     }
 
+    /// <summary>Shifts the agent over the floor by <paramref name="offset"/> (sliding along edges, never through them).</summary>
+    public void Move(Vector3 offset)
+    {
+        if (!isOnNavMesh || mesh == null) return;
+        simPosition = mesh.grid.MoveAlong(cell, simPosition, simPosition + offset, out cell);
+        WriteTransform();
+    }
+
     // ---- per frame (NavAgentSystem) ------------------------------------------------------------
 
     /// <summary>Finds the agent's floor after the mesh changed or something else moved the object.</summary>

@@ -12,6 +12,14 @@ public sealed class EventProbe : Behaviour
     void OnShot() => calls.Add(("OnShot", Time.time, null));
     void OnAmount(int amount) => calls.Add(("OnAmount", Time.time, amount));
     void OnFinished() => calls.Add(("OnFinished", Time.time, null));
+    void OnScale(float scale) => calls.Add(("OnScale", Time.time, scale));
+    void OnEvent(AnimationEvent e) => calls.Add(("OnEvent", Time.time, e.functionName));
+
+    System.Collections.IEnumerator OnLater()
+    {
+        yield return Wait.Seconds(1f);
+        calls.Add(("OnLater", Time.time, null));
+    }
 }
 
 internal static class AnimTestRig

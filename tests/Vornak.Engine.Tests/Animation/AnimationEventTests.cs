@@ -76,6 +76,31 @@ public class AnimationEventTests
     }
 
     [Fact]
+    public void ArgumentsAreConvertedToWhatTheHandlerTakes()
+    {
+        var clip = new AnimationClip("c") { length = 1f };
+        clip.AddEvent(0.1f, "OnScale", 2).AddEvent(0.2f, "OnAmount", 7.0f).AddEvent(0.3f, "OnEvent");
+        var (_, probe) = Setup(clip);
+
+        new HeadlessHost().RunSeconds(0.5);
+
+        Assert.Equal(new object?[] { 2f, 7, "OnEvent" }, probe.calls.Select(c => c.arg).ToArray());
+    }
+
+    [Fact]
+    public void HandlerThatIsARoutineRunsAsOne()
+    {
+        var clip = new AnimationClip("fire") { length = 0.5f };
+        clip.AddEvent(0f, "OnLater");
+        var (_, probe) = Setup(clip);
+
+        new HeadlessHost().RunSeconds(2);
+
+        var later = Assert.Single(probe.calls);
+        Assert.InRange(later.time, 1f, 1.05f);
+    }
+
+    [Fact]
     public void DisabledAnimatorFiresNothingAndHoldsStill()
     {
         var (anim, probe) = Setup(Looping(0.5f, (0.25f, "OnStep")));

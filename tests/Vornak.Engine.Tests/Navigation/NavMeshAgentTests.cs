@@ -207,6 +207,19 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void MoveSlidesAlongAWallInsteadOfGoingThrough()
+    {
+        NavMesh.Bake(NavTestLevels.WallInTheMiddle());
+        var agent = Agent(new Vector3(-2, 0, 0));
+
+        agent.Move(new Vector3(5, 0, 1));
+
+        var p = agent.transform.position;
+        Assert.InRange(p.X, -0.8f, -0.5f);
+        Assert.Equal(1f, p.Z, 0.01f);
+    }
+
+    [Fact]
     public void DestinationWithNoMeshNearItGivesNoPath()
     {
         NavMesh.Bake(new List<NavMeshBuildSource> { NavTestLevels.Ground() });
