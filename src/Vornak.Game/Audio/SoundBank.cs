@@ -128,6 +128,13 @@ public static class SoundBank
         foreach (var n in names) _ = clips[n].Value;
     }
 
+    /// <summary>
+    /// Starts making every clip on a worker thread, music first, so the menu does not wait for it.
+    /// Making a clip is pure arithmetic on its own buffers; a clip asked for before it is ready is
+    /// made (or waited for) on the spot.
+    /// </summary>
+    public static Task PreloadInBackground() => Task.Run(Preload);
+
     static void Add(string name, Func<AudioClip> make)
     {
         clips[name] = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);

@@ -159,4 +159,14 @@ public class SoundBankTests
         var b = WorldSounds.Footstep("f", 3).Data.ToArray();
         Assert.Equal(a, b);
     }
+
+    [Fact]
+    public async Task PreloadingOnAWorkerGivesTheSameClipsAsAskingDirectly()
+    {
+        var task = SoundBank.PreloadInBackground();
+        var click = SoundBank.Get("ui_click");
+        await task;
+        Assert.Same(click, SoundBank.Get("ui_click"));
+        Assert.Same(SoundBank.Get("music_menu"), SoundBank.Get("music_menu"));
+    }
 }
