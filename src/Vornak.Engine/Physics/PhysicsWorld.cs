@@ -136,9 +136,8 @@ internal sealed class PhysicsWorld
 
     public void IgnorePair(Collider a, Collider b, bool ignore)
     {
-        if (!a.added) Add(a);
-        if (!b.added) Add(b);
-        if (ReferenceEquals(a, b)) return;
+        // A collider already torn down has no collisions left to ignore.
+        if (!a.added || !b.added || ReferenceEquals(a, b)) return;
         long key = PairKey(a, b);
         if (ignore)
         {

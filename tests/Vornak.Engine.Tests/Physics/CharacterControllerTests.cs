@@ -422,3 +422,75 @@ public class CharacterControllerEdgeTests
         Assert.Equal(5f - 0.2f - cc.radius, hit.distance, 3);
     }
 }
+
+public class CharacterControllerRoamTests
+{
+    public CharacterControllerRoamTests() => World.Reset();
+
+    [Fact]
+    public void Roaming_a_cluttered_yard_never_leaves_the_capsule_inside_anything()
+    {
+        var rng = new System.Random(2024);
+        float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
+        Ground();
+        // Crates, turned crates, low steps, posts and tilted slabs, closed in by four walls.
+        for (int i = 0; i < 120; i++)
+        {
+            var pos = new Vector3(R(-14, 14), 0, R(-14, 14));
+            if (MathF.Abs(pos.X) < 2 && MathF.Abs(pos.Z) < 2) continue;
+            switch (i % 4)
+            {
+                case 0:
+                    float h = R(0.1f, 2.5f);
+                    Box(pos + new Vector3(0, h / 2, 0), new Vector3(R(0.3f, 3), h, R(0.3f, 3)), new Vector3(0, R(0, 90), 0));
+                    break;
+                case 1:
+                    Box(pos + new Vector3(0, 0.2f, 0), new Vector3(R(1, 4), 1, R(1, 4)), new Vector3(R(-40, 40), R(0, 90), R(-40, 40)));
+                    break;
+                case 2:
+                    Capsule(pos + new Vector3(0, 1, 0), R(0.1f, 0.5f), 3f);
+                    break;
+                default:
+                    Ball(pos + new Vector3(0, R(-0.3f, 0.5f), 0), R(0.3f, 1.2f));
+                    break;
+            }
+        }
+        for (int s = -1; s <= 1; s += 2)
+        {
+            Box(new Vector3(15 * s, 2, 0), new Vector3(0.3f, 4, 31));
+            Box(new Vector3(0, 2, 15 * s), new Vector3(31, 4, 0.3f));
+        }
+
+        var cc = Character(new Vector3(0, 0.1f, 0));
+        var w = cc.gameObject.AddComponent<TestWalker>();
+        w.controller = cc;
+        var host = new HeadlessHost();
+        var own = new QueryFilter(P.AllLayers, QueryTriggerInteraction.Ignore, cc.transform);
+        float worst = 0f, travelled = 0f;
+        var last = cc.transform.position;
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            if (frame % 45 == 0)
+            {
+                float a = R(0, MathF.PI * 2);
+                w.walk = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * R(2, 7);
+                if (rng.NextDouble() < 0.3) { w.jumpSpeed = 5f; w.jump = true; }
+            }
+            host.RunFrame();
+            var (bottom, top, radius) = (cc.transform.position + new Vector3(0, cc.radius, 0), cc.transform.position + new Vector3(0, cc.height - cc.radius, 0), cc.radius);
+            // How deep is it in anything? Shrink the capsule until it fits.
+            float depth = 0f;
+            for (float shrink = 0.005f; shrink <= radius && P.CheckCapsule(bottom, top, radius - shrink, own); shrink += 0.005f) depth = shrink;
+            worst = MathF.Max(worst, depth);
+            travelled += Vector3.Distance(last, cc.transform.position);
+            last = cc.transform.position;
+        }
+        Assert.True(travelled > 60f, $"travelled only {travelled} m");
+        Assert.True((w.seen & CollisionFlags.Sides) != 0, "never bumped into anything");
+        Assert.True(worst <= 0.02f, $"sank {worst} m into something");
+        var p = cc.transform.position;
+        Assert.InRange(p.X, -15f, 15f);
+        Assert.InRange(p.Z, -15f, 15f);
+        Assert.True(p.Y > -0.05f);
+    }
+}

@@ -314,6 +314,9 @@ public class ColliderTrackingTests
         Assert.True(P.GetIgnoreCollision(a, b));
         World.Current.DestroyImmediate(b.gameObject);
         Assert.False(P.GetIgnoreCollision(a, b));
+        P.IgnoreCollision(a, b); // asking about a torn-down collider changes nothing
+        Assert.False(P.GetIgnoreCollision(a, b));
+        Assert.False(P.Raycast(new Vector3(1, 5, 1), -Vector3.UnitY, out var hit) && hit.collider == b);
         Assert.Throws<ArgumentOutOfRangeException>(() => P.IgnoreLayerCollision(0, 32));
         Assert.False(P.GetIgnoreLayerCollision(-1, 3));
     }
