@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Engine.UI;
 
 namespace Vornak.Game.Remote;
 
@@ -53,5 +54,12 @@ public static class SaveLoadValues
         if (bytes == null) return null;
         var texture = new Texture2D(1, 1) { name = promoImageName };
         return texture.LoadImage(bytes) ? texture : null;
+    }
+
+    /// <summary>A sprite covering the whole stored picture, or null when there is none.</summary>
+    public static Sprite? LoadSprite()
+    {
+        var texture = LoadTexture();
+        return texture == null ? null : Sprite.Create(texture, promoImageName);
     }
 }

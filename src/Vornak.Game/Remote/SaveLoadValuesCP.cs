@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Engine.UI;
 
 namespace Vornak.Game.Remote;
 
@@ -16,4 +17,5 @@ public sealed class SaveLoadValuesCP : Behaviour
     public string GetURL() => SaveLoadValues.GetURL();
     public bool IsTextureDownloaded() => SaveLoadValues.IsTextureDownloaded();
     public Texture2D? LoadTexture() => SaveLoadValues.LoadTexture();
+    public Sprite? LoadSprite() => SaveLoadValues.LoadSprite();
 }

@@ -1,0 +1,25 @@
+using Vornak.Engine;
+using Vornak.Game.Profile;
+using Vornak.Game.Rating;
+
+namespace Vornak.Game.Remote;
+
+/// <summary>
+/// The managers that talk to the world outside the game and live for the whole run: the store
+/// configuration, the cross-promotion manager with its popup, and the start-count prompts. The main
+/// menu's builder calls <see cref="Create"/>; a manager already registered is left alone.
+/// </summary>
+public static class LongLivedServices
+{
+    public static void Create()
+    {
+        if (!StoreConfigSelector.instance) new GameObject("StoreConfigSelector").AddComponent<StoreConfigSelector>();
+        if (!CrossRemoteManager.instance)
+        {
+            var host = new GameObject("CrossRemoteManager");
+            var manager = host.AddComponent<CrossRemoteManager>();
+            manager.crossPromoPopupRmt = CrossPromoPopup.Build(host.transform);
+        }
+        if (!RateNPromoManager.instance) new GameObject("RateNPromoManager").AddComponent<RateNPromoManager>();
+    }
+}
