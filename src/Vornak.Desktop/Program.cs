@@ -18,6 +18,9 @@ public static class Program
             return 0;
         }
 
+        if (options.Analytics)
+            return Vornak.Kits.AppServices.AnalyticsReport.Print(Path.GetFullPath(options.DataDir ?? Vornak.Engine.Application.DefaultDataFolder()), Console.Out, Console.Error);
+
         RunSession session;
         try
         {

@@ -10,7 +10,8 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: vornak [--headless] [--data-dir DIR] [--settings FILE] [--scene NAME] [--seconds S | --frames N] " +
-        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--seed N] [--log]";
+        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--seed N] [--log]" +
+        " | vornak --analytics [--data-dir DIR]";
 
     public bool Headless { get; private set; }
     public string? DataDir { get; private set; }
@@ -24,6 +25,7 @@ public sealed class CommandLine
     public int? Seed { get; private set; }
     public bool Log { get; private set; }
     public bool Help { get; private set; }
+    public bool Analytics { get; private set; }
 
     /// <summary>What was wrong with the line; null when it parsed.</summary>
     public string? Error { get; private set; }
@@ -72,6 +74,7 @@ public sealed class CommandLine
                 case "--headless" when inlineValue == null: Headless = true; break;
                 case "--log" when inlineValue == null: Log = true; break;
                 case "--help" or "-h" when inlineValue == null: Help = true; break;
+                case "--analytics" when inlineValue == null: Analytics = true; break;
                 case "--data-dir":
                     if ((err = NeedValue(out var dir, "a folder")) != null) return err;
                     DataDir = dir;

@@ -13,8 +13,10 @@ internal static class HeadlessRun
         Startup.OpenFirstScene(options);
         var host = new HeadlessHost();
         var input = host.World.Input;
+        var outside = OutsideWork.Of(host.World);
         while (!session.Done())
         {
+            outside.KeepPace(session.Elapsed);
             session.BeginFrame(host.Step, input);
             host.RunFrame();
             session.EndFrame();

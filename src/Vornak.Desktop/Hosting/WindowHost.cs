@@ -42,6 +42,7 @@ internal static class WindowHost
             if (session.Script != null) session.Script.Screenshot = shots.Request;
 
             UpdateScreen();
+            Vornak.Kits.Share.ShareSheet.Current.Clipboard = new RaylibClipboard();
             Startup.OpenFirstScene(options);
             Loop(session, renderer, ui, input, shots, options.Screenshot);
         }

@@ -23,7 +23,9 @@ public sealed class AppServicesApp
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var folder = Application.persistentDataPath;
-        return Task.Run(() => Check(folder));
+        var check = Task.Run(() => Check(folder));
+        OutsideWork.Of(World.Current).Track(check);
+        return check;
     }
 
     public static DependencyStatus Check(string folder)

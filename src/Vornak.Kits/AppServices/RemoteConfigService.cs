@@ -111,7 +111,9 @@ public sealed class RemoteConfigService
             Fail("no remote configuration address is set (offline)");
             return Task.CompletedTask;
         }
-        return FetchFromAsync(url, limits);
+        var fetch = FetchFromAsync(url, limits);
+        if (world.IsFrameThread) OutsideWork.Of(world).Track(fetch);
+        return fetch;
     }
 
     async Task FetchFromAsync(string url, WebLimits limits)
@@ -167,11 +169,13 @@ public sealed class RemoteConfigService
             fetched = null;
             activated = next;
         }
-        return Task.Run(() =>
+        var save = Task.Run(() =>
         {
             Save(next, at);
             return true;
         });
+        if (world.IsFrameThread) OutsideWork.Of(world).Track(save);
+        return save;
     }
 
     // ---- keeping activated values between runs --------------------------------------------------

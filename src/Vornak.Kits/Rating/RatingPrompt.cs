@@ -28,8 +28,8 @@ public sealed class RatingPrompt
     /// <summary>Starts the store's in-app review after the player chose to rate.</summary>
     public Action? RequestReview { get; set; }
 
-    /// <summary>Draws the prompt; without one (a host with no UI) the prompt cannot show.</summary>
-    public IRatingPromptView? View { get; set; }
+    /// <summary>Draws the prompt; without one the prompt cannot show.</summary>
+    public IRatingPromptView? View { get; set; } = new RatingPromptDialog();
 
     public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
 

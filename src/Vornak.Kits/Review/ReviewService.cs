@@ -6,7 +6,7 @@ namespace Vornak.Kits.Review;
 /// <summary>
 /// The in-app review service of the run. It asks at most once per quota period (the
 /// "review.minDaysBetween" setting, 30 days unless set), shows the review card of the host and keeps
-/// what the player gave in the key-value store. Without a card (a host with no UI) requests fail.
+/// what the player gave in the key-value store. Without a card requests fail.
 /// </summary>
 public sealed class ReviewService
 {
@@ -15,8 +15,8 @@ public sealed class ReviewService
 
     public static ReviewService Current => World.Current.Service<ReviewService>();
 
-    /// <summary>The card that asks the player; the host installs one.</summary>
-    public IReviewCard? Card { get; set; }
+    /// <summary>The card that asks the player; null in a host that cannot show one.</summary>
+    public IReviewCard? Card { get; set; } = new ReviewCard();
 
     /// <summary>Time source of the quota; tests set it.</summary>
     public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;

@@ -63,6 +63,7 @@ public sealed class WebRequest : IDisposable
         var token = cancel.Token;
         var download = wantsImage ? WebDownloader.GetImageAsync(url, limits, token) : WebDownloader.GetTextAsync(url, limits, token);
         Completion = download.ContinueWith(t => world.Post(() => Finish(t.Result)), TaskScheduler.Default);
+        OutsideWork.Of(world).Track(Completion);
         return untilDone;
     }
 

@@ -172,6 +172,7 @@ public sealed class StoreConfigSelectorTests : IDisposable
     [Fact]
     public void Without_a_review_card_the_request_fails_silently()
     {
+        ReviewService.Current.Card = null;
         var config = Make(AppStoreToPublish.GooglePlay);
         config.RequestInAppReview();
         host.RunSeconds(0.5);

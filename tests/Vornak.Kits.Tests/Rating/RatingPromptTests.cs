@@ -112,3 +112,43 @@ public sealed class RatingPromptTests : IDisposable
         Assert.Single(opener.Requested);
     }
 }
+
+public sealed class RatingPromptDialogTests : IDisposable
+{
+    readonly RefusingUrlOpener opener = new();
+    readonly HeadlessHost host;
+
+    public RatingPromptDialogTests()
+    {
+        World.Reset();
+        PlayerPrefs.Store = new MemoryKeyValueStore();
+        BuildSettings.Current = new BuildSettings();
+        Screen.SetSize(1280, 720);
+        Application.UrlOpener = opener;
+        _ = new LogCapture();
+        host = new HeadlessHost();
+    }
+
+    public void Dispose() => World.Reset();
+
+    [Theory]
+    [InlineData("RateBtn", 1, 1)]
+    [InlineData("LaterBtn", 0, 0)]
+    [InlineData("NeverBtn", 0, 0)]
+    public void The_drawn_prompt_passes_the_choice_on_and_goes(string button, int opened, int reviews)
+    {
+        int asked = 0;
+        var prompt = RatingPrompt.Instance;
+        prompt.StoreUrl = () => "market://details?id=com.vornak.shooter";
+        prompt.RequestReview = () => asked++;
+        Assert.True(prompt.ShowNow());
+        host.RunFrame();
+        Assert.NotNull(World.Current.FindAnyByName(RatingPromptDialog.RootName));
+        Assert.True(Vornak.Engine.UI.EventSystem.current.Click(button));
+        host.RunFrame();
+        Assert.Null(World.Current.FindAnyByName(RatingPromptDialog.RootName));
+        Assert.False(prompt.IsShowing);
+        Assert.Equal(opened, opener.Requested.Count);
+        Assert.Equal(reviews, asked);
+    }
+}
