@@ -76,7 +76,7 @@ public sealed class UiSystem
         {
             if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas) continue;
             canvas.RootSpace(out var r, out var map);
-            Visit(canvas.rectTransform, r, map, 1f, true, screenClip, false, 0f, canvas.sortingOrder);
+            Visit(canvas.rectTransform, r, map, 1f, true, true, screenClip, false, 0f, canvas.sortingOrder);
         }
     }
 
@@ -95,7 +95,7 @@ public sealed class UiSystem
             a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.enableSequence < b.enableSequence);
     }
 
-    void Visit(RectTransform rt, Rect r, UiMap map, float alpha, bool blocks, Rect clip, bool clipped, float rotation, int order)
+    void Visit(RectTransform rt, Rect r, UiMap map, float alpha, bool blocks, bool interactable, Rect clip, bool clipped, float rotation, int order)
     {
         var go = rt.gameObject;
         componentBuffer.Clear();
@@ -107,6 +107,7 @@ public sealed class UiSystem
             {
                 alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
                 blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
+                interactable = g.ignoreParentGroups ? g.interactable : interactable && g.interactable;
             }
         }
 
@@ -129,6 +130,10 @@ public sealed class UiSystem
                 case LayoutGroup lg when lg.enabled && !lg.destroyQueued:
                     lg.RunLayout(r);
                     break;
+                case Selectable sel when sel.enabled && !sel.destroyQueued:
+                    // A canvas group turning interaction off greys its widgets without waiting for a pointer.
+                    sel.RefreshTint(interactable);
+                    break;
                 case RectMask2D m when m.enabled && !m.destroyQueued:
                     masks = true;
                     break;
@@ -148,7 +153,7 @@ public sealed class UiSystem
             var crt = child.GetComponent<RectTransform>();
             if (crt == null) continue;
             crt.Layout(r, map, out var cr, out var cmap);
-            Visit(crt, cr, cmap, alpha, blocks, clip, clipped, rotation, order);
+            Visit(crt, cr, cmap, alpha, blocks, interactable, clip, clipped, rotation, order);
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class ButtonPad : Behaviour
     {
         button1Pressed = true;
         button1Held = true;
-        StartCoroutine(ResetButton1());
+        StartPulseReset(ResetButton1());
     }
 
     public void Button1_OnPointerUp() => button1Held = false;
@@ -56,7 +56,7 @@ public sealed class ButtonPad : Behaviour
     {
         button2Pressed = true;
         button2Held = true;
-        StartCoroutine(ResetButton2());
+        StartPulseReset(ResetButton2());
     }
 
     public void Button2_OnPointerUp() => button2Held = false;
@@ -71,7 +71,7 @@ public sealed class ButtonPad : Behaviour
     {
         button3Pressed = true;
         button3Held = true;
-        StartCoroutine(ResetButton3());
+        StartPulseReset(ResetButton3());
     }
 
     public void Button3_OnPointerUp() => button3Held = false;
@@ -86,7 +86,7 @@ public sealed class ButtonPad : Behaviour
     {
         button4Pressed = true;
         button4Held = true;
-        StartCoroutine(ResetButton4());
+        StartPulseReset(ResetButton4());
     }
 
     public void Button4_OnPointerUp() => button4Held = false;
@@ -101,7 +101,7 @@ public sealed class ButtonPad : Behaviour
     {
         button5Pressed = true;
         button5Held = true;
-        StartCoroutine(ResetButton5());
+        StartPulseReset(ResetButton5());
     }
 
     public void Button5_OnPointerUp() => button5Held = false;
@@ -116,7 +116,7 @@ public sealed class ButtonPad : Behaviour
     {
         button6Pressed = true;
         button6Held = true;
-        StartCoroutine(ResetButton6());
+        StartPulseReset(ResetButton6());
     }
 
     public void Button6_OnPointerUp() => button6Held = false;
@@ -131,7 +131,7 @@ public sealed class ButtonPad : Behaviour
     {
         button7Pressed = true;
         button7Held = true;
-        StartCoroutine(ResetButton7());
+        StartPulseReset(ResetButton7());
     }
 
     public void Button7_OnPointerUp() => button7Held = false;
@@ -140,6 +140,13 @@ public sealed class ButtonPad : Behaviour
     {
         yield return Wait.EndOfFrame;
         button7Pressed = false;
+    }
+
+    void StartPulseReset(IEnumerator reset)
+    {
+        // A pad that is switched off cannot run routines; drop the pulse at once rather than leave it stuck on.
+        if (gameObject.activeInHierarchy) StartCoroutine(reset);
+        else while (reset.MoveNext()) { }
     }
 
     /// <summary>Shows or hides button <paramref name="btnNumber"/> (1 = first child); numbers without a button change nothing.</summary>

@@ -82,6 +82,12 @@ public abstract class Selectable : Behaviour, IEventSystemHandler, IPointerDownH
     public Color CurrentTint() =>
         !IsInteractable() ? disabledColor : pointersDown > 0 ? pressedColor : pointersInside > 0 ? highlightedColor : normalColor;
 
+    internal void RefreshTint(bool groupsAllow)
+    {
+        if (targetGraphic == null || !targetGraphic) return;
+        targetGraphic.tint = !(_interactable && groupsAllow) ? disabledColor : pointersDown > 0 ? pressedColor : pointersInside > 0 ? highlightedColor : normalColor;
+    }
+
     protected void ApplyTint()
     {
         if (targetGraphic != null && targetGraphic) targetGraphic.tint = CurrentTint();
