@@ -25,6 +25,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly Stack<DeviceVoice> voicePool = new();
     readonly float[] feed = new float[StreamFeeder.ChunkFrames * 2];
     bool disposed;
+    long voicesStarted;
 
     RaylibAudioBackend() { }
 
@@ -70,6 +71,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Clips uploaded to the device so far.</summary>
     public int UploadedClips => uploaded.Count;
 
+    /// <summary>Voices started on the device since it opened.</summary>
+    public long VoicesStarted => voicesStarted;
+
     /// <summary>Voices sounding on the device now.</summary>
     public int ActiveVoices => voices.Count;
 
@@ -77,6 +81,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (disposed) return;
         if (voices.ContainsKey(voice)) StopVoice(voice);
+        voicesStarted++;
         var v = voicePool.Count > 0 ? voicePool.Pop() : new DeviceVoice();
         v.clip = clip;
         v.mix = mix;
@@ -221,6 +226,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        Debug.Log($"Audio: {voicesStarted} voices played from {uploaded.Count} uploaded clips; closing the sound device");
         foreach (var id in voices.Keys.ToArray()) StopVoice(id);
         foreach (var stack in freeStreams.Values)
             while (stack.Count > 0) Raylib.UnloadAudioStream(stack.Pop());
