@@ -22,5 +22,6 @@ public static class GameScenes
         (BootScene.Name, BootScene.BuildIndex, BootScene.Build),
         (ShowcaseScene.Name, 100, ShowcaseScene.Build),
         (RangeScene.Name, RangeScene.BuildIndex, RangeScene.Build),
+        (NpcYardScene.Name, NpcYardScene.BuildIndex, NpcYardScene.Build),
     };
 }

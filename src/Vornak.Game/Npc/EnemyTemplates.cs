@@ -1,0 +1,108 @@
+using Vornak.Engine;
+using Vornak.Game.Audio;
+using Vornak.Kits.Npc;
+
+namespace Vornak.Game.Npc;
+
+/// <summary>
+/// The two enemies of the game. An ordinary soldier stands watch, patrols or snipes, as its spawn
+/// point or scene decides; a hunter, in black with a red beret, always knows where the player is and
+/// runs at them. Copies come out switched off: place them, set their fields, then switch them on
+/// (<see cref="Spawn"/> does all three), so that an enemy wakes where it stands with its orders.
+/// </summary>
+public static class EnemyTemplates
+{
+    /// <summary>Height of an enemy's origin (the middle of its capsule) above its feet.</summary>
+    public const float OriginAboveFeet = 0.9f;
+    public const int NpcLayer = 13;
+    public const string OrdinaryName = "Enemy", HunterName = "Hunter";
+
+    public static Template Ordinary { get; } = new(OrdinaryName, parent => Build(OrdinaryName, parent, hunter: false));
+    public static Template Hunter { get; } = new(HunterName, parent => Build(HunterName, parent, hunter: true));
+
+    /// <summary>Makes a copy of <paramref name="template"/> with its feet at <paramref name="feet"/>, lets the caller set it up, and wakes it.</summary>
+    public static AI Spawn(Template template, Vector3 feet, float yaw, Action<AI>? configure = null, Transform? parent = null)
+    {
+        var go = template.Instantiate(parent);
+        go.transform.SetPositionAndRotation(feet + Vec3.Up * OriginAboveFeet, Quat.Euler(0f, yaw, 0f));
+        var ai = go.GetComponent<AI>()!;
+        configure?.Invoke(ai);
+        go.SetActive(true);
+        return ai;
+    }
+
+    static GameObject Build(string name, Transform? parent, bool hunter)
+    {
+        var root = new GameObject(name, parent);
+        root.SetActive(false);
+        root.layer = NpcLayer;
+        root.tag = "Enemy";
+
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.height = 1.8f * (hunter ? NpcFigure.Hunter.scale : 1f);
+        capsule.radius = 0.32f;
+
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.baseOffset = OriginAboveFeet;
+        agent.radius = 0.4f;
+        agent.height = 1.8f;
+        agent.angularSpeed = 360f;
+        agent.stoppingDistance = 0.3f;
+
+        var (model, flash) = NpcFigure.Build(root, hunter ? NpcFigure.Hunter : NpcFigure.Ordinary, OriginAboveFeet);
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = NpcAnimatorController.Shared;
+
+        var damage = root.AddComponent<NpcDamage>();
+        damage.hitPoints = hunter ? 140f : 100f;
+        damage.bodyStayTime = 6f;
+
+        var attack = root.AddComponent<NpcAttack>();
+        attack.muzzleFlash = flash;
+        attack.damage = hunter ? 7f : 5f;
+        attack.inaccuracy = hunter ? 0.05f : 0.08f;
+        attack.fireRate = 0.3f;
+
+        var gun = root.AddComponent<NpcGunSound>();
+        var deaths = SoundBank.Variants("npc_death");
+        if (deaths.Count > 0) gun.deathSound = deaths[hunter ? deaths.Count - 1 : 0];
+
+        var ai = root.AddComponent<AI>();
+        ai.objectWithAnims = model.transform;
+        ai.eyeHeight = 0.7f;
+        ai.walkSpeed = 1.6f;
+        ai.runSpeed = hunter ? 5f : 4.2f;
+        ai.walkStepTime = 0.52f;
+        ai.runStepTime = 0.31f;
+        ai.shootRange = hunter ? 18f : 15f;
+        ai.attackRange = hunter ? 2048f : 32f;
+        ai.listenRange = 30f;
+        ai.shootAngle = 6f;
+        ai.delayShootTime = 0.35f;
+        ai.shotDuration = hunter ? 0.2f : 0.4f;
+        ai.huntPlayer = hunter;
+        ai.factionNum = 2;
+        ai.cancelAttackTaunt = true;
+        ai.footSteps = SoundBank.Variants("footstep");
+        ai.tauntSnds = SoundBank.Variants("npc_taunt");
+        ai.alertSnds = SoundBank.Variants("npc_alert");
+        ai.stayFx1 = Clip("npc_stay_1");
+        ai.stayFx2 = Clip("npc_stay_2");
+        ai.followFx1 = Clip("npc_follow_1");
+        ai.followFx2 = Clip("npc_follow_2");
+        if (hunter) ai.tauntChance = 0.7f;
+        damage.brain = ai;
+        attack.brain = ai;
+
+        damage.Died += (_, _) =>
+        {
+            // The body goes limp as it topples: the motions stop where they are and ease back to standing still.
+            animator.SetInteger(AI.AnimStateParam, AI.AnimIdle);
+            gun.PlayDeathSound();
+            if (flash) flash.SetActive(false);
+        };
+        return root;
+    }
+
+    static AudioClip? Clip(string name) => SoundBank.TryGet(name, out var c) ? c : null;
+}
