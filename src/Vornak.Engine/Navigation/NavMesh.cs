@@ -11,6 +11,13 @@ public static class NavMesh
         public NavMeshData? data;
     }
 
+    /// <summary>Every area. The mesh has one kind of walkable floor, so an area mask only needs to include it.</summary>
+    public const int AllAreas = -1;
+    /// <summary>The area of every walkable cell.</summary>
+    public const int WalkableArea = 0;
+
+    static bool Includes(int areaMask) => (areaMask & (1 << WalkableArea)) != 0;
+
     /// <summary>The mesh queries run against; null when none is baked for the loaded scene.</summary>
     public static NavMeshData? activeData
     {
@@ -42,6 +49,20 @@ public static class NavMesh
             return false;
         }
         return d.CalculatePath(sourcePosition, targetPosition, path);
+    }
+
+    public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path)
+    {
+        if (Includes(areaMask)) return CalculatePath(sourcePosition, targetPosition, path);
+        path.ClearCorners();
+        return false;
+    }
+
+    public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
+    {
+        if (Includes(areaMask)) return SamplePosition(sourcePosition, out hit, maxDistance);
+        hit = default;
+        return false;
     }
 
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance)

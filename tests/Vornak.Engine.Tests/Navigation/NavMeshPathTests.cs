@@ -114,6 +114,34 @@ public class NavMeshPathTests
         Assert.Contains(NavTestLevels.Walk(path), p => p.Z < -4 && p.Z > -10 && MathF.Abs(p.X - 10) < 1.1f);
     }
 
+    [Theory]
+    [InlineData(0.2f, 0f, "inside, under the roof")]
+    [InlineData(3.4f, 3.2f, "on the roof")]
+    public void HouseWithARoofIsTwoFloorsOverTheSameGround(float askY, float expectY, string where)
+    {
+        // A 10 x 10 house at x, z in [10, 20] with 3 m walls, a doorway on its -X side and a slab
+        // roof (top at 3.2) reached by a ramp from -Z.
+        var sources = new List<NavMeshBuildSource>
+        {
+            NavTestLevels.Ground(60f),
+            NavTestLevels.Wall(10, 20, 20, 20), NavTestLevels.Wall(10, 10, 20, 10), NavTestLevels.Wall(20, 10, 20, 20),
+            NavTestLevels.Wall(10, 10, 10, 14), NavTestLevels.Wall(10, 16, 10, 20),
+            NavMeshBuildSource.Box(new Vector3(15, 3.1f, 15), new Vector3(10.3f, 0.2f, 10.3f)),
+            NavMeshBuildSource.Ramp(new Vector3(15, 1.6f, 1.85f), new Vector3(3, 3.2f, 16), Quaternion.Identity),
+        };
+        NavMesh.Bake(sources);
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(15, askY, 15), path), where);
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.Equal(expectY, path.GetCorner(path.cornerCount - 1).Y, 0.05f);
+        if (expectY < 1f)
+            Assert.Contains(NavTestLevels.Walk(path), p => MathF.Abs(p.X - 10) < 0.2f && p.Z > 14 && p.Z < 16);
+        else
+            Assert.Contains(NavTestLevels.Walk(path), p => p.Z > 0 && p.Z < 9 && MathF.Abs(p.X - 15) < 1.1f);
+    }
+
     [Fact]
     public void SamplePositionFindsTheRoofAndTheGroundByHeight()
     {
@@ -124,6 +152,20 @@ public class NavMeshPathTests
         Assert.True(NavMesh.SamplePosition(new Vector3(0, 0.5f, 10), out var ground, 1f));
         Assert.Equal(0f, ground.position.Y, 0.01f);
         Assert.False(NavMesh.SamplePosition(new Vector3(10, 1.5f, 0), out _, 1f), "the inside of the block is not walkable");
+    }
+
+    [Theory]
+    [InlineData(NavMesh.AllAreas, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void AreaMasksMustIncludeTheWalkableArea(int mask, bool found)
+    {
+        NavMesh.Bake(NavTestLevels.WallInTheMiddle());
+        var path = new NavMeshPath();
+
+        Assert.Equal(found, NavMesh.SamplePosition(new Vector3(5, 0, 5), out _, 1f, mask));
+        Assert.Equal(found, NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), mask, path));
     }
 
     [Fact]
