@@ -80,11 +80,31 @@ public sealed class PhysicsBench : IBenchSuite
             ["target_raycast_ns"] = 2000,
         };
 
+        // A character roaming the map: one frame's move per call, turning every second, bumping into props.
+        var walker = new GameObject("walker");
+        walker.transform.position = new Vector3(0, 0.1f, 0);
+        var cc = walker.AddComponent<CharacterController>();
+        int frame = 0;
+        var heading = new Vector3(0.08f, -0.03f, 0.03f);
+        var turn = new System.Random(99);
+        result["character_move_ns"] = Median(_ =>
+        {
+            if (++frame % 60 == 0)
+            {
+                float a = (float)(turn.NextDouble() * Math.PI * 2);
+                heading = new Vector3(MathF.Cos(a) * 0.08f, -0.03f, MathF.Sin(a) * 0.08f);
+            }
+            cc.Move(heading);
+            var p = walker.transform.position;
+            if (MathF.Abs(p.X) > 95f || MathF.Abs(p.Z) > 95f || p.Y > 9f) walker.transform.position = new Vector3(0, 0.1f, 0);
+            return true;
+        });
+        result["character_sides_pct"] = Math.Round(100.0 * SidesShare(cc, ref heading), 1);
         // Rebuilding the whole broad phase (a level just built; or after many moves).
         var timesUs = new double[21];
         for (int k = 0; k < timesUs.Length; k++)
         {
-            foreach (var c in P.OverlapBox(Vector3.Zero, new Vector3(100, 10, 100))) c.transform.position += new Vector3(0, 0.5f, 0);
+            foreach (var c in P.OverlapBox(Vector3.Zero, new Vector3(100, 10, 100))) c.transform.position += new Vector3(0, k % 2 == 0 ? 0.5f : -0.5f, 0);
             var sw = Stopwatch.StartNew();
             P.SyncTransforms();
             timesUs[k] = sw.Elapsed.TotalMicroseconds;
@@ -92,19 +112,17 @@ public sealed class PhysicsBench : IBenchSuite
         Array.Sort(timesUs);
         result["resync_all_2000_moved_us"] = Math.Round(timesUs[timesUs.Length / 2], 1);
 
-        // A character walking across the map, one frame's move per call.
-        var walker = new GameObject("walker");
-        walker.transform.position = new Vector3(0, 0.1f, -95);
-        var cc = walker.AddComponent<CharacterController>();
-        var step = new Vector3(0.03f, -0.03f, 0.08f);
-        result["character_move_ns"] = Median(_ =>
-        {
-            cc.Move(step);
-            if (walker.transform.position.Z > 95f) walker.transform.position = new Vector3(0, 0.1f, -95);
-            return true;
-        });
         World.Reset();
         return result;
+    }
+
+    /// <summary>How often the roaming character is against something, so the move time has a context.</summary>
+    static double SidesShare(CharacterController cc, ref Vector3 heading)
+    {
+        int sides = 0;
+        for (int i = 0; i < 600; i++)
+            if ((cc.Move(heading) & CollisionFlags.Sides) != 0) sides++;
+        return sides / 600.0;
     }
 
     static double Median(Func<int, bool> call)
