@@ -10,17 +10,34 @@ internal static class HeadlessRun
         if (options.Screenshot != null)
             Console.Error.WriteLine($"vornak: --screenshot {options.Screenshot} needs the window; running on without it");
         Screen.SetSize(1280, 720);
-        Startup.OpenFirstScene(options);
+        if (!Startup.TryOpenFirstScene(options)) return 1;
         var host = new HeadlessHost();
-        var input = host.World.Input;
-        var outside = OutsideWork.Of(host.World);
+        var world = host.World;
+        var faults = new FrameFaults();
+        var outside = OutsideWork.Of(world);
         while (!session.Done())
         {
             outside.KeepPace(session.Elapsed);
-            session.BeginFrame(host.Step, input);
-            host.RunFrame();
+            session.BeginFrame(host.Step, world.Input);
+            try
+            {
+                world.RunFrame(host.Step);
+            }
+            catch (Exception e)
+            {
+                faults.Report("frame", e);
+            }
+            try
+            {
+                world.EndFrame();
+            }
+            catch (Exception e)
+            {
+                faults.Report("end of frame", e);
+            }
             session.EndFrame();
         }
+        faults.Summarise();
         session.WriteReport();
         return session.ExitCode;
     }

@@ -66,6 +66,19 @@ internal static class Startup
         PlayerPrefs.Store = new MemoryKeyValueStore();
     }
 
-    public static void OpenFirstScene(CommandLine options) =>
-        World.Current.Scenes.LoadNow(options.Scene ?? GameScenes.FirstScene);
+    /// <summary>Builds the first scene; a builder that throws is told on stderr and the run ends.</summary>
+    public static bool TryOpenFirstScene(CommandLine options)
+    {
+        var name = options.Scene ?? GameScenes.FirstScene;
+        try
+        {
+            World.Current.Scenes.LoadNow(name);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"vornak: scene '{name}' could not be built: {e}");
+            return false;
+        }
+    }
 }

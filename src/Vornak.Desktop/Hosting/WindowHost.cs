@@ -20,7 +20,8 @@ internal static class WindowHost
 
     public static int Run(CommandLine options, RunSession session)
     {
-        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        // raylib speaks up only for errors, unless the log was asked for.
+        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -43,8 +44,10 @@ internal static class WindowHost
 
             UpdateScreen();
             Vornak.Kits.Share.ShareSheet.Current.Clipboard = new RaylibClipboard();
-            Startup.OpenFirstScene(options);
-            Loop(session, renderer, ui, input, shots, options.Screenshot);
+            if (!Startup.TryOpenFirstScene(options)) return 1;
+            var faults = new FrameFaults();
+            Loop(session, renderer, ui, input, shots, options.Screenshot, faults);
+            faults.Summarise();
         }
         finally
         {
@@ -55,7 +58,7 @@ internal static class WindowHost
         return session.ExitCode;
     }
 
-    static void Loop(RunSession session, SceneRenderer renderer, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot)
+    static void Loop(RunSession session, SceneRenderer renderer, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot, FrameFaults faults)
     {
         var world = World.Current;
         var clock = Stopwatch.StartNew();
@@ -73,17 +76,38 @@ internal static class WindowHost
             input.Poll(world.Input);
             UpdateScreen();
             session.BeginFrame(dt, world.Input);
-            world.RunFrame(dt);
+            try
+            {
+                world.RunFrame(dt);
+            }
+            catch (Exception e)
+            {
+                faults.Report("frame", e);
+            }
 
             Raylib.BeginDrawing();
-            renderer.Draw(Screen.width, Screen.height);
-            ui.Draw();
+            try
+            {
+                renderer.Draw(Screen.width, Screen.height);
+                ui.Draw();
+            }
+            catch (Exception e)
+            {
+                faults.Report("drawing", e);
+            }
             bool lastFrame = session.Done();
             if (lastFrame && finalShot != null) { shots.Request(finalShot); shotTaken = true; }
             shots.TakePending();
             Raylib.EndDrawing();
             renderer.EndFrame();
-            world.EndFrame();
+            try
+            {
+                world.EndFrame();
+            }
+            catch (Exception e)
+            {
+                faults.Report("end of frame", e);
+            }
             session.EndFrame();
 
             if (lastFrame) break;

@@ -62,40 +62,46 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Meshes built in code come in both windings; the shader lights whichever side is seen.
         Rlgl.DisableBackfaceCulling();
 
-        frustum = new Frustum(view * projection);
-        DrawnLastFrame = 0;
-        var registry = World.Current.Service<RenderRegistry>();
-        lighting.Gather(registry.Lights, eye);
-        shader.SetFrame(lighting);
+        try
+        {
+            frustum = new Frustum(view * projection);
+            DrawnLastFrame = 0;
+            var registry = World.Current.Service<RenderRegistry>();
+            lighting.Gather(registry.Lights, eye);
+            shader.SetFrame(lighting);
 
-        int mask = camera.cullingMask;
-        transparent.Clear();
-        var renderers = registry.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.visible || (mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
-            if (r.color.a < 0.999f) { transparent.Add(r); continue; }
-            DrawRenderer(r);
+            int mask = camera.cullingMask;
+            transparent.Clear();
+            var renderers = registry.Renderers;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (!r.visible || (mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
+                if (r.color.a < 0.999f) { transparent.Add(r); continue; }
+                DrawRenderer(r);
+            }
+            if (transparent.Count > 0)
+            {
+                transparent.Sort(farthestFirst);
+                Rlgl.DisableDepthMask();
+                for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+                Rlgl.EnableDepthMask();
+            }
+            DrawParticles();
         }
-        if (transparent.Count > 0)
+        finally
         {
-            transparent.Sort(farthestFirst);
-            Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            // rlgl keeps one stack for both modes: pop in the reverse order of the pushes.
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.DisableDepthTest();
         }
-        DrawParticles();
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        // rlgl keeps one stack for both modes: pop in the reverse order of the pushes.
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.DisableDepthTest();
         transparent.Clear();
     }
 
