@@ -62,10 +62,12 @@ public sealed class UiRenderer : IDisposable
             var it = items[i];
             if (it.clipped) { if (it.clip.width <= 0 || it.clip.height <= 0) continue; SetScissor(it.clip); }
             else ClearScissor();
+            var shadow = it.graphic.GetComponent<Shadow>();
+            if (shadow != null && shadow.isActiveAndEnabled) DrawShadows(shadow, it);
             switch (it.graphic)
             {
-                case UImage image: DrawImage(image, it); break;
-                case Text text: DrawText(text, it); break;
+                case UImage image: DrawImage(image, it, null); break;
+                case Text text: DrawText(text, it, null); break;
             }
         }
         ClearScissor();
@@ -97,9 +99,29 @@ public sealed class UiRenderer : IDisposable
 
     // ---- images ------------------------------------------------------------------------------
 
-    void DrawImage(UImage image, in UiDrawItem it)
+    void DrawShadows(Shadow shadow, in UiDrawItem it)
     {
-        var color = ToRaylib(image.drawColor, it.groupAlpha);
+        Span<Vector2> offsets = stackalloc Vector2[4];
+        int n = shadow.Offsets(offsets);
+        var c = shadow.effectColor;
+        if (shadow.useGraphicAlpha) c = c.WithAlpha(c.a * it.graphic.drawColor.a);
+        for (int i = 0; i < n; i++)
+        {
+            var moved = it;
+            var d = offsets[i] * it.scale;
+            moved.rect = new URect(it.rect.x + d.X, it.rect.y + d.Y, it.rect.width, it.rect.height);
+            moved.pivot = it.pivot + d;
+            switch (it.graphic)
+            {
+                case UImage image: DrawImage(image, moved, c); break;
+                case Text text: DrawText(text, moved, c); break;
+            }
+        }
+    }
+
+    void DrawImage(UImage image, in UiDrawItem it, EColor? colorOverride)
+    {
+        var color = ToRaylib(colorOverride ?? image.drawColor, it.groupAlpha);
         if (color.A == 0) return;
         var dest = image.DrawRect(it.rect);
         if (dest.width <= 0 || dest.height <= 0) return;
@@ -161,18 +183,41 @@ public sealed class UiRenderer : IDisposable
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        float prevAngle = start;
         var prev = EdgePoint(start);
         for (int i = 1; i <= steps; i++)
         {
-            var next = EdgePoint(start + sweep * i / steps);
-            Vertex(centre);
-            Vertex(clockwise ? next : prev);
-            Vertex(clockwise ? prev : next);
-            Vertex(clockwise ? prev : next);
+            float angle = start + sweep * i / steps;
+            // A step across a corner of the square goes through the corner, so the edge stays straight.
+            float corner = CornerBetween(prevAngle, angle);
+            if (!float.IsNaN(corner))
+            {
+                var c = EdgePoint(corner);
+                Triangle(prev, c);
+                prev = c;
+            }
+            var next = EdgePoint(angle);
+            Triangle(prev, next);
             prev = next;
+            prevAngle = angle;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        void Triangle(Vector2 a, Vector2 b)
+        {
+            Vertex(centre);
+            Vertex(clockwise ? b : a);
+            Vertex(clockwise ? a : b);
+            Vertex(clockwise ? a : b);
+        }
+
+        static float CornerBetween(float a, float b)
+        {
+            float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
+            float first = MathF.Ceiling((lo - 45f) / 90f) * 90f + 45f;
+            return first > lo && first < hi ? first : float.NaN;
+        }
 
         static Vector2 EdgePoint(float degrees)
         {
@@ -192,10 +237,10 @@ public sealed class UiRenderer : IDisposable
 
     // ---- text --------------------------------------------------------------------------------
 
-    void DrawText(Text text, in UiDrawItem it)
+    void DrawText(Text text, in UiDrawItem it, EColor? colorOverride)
     {
         if (text.text.Length == 0) return;
-        var color = ToRaylib(text.drawColor, it.groupAlpha);
+        var color = ToRaylib(colorOverride ?? text.drawColor, it.groupAlpha);
         if (color.A == 0) return;
         var scale = it.scale;
         var layout = text.GetLayout();

@@ -141,4 +141,20 @@ public sealed class TextAndImageTests : IDisposable
         host.RunFrame();
         Assert.Empty(ui.Labels);
     }
+
+    [Fact]
+    public void Shadow_gives_one_copy_and_outline_four()
+    {
+        var t = Label("Score", 100, 30);
+        var shadow = t.gameObject.AddComponent<Shadow>();
+        shadow.effectDistance = new Vector2(2, 3);
+        Span<Vector2> offsets = stackalloc Vector2[4];
+        Assert.Equal(1, shadow.Offsets(offsets));
+        Assert.Equal(new Vector2(2, 3), offsets[0]);
+        var outline = Label("Title", 100, 30).gameObject.AddComponent<Outline>();
+        outline.effectDistance = new Vector2(1, 1);
+        Assert.Equal(4, outline.Offsets(offsets));
+        Assert.Contains(new Vector2(-1, -1), offsets.ToArray());
+        Assert.Contains(new Vector2(1, -1), offsets.ToArray());
+    }
 }
