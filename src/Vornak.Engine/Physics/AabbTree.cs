@@ -36,6 +36,7 @@ internal sealed class AabbTree
     int nodeCount;
     int leafCount;
     int changesSinceBuild;
+    int movesSinceBuild;
     int[] buildLeaves = new int[64];
     readonly float[] binCost = new float[Bins];
 
@@ -98,7 +99,9 @@ internal sealed class AabbTree
         nodes[leaf].min = lo - m;
         nodes[leaf].max = hi + m;
         InsertLeaf(leaf);
-        changesSinceBuild++;
+        // A moved leaf is re-placed well by the insert rule, so moves wear the tree far less than a
+        // level's worth of first inserts; characters walking all game long should not keep forcing rebuilds.
+        if ((++movesSinceBuild & 7) == 0) changesSinceBuild++;
         return true;
     }
 

@@ -124,6 +124,11 @@ public static class Physics
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance, in QueryFilter filter) =>
         PhysicsQueries.Cast(origin, direction, radius, out hitInfo, maxDistance, filter);
 
+    /// <summary>Every collider a swept sphere meets, nearest first, in a reused array (see the class notes).</summary>
+    public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        PhysicsQueries.CastAll(origin, direction, radius, maxDistance, F(layerMask, queryTriggerInteraction));
+
     /// <summary>Every collider a swept sphere meets, nearest first, into <paramref name="results"/>.</summary>
     public static int SphereCastNonAlloc(Vector3 origin, float radius, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

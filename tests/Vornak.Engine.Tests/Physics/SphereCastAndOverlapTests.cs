@@ -67,6 +67,20 @@ public class SphereCastAndOverlapTests
     }
 
     [Fact]
+    public void Sphere_cast_all_lists_everything_the_sphere_meets_nearest_first()
+    {
+        var far = Box(new Vector3(0, 0, 20), new Vector3(4, 4, 1), name: "far");
+        var post = Box(new Vector3(0.6f, 0, 8), new Vector3(0.2f, 4, 0.2f), name: "post"); // beside the line: a ray misses it
+        var ball = Ball(new Vector3(0, 0, 12), 0.5f, "ball");
+        var hits = P.SphereCastAll(Vector3.Zero, 0.5f, Vector3.UnitZ, 50f);
+        Assert.Equal(new Collider[] { post, ball, far }, hits.Select(h => h.collider).ToArray());
+        Assert.Equal(11f, hits[1].distance, 3);
+        var buffer = new RaycastHit[2];
+        Assert.Equal(2, P.SphereCastNonAlloc(Vector3.Zero, 0.5f, Vector3.UnitZ, buffer, 50f));
+        Assert.Same(ball, buffer[1].collider);
+    }
+
+    [Fact]
     public void Overlap_and_check_sphere_find_what_touches()
     {
         var a = Box(new Vector3(1.4f, 0, 0), Vector3.One, name: "a");           // 0.9 away
