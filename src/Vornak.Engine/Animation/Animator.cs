@@ -62,19 +62,20 @@ public sealed class Animator : Behaviour
         EnsureBound();
         if (state == null) return;
         float d = deltaTime * speed;
+        if (!float.IsFinite(d)) return;
         CheckTransitions();
         var current = state!;
         dueEvents.Clear();
         if (fadingFrom != null)
         {
             float t0 = fadingFromTime;
-            fadingFromTime += d * fadingFrom.speed;
+            fadingFromTime += Finite(d * fadingFrom.speed);
             CollectEvents(fadingFrom, t0, fadingFromTime);
             fadeElapsed += MathF.Abs(d);
             if (fadeElapsed >= fadeDuration) fadingFrom = null;
         }
         float c0 = stateTime;
-        stateTime += d * current.speed;
+        stateTime += Finite(d * current.speed);
         CollectEvents(current, c0, stateTime);
         WritePose();
         FireEvents();
@@ -390,6 +391,8 @@ public sealed class Animator : Behaviour
             }
         }
     }
+
+    static float Finite(float step) => float.IsFinite(step) ? step : 0f;
 
     static float ClipTime(AnimatorState s, float t)
     {

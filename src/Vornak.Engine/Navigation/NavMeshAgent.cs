@@ -108,7 +108,7 @@ public sealed class NavMeshAgent : Behaviour
     public Vector3 velocity
     {
         get => vel;
-        set => vel = Flat(value);
+        set => vel = IsFinite(value) ? Flat(value) : Vector3.Zero;
     }
 
     /// <summary>The velocity the agent wants this frame: towards the next corner at its speed.</summary>
@@ -140,6 +140,11 @@ public sealed class NavMeshAgent : Behaviour
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
+        if (!IsFinite(target))
+        {
+            Debug.LogWarning($"NavMeshAgent on '{gameObject.name}': destination {target} is not a point");
+            return false;
+        }
         requested = target;
         if (!isOnNavMesh || mesh == null)
         {
@@ -179,6 +184,11 @@ public sealed class NavMeshAgent : Behaviour
     /// </summary>
     public bool Warp(Vector3 newPosition)
     {
+        if (!IsFinite(newPosition))
+        {
+            Debug.LogWarning($"NavMeshAgent on '{gameObject.name}': cannot warp to {newPosition}");
+            return false;
+        }
         ResetPath();
         vel = Vector3.Zero;
         mesh = NavMesh.activeData;
@@ -195,7 +205,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Shifts the agent over the floor by <paramref name="offset"/> (sliding along edges, never through them).</summary>
     public void Move(Vector3 offset)
     {
-        if (!isOnNavMesh || mesh == null) return;
+        if (!IsFinite(offset) || !isOnNavMesh || mesh == null) return;
         simPosition = mesh.grid.MoveAlong(cell, simPosition, simPosition + offset, out cell);
         WriteTransform();
     }
@@ -328,4 +338,6 @@ public sealed class NavMeshAgent : Behaviour
     Vector3 Feet() => transform.position - new Vector3(0f, baseOffset, 0f);
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

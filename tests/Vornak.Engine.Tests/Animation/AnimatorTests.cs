@@ -121,6 +121,23 @@ public class AnimatorTests
         Assert.InRange(anim.normalizedTime, 1.99f, 2.04f);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(1f, float.PositiveInfinity)]
+    public void SpeedsThatAreNotNumbersHoldTheStateStill(float animatorSpeed, float stateSpeed)
+    {
+        var c = AnimTestRig.PlainController();
+        c.FindState("walk")!.speed = stateSpeed;
+        var anim = Animated(c, out var body);
+        anim.Play("walk");
+        anim.speed = animatorSpeed;
+
+        host.RunSeconds(1);
+
+        Assert.Equal(0f, anim.normalizedTime);
+        Assert.True(float.IsFinite(body.transform.Find("Hips")!.localPosition.Y));
+    }
+
     [Fact]
     public void NonLoopingStateHoldsItsLastPoseWhileTimeRunsOn()
     {

@@ -231,6 +231,30 @@ public class NavMeshAgentTests
         Assert.Equal(NavMeshPathStatus.PathInvalid, agent.pathStatus);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(0f, float.NegativeInfinity)]
+    public void PointsThatAreNotPointsAreRefusedAndChangeNothing(float x, float z)
+    {
+        NavMesh.Bake(new List<NavMeshBuildSource> { NavTestLevels.Ground() });
+        var agent = Agent(new Vector3(1, 0, 1));
+        agent.SetDestination(new Vector3(5, 0, 5));
+        var bad = new Vector3(x, 0, z);
+
+        Assert.False(agent.SetDestination(bad));
+        Assert.False(agent.Warp(bad));
+        agent.Move(bad);
+        agent.velocity = bad;
+        host.RunSeconds(0.5);
+
+        Assert.True(agent.hasPath);
+        Assert.True(agent.isOnNavMesh);
+        var p = agent.transform.position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Z));
+        Assert.False(NavMesh.CalculatePath(Vector3.Zero, bad, new NavMeshPath()));
+    }
+
     [Fact]
     public void LoadingAnotherSceneTakesTheMeshAway()
     {
