@@ -71,66 +71,26 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     static bool Upload(EngineMesh m, out Mesh gpu)
     {
         gpu = default;
-        var v = m.vertices;
-        var t = m.triangles;
-        int triCount = t.Length / 3;
-        if (v.Length == 0 || triCount == 0) return false;
-        for (int i = 0; i < triCount * 3; i++)
-        {
-            if ((uint)t[i] >= (uint)v.Length)
-            {
-                Vornak.Engine.Debug.LogError($"mesh '{m.name}': triangle index {t[i]} is outside its {v.Length} vertices; not drawn");
-                return false;
-            }
-        }
-        var normals = m.normals.Length == v.Length ? m.normals : FlatNormals(v, t);
-        bool hasColors = m.colors.Length == v.Length;
-        // raylib indexes with 16 bits; bigger meshes are sent as plain triangle lists.
-        bool indexed = v.Length <= ushort.MaxValue;
-        int vertexCount = indexed ? v.Length : triCount * 3;
-
-        gpu = new Mesh(vertexCount, triCount);
+        var data = MeshUpload.Prepare(m);
+        if (data == null) return false;
+        gpu = new Mesh(data.VertexCount, data.TriangleCount);
         gpu.AllocVertices();
         gpu.AllocNormals();
-        if (hasColors) gpu.AllocColors();
-        if (indexed) gpu.AllocIndices();
-        float* pos = gpu.Vertices, nor = gpu.Normals;
-        byte* col = gpu.Colors;
-        for (int i = 0; i < vertexCount; i++)
+        data.Positions.AsSpan().CopyTo(new Span<float>(gpu.Vertices, data.Positions.Length));
+        data.Normals.AsSpan().CopyTo(new Span<float>(gpu.Normals, data.Normals.Length));
+        if (data.Colors != null)
         {
-            int src = indexed ? i : t[i];
-            var p = v[src];
-            var n = normals[src];
-            pos[i * 3] = p.X; pos[i * 3 + 1] = p.Y; pos[i * 3 + 2] = p.Z;
-            nor[i * 3] = n.X; nor[i * 3 + 1] = n.Y; nor[i * 3 + 2] = n.Z;
-            if (hasColors)
-            {
-                var c = m.colors[src];
-                col[i * 4] = ToByte(c.r); col[i * 4 + 1] = ToByte(c.g); col[i * 4 + 2] = ToByte(c.b); col[i * 4 + 3] = ToByte(c.a);
-            }
+            gpu.AllocColors();
+            data.Colors.AsSpan().CopyTo(new Span<byte>(gpu.Colors, data.Colors.Length));
         }
-        if (indexed)
+        if (data.Indices != null)
         {
-            ushort* idx = gpu.Indices;
-            for (int i = 0; i < triCount * 3; i++) idx[i] = (ushort)t[i];
+            gpu.AllocIndices();
+            data.Indices.AsSpan().CopyTo(new Span<ushort>(gpu.Indices, data.Indices.Length));
         }
         Raylib.UploadMesh(ref gpu, false);
         return true;
     }
-
-    static Vector3[] FlatNormals(Vector3[] v, int[] t)
-    {
-        var n = new Vector3[v.Length];
-        for (int i = 0; i + 2 < t.Length; i += 3)
-        {
-            var f = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
-            n[t[i]] += f; n[t[i + 1]] += f; n[t[i + 2]] += f;
-        }
-        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        return n;
-    }
-
-    static byte ToByte(float x) => (byte)MathF.Round(Math.Clamp(x, 0f, 1f) * 255f);
 
     public void Dispose()
     {
