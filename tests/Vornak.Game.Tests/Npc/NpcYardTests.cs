@@ -1,0 +1,105 @@
+using Vornak.Engine;
+using Vornak.Game.Npc;
+using Vornak.Game.Scenes;
+using Vornak.Kits.Character;
+using Vornak.Kits.Npc;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Game.Tests.Npc;
+
+public class NpcYardTests
+{
+    readonly HeadlessHost host;
+    readonly List<string> errors = new();
+
+    public NpcYardTests()
+    {
+        World.Reset();
+        Vornak.Engine.Random.InitState(77);
+        Debug.Sink = (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        host = new HeadlessHost();
+        GameScenes.RegisterAll(World.Current.Scenes);
+        SceneManager.LoadScene(NpcYardScene.Name);
+        host.RunFrame();
+    }
+
+    static AI Npc(string name) => GameObject.Find(name)!.GetComponent<AI>()!;
+
+    [Fact]
+    public void TheYardWakesEachEnemyInItsBehaviour()
+    {
+        host.RunSeconds(2);
+        var guard = Npc(NpcYardScene.GuardName);
+        var patroller = Npc(NpcYardScene.PatrollerName);
+        var sniper = Npc(NpcYardScene.SniperName);
+        var hunter = Npc(NpcYardScene.HunterName);
+        var registry = NpcRegistry.Find()!;
+        foreach (var ai in new[] { guard, patroller, sniper, hunter }) Assert.Contains(ai, registry.Npcs);
+
+        Assert.True(guard.standWatch);
+        Assert.NotNull(patroller.curWayPoint);
+        Assert.Equal(3, patroller.waypointGroup!.wayPoints.Count);
+        Assert.True(sniper.transform.position.Y > NpcYardScene.RoofHeight, "the sniper is up on the roof");
+        Assert.Equal(2048f, hunter.attackRange);
+        Assert.True(hunter.agent!.hasPath, "the hunter is on its way");
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void TenMinutesOfTheYardWithThePlayerWalkingARoundRunWithoutAFault()
+    {
+        var route = new[]
+        {
+            new Vector3(0f, 0f, -32f), new Vector3(12f, 0f, -30f), new Vector3(4f, 0f, -18f), new Vector3(0f, 0f, -10f),
+            new Vector3(-12f, 0f, -2f), new Vector3(-20f, 0f, 20f), new Vector3(0f, 0f, 16f), new Vector3(-4f, 0f, -24f),
+        };
+        var player = GameObject.Find(PlayerRig.PlayerObjectName)!;
+        var character = player.GetComponent<PlayerCharacter>()!;
+        var weapon = player.GetComponent<PlayerCharacter>()!.weaponSet!.CurrentWeaponBehavior;
+        float height = player.transform.position.Y;
+        int leg = 0;
+        float lastHeal = 0f, lastShot = 0f;
+        bool killed = false;
+        int seenFrames = 0, shots0 = TotalShots();
+        host.AfterFrame = () =>
+        {
+            // Walk the round at a brisk pace, kept alive so the enemies stay busy.
+            var p = player.transform.position;
+            var goal = route[leg] + Vec3.Up * height;
+            var step = goal - p;
+            step.Y = 0f;
+            float d = step.Length();
+            if (d < 0.2f) leg = (leg + 1) % route.Length;
+            else player.transform.position = p + step / d * MathF.Min(d, 3f * Time.deltaTime);
+            if (Time.time > lastHeal + 1f) { character.hitPoints = character.maximumHitPoints; lastHeal = Time.time; }
+            if (weapon != null && Time.time > lastShot + 7f) { weapon.burstStartTime = Time.time; lastShot = Time.time; }
+            if (!killed && Time.time > 200f)
+            {
+                killed = true;
+                var victim = Npc(NpcYardScene.PatrollerName).GetComponent<NpcDamage>()!;
+                victim.ApplyDamage(new DamageInfo(1000f, victim.transform.position, Vec3.Forward, player.transform, true));
+            }
+            foreach (var name in SeenBy) if (GameObject.Find(name)?.GetComponent<AI>() is { targetVisible: true }) { seenFrames++; break; }
+        };
+        host.RunSeconds(600);
+        host.AfterFrame = null;
+
+        Assert.Empty(errors);
+        Assert.True(seenFrames > 0, "the enemies saw the player at some point");
+        Assert.True(TotalShots() > shots0, "and shot at them");
+        Assert.Null(GameObject.Find(NpcYardScene.PatrollerName));
+    }
+
+    static readonly string[] SeenBy = { NpcYardScene.GuardName, NpcYardScene.SniperName, NpcYardScene.HunterName };
+
+    static int TotalShots()
+    {
+        int n = 0;
+        foreach (var name in SeenBy)
+        {
+            var a = GameObject.Find(name)?.GetComponent<NpcAttack>();
+            if (a != null) n += a.shotsFired;
+        }
+        return n;
+    }
+}
