@@ -37,7 +37,19 @@ internal sealed class NavAgentSystem
             pushes[i] = Vector3.Zero;
         }
         Separate(n);
-        for (int i = 0; i < n; i++) agents[i].Advance(dt, pushes[i]);
+        for (int i = 0; i < n; i++)
+        {
+            try
+            {
+                agents[i].Advance(dt, pushes[i]);
+            }
+            catch (Exception e)
+            {
+                // One broken agent must not freeze every other one.
+                Debug.LogError($"navigation agent on '{agents[i].gameObject.name}' failed: {e}");
+                agents[i].ResetPath();
+            }
+        }
     }
 
     /// <summary>Overlapping agents are pushed away from each other, harder the deeper they overlap.</summary>

@@ -121,6 +121,21 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void AgentPlacedBeforeTheBakeFindsTheMeshOnceItExists()
+    {
+        var agent = Agent(new Vector3(2, 0, 2));
+        Assert.False(agent.isOnNavMesh);
+        Assert.False(agent.SetDestination(new Vector3(5, 0, 5)));
+
+        NavMesh.Bake(new List<NavMeshBuildSource> { NavTestLevels.Ground() });
+
+        Assert.True(agent.isOnNavMesh);
+        Assert.True(agent.SetDestination(new Vector3(5, 0, 5)));
+        Assert.True(host.RunUntil(() => !agent.hasPath, 5));
+        Assert.Equal(5f, agent.transform.position.X, 0.05f);
+    }
+
+    [Fact]
     public void MovingTheObjectOffTheMeshIsNoticed()
     {
         NavMesh.Bake(NavTestLevels.SealedRoom());
