@@ -141,6 +141,12 @@ public static class Physics
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         PhysicsQueries.OverlapSphere(position, radius, F(layerMask, queryTriggerInteraction));
 
+    public static Collider[] OverlapSphere(Vector3 position, float radius, in QueryFilter filter) =>
+        PhysicsQueries.OverlapSphere(position, radius, filter);
+
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, in QueryFilter filter) =>
+        PhysicsQueries.OverlapSphereNonAlloc(position, radius, results, filter);
+
     public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         PhysicsQueries.OverlapSphereNonAlloc(position, radius, results, F(layerMask, queryTriggerInteraction));
@@ -160,6 +166,9 @@ public static class Physics
 
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents) =>
         PhysicsQueries.OverlapBox(center, halfExtents, Quaternion.Identity, F(AllLayers, QueryTriggerInteraction.UseGlobal));
+
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter) =>
+        PhysicsQueries.OverlapBox(center, halfExtents, orientation, filter);
 
     public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

@@ -99,6 +99,7 @@ public class SphereCastAndOverlapTests
         var buffer = new Collider[1];
         Assert.Equal(1, P.OverlapSphereNonAlloc(Vector3.Zero, 1f, buffer));
         Assert.Same(a, buffer[0]);
+        Assert.Equal(new Collider[] { b }, P.OverlapSphere(Vector3.Zero, 1f, new QueryFilter(P.AllLayers, ignoreRoot: a.transform)));
     }
 
     [Fact]
