@@ -11,6 +11,7 @@ public sealed class Animator : Behaviour
     AnimatorController? controller;
     int boundVersion = -1;
     PoseBinding? binding;
+    int nextResolveFrame;
     readonly Dictionary<string, int> paramIndex = new(StringComparer.Ordinal);
     AnimatorControllerParameterType[] paramTypes = Array.Empty<AnimatorControllerParameterType>();
     float[] values = Array.Empty<float>();
@@ -365,6 +366,12 @@ public sealed class Animator : Behaviour
     {
         var b = binding;
         if (b == null || state == null || b.parts.Length == 0) return;
+        // Parts added to the body after the animator first looked are picked up, twice a second at most.
+        if (b.Missing > 0 && Time.frameCount >= nextResolveFrame)
+        {
+            nextResolveFrame = Time.frameCount + 30;
+            b.ResolveMissing(transform);
+        }
         b.Rest(posA, eulerA, scaleA);
         if (state.motion != null) b.Sample(state.motion, ClipTime(state, stateTime), posA, eulerA, scaleA);
         float w = 1f;

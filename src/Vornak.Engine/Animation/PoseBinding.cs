@@ -32,17 +32,43 @@ internal sealed class PoseBinding
             clips[clip] = list.ToArray();
         }
         parts = found.ToArray();
+        paths = new string[parts.Length];
+        foreach (var (path, i) in index) paths[i] = path;
         restPos = new Vector3[parts.Length];
         restEuler = new Vector3[parts.Length];
         restScale = new Vector3[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {
-            var t = parts[i];
-            if (t == null) continue;
-            restPos[i] = t.localPosition;
-            restEuler[i] = Signed(Quat.ToEuler(t.localRotation));
-            restScale[i] = t.localScale;
+            if (parts[i] == null) missing++;
+            else TakeRest(i);
         }
+    }
+
+    readonly string[] paths;
+    int missing;
+
+    /// <summary>Parts not found yet (a body still being put together when the animator first looked).</summary>
+    public int Missing => missing;
+
+    /// <summary>Looks again for the parts not found so far; a part found now takes its current pose as its rest.</summary>
+    public void ResolveMissing(Transform root)
+    {
+        for (int i = 0; i < parts.Length && missing > 0; i++)
+        {
+            if (parts[i] != null) continue;
+            parts[i] = Resolve(root, paths[i]);
+            if (parts[i] == null) continue;
+            missing--;
+            TakeRest(i);
+        }
+    }
+
+    void TakeRest(int i)
+    {
+        var t = parts[i]!;
+        restPos[i] = t.localPosition;
+        restEuler[i] = Signed(Quat.ToEuler(t.localRotation));
+        restScale[i] = t.localScale;
     }
 
     static Transform? Resolve(Transform root, string path)

@@ -178,6 +178,24 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void PartsAddedAfterTheAnimatorLookedAreAnimatedToo()
+    {
+        var root = new GameObject("late body");
+        var anim = root.AddComponent<Animator>();
+        anim.runtimeAnimatorController = AnimTestRig.PlainController();
+        anim.Play("walk");
+        host.RunFrame();
+        var hips = new GameObject("Hips", root.transform);
+        var leg = new GameObject("LeftLeg", hips.transform);
+
+        host.RunSeconds(1.25);
+        anim.Play("walk", 0, 0.25f);
+        host.RunFrame();
+
+        Assert.InRange(AnimTestRig.AngleX(leg.transform), -29f, -25f);
+    }
+
+    [Fact]
     public void WrongParameterNamesAndTypesAreIgnoredWithAWarning()
     {
         var anim = Animated(AnimTestRig.NpcController(), out _);
