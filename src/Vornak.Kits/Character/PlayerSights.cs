@@ -33,8 +33,8 @@ public sealed class PlayerSights : Behaviour
     /// <summary>Landing dip of the weapon, in metres (set every frame by the camera).</summary>
     public float jumpAmt;
 
-    public Vector3 hipPosition = new(0.22f, -0.2f, 0.45f);
-    public Vector3 sightPosition = new(0f, -0.12f, 0.32f);
+    public Vector3 hipPosition = new(0.17f, -0.19f, 0.42f);
+    public Vector3 sightPosition = new(0f, -0.1f, 0.3f);
     public float normalFov = 65f;
     /// <summary>Field of view while zoomed when the weapon names none.</summary>
     public float zoomFov = 45f;

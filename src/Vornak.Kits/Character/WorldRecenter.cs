@@ -27,7 +27,8 @@ public sealed class WorldRecenter : Behaviour
     {
         roots.Clear();
         foreach (var go in World.Current.Objects)
-            if (go.transform.parent == null && !go.IsDestroyed) roots.Add(go);
+            // Screen-space UI is not in the world.
+            if (go.transform.parent == null && !go.IsDestroyed && go.GetComponent<Vornak.Engine.UI.RectTransform>() == null) roots.Add(go);
         foreach (var go in roots) go.transform.position -= shift;
         roots.Clear();
         GetComponent<PlayerBody>()?.Shifted(shift);

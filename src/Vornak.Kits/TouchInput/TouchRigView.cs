@@ -13,6 +13,8 @@ public sealed class TouchRigView : Behaviour
     public TouchRig? rig;
     public Color idleColor = new(1f, 1f, 1f, 0.16f);
     public Color pressedColor = new(1f, 1f, 1f, 0.4f);
+    /// <summary>Pads fade further back while the desktop mouse is locked for mouse look.</summary>
+    public float lockedFade = 0.5f;
 
     readonly List<(TouchControl control, Image pad)> pads = new();
     Canvas? canvas;
@@ -51,7 +53,9 @@ public sealed class TouchRigView : Behaviour
             rt.pivot = new Vector2(0.5f, 0.5f);
             rt.anchoredPosition = c.offset;
             rt.sizeDelta = c.size;
-            pad.color = c.pressed ? pressedColor : idleColor;
+            var color = c.pressed ? pressedColor : idleColor;
+            if (Cursor.lockState == CursorLockMode.Locked) color = color.WithAlpha(color.a * lockedFade);
+            pad.color = color;
         }
     }
 

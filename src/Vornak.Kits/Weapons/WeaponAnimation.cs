@@ -25,7 +25,7 @@ public static class WeaponAnimation
 
         if (weapon.reloadTime > 0f)
         {
-            var reload = WeaponClips.Reload("", weapon.reloadTime);
+            var reload = ReloadClip(weapon.reloadTime);
             reload.AddEvent(weapon.reloadTime * 0.15f, "PlayReloadPart1Sound");
             reload.AddEvent(weapon.reloadTime * 0.55f, "PlayReloadPart2Sound");
             reload.AddEvent(weapon.reloadTime * 0.85f, "PlayCockSound");
@@ -51,6 +51,18 @@ public static class WeaponAnimation
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = c;
         return animator;
+    }
+
+    /// <summary>Tilts the weapon up and over to show the magazine while it is worked, keeping it in view.</summary>
+    static AnimationClip ReloadClip(float d)
+    {
+        var c = new AnimationClip(Reload) { length = d };
+        c.SetCurve("", AnimatedProperty.PositionY, AnimationCurve.Smooth(false, (0f, 0f), (0.2f * d, -0.04f), (0.5f * d, -0.03f), (0.6f * d, -0.05f), (0.85f * d, -0.035f), (d, 0f)), additive: true);
+        c.SetCurve("", AnimatedProperty.PositionX, AnimationCurve.Smooth(false, (0f, 0f), (0.25f * d, -0.05f), (0.75f * d, -0.06f), (d, 0f)), additive: true);
+        c.SetCurve("", AnimatedProperty.RotationX, AnimationCurve.Smooth(false, (0f, 0f), (0.2f * d, -12f), (0.55f * d, -8f), (0.6f * d, -14f), (0.85f * d, -10f), (d, 0f)), additive: true);
+        c.SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Smooth(false, (0f, 0f), (0.25f * d, 32f), (0.75f * d, 35f), (d, 0f)), additive: true);
+        c.SetCurve("", AnimatedProperty.RotationY, AnimationCurve.Smooth(false, (0f, 0f), (0.25f * d, -15f), (0.75f * d, -18f), (d, 0f)), additive: true);
+        return c;
     }
 
     static void Add(AnimatorController c, string name, AnimationClip clip, AnimatorState idle)

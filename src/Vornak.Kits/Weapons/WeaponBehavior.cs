@@ -136,7 +136,9 @@ public sealed class WeaponBehavior : Behaviour
     {
         float now = Time.time;
         if (now > lastShotTime + fireRate + 0.15f) burstStartTime = now;
-        lastShotTime = now;
+        // Held fire keeps its cadence: the next shot is due a fire interval after the last one was due,
+        // not after the frame it happened to land in.
+        lastShotTime = now - lastShotTime < fireRate + Time.deltaTime ? lastShotTime + fireRate : now;
         bulletsLeft--;
         shotsFired++;
         AimRay(out var origin, out var forward, out var right, out var up);

@@ -91,7 +91,7 @@ public static class WeaponModels
         var flash = new GameObject("MuzzleFlash", root.transform);
         flash.layer = WeaponLayer;
         flash.transform.localPosition = new Vector3(0f, 0.015f, muzzleZ + 0.04f);
-        flash.transform.localScale = new Vector3(0.09f, 0.09f, 0.14f);
+        flash.transform.localScale = new Vector3(0.06f, 0.06f, 0.1f);
         var r = flash.AddComponent<MeshRenderer>();
         r.mesh = Mesh.Sphere;
         r.color = Flash;
