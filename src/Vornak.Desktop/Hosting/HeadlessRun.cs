@@ -38,6 +38,7 @@ internal static class HeadlessRun
             session.EndFrame();
         }
         faults.Summarise();
+        session.CheckScript();
         session.WriteReport();
         return session.ExitCode;
     }

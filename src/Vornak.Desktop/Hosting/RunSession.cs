@@ -43,11 +43,22 @@ internal sealed class RunSession
         || (options.Frames is int n && Frames >= n)
         || (options.Seconds is double s && Elapsed >= s - secondsEpsilon);
 
-    /// <summary>Set when something the command line asked for (a screenshot, the report) could not be written.</summary>
+    /// <summary>Set when something the command line asked for (a screenshot, the report, a scripted click) did not happen.</summary>
     public bool OutputFailed { get; set; }
 
     /// <summary>The exit code of a run that got to its end: 0, or 1 when asked-for output is missing.</summary>
     public int ExitCode => OutputFailed ? 1 : 0;
+
+    /// <summary>
+    /// At the end of the run: events of the input script that could not be played are told on stderr
+    /// (the game's log may be off by then) and fail the run, so a script that missed is not a success.
+    /// </summary>
+    public void CheckScript()
+    {
+        if (Script == null || Script.Problems.Count == 0) return;
+        foreach (var p in Script.Problems) Console.Error.WriteLine($"vornak: input script {options.InputScript}: {p}");
+        OutputFailed = true;
+    }
 
     /// <summary>Writes the --report file, if one was asked for; a file that cannot be written is said on stderr.</summary>
     public void WriteReport()

@@ -54,6 +54,7 @@ internal static class WindowHost
             RaylibAudioBackend.Shutdown();
             Raylib.CloseWindow();
         }
+        session.CheckScript();
         session.WriteReport();
         return session.ExitCode;
     }

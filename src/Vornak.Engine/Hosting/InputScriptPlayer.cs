@@ -10,6 +10,7 @@ public sealed class InputScriptPlayer
 {
     readonly IReadOnlyList<InputScriptEvent> events;
     readonly List<InputScriptEvent> releaseNextFrame = new();
+    readonly List<string> problems = new();
     int next;
 
     public InputScriptPlayer(InputScript script)
@@ -39,6 +40,9 @@ public sealed class InputScriptPlayer
 
     /// <summary>Takes a screenshot into the file; hosts without a window say they cannot.</summary>
     public Action<string>? Screenshot { get; set; }
+
+    /// <summary>Events that could not be played as written (a click on an object that is not there).</summary>
+    public IReadOnlyList<string> Problems => problems;
 
     /// <summary>True when every event has been played and nothing is waiting to be released.</summary>
     public bool Finished => next >= events.Count && releaseNextFrame.Count == 0;
@@ -113,7 +117,9 @@ public sealed class InputScriptPlayer
         var at = LocateClickTarget?.Invoke(e.Text);
         if (at == null)
         {
-            Debug.LogError($"input script: no UI object named \"{e.Text}\" to click at {e.Time:0.###} s");
+            var problem = $"no UI object named \"{e.Text}\" to click at {e.Time:0.###} s";
+            problems.Add(problem);
+            Debug.LogError("input script: " + problem);
             return;
         }
         input.MoveMouse(at.Value);

@@ -117,6 +117,17 @@ public class GameProcessTests
     }
 
     [Fact]
+    public void AScriptedClickThatFindsNothingFailsTheRun()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp.File("in.json"), """[{"t":0.1,"click":"Launch Button"},{"t":0.2,"click":"No Such Button"}]""");
+        var r = GameProcess.Run(new[] { "--headless", "--scene", "showcase", "--frames", "30", "--input-script", tmp.File("in.json"), "--data-dir", tmp.File("data") });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains(r.ErrorLines, l => l.StartsWith("vornak: input script") && l.Contains("\"No Such Button\""));
+        Assert.DoesNotContain(r.ErrorLines, l => l.Contains("\"Launch Button\""));
+    }
+
+    [Fact]
     public void AReportThatCannotBeWrittenIsAFailureNotASuccess()
     {
         using var tmp = new TempFolder();

@@ -159,6 +159,7 @@ public class InputScriptTests
         Assert.Equal(new (int, string)[] { (1, "click at 100,50"), (1, "look 10"), (2, "release") }, rec.seen.ToArray());
         Assert.Single(errors);
         Assert.Contains("\"Nowhere\"", errors[0]);
+        Assert.Contains("\"Nowhere\"", Assert.Single(player.Problems));
     }
 
     [Fact]
