@@ -142,9 +142,36 @@ public sealed class UiRenderer : IDisposable
             }
             else if (f < 1f) Cut(ref dest, ref src, image.fillMethod == UImage.FillMethod.Horizontal, image.fillOrigin, f);
         }
+        if (image.type == UImage.ImageType.Sliced && image.sprite != null && image.sprite.border != Vector4.Zero && it.rotation == 0f)
+        {
+            DrawSliced(tex, src, dest, image.sprite.border, it.scale, color);
+            return;
+        }
         var origin = it.pivot - dest.position;
         var rdest = new Rectangle(it.pivot.X, it.pivot.Y, dest.width, dest.height);
         Raylib.DrawTexturePro(tex, new Rectangle(src.x, src.y, src.width, src.height), rdest, origin, -it.rotation, color);
+    }
+
+    /// <summary>Nine patches: corners at their own size (in canvas units), edges and middle stretched.</summary>
+    static void DrawSliced(RTexture tex, URect src, URect dest, Vector4 border, Vector2 scale, RColor color)
+    {
+        float l = border.X * scale.X, t = border.Y * scale.Y, r = border.Z * scale.X, b = border.W * scale.Y;
+        // A box smaller than its corners shrinks them evenly rather than overlapping them.
+        float kx = l + r > dest.width && l + r > 0 ? dest.width / (l + r) : 1f;
+        float ky = t + b > dest.height && t + b > 0 ? dest.height / (t + b) : 1f;
+        l *= kx; r *= kx; t *= ky; b *= ky;
+        Span<float> dx = stackalloc float[] { dest.x, dest.x + l, dest.xMax - r, dest.xMax };
+        Span<float> dy = stackalloc float[] { dest.y, dest.y + t, dest.yMax - b, dest.yMax };
+        Span<float> sx = stackalloc float[] { src.x, src.x + border.X, src.xMax - border.Z, src.xMax };
+        Span<float> sy = stackalloc float[] { src.y, src.y + border.Y, src.yMax - border.W, src.yMax };
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                float w = dx[col + 1] - dx[col], h = dy[row + 1] - dy[row];
+                if (w <= 0f || h <= 0f) continue;
+                var s = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(tex, s, new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0f, color);
+            }
     }
 
     /// <summary>Keeps the filled part of a bar: horizontal from the left (origin 0) or right, vertical from the bottom (0) or top.</summary>

@@ -1,13 +1,14 @@
 namespace Vornak.Engine.UI;
 
 /// <summary>
-/// A rectangle filled with a colour or a sprite tinted by the colour. With <see cref="type"/>
+/// A rectangle filled with a colour or a sprite tinted by the colour. <see cref="ImageType.Sliced"/>
+/// stretches a sprite by its <see cref="Sprite.border"/> (one border pixel per canvas unit). With <see cref="type"/>
 /// <see cref="ImageType.Filled"/> only <see cref="fillAmount"/> of it shows: a bar growing along
 /// <see cref="fillMethod"/> from <see cref="fillOrigin"/>, or a radial sweep (cooldowns, timers).
 /// </summary>
 public sealed class Image : Graphic
 {
-    public enum ImageType { Simple, Filled }
+    public enum ImageType { Simple, Sliced, Filled }
     public enum FillMethod { Horizontal, Vertical, Radial360 }
 
     float _fillAmount = 1f;

@@ -22,6 +22,23 @@ public sealed class Sprite
     /// <summary>A sprite showing the whole texture.</summary>
     public static Sprite Create(Texture2D texture, string name = "Sprite") => new(texture, new Rect(0, 0, texture.width, texture.height), name);
 
+    /// <summary>
+    /// Edges in pixels (left, top, right, bottom) that a sliced image keeps unstretched: corners stay
+    /// their size, edges stretch one way, the middle both ways (rounded buttons and panels).
+    /// </summary>
+    public Vector4 border
+    {
+        get => _border;
+        set
+        {
+            if (value.X < 0 || value.Y < 0 || value.Z < 0 || value.W < 0 || value.X + value.Z > rect.width || value.Y + value.W > rect.height)
+                throw new ArgumentException($"sprite '{name}' border {value} does not fit its {rect.width}x{rect.height} region");
+            _border = value;
+        }
+    }
+
+    Vector4 _border;
+
     public float width => rect.width;
     public float height => rect.height;
 }

@@ -152,6 +152,8 @@ public sealed class UiSystem
             if (!child.activeSelf || child.destroyQueued) continue;
             var crt = child.GetComponent<RectTransform>();
             if (crt == null) continue;
+            var fitter = child.GetComponent<ContentSizeFitter>();
+            if (fitter != null && fitter.enabled && !fitter.destroyQueued) fitter.Fit();
             crt.Layout(r, map, out var cr, out var cmap);
             Visit(crt, cr, cmap, alpha, blocks, interactable, clip, clipped, rotation, order);
         }

@@ -104,4 +104,39 @@ public class LayoutGroupTests
         Assert.Equal(new Rect(100, 50, 100, 100), kids[0].screenRect);
         Assert.Equal(new Rect(200, 50, 100, 100), kids[1].screenRect);
     }
+
+    [Fact]
+    public void Content_size_fitter_grows_a_list_with_its_rows()
+    {
+        var list = UiFactory.ScrollView("List", canvas.transform, new Vector2(300, 200), new Vector2(300, 10));
+        var content = list.content!;
+        var vg = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        vg.spacing = 5;
+        vg.padding = new RectOffset(0, 0, 10, 10);
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        Children(content, 4, 300, 50);
+        UiSystem.current.Refresh();
+        Assert.Equal(10 + 4 * 50 + 3 * 5 + 10, content.rect.height, 2);
+        Children(content, 2, 300, 50);
+        UiSystem.current.Refresh();
+        Assert.Equal(10 + 6 * 50 + 5 * 5 + 10, content.rect.height, 2);
+        // The list now scrolls to its real end.
+        list.verticalNormalizedPosition = 0f;
+        Assert.Equal(list.viewport!.screenRect.yMax, content.screenRect.yMax, 2);
+    }
+
+    [Fact]
+    public void Grid_reports_the_size_it_needs()
+    {
+        var panel = Panel(330, 100);
+        var g = panel.gameObject.AddComponent<GridLayoutGroup>();
+        g.cellSize = new Vector2(100, 40);
+        g.spacing = new Vector2(10, 10);
+        g.padding = new RectOffset(5, 5, 5, 5);
+        g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        g.constraintCount = 3;
+        Children(panel, 7, 1, 1);
+        Assert.Equal(5 + 3 * 100 + 2 * 10 + 5, g.preferredWidth, 2);
+        Assert.Equal(5 + 3 * 40 + 2 * 10 + 5, g.preferredHeight, 2);
+    }
 }

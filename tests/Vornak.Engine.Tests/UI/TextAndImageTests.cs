@@ -104,6 +104,11 @@ public sealed class TextAndImageTests : IDisposable
         img.preserveAspect = false;
         Assert.Equal(new Rect(0, 0, 100, 100), img.DrawRect(new Rect(0, 0, 100, 100)));
         Assert.Throws<ArgumentException>(() => new Sprite(tex, new Rect(150, 0, 100, 100)));
+        var sliced = new Sprite(tex, new Rect(0, 0, 40, 40));
+        sliced.border = new Vector4(10, 10, 10, 10);
+        Assert.Throws<ArgumentException>(() => sliced.border = new Vector4(30, 0, 20, 0)); // wider than the region
+        Assert.Throws<ArgumentException>(() => sliced.border = new Vector4(-1, 0, 0, 0));
+        Assert.Equal(new Vector4(10, 10, 10, 10), sliced.border);
     }
 
     [Fact]

@@ -58,6 +58,24 @@ public sealed class GridLayoutGroup : LayoutGroup
             cell + gap <= 0f ? 1 : Math.Max(1, (int)MathF.Floor((room + gap + 0.001f) / (cell + gap)));
     }
 
+    public override float preferredWidth
+    {
+        get
+        {
+            Measure();
+            return columns == 0 ? padding.horizontal : padding.horizontal + columns * cellSize.X + (columns - 1) * spacing.X;
+        }
+    }
+
+    public override float preferredHeight
+    {
+        get
+        {
+            Measure();
+            return rows == 0 ? padding.vertical : padding.vertical + rows * cellSize.Y + (rows - 1) * spacing.Y;
+        }
+    }
+
     public override void SetLayoutHorizontal() => Place(0);
     public override void SetLayoutVertical() => Place(1);
 

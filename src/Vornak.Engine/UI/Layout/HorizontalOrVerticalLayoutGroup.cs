@@ -19,6 +19,23 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     public override void CalculateLayoutInputVertical() { }
 
+    public override float preferredWidth => Needed(0);
+    public override float preferredHeight => Needed(1);
+
+    float Needed(int axis)
+    {
+        Measure();
+        float pad = axis == 0 ? padding.horizontal : padding.vertical;
+        float total = 0f;
+        foreach (var child in rectChildren)
+        {
+            float s = Preferred(child, axis);
+            total = axis == MainAxis ? total + s : MathF.Max(total, s);
+        }
+        if (axis == MainAxis && rectChildren.Count > 1) total += spacing * (rectChildren.Count - 1);
+        return total + pad;
+    }
+
     public override void SetLayoutHorizontal() => Arrange(0);
     public override void SetLayoutVertical() => Arrange(1);
 

@@ -46,6 +46,12 @@ public abstract class LayoutGroup : Behaviour
     }
 
     public abstract void CalculateLayoutInputVertical();
+
+    /// <summary>Width the children need with padding and spacing (what a <see cref="ContentSizeFitter"/> sizes to).</summary>
+    public virtual float preferredWidth => CurrentSize(rectTransform, 0);
+
+    /// <summary>Height the children need with padding and spacing.</summary>
+    public virtual float preferredHeight => CurrentSize(rectTransform, 1);
     public abstract void SetLayoutHorizontal();
     public abstract void SetLayoutVertical();
 
@@ -87,6 +93,15 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Puts a child at <paramref name="pos"/> keeping its size.</summary>
     protected void SetChildAlongAxis(RectTransform rect, int axis, float pos) =>
         SetChildAlongAxis(rect, axis, pos, CurrentSize(rect, axis));
+
+    /// <summary>Gathers the children and sizes the grid (or rows) without placing anything.</summary>
+    internal void Measure()
+    {
+        var r = rectTransform.rect;
+        layoutRect = new Rect(0, 0, r.width, r.height);
+        CalculateLayoutInputHorizontal();
+        CalculateLayoutInputVertical();
+    }
 
     /// <summary>A child's present size on one axis.</summary>
     protected static float CurrentSize(RectTransform rect, int axis)
