@@ -52,6 +52,40 @@ internal sealed class NavAgentSystem
         }
     }
 
+    /// <summary>
+    /// Two agents on course to meet within <see cref="NavMeshAgent.LookAhead"/> seconds each veer
+    /// away from where the other will be, so people meeting in a yard pass shoulder to shoulder.
+    /// </summary>
+    void Anticipate(int i, int j, NavMeshAgent a, NavMeshAgent b, float dx, float dz, float reach)
+    {
+        var va = a.desiredVelocity;
+        var vb = b.desiredVelocity;
+        // Relative motion of a seen from b.
+        float wx = va.X - vb.X, wz = va.Z - vb.Z;
+        float wSq = wx * wx + wz * wz;
+        if (wSq < 0.01f) return;
+        float range = reach + NavMeshAgent.LookAhead * MathF.Sqrt(wSq);
+        if (dx * dx + dz * dz > range * range) return;
+        // Time of closest approach, with the offset between them at that time.
+        float t = -(dx * wx + dz * wz) / wSq;
+        if (t <= 0f || t > NavMeshAgent.LookAhead) return;
+        float cx = dx + wx * t, cz = dz + wz * t;
+        float cSq = cx * cx + cz * cz;
+        if (cSq >= reach * reach) return;
+        float c = MathF.Sqrt(cSq);
+        Vector3 away;
+        if (c < 0.05f)
+        {
+            // Dead ahead: both keep to their right.
+            float w = MathF.Sqrt(wSq);
+            away = new Vector3(wz / w, 0f, -wx / w);
+        }
+        else away = new Vector3(cx / c, 0f, cz / c);
+        float urgency = (reach - c) / reach * (1f - t / NavMeshAgent.LookAhead) * NavMeshAgent.AvoidSpeed;
+        pushes[i] += away * urgency;
+        pushes[j] -= away * urgency;
+    }
+
     /// <summary>Overlapping agents are pushed away from each other, harder the deeper they overlap.</summary>
     void Separate(int n)
     {
@@ -68,7 +102,11 @@ internal sealed class NavAgentSystem
                 float dx = positions[i].X - positions[j].X, dz = positions[i].Z - positions[j].Z;
                 float reach = a.radius + b.radius + NavMeshAgent.PersonalSpace;
                 float dSq = dx * dx + dz * dz;
-                if (dSq >= reach * reach) continue;
+                if (dSq >= reach * reach)
+                {
+                    Anticipate(i, j, a, b, dx, dz, reach);
+                    continue;
+                }
                 float d = MathF.Sqrt(dSq);
                 Vector3 dir;
                 if (d < 1e-4f)
@@ -81,6 +119,7 @@ internal sealed class NavAgentSystem
                 float strength = (reach - d) / reach * NavMeshAgent.SeparationSpeed;
                 pushes[i] += dir * strength;
                 pushes[j] -= dir * strength;
+
             }
         }
     }

@@ -11,6 +11,10 @@ public sealed class NavMeshAgent : Behaviour
     internal const float PersonalSpace = 0.15f;
     /// <summary>How fast (m/s) two fully overlapping agents are pushed apart.</summary>
     internal const float SeparationSpeed = 2f;
+    /// <summary>How far ahead (seconds) agents look for others they are about to walk into.</summary>
+    internal const float LookAhead = 1.2f;
+    /// <summary>Strongest sideways veer (m/s) to avoid an agent straight ahead.</summary>
+    internal const float AvoidSpeed = 4f;
     const float RepathInterval = 0.5f;
     const float CornerReach = 0.1f;
 

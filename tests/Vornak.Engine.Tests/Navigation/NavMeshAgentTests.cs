@@ -190,6 +190,26 @@ public class NavMeshAgentTests
         Assert.True(gap >= a.radius + b.radius - 0.1f, $"agents ended {gap} m apart");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    public void AgentsMeetingHeadOnStepAsideAndBothArrive(float offset)
+    {
+        NavMesh.Bake(new List<NavMeshBuildSource> { NavTestLevels.Ground() });
+        var a = Agent(new Vector3(-8, 0, offset), name: "a");
+        var b = Agent(new Vector3(8, 0, 0), name: "b");
+        a.SetDestination(new Vector3(8, 0, offset));
+        b.SetDestination(new Vector3(-8, 0, 0));
+        float closest = float.MaxValue;
+        host.AfterFrame = () => closest = MathF.Min(closest, Vector3.Distance(a.transform.position, b.transform.position));
+
+        Assert.True(host.RunUntil(() => !a.hasPath && !b.hasPath, 15));
+
+        Assert.True(closest > 0.6f, $"agents came within {closest} m of each other");
+        Assert.Equal(8f, a.transform.position.X, 0.1f);
+        Assert.Equal(-8f, b.transform.position.X, 0.1f);
+    }
+
     [Fact]
     public void WithoutPositionUpdatesTheAgentSimulatesButLeavesTheTransform()
     {
