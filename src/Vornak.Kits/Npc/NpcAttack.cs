@@ -30,7 +30,8 @@ public sealed class NpcAttack : Behaviour
     /// <summary>Raised when a shot hit something; the hit tells what.</summary>
     public event Action<RaycastHit>? ShotHit;
 
-    protected override void Awake() => brain ??= GetComponent<NpcBrain>();
+    // Looked up late: templates may add the behaviour after this component.
+    NpcBrain? Brain => brain ??= GetComponent<NpcBrain>();
 
     protected override void Update()
     {
@@ -41,6 +42,7 @@ public sealed class NpcAttack : Behaviour
     public bool Fire()
     {
         if (!enabled || Time.time < lastFireTime + fireRate) return false;
+        var brain = Brain;
         var eye = transform.position + Vec3.Up * (brain != null ? brain.eyeHeight : eyeHeight);
         if (!AimPoint(out var aim)) return false;
         lastFireTime = Time.time;
@@ -65,6 +67,7 @@ public sealed class NpcAttack : Behaviour
 
     bool AimPoint(out Vector3 aim)
     {
+        var brain = Brain;
         if (brain != null && brain.target)
         {
             aim = brain.target!.position + brain.target.up * brain.targetEyeHeight;

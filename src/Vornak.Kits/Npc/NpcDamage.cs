@@ -19,18 +19,20 @@ public sealed class NpcDamage : Behaviour, IDamageable
     /// <summary>Seconds the fallen body stays before it goes.</summary>
     public float bodyStayTime = 8f;
     public bool dead;
-    /// <summary>The NPC's behaviour, when it has one (a practice dummy has none).</summary>
+    /// <summary>The NPC's behaviour, when it has one (a practice dummy has none); found on first use.</summary>
     public NpcBrain? brain;
 
     /// <summary>The NPC died; the sender is this component.</summary>
     public event EventHandler? Died;
 
-    protected override void Awake() => brain ??= GetComponent<NpcBrain>();
+    // Looked up late: templates may add the behaviour after this component.
+    NpcBrain? Brain => brain ??= GetComponent<NpcBrain>();
 
     public void ApplyDamage(DamageInfo hit)
     {
         if (dead || hit.amount <= 0f) return;
         float amount = hit.amount;
+        var brain = Brain;
         if (brain != null)
         {
             if (hit.fromPlayer && brain.playerIsBehind && !brain.huntPlayer) amount *= sneakAttackFactor;
@@ -43,7 +45,7 @@ public sealed class NpcDamage : Behaviour, IDamageable
 
     void TurnOnAttacker(DamageInfo hit)
     {
-        var b = brain!;
+        var b = Brain!;
         if (b.huntPlayer || b.damaged) return;
         if (hit.fromPlayer)
         {
@@ -69,6 +71,7 @@ public sealed class NpcDamage : Behaviour, IDamageable
         if (dead) return;
         dead = true;
         hitPoints = MathF.Min(hitPoints, 0f);
+        var brain = Brain;
         if (brain != null)
         {
             brain.BroadcastDeathMsg();
@@ -77,6 +80,8 @@ public sealed class NpcDamage : Behaviour, IDamageable
         }
         var attack = GetComponent<NpcAttack>();
         if (attack != null) attack.enabled = false;
+        var agent = GetComponent<NavMeshAgent>();
+        if (agent != null) agent.enabled = false;
         foreach (var c in GetComponentsInChildren<Collider>()) c.enabled = false;
         Died?.Invoke(this, EventArgs.Empty);
         StartCoroutine(Topple());
@@ -93,7 +98,7 @@ public sealed class NpcDamage : Behaviour, IDamageable
         }
         transform.rotation = fallen;
         yield return Wait.Seconds(bodyStayTime);
-        if (brain != null && brain.recycleNpcObjOnDeath) gameObject.SetActive(false);
+        if (Brain != null && Brain.recycleNpcObjOnDeath) gameObject.SetActive(false);
         else Destroy(gameObject);
     }
 }

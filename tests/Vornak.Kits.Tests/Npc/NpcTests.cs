@@ -79,6 +79,23 @@ public class NpcTests
     }
 
     [Fact]
+    public void Damage_and_attack_added_before_the_behaviour_still_work_with_it()
+    {
+        var go = new GameObject("Template order");
+        var damage = go.AddComponent<NpcDamage>();
+        var attack = go.AddComponent<NpcAttack>();
+        var brain = go.AddComponent<TestBrain>();
+        var player = new GameObject("Player");
+        player.transform.position = new Vector3(0, 0, 5);
+        host.RunFrame();
+        damage.ApplyDamage(FromPlayer(player.transform));
+        Assert.Same(player.transform, brain.target);
+        damage.ApplyDamage(FromPlayer(player.transform, 500f));
+        Assert.Equal(1, brain.deathMessages);
+        Assert.False(attack.enabled);
+    }
+
+    [Fact]
     public void A_player_hit_from_behind_counts_double()
     {
         var (_, brain, damage) = Npc("Guard", new Vector3(0, 1, 0));
