@@ -59,10 +59,18 @@ public static class UiFactory
         return t;
     }
 
-    /// <summary>A button with a background image and a caption child named "Text".</summary>
+    /// <summary>An image of the rounded sprite, sliced to fit its size.</summary>
+    public static Image RoundedImage(string name, Transform parent, Color color, Vector2 size)
+    {
+        var img = Image(name, parent, color, size, UiSprites.RoundedRect);
+        img.type = Engine.UI.Image.ImageType.Sliced;
+        return img;
+    }
+
+    /// <summary>A button with a rounded background and a caption child named "Text".</summary>
     public static Button Button(string name, Transform parent, string caption, Vector2 size, Action? onClick = null, int fontSize = 24)
     {
-        var img = Image(name, parent, ButtonColor, size);
+        var img = RoundedImage(name, parent, ButtonColor, size);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
         var label = Label("Text", img.transform, caption, fontSize, Vector2.Zero);
@@ -76,9 +84,9 @@ public static class UiFactory
     {
         var root = Element(name, parent, size);
         float box = MathF.Min(size.X, size.Y);
-        var bg = Image("Background", root.transform, ButtonColor, new Vector2(box, box));
+        var bg = RoundedImage("Background", root.transform, ButtonColor, new Vector2(box, box));
         Place(bg.rectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(box, box));
-        var check = Image("Checkmark", bg.transform, FillColor, new Vector2(box * 0.6f, box * 0.6f));
+        var check = RoundedImage("Checkmark", bg.transform, FillColor, new Vector2(box * 0.6f, box * 0.6f));
         check.raycastTarget = false;
         var label = Label("Label", root.transform, caption, fontSize, Vector2.Zero, TextAnchor.MiddleLeft);
         label.raycastTarget = true; // the caption is part of what the player can press
@@ -95,7 +103,7 @@ public static class UiFactory
     public static Slider Slider(string name, Transform parent, Vector2 size, float min = 0f, float max = 1f, float value = 0f)
     {
         var root = Element(name, parent, size);
-        var bg = Image("Background", root.transform, TrackColor, Vector2.Zero);
+        var bg = RoundedImage("Background", root.transform, TrackColor, Vector2.Zero);
         bg.rectTransform.Stretch();
         bg.rectTransform.anchorMin = new Vector2(0f, 0.3f);
         bg.rectTransform.anchorMax = new Vector2(1f, 0.7f);
@@ -106,14 +114,14 @@ public static class UiFactory
         fillArea.anchorMax = new Vector2(1f, 0.7f);
         fillArea.offsetMin = new Vector2(knob / 2f, 0f);
         fillArea.offsetMax = new Vector2(-knob / 2f, 0f);
-        var fill = Image("Fill", fillArea.transform, FillColor, Vector2.Zero);
+        var fill = RoundedImage("Fill", fillArea.transform, FillColor, Vector2.Zero);
         fill.rectTransform.Stretch();
         fill.raycastTarget = false;
         var slideArea = Element("Handle Slide Area", root.transform, Vector2.Zero);
         slideArea.Stretch();
         slideArea.offsetMin = new Vector2(knob / 2f, 0f);
         slideArea.offsetMax = new Vector2(-knob / 2f, 0f);
-        var handle = Image("Handle", slideArea.transform, Color.white, new Vector2(knob, 0f));
+        var handle = Image("Handle", slideArea.transform, Color.white, new Vector2(knob, 0f), UiSprites.Circle);
         handle.rectTransform.anchorMin = new Vector2(0f, 0f);
         handle.rectTransform.anchorMax = new Vector2(0f, 1f);
         var s = root.gameObject.AddComponent<Slider>();
@@ -146,7 +154,7 @@ public static class UiFactory
     /// <summary>A text box: a background with a "Placeholder" and a "Text" child inset from its edges.</summary>
     public static InputField InputField(string name, Transform parent, Vector2 size, string placeholder = "", int fontSize = 24)
     {
-        var bg = Image(name, parent, Color.white, size);
+        var bg = RoundedImage(name, parent, Color.white, size);
         var hint = Label("Placeholder", bg.transform, placeholder, fontSize, Vector2.Zero, TextAnchor.MiddleLeft);
         hint.color = new Color(0.5f, 0.5f, 0.5f);
         var text = Label("Text", bg.transform, "", fontSize, Vector2.Zero, TextAnchor.MiddleLeft);
