@@ -308,7 +308,8 @@ public sealed class NavMeshAgent : Behaviour
 
         if (updateRotation)
         {
-            var face = desired.LengthSquared() > 0.01f ? desired : vel;
+            // Face the way the path leads; being jostled by others does not turn an agent round.
+            var face = desired;
             if (face.LengthSquared() > 0.01f)
             {
                 var want = Quat.LookRotation(Flat(face), Vec3.Up);

@@ -211,6 +211,21 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void StandingAgentJostledByAnotherKeepsFacingItsWay()
+    {
+        NavMesh.Bake(new List<NavMeshBuildSource> { NavTestLevels.Ground() });
+        var guard = Agent(new Vector3(0, 0, 0), name: "guard");
+        guard.transform.rotation = Quat.Euler(0, 90, 0);
+        var walker = Agent(new Vector3(0, 0, -0.3f), name: "walker");
+        walker.SetDestination(new Vector3(0, 0, 6));
+
+        host.RunSeconds(3);
+
+        Assert.True(Vector3.Dot(guard.transform.forward, Vector3.UnitX) > 0.999f);
+        Assert.True(Vector3.Distance(guard.transform.position, Vector3.Zero) > 0.1f, "the guard was pushed aside");
+    }
+
+    [Fact]
     public void WithoutPositionUpdatesTheAgentSimulatesButLeavesTheTransform()
     {
         NavMesh.Bake(new List<NavMeshBuildSource> { NavTestLevels.Ground() });
