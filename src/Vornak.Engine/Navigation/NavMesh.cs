@@ -76,6 +76,10 @@ public static class NavMesh
         return d.SamplePosition(sourcePosition, out hit, maxDistance);
     }
 
+    /// <summary>The active mesh's walkable patches as triangles (for a debug overlay); empty without a mesh.</summary>
+    public static (Vector3[] vertices, int[] indices) CalculateTriangulation() =>
+        activeData?.CalculateTriangulation() ?? (Array.Empty<Vector3>(), Array.Empty<int>());
+
     /// <summary>True when an edge of the mesh stops the straight line between the two points.</summary>
     public static bool Raycast(Vector3 sourcePosition, Vector3 targetPosition, out NavMeshHit hit)
     {

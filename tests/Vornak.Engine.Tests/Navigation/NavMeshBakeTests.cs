@@ -148,5 +148,8 @@ public class NavMeshBakeTests
         }
         Assert.Equal(data.cellCount * 0.25f * 0.25f, area, 1f);
         Assert.Contains(vertices, v => MathF.Abs(v.Y - 3f) < 0.01f);
+        Assert.Equal(indices, NavMesh.CalculateTriangulation().indices);
+        NavMesh.RemoveAllNavMeshData();
+        Assert.Empty(NavMesh.CalculateTriangulation().vertices);
     }
 }
