@@ -117,6 +117,9 @@ public sealed partial class AI : NpcBrain
 
     static float Now => Time.time;
 
+    /// <summary>Squared distance under which two destinations count as the same point.</summary>
+    const float SameDestination = 0.0025f;
+
     protected override void OnEnable()
     {
         myTransform = transform;
@@ -255,7 +258,9 @@ public sealed partial class AI : NpcBrain
     public void TravelToPoint(Vector3 position)
     {
         if (!attackFinished || agent == null) return;
-        agent.SetDestination(position);
+        // Asking again for the point it is already headed to would only plan the same path again.
+        if (!agent.hasPath || (agent.destination - position).LengthSquared() > SameDestination)
+            agent.SetDestination(position);
         agent.Resume();
         agent.speed = speedAmt;
         SetSpeed(speedAmt);
