@@ -20,6 +20,11 @@ internal static class WindowHost
 
     public static int Run(CommandLine options, RunSession session)
     {
+        if (DisplayCheck.Problem() is string problem)
+        {
+            Console.Error.WriteLine($"vornak: cannot open a window: {problem}; --headless runs without one (or run under xvfb-run)");
+            return 1;
+        }
         // raylib speaks up only for errors, unless the log was asked for.
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);

@@ -128,6 +128,16 @@ public class GameProcessTests
     }
 
     [Fact]
+    public void AWindowRunWithoutADisplaySaysSoInsteadOfCrashing()
+    {
+        using var tmp = new TempFolder();
+        // Not a window run for the helper, so the child gets no DISPLAY.
+        var r = GameProcess.Run(new[] { "--scene", "showcase", "--frames", "3", "--data-dir", tmp.File("data") });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("cannot open a window", Assert.Single(r.ErrorLines, l => l.StartsWith("vornak:")));
+    }
+
+    [Fact]
     public void AReportThatCannotBeWrittenIsAFailureNotASuccess()
     {
         using var tmp = new TempFolder();
