@@ -176,6 +176,41 @@ public class WidgetSceneTests
     }
 
     [Fact]
+    public void A_flick_glides_on_slows_down_and_stops_at_the_end()
+    {
+        var start = scene.list.viewport!.screenRect.center;
+        var content = scene.list.content!;
+        Events.PointerDown(1, start);
+        for (int i = 1; i <= 4; i++)
+        {
+            Events.PointerMove(1, start - new Vector2(0, 15 * i));
+            host.RunFrame();
+        }
+        Events.PointerUp(1, start - new Vector2(0, 60));
+        float released = content.anchoredPosition.Y;
+        Assert.Equal(-60f, released, 2);
+        Assert.True(scene.list.velocity.Y < -300f);
+
+        host.RunFrame();
+        float next = content.anchoredPosition.Y;
+        float firstStep = released - next;
+        Assert.True(firstStep > 0f);           // still moving up after the finger lifted
+        host.RunSeconds(0.2);
+        float later = content.anchoredPosition.Y;
+        host.RunFrame();
+        Assert.True(later - content.anchoredPosition.Y < firstStep); // and slowing down
+        host.RunSeconds(5);
+        Assert.Equal(Vector2.Zero, scene.list.velocity);
+        Assert.InRange(content.anchoredPosition.Y, -400f, -60f);
+
+        // A strong flick runs into the end and stops there.
+        scene.list.velocity = new Vector2(0, -20000f);
+        host.RunSeconds(1);
+        Assert.Equal(-400f, content.anchoredPosition.Y, 2);
+        Assert.Equal(Vector2.Zero, scene.list.velocity);
+    }
+
+    [Fact]
     public void The_mouse_drives_pointer_zero_from_the_input()
     {
         var centre = scene.play.rectTransform.screenRect.center;

@@ -154,4 +154,20 @@ public class TweenTests
         host.RunFrames(10);
         Assert.Equal(5f, a.transform.localPosition.X, 3);
     }
+
+    [Fact]
+    public void Running_and_recycled_tweens_allocate_nothing_per_frame()
+    {
+        var objects = new List<GameObject>();
+        for (int i = 0; i < 20; i++) objects.Add(new GameObject("T" + i));
+        Action again = null!;
+        int restarts = 0;
+        again = () => { restarts++; Tween.MoveLocalX(objects[restarts % 20], restarts % 7, 0.3f).SetEase(Ease.OutBack).SetOnComplete(again); };
+        foreach (var go in objects) Tween.MoveLocalY(go, 5f, 0.5f).SetEase(Ease.InOutQuad).SetOnComplete(again);
+        host.RunFrames(30); // warm up the pool
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(restarts > 100);
+    }
 }

@@ -5,13 +5,17 @@ namespace Vornak.Engine.UI;
 /// (the scroll view itself when unset) along the enabled axes. Clamped movement keeps the content
 /// covering the viewport (content smaller than the viewport rests at its top-left). The viewport
 /// clips what it shows, so a <see cref="RectMask2D"/> is put on it when missing. Normalized
-/// positions: horizontal 0 = left end, 1 = right end; vertical 1 = top, 0 = bottom.
+/// positions: horizontal 0 = left end, 1 = right end; vertical 1 = top, 0 = bottom. With
+/// <see cref="inertia"/> a flick keeps the content gliding after the finger lifts, slowing by
+/// <see cref="decelerationRate"/> (the share of speed left after one second) and stopping at the ends.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType { Unrestricted, Clamped }
 
     Vector2 dragStartPointer, dragStartContent;
+    Vector2 lastContent;
+    Vector2 _velocity;
     bool dragging;
 
     public RectTransform? content;
@@ -21,7 +25,12 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public MovementType movementType = MovementType.Clamped;
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float scrollSensitivity = 30f;
+    public bool inertia = true;
+    public float decelerationRate = 0.135f;
     public UiEvent<Vector2> onValueChanged { get; } = new();
+
+    /// <summary>Canvas units per second the content is moving at.</summary>
+    public Vector2 velocity { get => _velocity; set => _velocity = value; }
 
     public RectTransform rectTransform => RectTransform.Of(gameObject);
     RectTransform View => viewport != null && viewport ? viewport : rectTransform;
@@ -42,7 +51,29 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     protected internal override void LateUpdate()
     {
-        if (content == null || !content || dragging || movementType != MovementType.Clamped) return;
+        if (content == null || !content) return;
+        float dt = Time.unscaledDeltaTime;
+        var now = content.anchoredPosition;
+        if (dragging)
+        {
+            // Follow the finger's speed, smoothed over a few frames so one jerky frame does not fling the list.
+            if (dt > 0f) _velocity = Vector2.Lerp(_velocity, (now - lastContent) / dt, MathF.Min(1f, dt * 10f));
+            lastContent = now;
+            return;
+        }
+        if (inertia && _velocity != Vector2.Zero && dt > 0f)
+        {
+            _velocity *= MathF.Pow(Mathf.Clamp01(decelerationRate), dt);
+            if (_velocity.LengthSquared() < 1f) _velocity = Vector2.Zero;
+            var wanted = now + _velocity * dt;
+            SetContentAnchoredPosition(wanted);
+            var got = content.anchoredPosition;
+            // Running into an end stops the glide on that axis.
+            if (MathF.Abs(got.X - wanted.X) > 0.01f || !horizontal) _velocity.X = 0f;
+            if (MathF.Abs(got.Y - wanted.Y) > 0.01f || !vertical) _velocity.Y = 0f;
+        }
+        else if (!inertia) _velocity = Vector2.Zero;
+        if (movementType != MovementType.Clamped) return;
         var clamped = Clamp(content.anchoredPosition);
         if (clamped != content.anchoredPosition) MoveContent(clamped);
     }
@@ -56,6 +87,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         // Measured from the press, so the content stays under the finger once the drag threshold is passed.
         dragStartPointer = eventData.pressPosition;
         dragStartContent = content.anchoredPosition;
+        lastContent = dragStartContent;
+        _velocity = Vector2.Zero;
     }
 
     public void OnDrag(PointerEventData eventData)
