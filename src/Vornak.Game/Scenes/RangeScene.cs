@@ -75,7 +75,9 @@ public static class RangeScene
         cam.offset = new Vector2(-0.45f, 0.55f);
         cam.characterComponent = rig.model;
         cam.characterObj = rig.model.body;
-        rig.player.AddComponent<PlayerHud>().player = rig.character;
+        var hud = rig.player.AddComponent<PlayerHud>();
+        hud.player = rig.character;
+        hud.sights = rig.sights;
 
         var touch = TouchRigFactory.Create();
         touch.gameObject.AddComponent<TouchRigView>().rig = touch;

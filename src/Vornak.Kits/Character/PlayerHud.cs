@@ -12,11 +12,13 @@ namespace Vornak.Kits.Character;
 public sealed class PlayerHud : Behaviour
 {
     public PlayerCharacter? player;
+    public PlayerSights? sights;
     public float crosshairGap = 7f;
 
     Canvas? canvas;
     readonly Image[] bars = new Image[4];
     Image? dot, pain, fade;
+    readonly Image[] scope = new Image[6];
     Text? ammoText, weaponText, healthText, stateText;
     int lastBullets = -1, lastAmmo = -1, lastHealth = -1;
     string lastWeapon = "";
@@ -35,12 +37,28 @@ public sealed class PlayerHud : Behaviour
         }
         dot = UiFactory.Image("CrosshairDot", root, new Color(1f, 1f, 1f, 0.9f), new Vector2(2f, 2f));
         dot.raycastTarget = false;
+        // The scope: dark sides around a square view with a thin reticle.
+        scope[0] = ScopePart("ScopeLeft", root, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(280f, 2000f));
+        scope[1] = ScopePart("ScopeRight", root, new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(280f, 2000f));
+        scope[2] = ScopePart("ScopeTop", root, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(2000f, 30f));
+        scope[3] = ScopePart("ScopeBottom", root, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(2000f, 30f));
+        scope[4] = ScopePart("ReticleH", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 1.5f));
+        scope[5] = ScopePart("ReticleV", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1.5f, 660f));
         ammoText = Label("Ammo", root, 30, new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(260f, 44f), TextAnchor.LowerRight);
         weaponText = Label("WeaponName", root, 18, new Vector2(1f, 1f), new Vector2(-40f, -78f), new Vector2(320f, 26f), TextAnchor.LowerRight);
         healthText = Label("Health", root, 26, new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(220f, 40f), TextAnchor.LowerLeft);
         stateText = Label("State", root, 18, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 26f), TextAnchor.MiddleCenter);
         fade = UiFactory.Panel("Fade", root, new Color(0f, 0f, 0f, 0f));
         fade.raycastTarget = false;
+    }
+
+    static Image ScopePart(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var img = UiFactory.Image(name, parent, Color.black, size);
+        UiFactory.Place(img.rectTransform, anchor, offset, size);
+        img.raycastTarget = false;
+        img.gameObject.SetActive(false);
+        return img;
     }
 
     static Text Label(string name, Transform parent, int size, Vector2 anchor, Vector2 offset, Vector2 box, TextAnchor align)
@@ -61,12 +79,17 @@ public sealed class PlayerHud : Behaviour
         if (weapon != null && Time.time < weapon.lastShotTime + 0.15f && !weapon.isMelee) open += 6f + weapon.shotSpread * 2f;
         if (player.playerBody != null && player.playerBody.moving) open += player.playerBody.sprint ? 10f : 4f;
         gap = Mathf.Lerp(gap, crosshairGap + open, dt * 12f);
-        bool showCross = !(player.zoomed && weapon != null && weapon.firstPersonZoomInThirdPerson) && !player.dead;
-        Place(bars[0], new Vector2(-gap - 5f, 0f), showCross);
-        Place(bars[1], new Vector2(gap + 5f, 0f), showCross);
-        Place(bars[2], new Vector2(0f, -gap - 5f), showCross);
-        Place(bars[3], new Vector2(0f, gap + 5f), showCross);
-        if (dot != null) dot.color = showCross ? new Color(1f, 1f, 1f, 0.9f) : Color.clear;
+        bool scoped = sights != null && sights.scoped;
+        foreach (var part in scope)
+            if (part != null && part.gameObject.activeSelf != scoped) part.gameObject.SetActive(scoped);
+        bool showCross = !scoped && !player.dead;
+        // A hit that hurt something flashes the crosshair red.
+        var crossColor = weapon != null && Time.time < weapon.lastDamageTime + 0.15f ? new Color(1f, 0.25f, 0.2f, 1f) : new Color(1f, 1f, 1f, 0.9f);
+        Place(bars[0], new Vector2(-gap - 5f, 0f), showCross, crossColor);
+        Place(bars[1], new Vector2(gap + 5f, 0f), showCross, crossColor);
+        Place(bars[2], new Vector2(0f, -gap - 5f), showCross, crossColor);
+        Place(bars[3], new Vector2(0f, gap + 5f), showCross, crossColor);
+        if (dot != null) dot.color = showCross ? crossColor : Color.clear;
 
         if (weapon != null && (weapon.bulletsLeft != lastBullets || weapon.ammo != lastAmmo))
         {
@@ -91,10 +114,10 @@ public sealed class PlayerHud : Behaviour
         fade!.color = new Color(0f, 0f, 0f, player.fadeAmount);
     }
 
-    static void Place(Image img, Vector2 at, bool shown)
+    static void Place(Image img, Vector2 at, bool shown, Color color)
     {
         img.rectTransform.anchoredPosition = at;
-        img.color = shown ? new Color(1f, 1f, 1f, 0.9f) : Color.clear;
+        img.color = shown ? color : Color.clear;
     }
 
     protected override void OnDestroy()

@@ -42,6 +42,9 @@ public sealed class PlayerSights : Behaviour
 
     float zoomBlend;
 
+    /// <summary>Looking through a scope: the held model drops out of view and the HUD shows the reticle.</summary>
+    public bool scoped { get; private set; }
+
 
     protected override void Update()
     {
@@ -61,6 +64,9 @@ public sealed class PlayerSights : Behaviour
             pos += new Vector3(bob.X * 0.4f, bob.Y * 0.5f + raise * 0.02f, 0f) * steady;
             // The landing dip runs negative first, so the weapon sinks and comes back up.
             pos.Y += jumpAmt;
+            var held = weaponSet != null ? weaponSet.CurrentWeaponBehavior : null;
+            scoped = zoomBlend > 0.9f && held != null && held.firstPersonZoomInThirdPerson;
+            if (scoped) pos.Y -= 0.6f;
             weaponTransform.localPosition = pos;
         }
         if (camera != null)

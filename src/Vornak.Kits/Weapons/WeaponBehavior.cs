@@ -83,6 +83,8 @@ public sealed class WeaponBehavior : Behaviour
     public bool puttingAway;
     /// <summary>Shots fired and hits scored since the weapon was made.</summary>
     public int shotsFired, hits;
+    /// <summary>When a shot last hurt something (the HUD flashes its crosshair).</summary>
+    public float lastDamageTime = -10f;
 
     /// <summary>Raised for every ray that hit something.</summary>
     public event Action<RaycastHit>? Hit;
@@ -184,7 +186,10 @@ public sealed class WeaponBehavior : Behaviour
         hits++;
         var target = hit.collider.GetComponentInParent<IDamageable>();
         if (target != null)
+        {
             target.ApplyDamage(new DamageInfo(damage, hit.point, dir, owner, true));
+            lastDamageTime = Time.time;
+        }
         else if (!hit.collider.CompareTag("NoHitMark"))
             ImpactMarks.Current.Place(hit.point, hit.normal);
         Hit?.Invoke(hit);

@@ -132,6 +132,22 @@ public class PlayerBodyTests
     }
 
     [Fact]
+    public void Zooming_a_scoped_rifle_looks_through_the_scope_with_the_model_out_of_view()
+    {
+        var t = new TestRig(1, new WeaponSpec("SniperRifle", WeaponKind.Sniper, 95f, 0.1f, 5, 20), TestRig.Rifle);
+        t.UntilReady();
+        TestRig.Raw.SetMouseButton(MouseButton.Right, true);
+        t.host.RunSeconds(0.5);
+        Assert.True(t.rig.sights.scoped);
+        Assert.True(t.rig.weaponObj.transform.localPosition.Y < -0.5f);
+        Assert.Equal(18f, t.rig.camera.fieldOfView, 1);
+        TestRig.Raw.SetMouseButton(MouseButton.Right, false);
+        t.host.RunSeconds(0.5);
+        Assert.False(t.rig.sights.scoped);
+        Assert.Equal(t.rig.sights.normalFov, t.rig.camera.fieldOfView, 1);
+    }
+
+    [Fact]
     public void The_fade_reaches_black_in_real_time_even_while_paused()
     {
         var t = new TestRig();
