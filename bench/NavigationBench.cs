@@ -147,7 +147,14 @@ public sealed class NavigationBench : IBenchSuite
             agents.Add(a);
         }
         var host = new HeadlessHost();
-        host.RunFrames(60);
+        // Warm up long enough for the frame's code to be fully compiled before timing it.
+        for (int f = 0; f < 300; f++)
+        {
+            foreach (var a in agents)
+                if (!a.hasPath) a.SetDestination(RandomOnMesh(data, rng));
+            host.RunFrame();
+        }
+        Thread.Sleep(200);
         var times = new List<double>();
         var last = agents.Select(a => a.transform.position).ToArray();
         double metres = 0;
@@ -200,13 +207,14 @@ public sealed class NavigationBench : IBenchSuite
         var host = new HeadlessHost();
         var rng = new System.Random(3);
         var times = new List<double>();
-        for (int f = 0; f < 660; f++)
+        for (int f = 0; f < 900; f++)
         {
+            if (f == 300) Thread.Sleep(200);
             foreach (var a in animators)
                 if (rng.Next(90) == 0) a.SetInteger("AnimState", rng.Next(4));
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame();
-            if (f >= 60) times.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
+            if (f >= 300) times.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
         }
         times.Sort();
         return (Median(times), times[(int)(times.Count * 0.95)]);

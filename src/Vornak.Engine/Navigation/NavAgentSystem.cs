@@ -9,6 +9,8 @@ internal sealed class NavAgentSystem
     readonly List<NavMeshAgent> agents = new(128);
     Vector3[] positions = new Vector3[128];
     Vector3[] pushes = new Vector3[128];
+    int[] order = new int[128];
+    int orderCount;
 
     public NavAgentSystem() => World.Current.AddAfterUpdate(Step);
 
@@ -17,9 +19,14 @@ internal sealed class NavAgentSystem
     public void Add(NavMeshAgent a)
     {
         if (!agents.Contains(a)) agents.Add(a);
+        orderCount = -1;
     }
 
-    public void Remove(NavMeshAgent a) => agents.Remove(a);
+    public void Remove(NavMeshAgent a)
+    {
+        agents.Remove(a);
+        orderCount = -1;
+    }
 
     void Step()
     {
@@ -89,12 +96,44 @@ internal sealed class NavAgentSystem
     /// <summary>Overlapping agents are pushed away from each other, harder the deeper they overlap.</summary>
     void Separate(int n)
     {
-        for (int i = 0; i < n; i++)
+        // Agents sorted along X (nearly sorted already from the last frame, so this is cheap); only
+        // pairs closer along X than anyone can reach within the look-ahead are looked at.
+        if (order.Length < n) order = new int[n * 2];
+        if (orderCount != n)
         {
+            for (int k = 0; k < n; k++) order[k] = k;
+            orderCount = n;
+        }
+        float maxReach = 0f, maxSpeed = 0f;
+        for (int k = 0; k < n; k++)
+        {
+            var a = agents[k];
+            maxReach = MathF.Max(maxReach, a.radius);
+            maxSpeed = MathF.Max(maxSpeed, a.desiredVelocity.Length());
+        }
+        float window = 2f * maxReach + NavMeshAgent.PersonalSpace + NavMeshAgent.LookAhead * 2f * maxSpeed;
+        for (int k = 1; k < n; k++)
+        {
+            int item = order[k];
+            float x = positions[item].X;
+            int m = k - 1;
+            while (m >= 0 && positions[order[m]].X > x)
+            {
+                order[m + 1] = order[m];
+                m--;
+            }
+            order[m + 1] = item;
+        }
+
+        for (int k = 0; k < n; k++)
+        {
+            int i = order[k];
             var a = agents[i];
             if (!a.Placed) continue;
-            for (int j = i + 1; j < n; j++)
+            for (int q = k + 1; q < n; q++)
             {
+                int j = order[q];
+                if (positions[j].X - positions[i].X > window) break;
                 var b = agents[j];
                 if (!b.Placed) continue;
                 float dy = positions[i].Y - positions[j].Y;
@@ -119,7 +158,6 @@ internal sealed class NavAgentSystem
                 float strength = (reach - d) / reach * NavMeshAgent.SeparationSpeed;
                 pushes[i] += dir * strength;
                 pushes[j] -= dir * strength;
-
             }
         }
     }
