@@ -45,6 +45,54 @@ public class RangeSceneTests
         Assert.True(EngineObject.FindObjectsOfType<ShootingTarget>().Count >= 5);
     }
 
+    /// <summary>The same script the window run of the range plays.</summary>
+    const string WalkFireReloadSwitch = """
+    [
+     {"t":1.0,"key":"W","down":true},
+     {"t":2.0,"key":"W","down":false},
+     {"t":2.1,"look":[120,0]},
+     {"t":2.3,"look":[-120,-10]},
+     {"t":2.5,"button":"Left","down":true},
+     {"t":5.9,"button":"Left","down":false},
+     {"t":6.0,"key":"R","down":true},
+     {"t":6.1,"key":"R","down":false},
+     {"t":8.5,"wheel":-1},
+     {"t":9.8,"button":"Left","down":true},
+     {"t":9.85,"button":"Left","down":false}
+    ]
+    """;
+
+    [Fact]
+    public void A_scripted_player_walks_turns_empties_a_magazine_reloads_and_switches_weapons()
+    {
+        World.Current.Scenes.LoadNow(RangeScene.Name);
+        var player = new InputScriptPlayer(InputScript.Parse(WalkFireReloadSwitch));
+        var set = EngineObject.FindObjectOfType<WeaponSet>()!;
+        var look = EngineObject.FindObjectOfType<PlayerLook>()!;
+        var body = EngineObject.FindObjectOfType<PlayerBody>()!;
+        float z0 = body.transform.position.Z;
+        var rifle = set.FindByName("AssaultRifle")!;
+        int marks = 0;
+        rifle.Hit += _ => marks++;
+
+        player.Run(host, 2.2);
+        Assert.True(body.transform.position.Z > z0 + 3f);
+        Assert.Equal(120f * 0.15f, look.rotationX, 1);
+        player.Run(host, 3.8);
+        Assert.Equal(0, rifle.bulletsLeft);
+        Assert.Equal(30, rifle.shotsFired);
+        Assert.True(marks >= 25);
+        Assert.True(rifle.reloading);
+        player.Run(host, 2.4);
+        Assert.Equal(30, rifle.bulletsLeft);
+        Assert.Equal(120, rifle.ammo);
+        player.Run(host, 1.8);
+        Assert.True(player.Finished);
+        Assert.Equal("Shotgun", set.CurrentWeaponBehavior!.name);
+        Assert.Equal(1, set.CurrentWeaponBehavior.shotsFired);
+        Assert.Empty(player.Problems);
+    }
+
     [Fact]
     public void A_start_weapon_missing_from_the_list_logs_one_line_and_the_range_goes_on()
     {
