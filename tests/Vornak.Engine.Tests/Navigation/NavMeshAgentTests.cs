@@ -101,6 +101,33 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void SendingAStoppedAgentResumesItAndSpeedZeroHoldsItOnItsPath()
+    {
+        // The order an enemy uses: destination, resume, speed; later speed 0 while it turns to shoot.
+        NavMesh.Bake(new List<NavMeshBuildSource> { NavTestLevels.Ground() });
+        var agent = Agent(new Vector3(-10, 0, 0), acceleration: 60f);
+        agent.Stop();
+
+        agent.SetDestination(new Vector3(10, 0, 0));
+        Assert.True(agent.hasPath, "a planned path is there at once, before the next frame");
+        agent.Resume();
+        agent.speed = 6f;
+        host.RunSeconds(1);
+        Assert.InRange(agent.transform.position.X, -4.5f, -3.9f);
+
+        agent.speed = 0f;
+        host.RunSeconds(0.5);
+        var held = agent.transform.position;
+        host.RunSeconds(1);
+        Assert.Equal(held.X, agent.transform.position.X, 0.001f);
+        Assert.True(agent.hasPath);
+
+        agent.speed = 6f;
+        Assert.True(host.RunUntil(() => !agent.hasPath, 5));
+        Assert.Equal(10f, agent.transform.position.X, 0.05f);
+    }
+
+    [Fact]
     public void WarpOffTheMeshLeavesTheAgentOffItUntilWarpedBack()
     {
         NavMesh.Bake(NavTestLevels.SealedRoom());
