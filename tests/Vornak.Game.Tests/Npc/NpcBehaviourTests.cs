@@ -201,4 +201,28 @@ public class NpcBehaviourTests
         scene.Run(2);
         Assert.False(played, "no sounds, no steps heard");
     }
+
+    [Fact]
+    public void TheAlertIsHeardEverywhereWhileTauntsComeFromWhereTheNpcStands()
+    {
+        scene = new NpcTestScene(new Vector3(0f, 0f, 12f), 180f);
+        var ai = scene.Enemy(Vector3.Zero, 0f, a =>
+        {
+            a.standWatch = true;
+            a.tauntChance = 1f;
+            a.tauntDelay = 0.5f;
+        });
+        Assert.NotEmpty(ai.alertSnds);
+        Assert.NotEmpty(ai.tauntSnds);
+        float? alertBlend = null, tauntBlend = null;
+        float alertAt = -1f;
+        scene.host.AfterFrame = () =>
+        {
+            if (alertBlend == null && ai.alertTaunt) { alertBlend = ai.vocalFx!.spatialBlend; alertAt = ai.lastTauntTime; }
+            else if (alertBlend != null && tauntBlend == null && ai.lastTauntTime > alertAt) tauntBlend = ai.vocalFx!.spatialBlend;
+        };
+        scene.Run(8);
+        Assert.Equal(0f, alertBlend);
+        Assert.Equal(1f, tauntBlend);
+    }
 }
