@@ -69,11 +69,11 @@ internal sealed unsafe class LitShader : IDisposable
                 vec3 light = ambient;
                 float sunDiffuse = max(dot(n, -sunDirection), 0.0);
                 light += sunColor * sunDiffuse;
-                vec3 spec = vec3(0.0);
+                vec3 specular = vec3(0.0);
                 if (sunDiffuse > 0.0)
                 {
                     vec3 h = normalize(-sunDirection + v);
-                    spec += sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.18;
+                    specular += sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.18;
                 }
                 for (int i = 0; i < MAX_POINTS; i++)
                 {
@@ -91,9 +91,9 @@ internal sealed unsafe class LitShader : IDisposable
                     }
                     float diff = max(dot(n, l), 0.0);
                     light += pointColor[i] * diff * att;
-                    if (diff > 0.0) spec += pointColor[i] * pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.18 * att;
+                    if (diff > 0.0) specular += pointColor[i] * pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.18 * att;
                 }
-                color = base.rgb * light + spec;
+                color = base.rgb * light + specular;
             }
             if (fogOn == 1)
             {
