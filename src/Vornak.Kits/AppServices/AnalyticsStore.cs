@@ -151,7 +151,7 @@ public sealed class AnalyticsStore : IDisposable
             connection.Open();
             using var cmd = connection.CreateCommand();
             cmd.CommandText =
-                "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " +
+                "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; " +
                 "CREATE TABLE IF NOT EXISTS events(id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, at_utc TEXT NOT NULL); " +
                 "CREATE INDEX IF NOT EXISTS events_name ON events(name);";
             cmd.ExecuteNonQuery();

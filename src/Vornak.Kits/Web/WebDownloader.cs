@@ -40,7 +40,7 @@ public static class WebDownloader
         var timeout = limits.Timeout;
         int maxBytes = limits.MaxBytes, maxSide = limits.MaxImageSide;
         if (!IsWebAddress(url, out var uri))
-            return new WebDownload(WebRequestResult.ConnectionError, 0, "not a web address: '" + Shorten(url ?? "") + "'", "", null);
+            return new WebDownload(WebRequestResult.ConnectionError, 0, "not a web address: '" + Shorten(WithoutQuery(url ?? "")) + "'", "", null);
 
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, outer);
@@ -109,6 +109,16 @@ public static class WebDownloader
         }
         var text = encoding.GetString(body);
         return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+    }
+
+    /// <summary>
+    /// The address without its query and fragment: a query may carry an access key, and error texts
+    /// end up in the log.
+    /// </summary>
+    public static string WithoutQuery(string address)
+    {
+        int cut = address.IndexOfAny(new[] { '?', '#' });
+        return cut < 0 ? address : address[..cut] + "?...";
     }
 
     /// <summary>Addresses can be long or odd; logs show a bounded, single-line form.</summary>

@@ -225,4 +225,27 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.True(task.IsFaulted);
         Assert.Equal(RemoteValueSource.StaticValue, rc.GetValue("bad").Source);
     }
+
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("500")]
+    [InlineData("ftp")]
+    public async Task An_access_key_in_the_address_never_reaches_the_log(string kind)
+    {
+        server.Serve("/rc", 500, "{}");
+        var url = kind switch
+        {
+            "closed" => $"http://127.0.0.1:{LoopbackServer.ClosedPort()}/rc?key=SECRET123",
+            "500" => server.Url("/rc?key=SECRET123"),
+            _ => "ftp://config.example/rc?key=SECRET123",
+        };
+        BuildSettings.Current.Set(RemoteConfigService.UrlSetting, url);
+        var rc = NewService();
+        await rc.FetchAsync(TimeSpan.Zero);
+        host.RunFrame();
+        Assert.Equal(LastFetchStatus.Failure, rc.Info.LastFetchStatus);
+        Assert.DoesNotContain("SECRET123", rc.Info.LastFetchFailureReason);
+        Assert.NotEmpty(log.Lines);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("SECRET123"));
+    }
 }
