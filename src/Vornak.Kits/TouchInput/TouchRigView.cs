@@ -4,8 +4,9 @@ using Vornak.Engine.UI;
 namespace Vornak.Kits.TouchInput;
 
 /// <summary>
-/// Draws a rig's controls on a canvas of its own: a translucent pad with its label for each control,
-/// brighter while pressed, following the control when the layout moves it. The pads take no pointer
+/// Draws a rig's controls on a canvas of its own under the rig: a translucent pad with its label for
+/// each control, named like it, brighter while pressed, following the control when the layout moves
+/// it. HUD elements built into this canvas find the rig among their parents. The pads take no pointer
 /// events; the rig routes pointers itself.
 /// </summary>
 public sealed class TouchRigView : Behaviour
@@ -19,12 +20,16 @@ public sealed class TouchRigView : Behaviour
     readonly List<(TouchControl control, Image pad)> pads = new();
     Canvas? canvas;
 
+    /// <summary>The canvas the pads are drawn on (a child of the rig).</summary>
+    public Canvas? Canvas => canvas;
+
     protected override void Start()
     {
         rig ??= GetComponent<TouchRig>();
         if (rig == null) return;
         canvas = UiFactory.Canvas(gameObject.name + " View", 5);
-        canvas.scaleMode = Canvas.ScaleMode.ConstantPixelSize;
+        canvas.transform.SetParent(transform, false);
+        canvas.scaleMode = Vornak.Engine.UI.Canvas.ScaleMode.ConstantPixelSize;
         foreach (var c in rig.Controls)
         {
             if (c is TouchLookArea) continue;

@@ -67,7 +67,7 @@ public sealed class WeaponSet : Behaviour
         if (input.selectWeapon > 0) target = input.selectWeapon;
         else if (input.selectNextPress) target = Cycle(+1);
         else if (input.selectPrevPress) target = Cycle(-1);
-        if (target >= 0 && target != currentWeapon && Selectable(target, false))
+        if (target >= 0 && target != currentWeapon && Selectable(target))
             StartCoroutine(SelectWeapon(target, false, false));
     }
 
@@ -86,16 +86,17 @@ public sealed class WeaponSet : Behaviour
         for (int k = 1; k < n; k++)
         {
             int i = ((currentWeapon + step * k) % n + n) % n;
-            if (Selectable(i, true)) return i;
+            if (Selectable(i)) return i;
         }
         return -1;
     }
 
-    bool Selectable(int index, bool cycling)
+    /// <summary>The player may pick this weapon with the wheel, the switch control or a number key (owned weapons only).</summary>
+    bool Selectable(int index)
     {
         if (index < 0 || index >= weaponOrder.Count || weaponOrder[index] == null) return false;
         var b = weaponOrder[index].GetComponent<WeaponBehavior>();
-        return b != null && (b.cycleSelect || !cycling && b.haveWeapon);
+        return b != null && b.cycleSelect && b.haveWeapon;
     }
 
     /// <summary>

@@ -159,6 +159,23 @@ public class TouchInputTests
         Assert.True(VirtualInput.GetButton("Reload"));
     }
 
+    [Fact]
+    public void The_view_draws_a_named_pad_per_control_under_the_rig_that_follows_a_moved_control()
+    {
+        var view = rig.gameObject.AddComponent<TouchRigView>();
+        host.RunFrame();
+        Assert.True(view.Canvas!.isRootCanvas);
+        var pad = view.Canvas.transform.Find(TouchRigFactory.FireButton)!;
+        Assert.Same(rig, pad.gameObject.GetComponentInParent<TouchRig>());
+        Assert.Null(view.Canvas.transform.Find(TouchRigFactory.LookArea));
+        var fire = rig.GetControl(TouchRigFactory.FireButton)!;
+        fire.MoveTo(new Vector2(300, 300));
+        host.RunFrame();
+        var rt = pad.gameObject.GetComponent<Vornak.Engine.UI.RectTransform>()!;
+        Vornak.Engine.UI.UiSystem.Of(World.Current).Refresh();
+        Assert.True(Vector2.Distance(new Vector2(300, 300), rt.screenRect.center) < 1f);
+    }
+
     [Theory]
     [InlineData(1f, "Previous Weapon")]
     [InlineData(-1f, "Next Weapon")]

@@ -175,8 +175,16 @@ public class WeaponTests
         t.Key(KeyCode.Alpha2, 0.05);
         t.host.RunSeconds(set.putAwayTime + 0.2);
         Assert.Equal(2, set.currentWeapon);
+
         Assert.Equal(1, rec.Count("PlayRetrieveSound"));
         Assert.True(Time.time - set.switchTime < 0.3f);
+
+        // A weapon the player does not own is not picked by its number either.
+        set.weaponOrder[3].GetComponent<WeaponBehavior>()!.cycleSelect = false;
+        t.host.RunSeconds(0.5);
+        t.Key(KeyCode.Alpha3, 0.05);
+        t.host.RunSeconds(set.putAwayTime + 0.2);
+        Assert.Equal(2, set.currentWeapon);
     }
 
     [Fact]
