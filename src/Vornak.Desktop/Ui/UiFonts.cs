@@ -57,7 +57,8 @@ public sealed class UiFonts : IDisposable
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
-        for (int c = 160; c <= 383; c++) list.Add(c);
+        // U+0134 is left out: its circumflex rises above the em box and raylib complains at every size.
+        for (int c = 160; c <= 383; c++) if (c != 0x134) list.Add(c);
         for (int c = 0x391; c <= 0x3C9; c++) list.Add(c);
         for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 });

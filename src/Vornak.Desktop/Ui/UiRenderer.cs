@@ -23,6 +23,7 @@ public sealed class UiRenderer : IDisposable
     readonly UiFonts fonts;
     readonly UiTextureCache textures = new();
     readonly RTexture white;
+    readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
     bool scissorOn;
     URect scissor;
 
@@ -62,12 +63,20 @@ public sealed class UiRenderer : IDisposable
             var it = items[i];
             if (it.clipped) { if (it.clip.width <= 0 || it.clip.height <= 0) continue; SetScissor(it.clip); }
             else ClearScissor();
-            var shadow = it.graphic.GetComponent<Shadow>();
-            if (shadow != null && shadow.isActiveAndEnabled) DrawShadows(shadow, it);
-            switch (it.graphic)
+            try
             {
-                case UImage image: DrawImage(image, it, null); break;
-                case Text text: DrawText(text, it, null); break;
+                var shadow = it.graphic.GetComponent<Shadow>();
+                if (shadow != null && shadow.isActiveAndEnabled) DrawShadows(shadow, it);
+                switch (it.graphic)
+                {
+                    case UImage image: DrawImage(image, it, null); break;
+                    case Text text: DrawText(text, it, null); break;
+                }
+            }
+            catch (Exception e)
+            {
+                // One broken picture must not take the whole screen (or the game) down; say so once.
+                if (failed.Add(it.graphic)) Debug.LogError($"cannot draw {it.graphic.GetType().Name} on '{it.graphic.name}': {e.Message}");
             }
         }
         ClearScissor();
