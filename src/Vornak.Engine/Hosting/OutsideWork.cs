@@ -18,12 +18,12 @@ public sealed class OutsideWork
     /// <summary>How many tracked tasks have not ended yet.</summary>
     public int InFlight => Volatile.Read(ref inFlight);
 
-    /// <summary>Counts <paramref name="task"/> as in flight until it ends. Call on the frame thread.</summary>
-    public void Track(Task task)
+    /// <summary>Counts <paramref name="task"/> as in flight until it ends; the returned task ends once it no longer counts.</summary>
+    public Task Track(Task task)
     {
-        if (task.IsCompleted) return;
+        if (task.IsCompleted) return Task.CompletedTask;
         Interlocked.Increment(ref inFlight);
-        task.ContinueWith(_ => Interlocked.Decrement(ref inFlight), TaskScheduler.Default);
+        return task.ContinueWith(_ => Interlocked.Decrement(ref inFlight), TaskScheduler.Default);
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public sealed class ShareManager : Behaviour
         {
             var store = StoreConfigSelector.instance;
             var link = store ? store!.GetShareAppUrl() : "";
+            if (link.Length == 0) Debug.LogWarning("ShareGame: no store configuration, the message goes without a link");
             ShareMessage = Application.productName + " is a great game!\nDownload for free:\n" + link + "\n";
         }
         Debug.Log("ShareGameMethod");
