@@ -64,6 +64,20 @@ public class LayoutMathTests
         AssertRect(expected, rt.screenRect);
     }
 
+    [Theory]
+    [MemberData(nameof(AnchorCases))]
+    public void The_same_layout_scales_whole_to_a_1080p_window(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Rect at720)
+    {
+        Screen.SetSize(1920, 1080);
+        var canvas = UiFactory.Canvas("C");
+        var rt = UiFactory.Element("E", canvas.transform, size);
+        rt.anchorMin = aMin;
+        rt.anchorMax = aMax;
+        rt.pivot = pivot;
+        rt.anchoredPosition = pos;
+        AssertRect(new Rect(at720.x * 1.5f, at720.y * 1.5f, at720.width * 1.5f, at720.height * 1.5f), rt.screenRect);
+    }
+
     [Fact]
     public void Canvas_scale_and_local_scale_multiply_about_the_pivot()
     {
