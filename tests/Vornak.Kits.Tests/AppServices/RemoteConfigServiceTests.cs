@@ -248,4 +248,20 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.NotEmpty(log.Lines);
         Assert.DoesNotContain(log.Lines, l => l.Contains("SECRET123"));
     }
+
+    [Fact]
+    public async Task A_document_one_byte_over_eight_mebibytes_is_refused_with_the_default_limits()
+    {
+        var body = new byte[8 * 1024 * 1024 + 1];
+        Array.Fill(body, (byte)' ');
+        body[0] = (byte)'{';
+        body[^1] = (byte)'}';
+        server.Serve("/big", 200, body, "application/json", chunked: true);
+        PointAt("/big");
+        var rc = NewService();
+        await rc.FetchAsync(TimeSpan.Zero);
+        Assert.Equal(LastFetchStatus.Failure, rc.Info.LastFetchStatus);
+        Assert.Contains("8388608 byte limit", rc.Info.LastFetchFailureReason);
+        Assert.Equal(30, rc.GetValue("timeIntervalToShowAdmob").LongValue);
+    }
 }
