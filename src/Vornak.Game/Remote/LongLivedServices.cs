@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Game.Ads;
 using Vornak.Game.Profile;
 using Vornak.Game.Rating;
 
@@ -6,7 +7,7 @@ namespace Vornak.Game.Remote;
 
 /// <summary>
 /// The managers that talk to the world outside the game and live for the whole run: the store
-/// configuration, the cross-promotion manager with its popup, and the start-count prompts. The main
+/// configuration, the cross-promotion manager with its popup, the ad manager and the start-count prompts. The main
 /// menu's builder calls <see cref="Create"/>; a manager already registered is left alone.
 /// </summary>
 public static class LongLivedServices
@@ -20,6 +21,7 @@ public static class LongLivedServices
             var manager = host.AddComponent<CrossRemoteManager>();
             manager.crossPromoPopupRmt = CrossPromoPopup.Build(host.transform);
         }
+        if (!AdverManager.instance) AdverManager.Create();
         if (!RateNPromoManager.instance) new GameObject("RateNPromoManager").AddComponent<RateNPromoManager>();
     }
 }

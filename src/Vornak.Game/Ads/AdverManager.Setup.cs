@@ -1,0 +1,292 @@
+using System.Text.Json.Nodes;
+using Vornak.Engine;
+using Vornak.Game.Profile;
+using Vornak.Kits.Ads;
+using Vornak.Kits.Ads.Mediation;
+using Vornak.Kits.Ads.Placement;
+using Vornak.Kits.Ads.Primary;
+using Vornak.Kits.AppServices;
+
+namespace Vornak.Game.Ads;
+
+/// <summary>
+/// The advertising manager over the three networks: one registered instance per run, kept across
+/// scenes. This part sets it up: ids per target store, the remote pacing values, the start-up of the
+/// networks with the consent step, the readiness queries, the consent popup's answers and the popups
+/// it opens for other screens. The networks call back from threads of their own; everything they
+/// report is handed to the frame before it touches the manager or the scene.
+/// </summary>
+public partial class AdverManager : Behaviour, IPlacementInitializationListener, IPlacementLoadListener, IPlacementShowListener
+{
+    public const string ObjectName = "AdverManager";
+
+    sealed class Registration
+    {
+        public AdverManager? instance;
+    }
+
+    /// <summary>The registered manager of the run, or null before one was created.</summary>
+    public static AdverManager? instance
+    {
+        get => World.Current.Service<Registration>().instance;
+        set => World.Current.Service<Registration>().instance = value;
+    }
+
+    public Template? addMoneyCanvas, noConnectionCanvas, menuMsgCanvas;
+
+    public int rewardedCoins = 50;
+    public bool isGameLoaded;
+
+    public string _androidInterId = Setting("ads.primary.interstitialId");
+    public string _androidInGameInterId = Setting("ads.primary.inGameInterstitialId");
+    public string _androidRewardId = Setting("ads.primary.rewardedId");
+    public string _androidBannerId = Setting("ads.primary.bannerId");
+    public string _testBannerId = Setting("ads.primary.testBannerId");
+    public string _testIntersitialId = Setting("ads.primary.testInterstitialId");
+    public string _testRewardId = Setting("ads.primary.testRewardedId");
+
+    public PrimaryBannerView? _bannerView;
+    public PrimaryInterstitialAd? _interstitialAndroid, _inGameInterstitialAndroid;
+    public PrimaryRewardedAd? _coinsRewardedAd;
+
+    public bool IsTestADS = BuildSettings.Current.GetBool("ads.testMode", false);
+    public bool IsBanner = BuildSettings.Current.GetBool("ads.isBanner", true);
+    public bool IsIntersitial, IsReward;
+
+    public int primaryOrPlacementRewarded;
+    public int primaryOrPlacementAd;
+
+    public GameObject? GDPRPopup;
+    public PrimaryAdSize _currentBannerSize = PrimaryAdSize.Banner;
+
+    public string NoAdsKey = "NoAds";
+    public string USER_CONSENT = "UserConsent";
+
+    public string placementIdInter = "Interstitial_Android";
+    public string rewardStorePlacementId = "Rewarded_Android";
+    public string rewardTwoPlacementId = "RewardedDouble_Android";
+    public string gameId = Setting("ads.placement.gameId");
+
+    public bool isEndLevelRewarded;
+    public bool isRewarding;
+
+    public double waitSecoundsToNextAd = 30;
+    public double primaryPlacementAdsFactor = 1;
+    public bool hasFirstVideoAd;
+
+    public bool isPlacementVideoInterLoaded, isPlacementShopRewLoaded, isPlacementRewTwoXLoaded;
+
+    public string adUnitIdMediationInter = Setting("ads.mediation.interstitialId");
+    public int retryAttempt;
+
+    /// <summary>The mediation SDK key (a setting, never logged).</summary>
+    public string mediationSdkKey = Setting("ads.mediation.sdkKey");
+
+    World? world;
+
+    static string Setting(string key) => BuildSettings.Current.GetString(key, "");
+
+    /// <summary>Builds the manager's object with its popups, unless one is registered already.</summary>
+    public static AdverManager Create()
+    {
+        if (instance) return instance!;
+        var go = new GameObject(ObjectName);
+        var manager = go.AddComponent<AdverManager>();
+        manager.noConnectionCanvas = NoConnectionPopup.Template();
+        manager.GDPRPopup = Vornak.Game.Ads.GDPRPopup.Build(go.transform, manager);
+        return manager;
+    }
+
+    protected override void Awake()
+    {
+        if (instance && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        world = World.Current;
+        DontDestroyOnLoad(gameObject);
+        RunReport.AddProvider("adsShown", () =>
+        {
+            var stats = AdStats.Current;
+            return new JsonObject
+            {
+                ["primary"] = stats.Shown(AdNetworkRole.Primary),
+                ["placement"] = stats.Shown(AdNetworkRole.Placement),
+                ["mediation"] = stats.Shown(AdNetworkRole.Mediation),
+            };
+        });
+        RunReport.AddProvider("rewardCoins", () => JsonValue.Create(RewardLedger.Current.coins));
+    }
+
+    protected override void Start()
+    {
+        IsIntersitial = true;
+        IsReward = true;
+        var store = StoreConfigSelector.instance ? StoreConfigSelector.instance!.storeToPublish : StoreConfigSelector.TargetStoreSetting();
+        if (store == AppStoreToPublish.Amazon)
+        {
+            placementIdInter = "InterAndroidAMZ";
+            rewardStorePlacementId = "RewardedAndrAMZ";
+            rewardTwoPlacementId = "RewardDoubAndrAMZ";
+            adUnitIdMediationInter = Setting("ads.mediation.interstitialId.amazon");
+        }
+        else if (store == AppStoreToPublish.Huawei)
+        {
+            placementIdInter = "InterAndroidHW";
+            rewardStorePlacementId = "RewardedAndrHW";
+            rewardTwoPlacementId = "RewardDoubAndrHW";
+            adUnitIdMediationInter = Setting("ads.mediation.interstitialId.huawei");
+            primaryOrPlacementAd = 1;
+        }
+        var config = RemoteConfigService.DefaultInstance;
+        long factor = config.GetValue("admobUnityAdsFactor").LongValue;
+        primaryPlacementAdsFactor = factor == 0 ? 1 : factor;
+        hasFirstVideoAd = config.GetValue("hasFirstVideoAd").BooleanValue;
+        if (!PlayerPrefs.HasKey("InterAdsViewed")) PlayerPrefs.SetInt("InterAdsViewed", 0);
+        waitSecoundsToNextAd = config.GetValue("timeIntervalToShowAdmob").LongValue;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        _interstitialAndroid?.Destroy();
+        _inGameInterstitialAndroid?.Destroy();
+    }
+
+    /// <summary>Runs <paramref name="work"/> on the frame: at once there, else posted to the next frame.</summary>
+    void OnFrame(Action work)
+    {
+        var w = world ?? World.Current;
+        if (w.IsFrameThread) Guard(work);
+        else w.Post(() => Guard(work));
+    }
+
+    void Guard(Action work)
+    {
+        // A callback for a manager torn down meanwhile (a fresh world, the end of the run) has no one to tell.
+        if (!this) return;
+        work();
+    }
+
+    // ---- start-up of the networks ----------------------------------------------------------------
+
+    public void InitPlacementAds() => PlacementAds.Initialize(gameId, IsTestADS, this);
+
+    /// <summary>The consent step, which starts the primary network when consent allows ads.</summary>
+    public void InitializePrimaryAds()
+    {
+        var request = new ConsentRequestParameters { TagForUnderAgeOfConsent = false };
+        ConsentInformation.Update(request, error => OnFrame(() => OnConsentInfoUpdated(error)));
+    }
+
+    public void OnConsentInfoUpdated(ConsentError? error)
+    {
+        if (error != null)
+        {
+            Debug.LogError(error);
+            return;
+        }
+        ConsentForm.LoadAndShowConsentFormIfRequired(formError => OnFrame(() =>
+        {
+            if (formError != null)
+            {
+                Debug.LogError(formError);
+                return;
+            }
+            if (ConsentInformation.CanRequestAds()) PrimaryAds.Initialize(() => OnFrame(OnPrimaryInitialized));
+        }));
+    }
+
+    void OnPrimaryInitialized()
+    {
+        if (IsBanner)
+        {
+            Debug.Log("IS_BANNER______");
+            Level.WaitFunction.WaitSecs(this, 0.3f, RequestBanner);
+        }
+        if (IsIntersitial)
+            Level.WaitFunction.WaitSecs(this, 0.7f, () =>
+            {
+                RequestInterstitial();
+                RequestInGameInterstitial();
+            });
+        if (IsReward) Level.WaitFunction.WaitSecs(this, 1.2f, RequestRewardBasedVideo);
+    }
+
+    bool mediationStarted;
+
+    public void InitMediationAds()
+    {
+        // The loading sequence may run again in a run; one handler is enough for every start.
+        if (!mediationStarted)
+        {
+            mediationStarted = true;
+            MediationAds.OnSdkInitializedEvent += _ => OnFrame(InitInterMediationAds);
+        }
+        MediationAds.SetSdkKey(mediationSdkKey);
+        MediationAds.SetUserId("USER_ID");
+        MediationAds.InitializeSdk();
+    }
+
+    // ---- consent popup and no-ads -----------------------------------------------------------------
+
+    public bool UserConsentWasSet() => PlayerPrefs.HasKey(USER_CONSENT);
+
+    public void YesButtonPressed() => AnswerConsent(1);
+
+    public void NoButtonPressed() => AnswerConsent(0);
+
+    void AnswerConsent(int answer)
+    {
+        PlayerPrefs.SetInt(USER_CONSENT, answer);
+        if (GDPRPopup) GDPRPopup!.SetActive(false);
+        InitializePrimaryAds();
+    }
+
+    public bool IsHasKeyNoAds() => PlayerPrefs.HasKey(NoAdsKey);
+
+    /// <summary>Kept for the store's no-ads item; ads show regardless.</summary>
+    public void NoAdsAction()
+    {
+    }
+
+    // ---- readiness --------------------------------------------------------------------------------
+
+    public bool isInterLoaded() => _interstitialAndroid != null && _interstitialAndroid.CanShowAd();
+
+    public bool isInGameInterLoaded() => _inGameInterstitialAndroid != null && _inGameInterstitialAndroid.CanShowAd();
+
+    public bool isCoinsRewardedLoaded() => _coinsRewardedAd != null && _coinsRewardedAd.CanShowAd();
+
+    public bool isPlacementInterReady() => isPlacementVideoInterLoaded;
+
+    public bool isPlacementRewardReady() => isPlacementShopRewLoaded;
+
+    bool IsMediationInterReady() => MediationAds.IsInterstitialReady(adUnitIdMediationInter);
+
+    /// <summary>Called at menu and end-of-level moments; the networks keep their own ads loaded.</summary>
+    public void VerifyAllAdsReady()
+    {
+    }
+
+    // ---- popups -----------------------------------------------------------------------------------
+
+    public GameObject? OpenAddMoneyCanvas() => Open(addMoneyCanvas, nameof(addMoneyCanvas));
+
+    public GameObject? OpenNoConnectionCanvas() => Open(noConnectionCanvas, nameof(noConnectionCanvas));
+
+    public GameObject? OpenMenuMsgCanvas() => Open(menuMsgCanvas, nameof(menuMsgCanvas));
+
+    static GameObject? Open(Template? template, string which)
+    {
+        if (template == null)
+        {
+            Debug.LogError("AdverManager: no " + which + " template is set; the popup cannot open");
+            return null;
+        }
+        return template.Instantiate();
+    }
+}

@@ -1,0 +1,50 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+
+namespace Vornak.Game.Ads;
+
+/// <summary>
+/// The store's reward button: shown whenever a video for coins is ready on either network. It sits on
+/// the button's holder, not on the button itself, so it keeps watching while the button is hidden.
+/// </summary>
+public sealed class BtnRewardCoinsStore : Behaviour
+{
+    public Button? rewardCoinsStoreBtn;
+    public string rewardStorePlacementId = "Rewarded_Android";
+    public Text? rewardInfoText;
+    public Image? rewardCoinImage, rewardVideoIconImage;
+    public Text? rewardCountDownText;
+
+    Action? listener;
+
+    protected override void Start()
+    {
+        if (rewardCountDownText) rewardCountDownText!.gameObject.SetActive(false);
+        var manager = AdverManager.instance;
+        if (rewardCoinsStoreBtn && manager)
+        {
+            listener = manager!.ShowRewardVideoStore;
+            rewardCoinsStoreBtn!.onClick.AddListener(listener);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!rewardCoinsStoreBtn) return;
+        var manager = AdverManager.instance;
+        bool ready = manager && (manager!.isPlacementShopRewLoaded || HasPrimaryReward());
+        var go = rewardCoinsStoreBtn!.gameObject;
+        if (go.activeSelf != ready) go.SetActive(ready);
+    }
+
+    public bool HasPrimaryReward()
+    {
+        var manager = AdverManager.instance;
+        return manager && manager!.isCoinsRewardedLoaded();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listener != null && rewardCoinsStoreBtn) rewardCoinsStoreBtn!.onClick.RemoveListener(listener);
+    }
+}

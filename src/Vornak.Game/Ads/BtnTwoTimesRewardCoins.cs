@@ -1,0 +1,61 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Game.Profile;
+
+namespace Vornak.Game.Ads;
+
+/// <summary>
+/// The level-complete screen's extra-coins button. It offers the video only if one was ready when
+/// the screen opened, and pays once the manager reports the video watched to the end.
+/// </summary>
+public sealed class BtnTwoTimesRewardCoins : Behaviour
+{
+    public Button? rewardCoinsLvlCompleteBtn;
+    public int rewardedCoins = 50;
+    public Text? totalCash;
+    public Text? rewardedMsg;
+
+    Action? listener;
+
+    protected override void Start()
+    {
+        if (rewardedMsg) rewardedMsg!.text = "";
+        var manager = AdverManager.instance;
+        if (rewardCoinsLvlCompleteBtn)
+            rewardCoinsLvlCompleteBtn!.gameObject.SetActive(manager && (manager!.isPlacementRewTwoXLoaded || HasPrimaryReward()));
+        if (rewardCoinsLvlCompleteBtn && manager)
+        {
+            listener = manager!.ShowTwoTimesRewardBasedVideo;
+            rewardCoinsLvlCompleteBtn!.onClick.AddListener(listener);
+        }
+    }
+
+    protected override void Update()
+    {
+        var manager = AdverManager.instance;
+        if (!manager || !manager!.isEndLevelRewarded) return;
+        RewardCoinsDouble();
+        manager.isEndLevelRewarded = false;
+    }
+
+    public void RewardCoinsDouble()
+    {
+        var prefs = Prefs.Instance;
+        prefs.CurrentCash += rewardedCoins;
+        RewardLedger.Current.coins += rewardedCoins;
+        if (rewardedMsg) rewardedMsg!.text = AdTexts.Translate("TXT.WIN.REWARDSUCCESS");
+        if (totalCash) totalCash!.text = prefs.CurrentCash.ToString();
+        if (rewardCoinsLvlCompleteBtn) rewardCoinsLvlCompleteBtn!.gameObject.SetActive(false);
+    }
+
+    public bool HasPrimaryReward()
+    {
+        var manager = AdverManager.instance;
+        return manager && manager!.isCoinsRewardedLoaded();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listener != null && rewardCoinsLvlCompleteBtn) rewardCoinsLvlCompleteBtn!.onClick.RemoveListener(listener);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Vornak.Kits.Ads.Placement;
+
+public enum PlacementInitializationError
+{
+    UNKNOWN,
+    INTERNAL_ERROR,
+    INVALID_ARGUMENT,
+    AD_BLOCKER_DETECTED,
+}

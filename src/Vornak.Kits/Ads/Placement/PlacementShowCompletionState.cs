@@ -1,0 +1,8 @@
+namespace Vornak.Kits.Ads.Placement;
+
+public enum PlacementShowCompletionState
+{
+    SKIPPED,
+    COMPLETED,
+    UNKNOWN,
+}

@@ -1,0 +1,81 @@
+using Vornak.Engine;
+using Vornak.Game.Ads;
+using Vornak.Kits.Ads;
+using Vornak.Kits.AppServices;
+using Vornak.Kits.Tests.Support;
+
+namespace Vornak.Game.Tests.Ads;
+
+/// <summary>
+/// A fresh world with the shipped settings, a memory store, a data folder for analytics and an ad
+/// manager whose clock the test turns. Ads run for no time unless a test says otherwise.
+/// </summary>
+public sealed class AdsWorld : IDisposable
+{
+    public readonly TempFolder data = new();
+    public readonly HeadlessHost host;
+    public readonly LogCapture log;
+    public DateTime now = new(2026, 6, 1, 12, 0, 0);
+    public AdverManager manager = null!;
+
+    public AdsWorld(Action<BuildSettings>? settings = null)
+    {
+        World.Reset();
+        PlayerPrefs.Store = new MemoryKeyValueStore();
+        BuildSettings.Current = new BuildSettings();
+        BuildSettings.Current.LayFile(Path.Combine(AppContext.BaseDirectory, "data", "settings.json"));
+        BuildSettings.Current.Set("ads.interstitialSeconds", 0);
+        BuildSettings.Current.Set("ads.rewardedSeconds", 3);
+        settings?.Invoke(BuildSettings.Current);
+        Application.persistentDataPath = data.Path;
+        Screen.SetSize(1280, 720);
+        log = new LogCapture();
+        host = new HeadlessHost();
+    }
+
+    /// <summary>Creates the manager and lets it start (reading the remote values of the moment).</summary>
+    public AdverManager Create()
+    {
+        manager = AdverManager.Create();
+        manager.clock = () => now;
+        host.RunFrames(1);
+        return manager;
+    }
+
+    /// <summary>Starts the three networks the way the loading sequence does and waits until everything is loaded.</summary>
+    public void StartNetworks(bool waitForAll = true)
+    {
+        manager.InitPlacementAds();
+        host.RunSeconds(0.6);
+        manager.InitializePrimaryAds();
+        host.RunSeconds(0.9);
+        manager.InitMediationAds();
+        if (waitForAll) Assert.True(host.RunUntil(AllLoaded, 10), "every unit loads");
+    }
+
+    public bool AllLoaded() => manager.isInterLoaded() && manager.isInGameInterLoaded() && manager.isCoinsRewardedLoaded()
+        && manager.isPlacementVideoInterLoaded && manager.isPlacementShopRewLoaded && manager.isPlacementRewTwoXLoaded
+        && Kits.Ads.Mediation.MediationAds.IsInterstitialReady(manager.adUnitIdMediationInter);
+
+    /// <summary>Lets the card on screen run out and closes it; the network it came from.</summary>
+    public AdNetworkRole WatchAndClose()
+    {
+        var card = AdCard.Current;
+        Assert.True(card != null, "an ad is on screen");
+        var role = card!.role;
+        Assert.True(host.RunUntil(() => card.remaining <= 0f, 30));
+        host.RunFrames(1);
+        card.Close();
+        host.RunFrames(3);
+        return role;
+    }
+
+    public IReadOnlyList<(string name, long count)> Events() => AnalyticsStore.DefaultInstance.Counts();
+
+    public void Dispose()
+    {
+        World.Reset();
+        BuildSettings.Current = new BuildSettings();
+        data.Dispose();
+    }
+}
