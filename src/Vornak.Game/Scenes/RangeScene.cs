@@ -151,9 +151,12 @@ public static class RangeScene
             audio.retrieveClip = SoundBank.Get("weapon_draw");
             audio.putawayClip = SoundBank.Get("weapon_putaway");
             audio.meleeClip = SoundBank.Get("melee_swing");
+            audio.removingPinClip = SoundBank.Get("grenade_pin");
+            audio.throwClip = SoundBank.Get("grenade_throw");
             audio.impactHardClip = SoundBank.Get("impact_concrete");
             audio.impactBodyClip = SoundBank.Get("impact_flesh");
         }
+        rig.grenades.explosionClip = SoundBank.Get("explosion");
         var steps = rig.player.AddComponent<AudioSource>();
         steps.playOnAwake = false;
         steps.spatialBlend = 0f;

@@ -29,6 +29,7 @@ public sealed class PlayerRig
     public ViewAnimation viewAnim = null!;
     public WeaponSway sway = null!;
     public WeaponSet weaponSet = null!;
+    public GrenadeThrow grenades = null!;
     public PlayerModel model = null!;
     public Camera camera = null!;
     public CharacterController controller = null!;
@@ -86,6 +87,7 @@ public sealed class PlayerRig
         w.layer = WeaponModels.WeaponLayer;
         rig.weaponSet = w.AddComponent<WeaponSet>();
         rig.sway = w.AddComponent<WeaponSway>();
+        rig.grenades = w.AddComponent<GrenadeThrow>();
         w.transform.localPosition = rig.sights.hipPosition;
 
         rig.model = p.AddComponent<PlayerModel>();
@@ -128,6 +130,9 @@ public sealed class PlayerRig
         rig.sway.input = rig.input;
         rig.weaponSet.input = rig.input;
         rig.weaponSet.player = rig.character;
+        rig.grenades.weaponSet = rig.weaponSet;
+        rig.grenades.input = rig.input;
+        rig.grenades.player = rig.character;
     }
 
     static GameObject AddWeapon(PlayerRig rig, WeaponSpec spec, bool cyclable)

@@ -11,6 +11,7 @@ public sealed class WeaponAudio : Behaviour
 {
     public AudioSource? source;
     public AudioClip? fireClip, reloadPart1Clip, reloadPart2Clip, cockClip, retrieveClip, putawayClip, meleeClip;
+    public AudioClip? removingPinClip, throwClip;
     public AudioClip? impactHardClip, impactBodyClip;
     public float impactVolume = 0.6f;
     public WeaponBehavior? weapon;
@@ -44,4 +45,6 @@ public sealed class WeaponAudio : Behaviour
     public void PlayRetrieveSound() => Play(retrieveClip);
     public void PlayPutawaySound() => Play(putawayClip);
     public void PlayMeleeSound() => Play(meleeClip);
+    public void PlayRemovingSafetyPin() => Play(removingPinClip);
+    public void PlayThrow() => Play(throwClip);
 }

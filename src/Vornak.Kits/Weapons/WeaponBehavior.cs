@@ -109,7 +109,7 @@ public sealed class WeaponBehavior : Behaviour
         if (wasFireHeld && !fireHeld) releaseTimer = Time.time;
         bool pressed = fireHeld && !wasFireHeld;
         wasFireHeld = fireHeld;
-        if (weaponSet != null && !weaponSet.ready || puttingAway) return;
+        if (weaponSet != null && (!weaponSet.ready || weaponSet.offhandThrowActive) || puttingAway) return;
 
         if (input.reloadPress && CanReload) StartReload();
         if (reloading) return;

@@ -13,5 +13,7 @@ public sealed class SoundHandlerRecorder : Behaviour
     public void PlayPutawaySound() => calls.Add("PlayPutawaySound");
     public void PlayRetrieveSound() => calls.Add("PlayRetrieveSound");
     public void PlayMeleeSound() => calls.Add("PlayMeleeSound");
+    public void PlayRemovingSafetyPin() => calls.Add("PlayRemovingSafetyPin");
+    public void PlayThrow() => calls.Add("PlayThrow");
     public int Count(string handler) => calls.Count(c => c == handler);
 }
