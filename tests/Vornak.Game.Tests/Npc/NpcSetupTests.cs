@@ -187,4 +187,39 @@ public class NpcSetupTests
         Assert.False(ai.gameObject, "the fallen body is removed a while later");
         scene.NoErrors();
     }
+
+    [Fact]
+    public void RestartingAnNpcInTheMiddleOfAShotLeavesItFreeToMoveAndShootAgain()
+    {
+        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.standWatch = true);
+        scene.Run(1);
+        ai.StartCoroutine(ai.Shoot());
+        Assert.False(ai.attackFinished);
+        ai.SpawnNPC();
+        Assert.True(ai.attackFinished, "the shot's routine is gone, so nothing else would ever finish it");
+        Assert.False(ai.turning);
+        ai.speedAmt = 2f;
+        ai.TravelToPoint(new Vector3(20f, 0f, 0f));
+        Assert.True(ai.agent!.hasPath);
+    }
+
+    [Fact]
+    public void ARecycledNpcWakesAgainWithTheSoundSourcesItAlreadyHas()
+    {
+        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.standWatch = true);
+        scene.Run(0.5);
+        int sources = ai.gameObject.GetComponents<AudioSource>().Length;
+        var voice = ai.vocalFx;
+        for (int i = 0; i < 3; i++)
+        {
+            ai.gameObject.SetActive(false);
+            scene.Run(0.1);
+            ai.gameObject.SetActive(true);
+            scene.Run(0.1);
+        }
+        Assert.Equal(sources, ai.gameObject.GetComponents<AudioSource>().Length);
+        Assert.Same(voice, ai.vocalFx);
+        Assert.Equal(ai.transform.position, ai.startPosition);
+        scene.NoErrors();
+    }
 }
