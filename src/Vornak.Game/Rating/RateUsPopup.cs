@@ -21,7 +21,7 @@ public static class RateUsPopup
         var canvas = UiFactory.Canvas("RateUsCanvas", 60);
         var root = canvas.transform;
         UiFactory.Panel("Dim", root, new Color(0f, 0f, 0f, 0.6f));
-        var panel = UiFactory.Image("Panel", root, new Color(0.13f, 0.15f, 0.19f, 0.97f), new Vector2(600f, 340f));
+        var panel = UiFactory.Image("Panel", root, new Color(0.13f, 0.15f, 0.19f), new Vector2(600f, 340f));
         var title = UiFactory.Label("Title", panel.transform, "RATE US", 40, new Vector2(560f, 60f));
         title.color = new Color(1f, 0.82f, 0.25f);
         title.fontStyle = FontStyle.Bold;
@@ -32,10 +32,10 @@ public static class RateUsPopup
         UiFactory.Place(message.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(520f, 110f));
 
         var yes = UiFactory.Button("YesBtn", panel.transform, "RATE", new Vector2(220f, 70f), fontSize: 30);
-        UiFactory.Place(yes.GetComponent<RectTransform>()!, new Vector2(0.25f, 1f), new Vector2(0f, -28f), new Vector2(220f, 70f));
+        UiFactory.Place(yes.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(-130f, -28f), new Vector2(220f, 70f));
         ((Image)yes.targetGraphic!).color = new Color(0.3f, 0.75f, 0.35f);
         var later = UiFactory.Button("LaterBtn", panel.transform, "LATER", new Vector2(220f, 70f), fontSize: 30);
-        UiFactory.Place(later.GetComponent<RectTransform>()!, new Vector2(0.75f, 1f), new Vector2(0f, -28f), new Vector2(220f, 70f));
+        UiFactory.Place(later.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(130f, -28f), new Vector2(220f, 70f));
 
         var animator = canvas.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller ??= BuildController();

@@ -1,11 +1,12 @@
 using Vornak.Engine;
+using Vornak.Engine.UI;
 using Vornak.Game.Remote;
 
 namespace Vornak.Game.Scenes;
 
 /// <summary>
-/// The first scene of every run: a dark screen while the remote configuration starts, then the main
-/// menu replaces it.
+/// The first scene of every run: the game's name on a dark screen while the remote configuration
+/// starts, then the main menu replaces it.
 /// </summary>
 public static class BootScene
 {
@@ -16,6 +17,16 @@ public static class BootScene
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.05f, 0.05f, 0.07f);
+
+        var canvas = UiFactory.Canvas("BootCanvas");
+        UiFactory.Panel("Background", canvas.transform, new Color(0.05f, 0.05f, 0.07f));
+        var title = UiFactory.Label("Title", canvas.transform, Application.productName.ToUpperInvariant(), 72, new Vector2(1000f, 110f));
+        title.color = new Color(0.92f, 0.93f, 0.95f);
+        title.fontStyle = FontStyle.Bold;
+        var loading = UiFactory.Label("Loading", canvas.transform, "LOADING...", 26, new Vector2(600f, 40f));
+        loading.color = new Color(0.6f, 0.62f, 0.66f);
+        UiFactory.Place(loading.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 40f));
+
         new GameObject("RemoteConfig").AddComponent<RemoteConfigFB>();
     }
 }

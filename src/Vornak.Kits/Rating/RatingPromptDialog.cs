@@ -33,14 +33,15 @@ public sealed class RatingPromptDialog : IRatingPromptView
 
         var buttons = new (string name, string caption, RatingPromptChoice choice, float x)[]
         {
-            ("RateBtn", settings.RateText, RatingPromptChoice.Rate, 0.2f),
-            ("LaterBtn", settings.LaterText, RatingPromptChoice.Later, 0.5f),
-            ("NeverBtn", settings.NeverText, RatingPromptChoice.Never, 0.8f),
+            ("RateBtn", settings.RateText, RatingPromptChoice.Rate, -200f),
+            ("LaterBtn", settings.LaterText, RatingPromptChoice.Later, 0f),
+            ("NeverBtn", settings.NeverText, RatingPromptChoice.Never, 200f),
         };
         foreach (var (name, caption, choice, x) in buttons)
         {
             var b = UiFactory.Button(name, panel.transform, caption, new Vector2(180f, 60f), () => Choose(choice), 22);
-            UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(x, 1f), new Vector2(0f, -22f), new Vector2(180f, 60f));
+            UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(x, -22f), new Vector2(180f, 60f));
+            if (choice == RatingPromptChoice.Rate) ((Image)b.targetGraphic!).color = new Color(0.3f, 0.75f, 0.35f);
         }
     }
 }

@@ -57,8 +57,8 @@ public sealed class ReviewCard : IReviewCard
 
         submit = UiFactory.Button("SubmitBtn", panel.transform, "SUBMIT", new Vector2(200f, 60f), () => { if (chosen > 0) Close(chosen); }, 24);
         submit.interactable = false;
-        UiFactory.Place(submit.GetComponent<RectTransform>()!, new Vector2(0.3f, 1f), new Vector2(0f, -20f), new Vector2(200f, 60f));
+        UiFactory.Place(submit.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(-115f, -20f), new Vector2(200f, 60f));
         var later = UiFactory.Button("NotNowBtn", panel.transform, "NOT NOW", new Vector2(200f, 60f), () => Close(null), 24);
-        UiFactory.Place(later.GetComponent<RectTransform>()!, new Vector2(0.7f, 1f), new Vector2(0f, -20f), new Vector2(200f, 60f));
+        UiFactory.Place(later.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(115f, -20f), new Vector2(200f, 60f));
     }
 }

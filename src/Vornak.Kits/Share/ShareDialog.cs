@@ -46,9 +46,9 @@ public sealed class ShareDialog : IShareView
         {
             if (body != null && status != null) status.text = sheet.Copy(body.text) ? "Copied to the clipboard" : "Could not copy";
         }, 26);
-        UiFactory.Place(copy.GetComponent<RectTransform>()!, new Vector2(0.3f, 1f), new Vector2(0f, -22f), new Vector2(200f, 60f));
+        UiFactory.Place(copy.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(-120f, -22f), new Vector2(200f, 60f));
         var close = UiFactory.Button("CloseBtn", panel.transform, "CLOSE", new Vector2(200f, 60f), Close, 26);
-        UiFactory.Place(close.GetComponent<RectTransform>()!, new Vector2(0.7f, 1f), new Vector2(0f, -22f), new Vector2(200f, 60f));
+        UiFactory.Place(close.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(120f, -22f), new Vector2(200f, 60f));
     }
 
     public bool IsOpen => open;
