@@ -32,12 +32,25 @@ public static class Program
             Console.Error.WriteLine("vornak: " + e.Message);
             return 2;
         }
+        var world = Vornak.Engine.World.Current;
+        bool interrupted = false;
+        ConsoleCancelEventHandler onInterrupt = (_, e) =>
+        {
+            // The first Ctrl+C ends the run the ordinary way (report written, store closed) on the
+            // frame thread; a second one is not held back.
+            if (interrupted) return;
+            interrupted = true;
+            e.Cancel = true;
+            world.Post(Vornak.Engine.Application.Quit);
+        };
+        Console.CancelKeyPress += onInterrupt;
         try
         {
             return options.Headless ? HeadlessRun.Run(options, session) : WindowHost.Run(options, session);
         }
         finally
         {
+            Console.CancelKeyPress -= onInterrupt;
             Startup.CloseStore();
         }
     }
