@@ -112,7 +112,8 @@ public partial class AdverManager
         Prefs.Instance.CurrentCash += rewardedCoins;
         RewardLedger.Current.coins += rewardedCoins;
         PlayerPrefs.SetInt("PopUpType", 1);
-        OpenMenuMsgCanvas();
+        // The popup's OK releases the lock; with no popup to press, nothing else ever would.
+        if (!OpenMenuMsgCanvas()) isRewarding = false;
     }
 
     public void OnShowComplete(string placementId, PlacementShowCompletionState showCompletionState)
