@@ -107,7 +107,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawRenderer(MeshRenderer r)
     {
-        if (!meshes.TryGet(r.mesh, out var gpu, out var bounds)) return;
+        // Code may clear a renderer's mesh to hide it; that is not a fault.
+        if (r.mesh is null || !meshes.TryGet(r.mesh, out var gpu, out var bounds)) return;
         var world = r.transform.localToWorldMatrix;
         var (centre, radius) = bounds.Transformed(world);
         if (!frustum.Intersects(RenderMath.ToGl(centre), radius)) return;
