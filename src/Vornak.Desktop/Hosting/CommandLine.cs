@@ -9,7 +9,7 @@ namespace Vornak.Desktop;
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: vornak [--headless] [--data-dir DIR] [--settings FILE] [--scene NAME] [--seconds S | --frames N] " +
+        "usage: vornak [--headless] [--data-dir DIR] [--settings FILE] [--scene NAME] [--level MAP:LEVEL] [--seconds S | --frames N] " +
         "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--seed N] [--log]" +
         " | vornak --analytics [--data-dir DIR]";
 
@@ -17,6 +17,8 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string? SettingsFile { get; private set; }
     public string? Scene { get; private set; }
+    /// <summary>--level MAP:LEVEL: the campaign map (1 to 3) and the level number to start in.</summary>
+    public (int map, int level)? Level { get; private set; }
     public double? Seconds { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
@@ -87,6 +89,15 @@ public sealed class CommandLine
                     if ((err = NeedValue(out var scene, "a scene name")) != null) return err;
                     Scene = scene;
                     break;
+                case "--level":
+                    if ((err = NeedValue(out var lv, "MAP:LEVEL")) != null) return err;
+                    var parts = lv.Split(':');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var map) || map < 1 || map > 3
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                        return $"--level needs MAP:LEVEL with a map of 1 to 3 and a level of 1 or more, not '{lv}'";
+                    Level = (map, level);
+                    break;
                 case "--seconds":
                     if ((err = NeedValue(out var s, "a number of seconds")) != null) return err;
                     if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !double.IsFinite(secs) || secs <= 0)
@@ -123,6 +134,7 @@ public sealed class CommandLine
             }
         }
         if (Seconds != null && Frames != null) return "give --seconds or --frames, not both";
+        if (Scene != null && Level != null) return "give --scene or --level, not both";
         return null;
     }
 }

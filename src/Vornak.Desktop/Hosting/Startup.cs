@@ -53,7 +53,13 @@ internal static class Startup
             Debug.logEnabled = true;
         }
         GameScenes.RegisterAll(World.Current.Scenes);
-        var scene = options.Scene ?? GameScenes.FirstScene;
+        if (options.Level is var (map, level))
+        {
+            // As the level panel does: the map and the level travel through the store.
+            PlayerPrefs.SetInt("currentMap", map);
+            PlayerPrefs.SetInt("currentLevel", level);
+        }
+        var scene = FirstScene(options);
         if (!World.Current.Scenes.Has(scene))
             throw new StartupError($"no scene named '{scene}' (known: {string.Join(", ", World.Current.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal))})");
     }
@@ -69,7 +75,7 @@ internal static class Startup
     /// <summary>Builds the first scene; a builder that throws is told on stderr and the run ends.</summary>
     public static bool TryOpenFirstScene(CommandLine options)
     {
-        var name = options.Scene ?? GameScenes.FirstScene;
+        var name = FirstScene(options);
         try
         {
             World.Current.Scenes.LoadNow(name);
@@ -81,4 +87,8 @@ internal static class Startup
             return false;
         }
     }
+
+    /// <summary>The scene the run opens: the map's scene for --level, else --scene, else the first scene of the game.</summary>
+    static string FirstScene(CommandLine options) =>
+        options.Level is var (map, _) ? Vornak.Game.Level.LevelScene.MapFiles[map - 1] : options.Scene ?? GameScenes.FirstScene;
 }

@@ -20,6 +20,9 @@ public static class GameScenes
     static readonly List<(string name, int index, Action<Scene> build)> All = new()
     {
         (BootScene.Name, BootScene.BuildIndex, BootScene.Build),
+        (DdhustScene.Name, DdhustScene.BuildIndex, DdhustScene.Build),
+        (ProMapScene.Name, ProMapScene.BuildIndex, ProMapScene.Build),
+        (StormenScene.Name, StormenScene.BuildIndex, StormenScene.Build),
         (ShowcaseScene.Name, 100, ShowcaseScene.Build),
         (RangeScene.Name, RangeScene.BuildIndex, RangeScene.Build),
         (NpcYardScene.Name, NpcYardScene.BuildIndex, NpcYardScene.Build),

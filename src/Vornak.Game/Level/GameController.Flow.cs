@@ -1,0 +1,255 @@
+using Vornak.Engine;
+using Vornak.Game.Ads;
+using Vornak.Game.Menus;
+using Vornak.Game.Profile;
+using Vornak.Game.Remote;
+using Vornak.Kits.AppServices;
+using Vornak.Kits.Rating;
+using Vornak.Kits.TouchInput;
+
+namespace Vornak.Game.Level;
+
+// The HUD of every frame, the end of the level and the buttons.
+public sealed partial class GameController
+{
+    // What the texts show now, so a frame with nothing new makes no new strings.
+    int shownBullets = int.MinValue, shownAmmo = int.MinValue, shownKills = int.MinValue, shownTarget = int.MinValue;
+
+    /// <summary>The level is paused from the pause panel.</summary>
+    public bool paused;
+
+    protected override void Update()
+    {
+        var pc = playerComponent;
+        var body = pc != null ? pc.playerBody : null;
+        var input = pc != null ? pc.inputComponent : null;
+        if (body != null && input != null) body.sprintActive = input.sprintHold;
+        if (crouchIcon) crouchIcon!.color = body != null && body.crouched ? myYellowColor : Color.white;
+
+        float hp = pc != null ? pc.hitPoints : 100f;
+        if (hp < 1f && !isGameover)
+        {
+            isGameover = true;
+            if (gameOverText) gameOverText!.text = "YOU ARE DEAD";
+            WaitFunction.WaitSecs(this, 2f, GameOverSequence);
+        }
+        if (EnemySpawner._aliveEnemies == 0 && !isGameover)
+        {
+            isGameover = true;
+            levelWon = true;
+            WaitFunction.WaitSecs(this, 0.8f, LevelComplete);
+        }
+
+        if (healthBar) healthBar!.fillAmount = (int)hp / 100f;
+        if (ammo_bulletsText && (bulletsLeft != shownBullets || ammoLeft != shownAmmo))
+        {
+            shownBullets = bulletsLeft;
+            shownAmmo = ammoLeft;
+            ammo_bulletsText!.text = bulletsLeft + " \\ " + ammoLeft;
+        }
+        if (enemiesText && (EnemySpawner._killedEnemies != shownKills || totalEnemies != shownTarget))
+        {
+            shownKills = EnemySpawner._killedEnemies;
+            shownTarget = totalEnemies;
+            enemiesText!.text = shownKills + " \\ " + shownTarget;
+        }
+        if (ammo_bulletsText)
+        {
+            var weapon = Set?.CurrentWeaponBehavior;
+            bool melee = weapon != null && weapon.meleeSwingDelay != 0f;
+            ammo_bulletsText!.color = AmmoColor(melee, ammoLeft);
+        }
+        if (healthBar) healthBar!.color = HealthColor(hp);
+
+        // The pause control (Escape on the desktop) opens the pause panel and closes it again.
+        if (input != null && VirtualInput.GetButtonDown(InputNames.Pause) && !isGameover)
+        {
+            if (paused) resumeGame();
+            else pauseGame();
+        }
+    }
+
+    public Color AmmoColor(bool melee, int reserve) =>
+        melee ? Color.white : reserve <= 10 ? myRedColor : reserve <= 20 ? myYellowColor : Color.white;
+
+    /// <summary>The bar is red while healthy and turns yellow when low.</summary>
+    public Color HealthColor(float hitPoints) => hitPoints > 30f ? myRedColor : myYellowColor;
+
+    // ---- end of the level ----------------------------------------------------------------------
+
+    void GameOverSequence()
+    {
+        playerComponent?.FadeScreen();
+        WaitFunction.WaitSecs(this, 1f, () => WaitFunction.WaitSecs(this, 0.2f, () =>
+        {
+            BannerUp();
+            if (gameOver) gameOver!.SetActive(true);
+            if (HUD) HUD!.SetActive(false);
+            ShowPromo(gameOverRemoteCP);
+            FreeCursor();
+            AdverManager.instance?.VerifyAllAdsReady();
+        }));
+    }
+
+    /// <summary>The last enemy died 0.8 s ago: progress now, the panel and the reward 1.2 s later.</summary>
+    public void LevelComplete()
+    {
+        int level = PlayerPrefs.GetInt("currentLevel", 0);
+        RaiseProgress(level);
+        playerComponent?.FadeScreen();
+        bool ratingLevel = Array.IndexOf(RatingLevels, level) >= 0;
+        ShowPromo(gameWinRemoteCP);
+        WaitFunction.WaitSecs(this, 1f, () => WaitFunction.WaitSecs(this, 0.2f, () =>
+        {
+            BannerUp();
+            if (winCash) winCash!.text = "CASH REWARD\t\t\t" + winReward;
+            var prefs = Prefs.Instance;
+            prefs.CurrentCash += winReward;
+            if (totalCash) totalCash!.text = prefs.CurrentCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (gameWin) gameWin!.SetActive(true);
+            if (HUD) HUD!.SetActive(false);
+            FreeCursor();
+            if (ratingLevel) RatingPrompt.Instance.ShowNow();
+            if (IsAnalyticsLevel(level))
+            {
+                var name = "SM_Lvl_" + level + "_Complete";
+                AppAnalytics.LogEvent(name);
+                Debug.Log(name);
+            }
+            AdverManager.instance?.VerifyAllAdsReady();
+        }));
+    }
+
+    /// <summary>The last level completed on the current map becomes <paramref name="level"/> when that is higher; it never goes down.</summary>
+    public static void RaiseProgress(int level)
+    {
+        var prefs = Prefs.Instance;
+        switch (prefs.CurrentMap)
+        {
+            case 1:
+                if (prefs.LastLvlCompleteMap1 < level) prefs.LastLvlCompleteMap1 = level;
+                break;
+            case 2:
+                if (prefs.LastLvlCompleteMap2 < level) prefs.LastLvlCompleteMap2 = level;
+                break;
+            case 3:
+                if (prefs.LastLvlCompleteMap3 < level) prefs.LastLvlCompleteMap3 = level;
+                break;
+        }
+    }
+
+    /// <summary>Levels whose completion is sent to analytics: 1 to 20, a list of milestones, and every 200th above 10000.</summary>
+    public static bool IsAnalyticsLevel(int level)
+    {
+        if (level >= 1 && level <= 20) return true;
+        if (level > 10000) return level % 200 == 0;
+        return Array.IndexOf(AnalyticsLevelList, level) >= 0;
+    }
+
+    static void BannerUp()
+    {
+        var ads = AdverManager.instance;
+        if (!ads) return;
+        if (ads!._bannerView == null) ads.RequestBanner();
+        ads.ShowBanner();
+    }
+
+    static void ShowPromo(GameObject? image)
+    {
+        if (!image) return;
+        var promo = CrossRemoteManager.instance;
+        image!.SetActive(promo && promo!.mustPromoOtherGame && promo.requestIsDone);
+    }
+
+    static void FreeCursor() => DesktopCursorLock.Lock(false);
+
+    static void Click() => SoundController.Sound?.Click();
+
+    // ---- buttons -------------------------------------------------------------------------------
+
+    public void pauseGame()
+    {
+        Click();
+        AdverManager.instance?.ShowBanner();
+        Time.timeScale = 0f;
+        paused = true;
+        if (pausePanel) pausePanel!.SetActive(true);
+        if (HUD) HUD!.SetActive(false);
+        FreeCursor();
+    }
+
+    public void resumeGame()
+    {
+        Click();
+        AdverManager.instance?.HideBanner();
+        Time.timeScale = 1f;
+        paused = false;
+        if (pausePanel) pausePanel!.SetActive(false);
+        if (HUD) HUD!.SetActive(true);
+        DesktopCursorLock.Lock(true);
+    }
+
+    public void Restart()
+    {
+        Click();
+        MainMenuNew.isNextPressed = false;
+        Time.timeScale = 1f;
+        AdverManager.instance?.ShowInGameInterstitial();
+        if (loading) loading!.SetActive(true);
+        EnemySpawner._killedEnemies = 0;
+        WaitFunction.WaitSecs(this, 0.4f, startScene);
+    }
+
+    public void Next()
+    {
+        Click();
+        MainMenuNew.isNextPressed = false;
+        Time.timeScale = 1f;
+        AdverManager.instance?.ShowInGameInterstitial();
+        if (loading) loading!.SetActive(true);
+        EnemySpawner._killedEnemies = 0;
+        PlayerPrefs.SetInt("currentLevel", PlayerPrefs.GetInt("currentLevel", 0) + 1);
+        WaitFunction.WaitSecs(this, 0.4f, startScene);
+    }
+
+    void startScene() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+
+    public void Menu()
+    {
+        Click();
+        MainMenuNew.isNextPressed = false;
+        if (loading) loading!.SetActive(true);
+        WaitFunction.WaitSecs(this, 0.5f, () =>
+        {
+            Debug.Log("First WaitSecs");
+            AdverManager.instance?.ShowInGameInterstitial();
+            WaitFunction.WaitSecs(this, 4f, () =>
+            {
+                Debug.Log("Second WaitSecs");
+                SceneManager.LoadScene("mainmenu");
+            });
+        });
+    }
+
+    public void Weapons()
+    {
+        Click();
+        Time.timeScale = 1f;
+        MainMenuNew.isWeaponPressed = true;
+        SceneManager.LoadScene("mainmenu");
+    }
+
+    public void Quit()
+    {
+        Click();
+        Application.Quit();
+    }
+
+    public void PlayClickSound() => Click();
+
+    public void LogClickPromoImage()
+    {
+        AppAnalytics.LogEvent("SM_Promo_EndGame_Click");
+        Debug.Log("SM_Promo_EndGame_Click");
+    }
+}

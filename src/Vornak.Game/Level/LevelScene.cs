@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Game.Cameras;
+using Vornak.Game.Maps;
+using Vornak.Game.Npc;
+using Vornak.Game.Profile;
+using Vornak.Game.Scenes;
+using Vornak.Kits.Character;
+using Vornak.Kits.Npc;
+using Vornak.Kits.TouchInput;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Game.Level;
+
+/// <summary>
+/// Assembles a level scene around a map: the map itself, the player rig with every catalogue
+/// weapon (the equipped one in hand), the touch controls, the HUD and panels, the level controller,
+/// the spawner with the two enemy templates, the "NPC Manager" and the objective popup.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>
+    /// Degrees of turn per unit of the look axes. The look axes are scaled by the stored aim
+    /// sensitivity (0.003 by default), so the default turns 0.15 degrees per pixel of swipe.
+    /// </summary>
+    public const float LookDegreesPerUnit = 50f;
+
+    /// <summary>The file names of the three maps, by map number 1 to 3.</summary>
+    public static readonly string[] MapFiles = { "Ddhust", "ProMap", "Stormen" };
+
+    public static void Build(string mapFile)
+    {
+        var map = MapLoader.Load(mapFile);
+        if (map == null)
+        {
+            Unplayable(mapFile);
+            return;
+        }
+        var built = MapSceneBuilder.Build(map);
+
+        new GameObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
+
+        var specs = RangeScene.CatalogueWeapons(out _);
+        int selected = Prefs.Instance.SelectedWeapon;
+        int first = selected >= 0 && selected < specs.Count ? selected + 1 : 1;
+        var feet = built.startPoints.Count > 0 ? built.startPoints[0].transform.position - Vec3.Up * MapSceneBuilder.PlayerOriginAboveFeet : Vector3.Zero;
+        var rig = PlayerRig.Build(feet, 0f, specs, first);
+        rig.look.sensitivity = LookDegreesPerUnit;
+        LevelWeaponSounds.Attach(rig, specs);
+        var cam = rig.cameraObj.AddComponent<CameraControl>();
+        cam.playerObj = rig.player;
+        cam.offset = new Vector2(-0.45f, 0.55f);
+        cam.characterComponent = rig.model;
+        cam.characterObj = rig.model.body;
+
+        var touch = TouchRigFactory.Create();
+        touch.gameObject.AddComponent<TouchRigView>().rig = touch;
+        touch.gameObject.AddComponent<DesktopCursorLock>();
+
+        var controllerObj = new GameObject("GameController");
+        controllerObj.SetActive(false);
+        var gc = controllerObj.AddComponent<GameController>();
+        gc.playerComponent = rig.character;
+        gc.playerObject = rig.player;
+        gc.FPSCameraObj = rig.pivot;
+        gc.FPSWeaponsObj = rig.weaponObj;
+        gc.playerPosEndLess.AddRange(built.startPoints);
+        gc.winReward = map.winReward;
+
+        var msgObj = new GameObject("MessageCanvas");
+        msgObj.SetActive(false);
+        var msg = msgObj.AddComponent<MessageCanvas>();
+        LevelUi.Build(gc, msg, rig.character);
+
+        var spawnerObj = new GameObject("EnemySpawner");
+        spawnerObj.SetActive(false);
+        spawnerObj.transform.localScale = new Vector3(500f, 1f, 500f);
+        var spawner = spawnerObj.AddComponent<EnemySpawner>();
+        spawner.SubSpawner.AddRange(built.spawnPoints);
+        spawner.EnemiesToSpawn.Add(EnemyTemplates.Ordinary);
+        spawner.EnemiesToSpawn.Add(EnemyTemplates.Hunter);
+
+        controllerObj.SetActive(true);
+        spawnerObj.SetActive(true);
+        msgObj.SetActive(true);
+        LevelReport.Register(gc);
+    }
+
+    /// <summary>A map that failed to load leaves a plain screen that says so and leads back to the menu.</summary>
+    static void Unplayable(string mapFile)
+    {
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>().backgroundColor = new Color(0.08f, 0.06f, 0.06f);
+        var canvas = UiFactory.Canvas("MapError", 10);
+        var t = UiFactory.Label("MapErrorText", canvas.transform, "The map " + mapFile + " could not be loaded.", 32, new Vector2(1000f, 60f));
+        t.color = Color.white;
+        var b = UiFactory.Button("MapErrorMenuBtn", canvas.transform, "MENU", new Vector2(220f, 60f), () => SceneManager.LoadScene(0));
+        UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(220f, 60f));
+    }
+}

@@ -1,0 +1,8 @@
+using Vornak.Engine;
+
+namespace Vornak.Game.Level;
+
+/// <summary>Marks a player position in a level scene.</summary>
+public sealed class PlayerPoint : Behaviour
+{
+}

@@ -1,0 +1,8 @@
+using Vornak.Engine;
+
+namespace Vornak.Game.Level;
+
+/// <summary>Marks one of the 24 start points of a level scene.</summary>
+public sealed class PlayerPointEndless : Behaviour
+{
+}
