@@ -219,10 +219,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
             var w = set.weaponOrder[i + 1];
             var b = w ? w.GetComponent<WeaponBehavior>() : null;
             if (b == null) continue;
-            bool owned = prefs.HasWeapon(i);
-            b.cycleSelect = owned;
-            // The number keys pick by list position; an unowned weapon must not be picked that way either.
-            b.haveWeapon = owned;
+            b.cycleSelect = prefs.HasWeapon(i);
         }
     }
 
