@@ -40,6 +40,8 @@ public sealed class RemoteConfigFB : Behaviour
     {
         if (!isFtchCompltd) return;
         isFtchCompltd = false;
+        // The remote values are settled now: the promotion can read them and start downloading.
+        LongLivedServices.CreateRemoteServices();
         StartCoroutine(InitLoad(MainMenuScene));
     }
 

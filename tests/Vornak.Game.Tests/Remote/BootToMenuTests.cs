@@ -101,4 +101,29 @@ public sealed class BootToMenuTests : IDisposable
         Assert.Empty(opener.Requested);
         Assert.Contains(("SM_CPRmt_Click", 1L), AnalyticsStore.DefaultInstance.Counts());
     }
+
+    [Fact]
+    public async Task The_promotion_starts_downloading_in_the_boot_scene_once_the_values_are_settled()
+    {
+        World.Current.Scenes.LoadNow(GameScenes.FirstScene);
+        var boot = World.Current.FindAnyByName("RemoteConfig")!.GetComponent<RemoteConfigFB>()!;
+        Assert.True(host.RunUntil(() => boot.dependencyTask != null, 1));
+        await boot.dependencyTask!;
+        Assert.True(host.RunUntil(() => boot.fetchTask != null, 0.2));
+        Assert.False(CrossRemoteManager.instance);
+        await boot.fetchTask!;
+        host.RunFrames(2);
+        Assert.Equal("boot", SceneManager.GetActiveScene().name);
+        var manager = CrossRemoteManager.instance!;
+        Assert.True(manager);
+        Assert.True(manager.mustPromoOtherGame);
+        await manager.dataRequest!.Completion;
+        Assert.True(host.RunUntil(() => manager.imageRequest != null, 1));
+        await manager.imageRequest!.Completion;
+        Assert.True(host.RunUntil(() => manager.requestIsDone, 1));
+        Assert.True(File.Exists(Path.Combine(data.Path, "PromoImage.jpg")));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "mainmenu", 3));
+        Assert.Same(manager, CrossRemoteManager.instance);
+        Assert.True(manager.crossPromoPopupRmt);
+    }
 }
