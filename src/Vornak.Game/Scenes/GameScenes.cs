@@ -26,5 +26,6 @@ public static class GameScenes
         (ShowcaseScene.Name, 100, ShowcaseScene.Build),
         (RangeScene.Name, RangeScene.BuildIndex, RangeScene.Build),
         (NpcYardScene.Name, NpcYardScene.BuildIndex, NpcYardScene.Build),
+        (Ads.AdsDemoScene.Name, Ads.AdsDemoScene.BuildIndex, Ads.AdsDemoScene.Build),
     };
 }

@@ -95,9 +95,9 @@ public sealed class AdCard : Behaviour
         this.kind = kind;
         remaining = seconds;
         var root = transform;
-        UiFactory.Panel("AdBackdrop", root, new Color(0.04f, 0.04f, 0.06f, 0.96f)).raycastTarget = true;
+        UiFactory.Panel("AdBackdrop", root, new Color(0.04f, 0.04f, 0.06f, 1f)).raycastTarget = true;
         var header = UiFactory.Image("AdHeader", root, RoleColor(role), new Vector2(1280f, 70f));
-        UiFactory.Place(header.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 35f), new Vector2(1280f, 70f));
+        UiFactory.Place(header.rectTransform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, 70f));
         var who = UiFactory.Label("AdNetworkName", header.transform,
             "ADVERTISEMENT  -  " + RoleName(role) + (kind == AdCardKind.Rewarded ? "  -  REWARDED VIDEO" : "  -  INTERSTITIAL"), 26, new Vector2(1200f, 60f));
         who.color = Color.white;
@@ -114,11 +114,11 @@ public sealed class AdCard : Behaviour
         UiFactory.Place(countdown.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(700f, 44f));
 
         close = UiFactory.Button(CloseButtonName, root, "CLOSE  X", new Vector2(200f, 60f), Close, 24);
-        UiFactory.Place(close.GetComponent<RectTransform>()!, new Vector2(1f, 0f), new Vector2(-120f, 110f), new Vector2(200f, 60f));
+        UiFactory.Place(close.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-60f, -40f), new Vector2(200f, 60f));
         if (kind == AdCardKind.Rewarded)
         {
             skip = UiFactory.Button(SkipButtonName, root, "SKIP VIDEO", new Vector2(200f, 60f), Skip, 24);
-            UiFactory.Place(skip.GetComponent<RectTransform>()!, new Vector2(0f, 0f), new Vector2(120f, 110f), new Vector2(200f, 60f));
+            UiFactory.Place(skip.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(60f, -40f), new Vector2(200f, 60f));
         }
         Refresh();
     }
