@@ -6,7 +6,8 @@ namespace Vornak.Game.Npc;
 /// <summary>
 /// A look inside the enemies' heads, switched with F3 (or <see cref="show"/>): a yellow ball at each
 /// NPC, a red one at its eyes, a line to where it last knew its target (green while the line is
-/// clear, red when something is in the way) and a yellow line to the target's aim point. Lives on
+/// clear, red when something is in the way), a yellow line to the target's aim point, a green ball
+/// just ahead of the eyes and two blue ones at its sides, as wide as its agent. Lives on
 /// "NPC Manager" and walks the registry's list; while hidden it costs nothing.
 /// </summary>
 public sealed class NpcDebugOverlay : Behaviour
@@ -18,14 +19,14 @@ public sealed class NpcDebugOverlay : Behaviour
     {
         public AI ai = null!;
         public GameObject root = null!;
-        public Transform body = null!, eye = null!, sight = null!, sightEnd = null!, aim = null!;
+        public Transform body = null!, eye = null!, sight = null!, sightEnd = null!, aim = null!, ahead = null!, left = null!, right = null!;
         public MeshRenderer sightRenderer = null!;
     }
 
     readonly List<Markers> markers = new();
     NpcRegistry? registry;
 
-    static readonly Color Yellow = new(1f, 0.9f, 0.1f), Red = new(1f, 0.15f, 0.1f), Green = new(0.2f, 1f, 0.3f);
+    static readonly Color Yellow = new(1f, 0.9f, 0.1f), Red = new(1f, 0.15f, 0.1f), Green = new(0.2f, 1f, 0.3f), Blue = new(0.2f, 0.4f, 1f);
 
     protected override void Awake() => registry = GetComponent<NpcRegistry>();
 
@@ -78,6 +79,12 @@ public sealed class NpcDebugOverlay : Behaviour
         m.sightRenderer.color = blocked ? Red : Green;
         Stretch(m.sight, eye, end);
         m.sightEnd.position = end;
+        // Which way it faces, and how wide it is on the navigation mesh.
+        var t = ai.transform;
+        m.ahead.position = eye + t.forward * 0.6f;
+        float radius = ai.agent != null ? ai.agent.radius : 0.5f;
+        m.left.position = eye - t.right * radius;
+        m.right.position = eye + t.right * radius;
         if (ai.target)
         {
             m.aim.gameObject.SetActive(true);
@@ -108,6 +115,9 @@ public sealed class NpcDebugOverlay : Behaviour
             sight = Marker(root, "Sight", Mesh.Cube, 1f, Green),
             sightEnd = Marker(root, "Sight End", Mesh.Sphere, 0.4f, Green),
             aim = Marker(root, "Aim", Mesh.Cube, 1f, Yellow),
+            ahead = Marker(root, "Ahead", Mesh.Sphere, 0.4f, Green),
+            left = Marker(root, "Left", Mesh.Sphere, 0.4f, Blue),
+            right = Marker(root, "Right", Mesh.Sphere, 0.4f, Blue),
             sightRenderer = root.transform.Find("Sight")!.GetComponent<MeshRenderer>()!,
         };
     }

@@ -90,6 +90,30 @@ public class NpcYardTests
         Assert.Null(GameObject.Find(NpcYardScene.PatrollerName));
     }
 
+    [Fact]
+    public void F3ShowsWhatEachEnemySeesAndHidesItAgain()
+    {
+        host.RunSeconds(1.5);
+        var overlay = NpcRegistry.Find()!.GetComponent<NpcDebugOverlay>()!;
+        Assert.False(overlay.show);
+        World.Current.Input.SetKey(KeyCode.F3, true);
+        host.RunFrame();
+        World.Current.Input.SetKey(KeyCode.F3, false);
+        host.RunFrames(2);
+        Assert.True(overlay.show);
+        var guard = Npc(NpcYardScene.GuardName);
+        var marks = GameObject.Find("Debug " + NpcYardScene.GuardName)!;
+        Assert.Equal(guard.EyePoint, marks.transform.Find("Eye")!.position);
+
+        World.Current.Input.SetKey(KeyCode.F3, true);
+        host.RunFrame();
+        World.Current.Input.SetKey(KeyCode.F3, false);
+        host.RunFrames(2);
+        Assert.False(overlay.show);
+        Assert.Null(GameObject.Find("Debug " + NpcYardScene.GuardName));
+        Assert.Empty(errors);
+    }
+
     static readonly string[] SeenBy = { NpcYardScene.GuardName, NpcYardScene.SniperName, NpcYardScene.HunterName };
 
     static int TotalShots()
