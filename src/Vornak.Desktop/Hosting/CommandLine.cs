@@ -10,7 +10,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: vornak [--headless] [--data-dir DIR] [--settings FILE] [--scene NAME] [--level MAP:LEVEL] [--seconds S | --frames N] " +
-        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--seed N] [--log]" +
+        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--autoplay] [--seed N] [--log]" +
         " | vornak --analytics [--data-dir DIR]";
 
     public bool Headless { get; private set; }
@@ -26,6 +26,8 @@ public sealed class CommandLine
     public string? Report { get; private set; }
     public int? Seed { get; private set; }
     public bool Log { get; private set; }
+    /// <summary>--autoplay: the level plays itself (walks, aims and fires through the named inputs).</summary>
+    public bool Autoplay { get; private set; }
     public bool Help { get; private set; }
     public bool Analytics { get; private set; }
 
@@ -75,6 +77,7 @@ public sealed class CommandLine
             {
                 case "--headless" when inlineValue == null: Headless = true; break;
                 case "--log" when inlineValue == null: Log = true; break;
+                case "--autoplay" when inlineValue == null: Autoplay = true; break;
                 case "--help" or "-h" when inlineValue == null: Help = true; break;
                 case "--analytics" when inlineValue == null: Analytics = true; break;
                 case "--data-dir":

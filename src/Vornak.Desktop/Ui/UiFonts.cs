@@ -78,6 +78,8 @@ public sealed class UiFonts : IDisposable
     public unsafe float Advance(Font font, int codepoint, float size)
     {
         if (font.GlyphCount <= 0 || font.BaseSize <= 0) return size * 0.55f;
+        // A tab is blank space four spaces wide (the fonts carry no glyph for it).
+        if (codepoint == '\t') return 4f * Advance(font, ' ', size);
         int index = Raylib.GetGlyphIndex(font, codepoint);
         var glyph = font.Glyphs[index];
         float adv = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;

@@ -302,7 +302,7 @@ public sealed class UiRenderer : IDisposable
         float x = at.X;
         foreach (var c in line)
         {
-            if (c != ' ') Raylib.DrawTextCodepoint(font, c, new Vector2(MathF.Round(x), MathF.Round(at.Y)), px, color);
+            if (c != ' ' && c != '\t') Raylib.DrawTextCodepoint(font, c, new Vector2(MathF.Round(x), MathF.Round(at.Y)), px, color);
             x += fonts.Advance(font, c, px);
         }
     }
@@ -328,7 +328,7 @@ public sealed class UiRenderer : IDisposable
             float x = label.rect.x + (label.rect.width - w) * (a % 3) * 0.5f;
             for (int i = start; i < end; i++)
             {
-                if (text[i] != ' ') Raylib.DrawTextCodepoint(font, text[i], new Vector2(MathF.Round(x), MathF.Round(y)), px, color);
+                if (text[i] != ' ' && text[i] != '\t') Raylib.DrawTextCodepoint(font, text[i], new Vector2(MathF.Round(x), MathF.Round(y)), px, color);
                 x += fonts.Advance(font, text[i], px);
             }
             y += lineH;

@@ -136,8 +136,8 @@ public static class LevelUi
         title.color = Accent;
         title.fontStyle = FontStyle.Bold;
         gc.winCash = Caption(panel.transform, "WinCashText", "", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(600f, 44f), 32, TextAnchor.MiddleCenter);
-        Caption(panel.transform, "TotalCashLabel", "TOTAL COINS", new Vector2(0.5f, 0f), new Vector2(-90f, 290f), new Vector2(260f, 40f), 26, TextAnchor.MiddleRight);
-        gc.totalCash = Caption(panel.transform, "TotalCashText", "", new Vector2(0.5f, 0f), new Vector2(90f, 290f), new Vector2(260f, 40f), 30, TextAnchor.MiddleLeft);
+        Caption(panel.transform, "TotalCashLabel", "TOTAL COINS", new Vector2(0.5f, 0f), new Vector2(-140f, 290f), new Vector2(260f, 40f), 26, TextAnchor.MiddleRight);
+        gc.totalCash = Caption(panel.transform, "TotalCashText", "", new Vector2(0.5f, 0f), new Vector2(150f, 290f), new Vector2(260f, 40f), 30, TextAnchor.MiddleLeft);
         gc.totalCash.color = Accent;
         Button(panel.transform, "WinNextBtn", "NEXT LEVEL", new Vector2(0.5f, 0.66f), Vector2.Zero, gc.Next, 260f);
         Button(panel.transform, "WinRestartBtn", "REPLAY", new Vector2(0.28f, 0.8f), Vector2.Zero, gc.Restart);

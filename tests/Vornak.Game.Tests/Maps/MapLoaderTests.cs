@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using Vornak.Engine;
+using Vornak.Game.Level;
+using Vornak.Game.Maps;
+using Vornak.Kits.Tests.Support;
+
+namespace Vornak.Game.Tests.Maps;
+
+/// <summary>The shipped maps load and hold what a level needs; a broken map is refused in one line naming its file.</summary>
+public class MapLoaderTests
+{
+    readonly LogCapture log;
+
+    public MapLoaderTests()
+    {
+        World.Reset();
+        PlayerPrefs.Store = new MemoryKeyValueStore();
+        log = new LogCapture();
+    }
+
+    [Theory]
+    [InlineData("Ddhust")]
+    [InlineData("ProMap")]
+    [InlineData("Stormen")]
+    public void Each_shipped_map_has_24_start_and_spawn_points_snipers_and_routes(string file)
+    {
+        var map = MapLoader.Load(file);
+        Assert.NotNull(map);
+        Assert.Equal(file, map!.title);
+        Assert.Equal(24, map.startPoints.Count);
+        Assert.Equal(24, map.spawnPoints.Count);
+        Assert.Contains(map.spawnPoints, s => s.sniper);
+        Assert.Contains(map.spawnPoints, s => s.route.Length > 0);
+        // Every start point leaves enough spawn points at the spawn distance for the largest level (10 at once).
+        foreach (var s in map.startPoints)
+        {
+            int far = map.spawnPoints.Count(p => Vector3.Distance(MapData.Vec(s.pos), MapData.Vec(p.pos)) >= 52f);
+            Assert.True(far >= 10, $"{file}: only {far} spawn points far from a start point");
+        }
+    }
+
+    [Fact]
+    public void The_three_maps_look_different()
+    {
+        var maps = new[] { "Ddhust", "ProMap", "Stormen" }.Select(f => MapLoader.Load(f)!).ToList();
+        Assert.Equal(3, maps.Select(m => m.sky).Distinct().Count());
+        Assert.Equal(3, maps.Select(m => m.fogEnd).Distinct().Count());
+        Assert.Equal(3, maps.Select(m => m.sun.intensity).Distinct().Count());
+    }
+
+    static JsonObject Shipped(string file) =>
+        (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "Maps", file + ".json")), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+
+    [Fact]
+    public void A_spawn_point_naming_a_missing_route_is_refused_in_one_line_naming_the_file()
+    {
+        var json = Shipped("Ddhust");
+        json["spawnPoints"]![3]!["route"] = "Nowhere Lane";
+        Assert.Null(MapLoader.Parse(json.ToJsonString(), "data/Maps/Broken.json"));
+        var line = Assert.Single(log.Lines, l => l.Contains("Broken.json"));
+        Assert.StartsWith("data/Maps/Broken.json: ", line);
+        Assert.Contains("spawnPoints[3] names the route 'Nowhere Lane'", line);
+    }
+
+    [Theory]
+    [InlineData("startPoints", 23)]
+    [InlineData("spawnPoints", 20)]
+    public void A_map_with_too_few_points_is_refused(string list, int keep)
+    {
+        var json = Shipped("ProMap");
+        var points = json[list]!.AsArray();
+        while (points.Count > keep) points.RemoveAt(points.Count - 1);
+        Assert.Null(MapLoader.Parse(json.ToJsonString(), "Few.json"));
+        var line = Assert.Single(log.Lines, l => l.StartsWith("Few.json: "));
+        Assert.Contains($"{list} has {keep} points; a map needs 24", line);
+    }
+
+    [Fact]
+    public void A_bad_colour_and_an_unknown_field_are_refused()
+    {
+        var json = Shipped("Stormen");
+        json["boxes"]![0]!["color"] = "no-such-colour";
+        Assert.Null(MapLoader.Parse(json.ToJsonString(), "Colour.json"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Colour.json: ") && l.Contains("'no-such-colour'"));
+        var typo = Shipped("Stormen");
+        typo["winRewrad"] = 5;
+        Assert.Null(MapLoader.Parse(typo.ToJsonString(), "Typo.json"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Typo.json: "));
+    }
+
+    [Fact]
+    public void The_builder_makes_lit_level_geometry_points_routes_and_a_navigation_mesh()
+    {
+        var map = MapLoader.Load("Stormen")!;
+        var built = MapSceneBuilder.Build(map);
+        Assert.Equal(24, built.startPoints.Count);
+        Assert.All(built.startPoints, p => Assert.NotNull(p.GetComponent<PlayerPointEndless>()));
+        var subs = built.spawnPoints.Select(p => p.GetComponent<SubEnemySpawner>()!).ToList();
+        Assert.Equal(map.spawnPoints.Count(s => s.sniper), subs.Count(s => s.isSniperEnemy));
+        Assert.Equal(map.spawnPoints.Count(s => s.route.Length > 0), subs.Count(s => s.waypointGroup != null));
+        Assert.NotNull(built.navMesh);
+        Assert.True(built.navMesh!.cellCount > 1000);
+        var shed = GameObject.Find(map.boxes[^1].name);
+        Assert.NotNull(shed);
+        Assert.Equal(MapSceneBuilder.LevelLayer, shed!.layer);
+        Assert.True(Physics.Raycast(new Vector3(-20f, 20f, -60f), -Vec3.Up, out var hit, 40f));
+        Assert.Equal(MapSceneBuilder.LevelLayer, hit.collider.gameObject.layer);
+        Assert.Equal(map.lamps.Count + 1, EngineObject.FindObjectsOfType<Light>().Count);
+        foreach (var sub in subs.Where(s => s.waypointGroup != null))
+            Assert.True(NavMesh.SamplePosition(sub.waypointGroup!.wayPoints[0].position, out _, 1.5f));
+    }
+}
