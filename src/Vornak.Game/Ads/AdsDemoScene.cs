@@ -20,13 +20,23 @@ public static class AdsDemoScene
     {
         public Text? coins, status;
         public GameObject? levelComplete;
+        int shownCash = int.MinValue, shownReady = -1;
 
         protected override void Update()
         {
             var m = AdverManager.instance;
-            if (coins) coins!.text = "COINS: " + Prefs.Instance.CurrentCash;
-            if (status && m)
-                status!.text = "interstitial " + Mark(m!.isInterLoaded()) + "   in-level " + Mark(m.isInGameInterLoaded())
+            int cash = Prefs.Instance.CurrentCash;
+            if (coins && cash != shownCash)
+            {
+                shownCash = cash;
+                coins!.text = "COINS: " + cash;
+            }
+            if (!status || !m) return;
+            int ready = (m!.isInterLoaded() ? 1 : 0) | (m.isInGameInterLoaded() ? 2 : 0) | (m.isCoinsRewardedLoaded() ? 4 : 0)
+                | (m.isPlacementVideoInterLoaded ? 8 : 0) | (m.isPlacementShopRewLoaded ? 16 : 0) | (m.isPlacementRewTwoXLoaded ? 32 : 0);
+            if (ready == shownReady) return;
+            shownReady = ready;
+            status!.text = "interstitial " + Mark(m!.isInterLoaded()) + "   in-level " + Mark(m.isInGameInterLoaded())
                     + "   coin video " + Mark(m.isCoinsRewardedLoaded()) + "   placement inter " + Mark(m.isPlacementVideoInterLoaded)
                     + "   store video " + Mark(m.isPlacementShopRewLoaded) + "   double video " + Mark(m.isPlacementRewTwoXLoaded);
         }

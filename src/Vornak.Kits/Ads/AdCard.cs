@@ -142,10 +142,15 @@ public sealed class AdCard : Behaviour
         Refresh();
     }
 
+    int shownSecs = -1;
+
     void Refresh()
     {
         bool over = remaining <= 0f;
         int secs = (int)Math.Ceiling(remaining);
+        // The text only changes once a second; building it every frame would litter the frame.
+        if (secs == shownSecs) return;
+        shownSecs = secs;
         if (countdown)
             countdown!.text = kind == AdCardKind.Rewarded
                 ? (over ? "Reward earned - you may close the video" : "Reward in " + secs + " s")

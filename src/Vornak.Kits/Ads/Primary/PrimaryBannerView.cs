@@ -44,8 +44,7 @@ public sealed class PrimaryBannerView
         // Banners are drawn at twice their density-independent size on the 1280x720 layout.
         var box = new Vector2(size.Width * 2f, size.Height * 2f);
         var panel = UiFactory.Image(StripName, root.transform, new Color(0.98f, 0.83f, 0.2f), box);
-        UiFactory.Place(panel.rectTransform, new Vector2(0.5f, position == PrimaryAdPosition.Top ? 0f : 1f),
-            new Vector2(0f, position == PrimaryAdPosition.Top ? box.Y / 2f : -box.Y / 2f), box);
+        UiFactory.Place(panel.rectTransform, new Vector2(0.5f, position == PrimaryAdPosition.Top ? 0f : 1f), Vector2.Zero, box);
         var text = UiFactory.Label("AdBannerText", panel.transform, "AD  -  PRIMARY NETWORK  -  Kestrel Rush: race the canyon", 20, box - new Vector2(20f, 10f));
         text.fontStyle = FontStyle.Bold;
         strip.strip = panel.gameObject;
