@@ -27,5 +27,6 @@ public static class GameScenes
         (RangeScene.Name, RangeScene.BuildIndex, RangeScene.Build),
         (NpcYardScene.Name, NpcYardScene.BuildIndex, NpcYardScene.Build),
         (Ads.AdsDemoScene.Name, Ads.AdsDemoScene.BuildIndex, Ads.AdsDemoScene.Build),
+        (Controls.HudEditorScene.Name, Controls.HudEditorScene.BuildIndex, Controls.HudEditorScene.Build),
     };
 }
