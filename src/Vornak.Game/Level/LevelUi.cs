@@ -40,8 +40,8 @@ public static class LevelUi
         gc.ammo_bulletsText = Caption(root, "AmmoText", "", new Vector2(1f, 0f), new Vector2(-120f, 60f), new Vector2(260f, 40f), 30, TextAnchor.MiddleRight);
 
         // The crouch icon sits on the crouch control's pad.
-        var icon = UiFactory.Image("CrouchIcon", root, Color.white, new Vector2(36f, 22f));
-        UiFactory.Place(icon.rectTransform, new Vector2(1f, 1f), new Vector2(-410f, -115f), new Vector2(36f, 22f));
+        var icon = UiFactory.Image("CrouchIcon", root, Color.white, new Vector2(34f, 6f));
+        UiFactory.Place(icon.rectTransform, new Vector2(1f, 1f), new Vector2(-393f, -106f), new Vector2(34f, 6f));
         icon.raycastTarget = false;
         gc.crouchIcon = icon;
 

@@ -146,4 +146,38 @@ public class LevelPartsTests
         Assert.Equal(5, EnemySpawner._aliveEnemies);
         Assert.True(spawner._aliveHunters >= hunters);
     }
+
+    [Fact]
+    public void With_no_point_far_enough_the_point_before_the_first_candidate_is_taken_untested()
+    {
+        Level(1, 1);
+        var spawner = GameObject.Find("EnemySpawner")!.GetComponent<EnemySpawner>()!;
+        spawner.distanceRange = 1e6f;
+        int first = EnemySpawner.FirstCandidate(EnemySpawner.enemiesShouldDie, EnemySpawner._aliveEnemies, spawner.currentLevel);
+        Assert.NotNull(spawner.Spawn());
+        Assert.Equal((first + 23) % 24, spawner.pointsSpawnedsLog[^1]);
+    }
+
+    [Fact]
+    public void Automatic_spawns_come_every_interval_only_while_a_player_is_near_the_spawner()
+    {
+        Level(1, 1);
+        var spawner = GameObject.Find("EnemySpawner")!.GetComponent<EnemySpawner>()!;
+        spawner.AutoSpawn = true;
+        spawner.TimeSpawn = 3f;
+        spawner.transform.localScale = new Vector3(1f, 1f, 1f);
+        spawner.transform.position = new Vector3(500f, 0f, 500f);
+        host.RunSeconds(4);
+        Assert.False(spawner.OnActive);
+        Assert.Equal(4, EnemySpawner._aliveEnemies);
+
+        spawner.PlayerEnter = false;
+        spawner.timetemp = Time.time;
+        host.RunSeconds(3.1);
+        Assert.True(spawner.OnActive);
+        Assert.Equal(5, EnemySpawner._aliveEnemies);
+        host.RunSeconds(3.1);
+        Assert.Equal(6, EnemySpawner._aliveEnemies);
+        Assert.Contains("SPAWNNNNNNNNNN.................", log.Lines);
+    }
 }
