@@ -48,6 +48,22 @@ public sealed class BtnTwoTimesRewardCoins : Behaviour
         if (rewardCoinsLvlCompleteBtn) rewardCoinsLvlCompleteBtn!.gameObject.SetActive(false);
     }
 
+    /// <summary>Puts the button on a level-complete panel; it judges on the panel's first showing whether a video is ready.</summary>
+    public static BtnTwoTimesRewardCoins AddTo(GameObject panel, Text? totalCash, Vector2 anchor, Vector2 offset)
+    {
+        var component = panel.AddComponent<BtnTwoTimesRewardCoins>();
+        var button = UiFactory.Button("DoubleRewardButton", panel.transform, "WATCH VIDEO  +50 COINS", new Vector2(340f, 60f), null, 24);
+        button.targetGraphic!.color = new Color(0.98f, 0.78f, 0.2f);
+        UiFactory.Place(button.GetComponent<RectTransform>()!, anchor, offset, new Vector2(340f, 60f));
+        var msg = UiFactory.Label("RewardedMsg", panel.transform, "", 28, new Vector2(600f, 44f));
+        msg.color = new Color(0.98f, 0.85f, 0.3f);
+        UiFactory.Place(msg.rectTransform, anchor, offset, new Vector2(600f, 44f));
+        component.rewardCoinsLvlCompleteBtn = button;
+        component.rewardedMsg = msg;
+        component.totalCash = totalCash;
+        return component;
+    }
+
     public bool HasPrimaryReward()
     {
         var manager = AdverManager.instance;

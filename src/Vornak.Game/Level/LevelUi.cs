@@ -139,6 +139,7 @@ public static class LevelUi
         Caption(panel.transform, "TotalCashLabel", "TOTAL COINS", new Vector2(0.5f, 0f), new Vector2(-140f, 290f), new Vector2(260f, 40f), 26, TextAnchor.MiddleRight);
         gc.totalCash = Caption(panel.transform, "TotalCashText", "", new Vector2(0.5f, 0f), new Vector2(150f, 290f), new Vector2(260f, 40f), 30, TextAnchor.MiddleLeft);
         gc.totalCash.color = Accent;
+        Ads.BtnTwoTimesRewardCoins.AddTo(panel.gameObject, gc.totalCash, new Vector2(0.5f, 0f), new Vector2(0f, 345f));
         Button(panel.transform, "WinNextBtn", "NEXT LEVEL", new Vector2(0.5f, 0.66f), Vector2.Zero, gc.Next, 260f);
         Button(panel.transform, "WinRestartBtn", "REPLAY", new Vector2(0.28f, 0.8f), Vector2.Zero, gc.Restart);
         Button(panel.transform, "WinMenuBtn", "MENU", new Vector2(0.5f, 0.8f), Vector2.Zero, gc.Menu);
