@@ -20,6 +20,7 @@ public static class GameScenes
     static readonly List<(string name, int index, Action<Scene> build)> All = new()
     {
         (BootScene.Name, BootScene.BuildIndex, BootScene.Build),
+        (MainMenuScene.Name, MainMenuScene.BuildIndex, MainMenuScene.Build),
         (DdhustScene.Name, DdhustScene.BuildIndex, DdhustScene.Build),
         (ProMapScene.Name, ProMapScene.BuildIndex, ProMapScene.Build),
         (StormenScene.Name, StormenScene.BuildIndex, StormenScene.Build),

@@ -189,7 +189,8 @@ public class LevelSceneTests
         host.RunSeconds(0.2);
         Assert.Equal("mainmenu", SceneManager.GetActiveScene().name);
         Assert.Contains("Second WaitSecs", log.Lines);
-        Assert.Equal(0f, Time.timeScale);
+        // The level leaves the clock stopped; the main menu sets it going again when it starts.
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

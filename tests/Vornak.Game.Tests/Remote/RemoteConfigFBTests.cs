@@ -187,7 +187,7 @@ public sealed class RemoteConfigFBTests : IDisposable
         World.Reset();
         var capture = new LogCapture();
         Application.persistentDataPath = data.Path;
-        GameScenes.RegisterAll(World.Current.Scenes);
+        World.Current.Scenes.Register(BootScene.Name, BootScene.BuildIndex, BootScene.Build);
         var boot = Boot();
         boot.isFtchCompltd = true;
         var h = new HeadlessHost();

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Vornak.Engine;
+using Vornak.Game.Ads;
+using Vornak.Engine.UI;
+using Vornak.Game.Level;
+using Vornak.Game.Menus;
+using Vornak.Game.Profile;
+
+namespace Vornak.Game.Campaign;
+
+/// <summary>
+/// One level button of the level panel. Its level number is the number its caption shows; pressing
+/// it stores the level, gives an interstitial a chance half a second later and loads the map's scene
+/// two seconds after that.
+/// </summary>
+public class LevelButton : Behaviour
+{
+    public int num;
+    public Image? locked;
+
+    protected override void OnEnable()
+    {
+        LevelCanvasManager.OnTextsUpgraded += ReadNumber;
+        ReadNumber();
+    }
+
+    protected override void OnDisable() => LevelCanvasManager.OnTextsUpgraded -= ReadNumber;
+
+    void ReadNumber()
+    {
+        var text = GetComponentInChildren<Text>(true);
+        if (text != null && int.TryParse(text.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) num = n;
+    }
+
+    public void LevelSelected()
+    {
+        PlayerPrefs.SetInt("currentLevel", num);
+        SoundController.Sound?.Click();
+        WaitFunction.WaitSecs(this, 0.5f, () =>
+        {
+            Debug.Log("First WaitSecs");
+            ShowAdBeforeLevelScene();
+            WaitFunction.WaitSecs(this, 2f, () =>
+            {
+                Debug.Log("Second WaitSecs");
+                StartGame();
+            });
+        });
+    }
+
+    public void ShowAdBeforeLevelScene()
+    {
+        var ads = AdverManager.instance;
+        if (ads && ads!.hasFirstVideoAd) ads.ShowInterstitial();
+    }
+
+    public void StartGame() => SceneManager.LoadScene(SceneOfMap(Prefs.Instance.CurrentMap));
+
+    /// <summary>The scene every level of a map is played in; an unknown map plays in the first map's.</summary>
+    public static string SceneOfMap(int map) => map switch
+    {
+        2 => "ProMap",
+        3 => "Stormen",
+        _ => "Ddhust",
+    };
+}

@@ -1,0 +1,208 @@
+using System.Collections;
+using System.Globalization;
+using Vornak.Engine;
+using Vornak.Game.Ads;
+using Vornak.Engine.UI;
+using Vornak.Game.Level;
+using Vornak.Game.Profile;
+using Vornak.Game.Remote;
+using Vornak.Kits.AppServices;
+using Vornak.Kits.Rating;
+
+namespace Vornak.Game.Menus;
+
+/// <summary>
+/// The main menu: the coin count, the switch between the menu, the level panel and the store, the
+/// settings, credits and exit popups, the menu music, rate-us, more games and the reset of the
+/// profile. On Samsung builds the back key (Escape or Space) twice within 2 s asks to quit.
+/// </summary>
+public partial class MainMenuNew : Behaviour
+{
+    public GameObject? menuCanvas, levelCanvas, shopWeapons;
+    public GameObject? settingsPanel, creditsPanel;
+    public GameObject? crossPromoRmtPopup;
+    public GameObject? backButton, quitButton;
+    public GameObject? rateUsButton;
+    public Text? cashtext;
+    public GameObject? exitPopup;
+
+    public int cash;
+    public bool isSamStore;
+    public bool isQuiting;
+
+    // The flags belong to the run (a fresh world starts with both false).
+    sealed class Flags
+    {
+        public bool next, weapon;
+    }
+
+    /// <summary>When set at the menu's start, the level-selection canvas opens at once (a level's next and restart actions clear it).</summary>
+    public static bool isNextPressed
+    {
+        get => World.Current.Service<Flags>().next;
+        set => World.Current.Service<Flags>().next = value;
+    }
+
+    /// <summary>When set at the menu's start, the weapon store opens at once (a level's weapons button sets it).</summary>
+    public static bool isWeaponPressed
+    {
+        get => World.Current.Service<Flags>().weapon;
+        set => World.Current.Service<Flags>().weapon = value;
+    }
+
+    int shownCash = int.MinValue;
+
+    static AdverManager? Ads => AdverManager.instance is { } a && a ? a : null;
+
+    static AppStoreToPublish TargetStore =>
+        StoreConfigSelector.instance is { } s && s ? s.storeToPublish : StoreConfigSelector.TargetStoreSetting();
+
+    protected override void Awake()
+    {
+        if (TargetStore == AppStoreToPublish.GooglePlay) rateUsButton?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        MusicController.Music?.BG_menu();
+        MusicController.Music?.fullVolume();
+        settingsPanel?.SetActive(false);
+        creditsPanel?.SetActive(false);
+        cash = Prefs.Instance.CurrentCash;
+        Time.timeScale = 1f;
+        if (isNextPressed) openLevelCanvas();
+        if (isWeaponPressed) WeaponCanvas();
+        AudioListener.volume = PlayerPrefs.HasKey("isVolumeOff") && PlayerPrefs.GetInt("isVolumeOff", 0) != 0 ? 0f : 1f;
+        isSamStore = TargetStore == AppStoreToPublish.Samsung;
+        StartCoroutine(verifyTexture());
+    }
+
+    protected override void Update()
+    {
+        cash = Prefs.Instance.CurrentCash;
+        if (cashtext && cash != shownCash)
+        {
+            shownCash = cash;
+            cashtext!.text = cash.ToString(CultureInfo.InvariantCulture);
+        }
+        if (!isSamStore) return;
+        bool back = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Space);
+        if (isQuiting && back)
+        {
+            Debug.Log("Escape pressed times 02");
+            Quit();
+        }
+        if (back)
+        {
+            Debug.Log("Escape pressed times 01");
+            isQuiting = true;
+            StartCoroutine(QuitingTimer());
+        }
+    }
+
+    public void settingsBtn(bool value)
+    {
+        SoundController.Sound?.Click();
+        settingsPanel?.SetActive(value);
+    }
+
+    public void Rateus()
+    {
+        AppAnalytics.LogEvent("SM_RateBtn_Pressed");
+        RatingPrompt.Instance.OpenStorePage();
+    }
+
+    public void MoreGames()
+    {
+        var selector = StoreConfigSelector.instance;
+        if (selector) Application.OpenURL(selector!.GetMoreGamesUrl());
+        else Debug.LogWarning("MoreGames: no store configuration");
+    }
+
+    public void LogClickPromoImage()
+    {
+        AppAnalytics.LogEvent("SM_PromoImg_Click");
+        Debug.Log("SM_PromoImg_Click");
+    }
+
+    public void DeletePrefs()
+    {
+        SoundController.Sound?.Click();
+        PlayerPrefs.DeleteAll();
+        Debug.Log("Prefs Deleted");
+    }
+
+    public void YesButton() => Application.Quit();
+
+    public void NoButton() => exitPopup?.SetActive(false);
+
+    public void OpenShopScene()
+    {
+        shopWeapons?.SetActive(true);
+        levelCanvas?.SetActive(false);
+        menuCanvas?.SetActive(false);
+        backButton?.SetActive(true);
+        quitButton?.SetActive(false);
+    }
+
+    public void OpenPopupAddMoney() => Ads?.OpenAddMoneyCanvas();
+
+    public void OpenLevelsPanel()
+    {
+        Application.targetFrameRate = PlayerPrefs.GetInt("targetFPS", 0);
+        Debug.Log("___targetFPS: " + Application.targetFrameRate.ToString(CultureInfo.InvariantCulture));
+        WaitFunction.WaitSecs(this, 0.2f, () => Ads?.VerifyAllAdsReady());
+    }
+
+    public void PlayClickSound() => SoundController.Sound?.Click();
+
+    public void Quit()
+    {
+        if (!exitPopup) return;
+        exitPopup!.SetActive(true);
+        exitPopup.GetComponentInChildren<Animator>()?.Play("RatePopupIn", -1, 0f);
+    }
+
+    void openLevelCanvas()
+    {
+        levelCanvas?.SetActive(true);
+        menuCanvas?.SetActive(false);
+        backButton?.SetActive(true);
+        quitButton?.SetActive(false);
+        isNextPressed = false;
+    }
+
+    void WeaponCanvas()
+    {
+        shopWeapons?.SetActive(true);
+        menuCanvas?.SetActive(false);
+        backButton?.SetActive(true);
+        quitButton?.SetActive(false);
+        isWeaponPressed = false;
+    }
+
+    IEnumerator QuitingTimer()
+    {
+        yield return Wait.Seconds(2f);
+        isQuiting = false;
+        Debug.Log("No response!");
+    }
+
+    IEnumerator verifyTexture()
+    {
+        yield return Wait.Seconds(0.8f);
+        var manager = CrossRemoteManager.instance;
+        bool mustPromote = manager && manager!.mustPromoOtherGame;
+        bool requestDone = false;
+        yield return Wait.Seconds(0.2f);
+        while (mustPromote && !requestDone)
+        {
+            yield return Wait.Seconds(0.5f);
+            manager = CrossRemoteManager.instance;
+            requestDone = manager && manager!.requestIsDone;
+            crossPromoRmtPopup?.SetActive(requestDone);
+            yield return Wait.Seconds(0.2f);
+            Debug.Log("WHILE_LOOOOOOOOOOOOOOP");
+        }
+    }
+}

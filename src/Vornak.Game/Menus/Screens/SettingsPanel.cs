@@ -1,0 +1,197 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
+
+namespace Vornak.Game.Menus.Screens;
+
+/// <summary>
+/// The settings window: tabs for graphics (frame rate, blood colour with a live preview), controls
+/// (aim settings and the HUD layout editor), sound (music and game sound) and language. Tabs are
+/// "GraphicsTab", "ControlsTab", "SoundTab", "LanguageTab"; their pages have the same names with
+/// "Page" in place of "Tab".
+/// </summary>
+public static class SettingsPanel
+{
+    public const string RootName = "SettingsPanel";
+    public const string EditHudButton = "EditHudButton";
+
+    static readonly string[] Tabs = { "Graphics", "Controls", "Sound", "Language" };
+    static readonly string[] TabTerms = { "TXT.SETTINGS.GRAPHICS", "TXT.SETTINGS.CONTROLS", "TXT.SETTINGS.SOUND", "TXT.SETTINGS.LANGUAGE" };
+
+    public static GameObject Build(MainMenuNew menu, Camera camera, Action openHudEditor, out Transform controlsPage)
+    {
+        var canvas = MenuStyle.Canvas(RootName, 20);
+        var go = canvas.gameObject;
+        go.SetActive(false);
+        var root = canvas.transform;
+        MenuStyle.Dim(root, 0.45f);
+        var window = UiFactory.Element("Window", root, new Vector2(1040f, 560f));
+        UiFactory.Place(window, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1040f, 560f));
+        var bar = MenuStyle.Panel("TabBar", window.transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(1040f, 76f), MenuStyle.Steel);
+        MenuStyle.Term("Title", bar.transform, "TXT.SETTINGS.TITLE", 30, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 50f),
+            MenuStyle.Accent, bold: true, upper: true, align: TextAnchor.MiddleLeft);
+        MenuStyle.RoundButton("CloseSettingsButton", bar.transform, "X", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), 56f,
+            () => menu.settingsBtn(false), MenuStyle.Kind.Primary, clicks: false);
+
+        var pages = new GameObject[Tabs.Length];
+        var tabImages = new Image[Tabs.Length];
+        for (int i = 0; i < Tabs.Length; i++)
+        {
+            int index = i;
+            var tab = MenuStyle.Button(Tabs[i] + "Tab", bar.transform, TabTerms[i], new Vector2(0f, 0.5f), new Vector2(260f + i * 180f, 0f),
+                new Vector2(170f, 54f), () => ShowPage(pages, tabImages, index), MenuStyle.Kind.Quiet, fontSize: 20);
+            tabImages[i] = (Image)tab.targetGraphic!;
+            var page = UiFactory.Element(Tabs[i] + "Page", window.transform, new Vector2(1040f, 474f));
+            UiFactory.Place(page, new Vector2(0f, 0f), new Vector2(0f, 86f), new Vector2(1040f, 474f));
+            pages[i] = page.gameObject;
+        }
+        BuildGraphics(pages[0].transform, camera);
+        controlsPage = pages[1].transform;
+        BuildControls(pages[1].transform, openHudEditor, menu);
+        BuildSound(pages[2].transform);
+        BuildLanguage(pages[3].transform);
+        ShowPage(pages, tabImages, 0);
+        return go;
+    }
+
+    static void ShowPage(GameObject[] pages, Image[] tabs, int index)
+    {
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetActive(i == index);
+            tabs[i].color = i == index ? MenuStyle.AccentDark : new Color(1f, 1f, 1f, 0.12f);
+        }
+    }
+
+    static Image Section(Transform page, string name, Vector2 offset, Vector2 size) =>
+        MenuStyle.Panel(name, page, Vector2.Zero, offset, size, MenuStyle.Steel);
+
+    static void BuildGraphics(Transform page, Camera camera)
+    {
+        var left = Section(page, "Options", Vector2.Zero, new Vector2(560f, 474f));
+        MenuStyle.Term("FpsLabel", left.transform, "TXT.SETTINGS.FPS", 28, Vector2.Zero, new Vector2(30f, 26f), new Vector2(300f, 44f),
+            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
+        MenuStyle.Term("FpsHint", left.transform, "TXT.SETTINGS.FPSHINT", 18, Vector2.Zero, new Vector2(30f, 70f), new Vector2(320f, 30f),
+            MenuStyle.Muted, align: TextAnchor.MiddleLeft);
+        var settings = left.gameObject.AddComponent<MainMenuSettings>();
+        var fps = MenuStyle.Button("FrameRateButton", left.transform, "", Vector2.Zero, new Vector2(380f, 30f), new Vector2(150f, 70f),
+            settings.ChangeFrameRate, clicks: false, fontSize: 38);
+        settings.frameRateButton = (Image)fps.targetGraphic!;
+        settings.targetFrameRateText = fps.GetComponentInChildren<Text>(true);
+
+        MenuStyle.Term("BloodLabel", left.transform, "TXT.SETTINGS.BLOOD", 28, Vector2.Zero, new Vector2(30f, 140f), new Vector2(400f, 44f),
+            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
+        var blood = left.gameObject.AddComponent<CheckBloodColors>();
+        (string name, string term, BloodMaterial look)[] choices =
+        {
+            ("Green", "TXT.SETTINGS.GREEN", BloodMaterial.Green),
+            ("Blue", "TXT.SETTINGS.BLUE", BloodMaterial.Blue),
+            ("Red", "TXT.SETTINGS.RED", BloodMaterial.Red),
+        };
+        var marks = new GameObject[3];
+        var buttons = new Button[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var b = MenuStyle.Button("Blood" + choices[i].name + "Button", left.transform, "", Vector2.Zero, new Vector2(30f + i * 172f, 200f),
+                new Vector2(156f, 150f), null, MenuStyle.Kind.Quiet, clicks: false);
+            var swatch = UiFactory.Image("Swatch", b.transform, choices[i].look.color, new Vector2(70f, 70f), UiSprites.Circle);
+            UiFactory.Place(swatch.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(70f, 70f));
+            swatch.raycastTarget = false;
+            MenuStyle.Term("Name", b.transform, choices[i].term, 22, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(150f, 36f),
+                MenuStyle.Paper, bold: true);
+            var mark = UiFactory.Image("Mark", swatch.transform, MenuStyle.Accent, new Vector2(36f, 36f), UiSprites.Circle);
+            UiFactory.Place(mark.rectTransform, new Vector2(1f, 0f), new Vector2(14f, -10f), new Vector2(36f, 36f));
+            mark.raycastTarget = false;
+            MenuStyle.Check("Check", mark.transform, 26f, Color.white);
+            mark.gameObject.SetActive(false);
+            marks[i] = mark.gameObject;
+            buttons[i] = b;
+        }
+        blood.greenToggle = marks[0];
+        blood.blueToggle = marks[1];
+        blood.redToggle = marks[2];
+        blood.greenButton = buttons[0];
+        blood.blueButton = buttons[1];
+        blood.redButton = buttons[2];
+
+        // The preview window: a frame over the outpost where two blood effects play in 3D.
+        var frame = Section(page, "BloodPreview", new Vector2(580f, 0f), new Vector2(460f, 474f));
+        frame.color = new Color(0.05f, 0.06f, 0.08f, 0.25f);
+        MenuStyle.Term("PreviewLabel", frame.transform, "TXT.SETTINGS.BLOOD", 22, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(400f, 36f),
+            MenuStyle.Paper, bold: true, upper: true);
+        var effects = new GameObject("BloodPreviewEffects", camera.transform);
+        effects.transform.localPosition = Vector3.Zero;
+        blood.particleSystemFast = Effect(effects.transform, "BloodFast", new Vector3(0.68f, -0.28f, 2f), 70f, 1.4f, 0.028f, 0.7f, 40f);
+        blood.particleSystemSlow = Effect(effects.transform, "BloodSlow", new Vector3(0.98f, -0.28f, 2f), 14f, 0.6f, 0.045f, 1.6f, 20f);
+        effects.SetActive(false);
+        page.gameObject.AddComponent<ShowWhileActive>().target = effects;
+    }
+
+    static ParticleEmitter Effect(Transform parent, string name, Vector3 local, float rate, float speed, float size, float life, float spread)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = local;
+        go.transform.localEulerAngles = new Vector3(-75f, 0f, 0f);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.rate = rate;
+        e.speed = speed;
+        e.size = size;
+        e.lifetime = life;
+        e.spread = spread;
+        e.gravity = 2.2f;
+        e.color = BloodMaterial.Green.color;
+        return e;
+    }
+
+    static void BuildControls(Transform page, Action openHudEditor, MainMenuNew menu)
+    {
+        var panel = Section(page, "Options", Vector2.Zero, new Vector2(1040f, 474f));
+        panel.gameObject.name = "ControlsOptions";
+        MenuStyle.Button(EditHudButton, panel.transform, "TXT.SETTINGS.EDITHUD", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(360f, 76f),
+            openHudEditor, fontSize: 26);
+        MenuStyle.Button("DeleteProgressButton", panel.transform, "TXT.SETTINGS.DELETE", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(300f, 60f),
+            menu.DeletePrefs, MenuStyle.Kind.Quiet, clicks: false, fontSize: 20);
+    }
+
+    static void BuildSound(Transform page)
+    {
+        var panel = Section(page, "Options", Vector2.Zero, new Vector2(1040f, 474f));
+        var music = panel.gameObject.AddComponent<ToggleMusic>();
+        var (musicOn, musicOff) = Switch(panel.transform, "Music", "TXT.SETTINGS.MUSIC", 60f, () => music.MusicOn(), () => music.MusicOff());
+        music.MusicImgOn = musicOn;
+        music.MusicImgOff = musicOff;
+        var soundHost = new GameObject("SoundSwitch", panel.transform);
+        RectTransform.Of(soundHost);
+        var volume = soundHost.AddComponent<ToggleVolume>();
+        var (soundOn, soundOff) = Switch(panel.transform, "Sound", "TXT.SETTINGS.SFX", 200f, () => volume.VolumeOn(), () => volume.VolumeOff());
+        volume.SoundImgOn = soundOn;
+        volume.SoundImgOff = soundOff;
+    }
+
+    static (Image on, Image off) Switch(Transform panel, string name, string term, float y, Action on, Action off)
+    {
+        MenuStyle.Term(name + "Label", panel, term, 32, Vector2.Zero, new Vector2(60f, y + 10f), new Vector2(400f, 60f),
+            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
+        var onButton = MenuStyle.Button(name + "OnButton", panel, "TXT.ON", Vector2.Zero, new Vector2(520f, y), new Vector2(200f, 80f),
+            on, MenuStyle.Kind.Secondary, fontSize: 30);
+        var offButton = MenuStyle.Button(name + "OffButton", panel, "TXT.OFF", Vector2.Zero, new Vector2(740f, y), new Vector2(200f, 80f),
+            off, MenuStyle.Kind.Secondary, fontSize: 30);
+        return ((Image)onButton.targetGraphic!, (Image)offButton.targetGraphic!);
+    }
+
+    static void BuildLanguage(Transform page)
+    {
+        var panel = Section(page, "Options", Vector2.Zero, new Vector2(1040f, 474f));
+        var chooser = panel.gameObject.AddComponent<LanguageChooser>();
+        var names = LocalizationManager.GetAllLanguages();
+        for (int i = 0; i < names.Count; i++)
+        {
+            string language = names[i];
+            var b = MenuStyle.Button("Language" + language + "Button", panel.transform, "", Vector2.Zero,
+                new Vector2(60f + (i % 3) * 320f, 50f + (i / 3) * 120f), new Vector2(290f, 90f),
+                () => chooser.Choose(language), MenuStyle.Kind.Secondary, fontSize: 30);
+            b.GetComponentInChildren<Text>(true)!.text = language.ToUpperInvariant();
+            chooser.Add(language, (Image)b.targetGraphic!);
+        }
+    }
+}

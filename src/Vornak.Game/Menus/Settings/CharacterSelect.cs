@@ -1,0 +1,15 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+
+namespace Vornak.Game.Menus;
+
+/// <summary>Shows the portrait picked on a portrait button.</summary>
+public class CharacterSelect : Behaviour
+{
+    public Image? characterHolder;
+
+    public void OnClick(Sprite character)
+    {
+        if (characterHolder) characterHolder!.sprite = character;
+    }
+}

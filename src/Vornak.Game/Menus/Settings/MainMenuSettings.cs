@@ -1,0 +1,41 @@
+using System.Globalization;
+using Vornak.Engine;
+using Vornak.Game.Ads;
+using Vornak.Engine.UI;
+using Vornak.Game.Level;
+
+namespace Vornak.Game.Menus;
+
+/// <summary>
+/// The frame-rate switch: 30 (cyan) or 60 (yellow). The choice is only stored here; the menu applies
+/// it when the level panel opens or the menu scene starts again.
+/// </summary>
+public class MainMenuSettings : Behaviour
+{
+    public Text? targetFrameRateText;
+    public Image? frameRateButton;
+
+    public static readonly Color Cyan = new(0f, 1f, 1f);
+    public static readonly Color Yellow = new(1f, 0.92f, 0.016f);
+
+    protected override void OnEnable()
+    {
+        int fps = PlayerPrefs.GetInt("targetFPS", 0);
+        Show(fps);
+        WaitFunction.WaitSecs(this, 0.1f, () => { if (AdverManager.instance is { } ads && ads) ads.VerifyAllAdsReady(); });
+    }
+
+    public void ChangeFrameRate()
+    {
+        int next = PlayerPrefs.GetInt("targetFPS", 0) == 30 ? 60 : 30;
+        PlayerPrefs.SetInt("targetFPS", next);
+        Show(next);
+        SoundController.Sound?.Click();
+    }
+
+    void Show(int fps)
+    {
+        if (frameRateButton) frameRateButton!.color = fps == 30 ? Cyan : Yellow;
+        if (targetFrameRateText) targetFrameRateText!.text = fps.ToString(CultureInfo.InvariantCulture);
+    }
+}

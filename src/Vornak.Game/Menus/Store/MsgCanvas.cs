@@ -1,0 +1,40 @@
+using Vornak.Engine;
+using Vornak.Game.Ads;
+using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
+
+namespace Vornak.Game.Menus;
+
+/// <summary>The store's message popup: not enough coins ("PopUpType" 2) or coins received (1).</summary>
+public class MsgCanvas : Behaviour
+{
+    public Text? msgHeading, msgDescription;
+    public GameObject? MsgPopup;
+
+    protected override void Start()
+    {
+        if (!PlayerPrefs.HasKey("PopUpType")) return;
+        switch (PlayerPrefs.GetInt("PopUpType"))
+        {
+            case 1: Show("TXT.STORE.CONGRATS", "TXT.STORE.REWARDTEXT"); break;
+            case 2: Show("TXT.INFO", "TXT.NEEDMORECOINS"); break;
+        }
+    }
+
+    void Show(string heading, string description)
+    {
+        if (msgDescription) msgDescription!.text = LocalizationManager.GetTranslation(description);
+        if (msgHeading) msgHeading!.text = LocalizationManager.GetTranslation(heading).ToUpperInvariant();
+    }
+
+    public void OkPressed()
+    {
+        SoundController.Sound?.Click();
+        if (MsgPopup)
+        {
+            MsgPopup!.SetActive(false);
+            Destroy(MsgPopup, 1f);
+        }
+        if (AdverManager.instance is { } ads && ads) ads.isRewarding = false;
+    }
+}

@@ -1,0 +1,97 @@
+using Vornak.Engine;
+using Vornak.Game.Ads;
+using Vornak.Game.Audio;
+using Vornak.Game.Campaign;
+using Vornak.Game.Menus;
+using Vornak.Game.Menus.Screens;
+using Vornak.Game.Profile;
+using Vornak.Game.Remote;
+
+namespace Vornak.Game.Scenes;
+
+/// <summary>
+/// The main menu: the outpost backdrop, the menu with its frame, the level panel, the weapon store,
+/// settings, credits and exit popups, the loading panel of the first arrival and the long-lived
+/// managers (profile, music, click, ads, remote services) that the rest of the game finds here.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "mainmenu";
+    public const int BuildIndex = 1;
+
+    /// <summary>The object the HUD layout editor is built into; it opens from the settings' controls page.</summary>
+    public const string HudEditorName = "HudLayoutEditor";
+
+    /// <summary>The hidden test panel of the main menu.</summary>
+    public const string TestPanelName = "MainMenuTests";
+
+    public static void Build(Scene scene)
+    {
+        _ = Prefs.Instance;
+        if (!MusicController.Music) AudioObjects.CreateMusicController();
+        if (!SoundController.Sound) AudioObjects.CreateSoundController();
+        LongLivedServices.Create();
+        var ads = AdverManager.Create();
+        ads.addMoneyCanvas ??= Popups.AddMoneyTemplate();
+        ads.menuMsgCanvas ??= Popups.MessageTemplate();
+
+        var camera = MenuBackdrop.Build();
+
+        var controller = new GameObject("MainMenuController");
+        controller.SetActive(false);
+        var menu = controller.AddComponent<MainMenuNew>();
+
+        var levelCanvas = LevelPanel.Build(out _);
+        var shop = StorePanel.Build(out var store);
+        GameObject? menuCanvas = null;
+        void OpenLevels()
+        {
+            levelCanvas.SetActive(true);
+            menuCanvas!.SetActive(false);
+            menu.backButton?.SetActive(true);
+            menu.quitButton?.SetActive(false);
+            MainMenuNew.isNextPressed = false;
+        }
+        void Back()
+        {
+            if (shop.activeSelf)
+            {
+                store.BackToMenu();
+                return;
+            }
+            levelCanvas.SetActive(false);
+            menuCanvas!.SetActive(true);
+            menu.backButton?.SetActive(false);
+            menu.quitButton?.SetActive(true);
+        }
+        menuCanvas = MenuScreen.Build(menu, OpenLevels, menu.OpenShopScene);
+        MenuScreen.BuildFrame(menu, Back);
+
+        var hudEditor = MenuStyle.Canvas(HudEditorName, 25).gameObject;
+        hudEditor.SetActive(false);
+        var settings = SettingsPanel.Build(menu, camera, () =>
+        {
+            menu.settingsBtn(false);
+            hudEditor.SetActive(true);
+        }, out _);
+        var testPanel = MenuStyle.Canvas(TestPanelName, 45).gameObject;
+        testPanel.SetActive(false);
+
+        menu.menuCanvas = menuCanvas;
+        menu.levelCanvas = levelCanvas;
+        menu.shopWeapons = shop;
+        menu.settingsPanel = settings;
+        menu.creditsPanel = Popups.Credits();
+        menu.exitPopup = Popups.Exit(menu);
+        menu.crossPromoRmtPopup = CrossPromoPopup.Build();
+
+        var loadingHost = new GameObject("LoadingMenuManager");
+        loadingHost.SetActive(false);
+        var loading = loadingHost.AddComponent<LoadingMenuManager>();
+        loading.loadingPanel = LoadingScreen.Build(loading);
+        loading.settingsMenu = menuCanvas;
+
+        controller.SetActive(true);
+        loadingHost.SetActive(true);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Text.Json.Serialization;
+using Vornak.Engine;
+
+namespace Vornak.Kits.Localization;
+
+/// <summary>The terms of one language as shipped in data/Localization: term key to translated text.</summary>
+public sealed class LanguageTable : IDataAsset
+{
+    [JsonRequired] public string language = "";
+    [JsonRequired] public string code = "";
+    [JsonRequired] public Dictionary<string, string> terms = new();
+
+    public void Validate(List<string> problems)
+    {
+        if (string.IsNullOrWhiteSpace(language)) problems.Add("language is empty");
+        if (code.Length != 2 || !char.IsAsciiLetterLower(code[0]) || !char.IsAsciiLetterLower(code[1]))
+            problems.Add($"code \"{code}\" is not a two-letter lower-case language code");
+        foreach (var (key, value) in terms)
+        {
+            if (string.IsNullOrWhiteSpace(key)) problems.Add("a term has an empty key");
+            else if (string.IsNullOrEmpty(value)) problems.Add($"term \"{key}\" has no text");
+        }
+    }
+}
