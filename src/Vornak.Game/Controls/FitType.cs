@@ -1,0 +1,11 @@
+namespace Vornak.Game.Controls;
+
+/// <summary>How a <see cref="FlexLayoutGroup"/> picks its rows and columns.</summary>
+public enum FitType
+{
+    Uniform = 0,
+    Width = 1,
+    Height = 2,
+    FixedRows = 3,
+    FixedColumns = 4,
+}
