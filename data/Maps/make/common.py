@@ -1,0 +1,65 @@
+# Helpers of the map layout scripts: boxes with their footprints, the open-ground checks of points
+# and routes, and the writer of the map file.
+import json, math, random
+
+class Map:
+    def __init__(self, title):
+        self.d = {"title": title, "boxes": [], "startPoints": [], "spawnPoints": [], "routes": [], "lamps": [], "palette": {}}
+        self.foot = []  # (minx,maxx,minz,maxz,top) footprints of solid things
+
+    def box(self, name, pos, size, color, yaw=0, pitch=0, nav="walk", marks=True, solid=True):
+        b = {"name": name, "pos": [round(v, 3) for v in pos], "size": [round(v, 3) for v in size], "color": color}
+        if yaw: b["yaw"] = yaw
+        if pitch: b["pitch"] = pitch
+        if nav != "walk": b["nav"] = nav
+        if not marks: b["noMarks"] = True
+        self.d["boxes"].append(b)
+        if solid and pos[1] + size[1] / 2 > 0.15:
+            sx, sz = (size[2], size[0]) if yaw in (90, -90, 270) else (size[0], size[2])
+            if yaw not in (0, 90, -90, 270, 180):
+                r = max(size[0], size[2]) / 2
+                sx = sz = 2 * r
+            self.foot.append((pos[0] - sx / 2, pos[0] + sx / 2, pos[2] - sz / 2, pos[2] + sz / 2, pos[1] + size[1] / 2, pos[1] - size[1] / 2))
+
+    def clear(self, x, z, margin=1.2, y=0.0):
+        for (a, b, c, d, top, bottom) in self.foot:
+            if a - margin < x < b + margin and c - margin < z < d + margin and bottom < y + 2.0 and top > y + 0.1:
+                return False
+        return True
+
+    def lamp(self, pos, color, rng=14, intensity=1.0):
+        self.d["lamps"].append({"pos": list(pos), "color": color, "range": rng, "intensity": intensity})
+
+    def route(self, name, pts):
+        for p in pts:
+            assert self.clear(p[0], p[2], 0.8, p[1]), (self.d["title"], name, p)
+        self.d["routes"].append({"name": name, "points": [list(p) for p in pts]})
+
+    def start(self, x, z, yaw, y=0.0):
+        assert self.clear(x, z, 1.0, y), (self.d["title"], "start", x, z)
+        self.d["startPoints"].append({"pos": [x, y, z], "yaw": yaw})
+
+    def spawn(self, x, z, area=3, sniper=False, route="", y=0.0):
+        if not sniper:
+            assert self.clear(x, z, area / 2 + 0.6, y), (self.d["title"], "spawn", x, z)
+        s = {"pos": [x, y, z], "area": [area, 1, area]}
+        if sniper: s["sniper"] = True
+        if route: s["route"] = route
+        self.d["spawnPoints"].append(s)
+
+    def write(self, path):
+        d = self.d
+        assert len(d["startPoints"]) == 24, len(d["startPoints"])
+        assert len(d["spawnPoints"]) == 24, len(d["spawnPoints"])
+        with open(path, "w") as f:
+            f.write("// " + d["title"] + ": made of boxes (a pitched box is a ramp). 24 start points, 24 spawn points.\n")
+            json.dump(d, f, indent=1)
+            f.write("\n")
+
+def check_spread(m, rng=50):
+    # every start point must have plenty of spawn points at least rng away
+    worst = 99
+    for s in m.d["startPoints"]:
+        n = sum(1 for p in m.d["spawnPoints"] if math.dist((s["pos"][0], s["pos"][2]), (p["pos"][0], p["pos"][2])) >= rng)
+        worst = min(worst, n)
+    return worst
