@@ -61,8 +61,9 @@ public sealed partial class GameController
         }
         if (healthBar) healthBar!.color = HealthColor(hp);
 
-        // The pause control (Escape on the desktop) opens the pause panel and closes it again.
-        if (input != null && VirtualInput.GetButtonDown(InputNames.Pause) && !isGameover)
+        // The pause control (Escape on the desktop) opens the pause panel and closes it again; not
+        // while something else holds the game still (the objective popup).
+        if (input != null && VirtualInput.GetButtonDown(InputNames.Pause) && !isGameover && (paused || Time.timeScale > 0f))
         {
             if (paused) resumeGame();
             else pauseGame();

@@ -258,4 +258,33 @@ public class LevelSceneTests
         Assert.Equal(24, gc.playerPosEndLess.Count);
         Assert.All(gc.playerPosEndLess, p => Assert.False(p));
     }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_but_not_over_the_objective_popup()
+    {
+        var gc = Play(1, 3);
+        void Escape()
+        {
+            World.Current.Input.SetKey(KeyCode.Escape, true);
+            host.RunFrame();
+            World.Current.Input.SetKey(KeyCode.Escape, false);
+            host.RunFrame();
+        }
+        Escape();
+        Assert.True(gc.paused);
+        Assert.True(gc.pausePanel!.activeSelf);
+        Assert.False(gc.HUD!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Escape();
+        Assert.False(gc.paused);
+        Assert.False(gc.pausePanel.activeSelf);
+        Assert.True(gc.HUD.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+
+        gc = Play(2, 1, popupSeen: false);
+        Escape();
+        Assert.False(gc.paused);
+        Assert.False(gc.pausePanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
 }
