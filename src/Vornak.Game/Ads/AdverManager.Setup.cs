@@ -97,6 +97,33 @@ public partial class AdverManager : Behaviour, IPlacementInitializationListener,
         return manager;
     }
 
+    public const string DirectLevelSetting = "ads.startWithDirectLevel";
+
+    /// <summary>
+    /// A level opened straight from the command line has had no main menu, so no ad manager and no
+    /// started networks. With the build setting "ads.startWithDirectLevel" on (a developer's switch,
+    /// off in shipped settings), the manager is made here and starts them in the loading sequence's
+    /// order. When a manager exists the main menu owns the start-up and nothing happens.
+    /// </summary>
+    public static void StartForDirectLevel()
+    {
+        if (instance || !BuildSettings.Current.GetBool(DirectLevelSetting, false)) return;
+        var m = Create();
+        Level.WaitFunction.WaitSecs(m, 0.4f, () =>
+        {
+            m.InitPlacementAds();
+            Level.WaitFunction.WaitSecs(m, 0.6f, () =>
+            {
+                m.InitializePrimaryAds();
+                Level.WaitFunction.WaitSecs(m, 0.9f, () =>
+                {
+                    m.InitMediationAds();
+                    Level.WaitFunction.WaitSecs(m, 0.2f, () => m.isGameLoaded = true);
+                });
+            });
+        });
+    }
+
     protected override void Awake()
     {
         if (instance && instance != this)

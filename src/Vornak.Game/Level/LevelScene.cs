@@ -39,6 +39,7 @@ public static class LevelScene
         }
         var built = MapSceneBuilder.Build(map);
 
+        Ads.AdverManager.StartForDirectLevel();
         new GameObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
 
         var specs = RangeScene.CatalogueWeapons(out _);

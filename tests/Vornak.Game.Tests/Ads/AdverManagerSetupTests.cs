@@ -106,6 +106,28 @@ public sealed class AdverManagerSetupTests : IDisposable
         Assert.Equal(AdNetworkRole.Placement, w.WatchAndClose());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Units_are_requested_after_the_primary_start_banner_only_when_wanted(bool isBanner)
+    {
+        BuildSettings.Current.Set("ads.isBanner", isBanner);
+        BuildSettings.Current.Set("ads.primary.loadLatency", 0);
+        var m = w.Create();
+        m.InitializePrimaryAds();
+        Assert.True(w.host.RunUntil(() => Kits.Ads.Primary.PrimaryAds.IsInitialized, 1));
+        w.host.RunFrames(1);
+        double start = Time.unscaledTime;
+        Assert.True(w.host.RunUntil(() => w.log.Lines.Contains("Loading the interstitial ad."), 2));
+        Assert.InRange(Time.unscaledTime - start, 0.68, 0.75);
+        Assert.True(w.host.RunUntil(() => w.log.Lines.Contains("Loading the rewarded ad."), 2));
+        Assert.InRange(Time.unscaledTime - start, 1.18, 1.25);
+        w.host.RunSeconds(1);
+        Assert.Equal(isBanner, m._bannerView != null);
+        Assert.Equal(isBanner, w.log.Lines.Contains("IS_BANNER______"));
+        Assert.Equal(2, w.log.Count(l => l == "Loading the interstitial ad."));
+    }
+
     [Fact]
     public void A_blank_after_the_reported_placement_still_sets_its_flag()
     {

@@ -63,4 +63,17 @@ public sealed class LevelRewardTests : IDisposable
         Assert.Null(GameObject.Find("DoubleRewardButton"));
         Assert.NotNull(GameObject.Find("WinNextBtn"));
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_level_opened_directly_starts_the_networks_only_when_the_developer_switch_is_on(bool on, bool expected)
+    {
+        BuildSettings.Current.Set(AdverManager.DirectLevelSetting, on);
+        PlayerPrefs.SetInt("shownMsg2", 1);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
+        w.host.RunSeconds(4);
+        var m = AdverManager.instance;
+        Assert.Equal(expected, m != null && m.isGameLoaded && m.isCoinsRewardedLoaded() && m.isPlacementVideoInterLoaded);
+    }
 }
