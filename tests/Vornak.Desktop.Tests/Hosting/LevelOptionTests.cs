@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using StbImageSharp;
 using Vornak.Desktop;
 
 namespace Vornak.Desktop.Tests;
@@ -64,5 +65,53 @@ public class LevelOptionTests
         Assert.True((double)r["playerHitPoints"]! >= 1);
         Assert.Equal(100, (int)r["cash"]!);
         Assert.Equal("[1,0,0]", r["lastLvlComplete"]!.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_map_plays_headless_at_level_50_without_an_error(int map)
+    {
+        using var tmp = new TempFolder();
+        var r = GameProcess.Run(new[] { "--headless", "--level", map + ":50", "--seconds", "20", "--log", "--data-dir", tmp.File("data"), "--report", tmp.File("r.json") });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.DoesNotContain(r.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.DoesNotContain("find Navmesh", r.Stdout + r.Stderr);
+        var report = JsonNode.Parse(System.IO.File.ReadAllText(tmp.File("r.json")))!.AsObject();
+        Assert.Equal(map, (int)report["map"]!);
+        Assert.Equal(50, (int)report["level"]!);
+    }
+
+    [SkippableFact]
+    public void The_window_draws_three_different_places()
+    {
+        Skip.IfNot(TestDisplay.Available, TestDisplay.SkipReason);
+        using var tmp = new TempFolder();
+        System.IO.File.WriteAllText(tmp.File("ok.json"), "[{\"t\": 0.5, \"click\": \"MsgOkBtn\"}]");
+        var means = new List<(double r, double g, double b)>();
+        for (int map = 1; map <= 3; map++)
+        {
+            var shot = tmp.File($"map{map}.png");
+            var r = GameProcess.Run(new[] { "--level", map + ":2", "--seconds", "2.5", "--input-script", tmp.File("ok.json"), "--screenshot", shot, "--data-dir", tmp.File("data" + map) }, window: true);
+            Assert.True(r.ExitCode == 0, r.Stderr);
+            var img = ImageResult.FromMemory(System.IO.File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.Equal(1280, img.Width);
+            double sr = 0, sg = 0, sb = 0;
+            int n = 0;
+            for (int i = 0; i + 2 < img.Data.Length; i += 3 * 11, n++)
+            {
+                sr += img.Data[i];
+                sg += img.Data[i + 1];
+                sb += img.Data[i + 2];
+            }
+            means.Add((sr / n, sg / n, sb / n));
+        }
+        for (int a = 0; a < 3; a++)
+            for (int b = a + 1; b < 3; b++)
+            {
+                var d = Math.Abs(means[a].r - means[b].r) + Math.Abs(means[a].g - means[b].g) + Math.Abs(means[a].b - means[b].b);
+                Assert.True(d > 20, $"maps {a + 1} and {b + 1} look alike ({d:F0})");
+            }
     }
 }
