@@ -7,10 +7,11 @@ namespace Vornak.Game.Controls;
 /// <summary>
 /// Builds the layout screen: a picture of the level HUD (bars and counters as the level shows them)
 /// with every touch control as a draggable element, placed as the level places it, and a small
-/// panel with the size slider, its percentage, Reset, Save and Back. The screen covers its parent,
-/// which must cover the screen (or it gets a canvas of its own), and is built closed: show its
-/// object to open it. The controls come from a rig of the standard layout kept switched off beside
-/// the screen; saving moves its controls too, as it would a live rig.
+/// panel with the size slider, its percentage, Reset, Save and Back. The screen fills its host, a
+/// root canvas scaled like the level HUD's (given, or made here), so a stored position means the
+/// same place in both. Showing the host opens the screen; Back hides it. The controls come from a
+/// rig of the standard layout kept switched off beside the screen; saving moves its controls too,
+/// as it would a live rig.
 /// </summary>
 public static class HudEditorScreen
 {
@@ -28,15 +29,23 @@ public static class HudEditorScreen
     static readonly Color Decor = new(1f, 1f, 1f, 0.55f);
     static readonly Color PanelColor = new(0.06f, 0.07f, 0.09f, 0.88f);
 
-    /// <summary>Builds the screen under <paramref name="parent"/> (null: on a canvas of its own), closed.</summary>
-    public static UICustomizer Build(Transform? parent, Action? onBack = null)
+    /// <summary>
+    /// Builds the screen into <paramref name="host"/>, a root canvas shown to open it (null: a canvas
+    /// of its own, built hidden). <paramref name="onBack"/> runs after Back hid the host.
+    /// </summary>
+    public static UICustomizer Build(Transform? host, Action? onBack = null)
     {
-        parent ??= UiFactory.Canvas(ScreenName + "Canvas", 60).transform;
+        if (host == null)
+        {
+            host = UiFactory.Canvas(ScreenName + "Canvas", 60).transform;
+            host.gameObject.SetActive(false);
+        }
         var rig = TouchRigFactory.Create(RigName);
         rig.gameObject.SetActive(false);
 
-        var root = UiFactory.Element(ScreenName, parent, Vector2.Zero);
+        var root = UiFactory.Element(ScreenName, host, Vector2.Zero);
         root.Stretch();
+        // Built switched off so every element wakes with its built place as its default.
         root.gameObject.SetActive(false);
         var ui = root.gameObject.AddComponent<UICustomizer>();
         ui.touchRig = rig;
@@ -53,11 +62,20 @@ public static class HudEditorScreen
             if (c is TouchLookArea) continue;
             Control(controls.transform, c);
         }
+        // Opens with its host: at once when the host is shown, else when it is.
+        root.gameObject.SetActive(true);
         return ui;
     }
 
-    /// <summary>Shows the screen (it loads or seeds the layout a moment later).</summary>
-    public static void Open(UICustomizer screen) => screen.gameObject.SetActive(true);
+    /// <summary>Shows the screen with its host (it loads or seeds the layout a moment later).</summary>
+    public static void Open(UICustomizer screen)
+    {
+        screen.transform.parent?.gameObject.SetActive(true);
+        screen.gameObject.SetActive(true);
+    }
+
+    /// <summary>Hides the screen's host, which closes the screen.</summary>
+    public static void Close(UICustomizer screen) => screen.transform.parent?.gameObject.SetActive(false);
 
     static void Control(Transform parent, TouchControl c)
     {
@@ -144,7 +162,7 @@ public static class HudEditorScreen
         Button(t, BackButtonName, "BACK", new Vector2(0.8f, 1f), () =>
         {
             ui.PlayClickSound();
-            ui.gameObject.SetActive(false);
+            Close(ui);
             onBack?.Invoke();
         });
     }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Cameras;
+using Vornak.Game.Controls;
 using Vornak.Game.Maps;
 using Vornak.Game.Npc;
 using Vornak.Game.Profile;
@@ -73,6 +74,7 @@ public static class LevelScene
         msgObj.SetActive(false);
         var msg = msgObj.AddComponent<MessageCanvas>();
         LevelUi.Build(gc, msg, rig.character);
+        HudLevelLayout.Attach(gc.HUD!, touch);
 
         var spawnerObj = new GameObject("EnemySpawner");
         spawnerObj.SetActive(false);

@@ -2,6 +2,8 @@ using Vornak.Engine;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 using Vornak.Game.Campaign;
+using Vornak.Game.Controls;
+using Vornak.Game.DevTools;
 using Vornak.Game.Menus;
 using Vornak.Game.Menus.Screens;
 using Vornak.Game.Profile;
@@ -84,6 +86,8 @@ public static class MainMenuScene
         menu.creditsPanel = Popups.Credits();
         menu.exitPopup = Popups.Exit(menu);
         menu.crossPromoRmtPopup = CrossPromoPopup.Build();
+        HudEditorScreen.Build(hudEditor.transform, () => menu.settingsBtn(true));
+        MainMenuTestsPanel.Build(testPanel, menu.exitPopup.transform.FindDeep("NoButton"), menuCanvas.transform.FindDeep("CreditsButton"));
 
         var loadingHost = new GameObject("LoadingMenuManager");
         loadingHost.SetActive(false);
