@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Profile;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Ads;
 
@@ -43,7 +44,7 @@ public sealed class BtnTwoTimesRewardCoins : Behaviour
         var prefs = Prefs.Instance;
         prefs.CurrentCash += rewardedCoins;
         RewardLedger.Current.coins += rewardedCoins;
-        if (rewardedMsg) rewardedMsg!.text = AdTexts.Translate("TXT.WIN.REWARDSUCCESS");
+        if (rewardedMsg) rewardedMsg!.text = LocalizationManager.GetTranslation("TXT.WIN.REWARDSUCCESS");
         if (totalCash) totalCash!.text = prefs.CurrentCash.ToString();
         if (rewardCoinsLvlCompleteBtn) rewardCoinsLvlCompleteBtn!.gameObject.SetActive(false);
     }

@@ -52,7 +52,7 @@ public sealed class LevelRewardTests : IDisposable
         Assert.Equal(AdNetworkRole.Primary, w.WatchAndClose());
         Assert.Equal(40 + gc.winReward + 50, Prefs.Instance.CurrentCash);
         Assert.Equal((40 + gc.winReward + 50).ToString(), gc.totalCash!.text);
-        Assert.Equal("REWARD RECEIVED!", GameObject.Find("RewardedMsg")!.GetComponent<Text>()!.text);
+        Assert.Equal(Vornak.Kits.Localization.LocalizationManager.GetTranslation("TXT.WIN.REWARDSUCCESS"), GameObject.Find("RewardedMsg")!.GetComponent<Text>()!.text);
         Assert.Null(GameObject.Find("DoubleRewardButton"));
     }
 

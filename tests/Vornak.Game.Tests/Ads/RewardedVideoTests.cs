@@ -167,7 +167,8 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(expected, w.WatchAndClose());
         Assert.Equal(350, Prefs.Instance.CurrentCash);
         Assert.Equal("350", total.text);
-        Assert.Equal("REWARD RECEIVED!", msg.text);
+        Assert.Equal(Vornak.Kits.Localization.LocalizationManager.GetTranslation("TXT.WIN.REWARDSUCCESS"), msg.text);
+        Assert.NotEqual("TXT.WIN.REWARDSUCCESS", msg.text);
         Assert.False(button.rewardCoinsLvlCompleteBtn.gameObject.activeSelf);
         Assert.False(m.isEndLevelRewarded);
         Assert.Equal(events, w.Events().Where(e => e.name == "SM_Reward_LvlComp").Sum(e => e.count));
