@@ -10,7 +10,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: vornak [--headless] [--data-dir DIR] [--settings FILE] [--scene NAME] [--level MAP:LEVEL] [--seconds S | --frames N] " +
-        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--autoplay] [--seed N] [--log]" +
+        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--autoplay [--levels N]] [--seed N] [--log]" +
         " | vornak --analytics [--data-dir DIR]";
 
     public bool Headless { get; private set; }
@@ -26,8 +26,9 @@ public sealed class CommandLine
     public string? Report { get; private set; }
     public int? Seed { get; private set; }
     public bool Log { get; private set; }
-    /// <summary>--autoplay: the level plays itself (walks, aims and fires through the named inputs).</summary>
+    /// <summary>--autoplay: the player bot plays; --levels N: it quits after N levels (one without it).</summary>
     public bool Autoplay { get; private set; }
+    public int? Levels { get; private set; }
     public bool Help { get; private set; }
     public bool Analytics { get; private set; }
 
@@ -80,6 +81,12 @@ public sealed class CommandLine
                 case "--autoplay" when inlineValue == null: Autoplay = true; break;
                 case "--help" or "-h" when inlineValue == null: Help = true; break;
                 case "--analytics" when inlineValue == null: Analytics = true; break;
+                case "--levels":
+                    if ((err = NeedValue(out var count, "a number of levels")) != null) return err;
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) || levels <= 0)
+                        return $"--levels needs a positive whole number, not '{count}'";
+                    Levels = levels;
+                    break;
                 case "--data-dir":
                     if ((err = NeedValue(out var dir, "a folder")) != null) return err;
                     DataDir = dir;
@@ -138,6 +145,7 @@ public sealed class CommandLine
         }
         if (Seconds != null && Frames != null) return "give --seconds or --frames, not both";
         if (Scene != null && Level != null) return "give --scene or --level, not both";
+        if (Levels != null && !Autoplay) return "--levels needs --autoplay";
         return null;
     }
 }

@@ -39,6 +39,18 @@ public class CommandLineTests
         Assert.Null(c.Scene);
     }
 
+    [Fact]
+    public void AutoplayTakesACountOfLevels()
+    {
+        var c = CommandLine.Parse(new[] { "--autoplay", "--levels", "5" });
+        Assert.True(c.Ok, c.Error);
+        Assert.True(c.Autoplay);
+        Assert.Equal(5, c.Levels);
+        var plain = CommandLine.Parse(new[] { "--autoplay" });
+        Assert.True(plain.Autoplay);
+        Assert.Null(plain.Levels);
+    }
+
     [Theory]
     [InlineData("--frames=120", 120)]
     [InlineData("--frames 1", 1)]
@@ -65,6 +77,10 @@ public class CommandLineTests
     [InlineData("--scene", "needs a scene name")]
     [InlineData("--scene a --scene b", "twice")]
     [InlineData("--headless=yes", "unknown option")]
+    [InlineData("--levels 3", "--levels needs --autoplay")]
+    [InlineData("--autoplay --levels 0", "positive whole number")]
+    [InlineData("--autoplay --levels x", "positive whole number")]
+    [InlineData("--autoplay=1", "unknown option")]
     public void RefusesBadLines(string line, string expected)
     {
         var c = CommandLine.Parse(line.Split(' '));

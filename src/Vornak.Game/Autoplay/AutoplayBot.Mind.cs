@@ -1,0 +1,233 @@
+using Vornak.Engine;
+using Vornak.Kits.Npc;
+using Vornak.Kits.TouchInput;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Game.Autoplay;
+
+// What the bot does while it plays: look for an enemy, shoot it, or walk on.
+public sealed partial class AutoplayBot
+{
+    /// <summary>Seconds an enemy must be in view before the first shot (a person's reaction).</summary>
+    public float reactionSeconds = 0.25f;
+    /// <summary>Fastest turn, degrees per second, while aiming and while walking.</summary>
+    public float aimTurnRate = 480f, walkTurnRate = 220f;
+    /// <summary>Closer than this to an enemy in view the bot stands and shoots; farther it closes in.</summary>
+    public float engageDistance = 22f;
+
+    NpcBrain? target;
+    float targetSince;
+    Vector3 lastSeen;
+    float lastSeenAt = -100f;
+    float lastHitPoints;
+    float hurtAt = -100f;
+    float searchTurnSign = 1f;
+    float lastReloadTap = -100f, lastSwitchTap = -100f;
+    bool fireToggle;
+    Vector3 stuckFrom;
+    float stuckCheckAt;
+    int stuckStrikes;
+
+    void ResetMind()
+    {
+        target = null;
+        lastSeenAt = -100f;
+        hurtAt = -100f;
+        lastHitPoints = player != null ? player.hitPoints : 100f;
+        stuckFrom = player != null ? player.transform.position : Vector3.Zero;
+        stuckCheckAt = Time.time + 1.5f;
+        stuckStrikes = 0;
+        hands.Release();
+    }
+
+    void Play(float dt)
+    {
+        var me = player!;
+        var cam = eye!;
+        var weapon = me.weaponSet?.CurrentWeaponBehavior;
+        if (me.hitPoints < lastHitPoints - 0.01f)
+        {
+            // Hurt: the red flash tells a person someone is shooting; with nobody in view, look around.
+            hurtAt = Time.time;
+            searchTurnSign = -searchTurnSign;
+        }
+        lastHitPoints = me.hitPoints;
+
+        var seen = sight.Nearest(cam, me.transform, target, out var aimPoint);
+        if (!ReferenceEquals(seen, target))
+        {
+            target = seen;
+            targetSince = Time.time;
+        }
+        hands.fire = false;
+        hands.moveX = hands.moveY = 0f;
+        var feet = me.transform.position - Vec3.Up * 0.9f;
+
+        if (target != null)
+        {
+            lastSeen = target.transform.position;
+            lastSeenAt = Time.time;
+            float distance = Vector3.Distance(cam.transform.position, aimPoint);
+            float error = AimAt(cam, aimPoint, aimTurnRate, dt);
+            bool melee = weapon != null && weapon.isMelee;
+            float tolerance = MathF.Max(0.8f, MathF.Atan2(0.28f, distance) * Mathf.Rad2Deg);
+            bool inReach = !melee || distance < weapon!.meleeRange + 0.3f;
+            if (error < tolerance && inReach && Time.time >= targetSince + reactionSeconds) PullTrigger(weapon);
+            if (distance > (melee ? 1.5f : engageDistance))
+            {
+                nav.SetGoal(lastSeen);
+                Walk(me.transform, nav.Steer(feet, out _));
+            }
+            else
+            {
+                nav.Clear();
+            }
+            KeepArmed(weapon, busy: true);
+            return;
+        }
+
+        KeepArmed(weapon, busy: false);
+        if (Time.time < hurtAt + 2.2f)
+        {
+            // Turn on the spot towards where the shots may come from.
+            hands.lookX += Pixels(searchTurnSign * 260f * dt, horizontal: true);
+            LevelOff(cam, dt);
+            return;
+        }
+
+        if (!nav.hasGoal || nav.Arrived(feet))
+        {
+            if (nav.hasGoal) map.MarkSeen(nav.Goal);
+            nav.Clear();
+            if (Time.time < lastSeenAt + 20f && Vector3.Distance(lastSeen, feet) > 3f) nav.SetGoal(lastSeen);
+            else
+            {
+                lastSeenAt = -100f;
+                if (map.Next(feet, out var place)) nav.SetGoal(place);
+            }
+        }
+        var dir = nav.Steer(feet, out bool noPath);
+        if (noPath)
+        {
+            map.MarkSeen(nav.Goal);
+            nav.Clear();
+            lastSeenAt = -100f;
+        }
+        Walk(me.transform, dir);
+        if (dir != Vector3.Zero) FaceFlat(cam, dir, dt);
+        LevelOff(cam, dt);
+        CheckStuck(me.transform.position, dir != Vector3.Zero);
+    }
+
+    /// <summary>Turns the view towards <paramref name="point"/>; returns the angle still between them.</summary>
+    float AimAt(Camera cam, Vector3 point, float rate, float dt)
+    {
+        var f = cam.transform.forward;
+        var d = Vector3.Normalize(point - cam.transform.position);
+        float yawErr = DeltaAngle(Yaw(f), Yaw(d));
+        float pitchErr = (MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(f.Y, -1f, 1f))) * Mathf.Rad2Deg;
+        float k = MathF.Min(1f, dt * 14f);
+        float limit = rate * dt;
+        hands.lookX += Pixels(Math.Clamp(yawErr * k, -limit, limit), horizontal: true);
+        hands.lookY += Pixels(Math.Clamp(pitchErr * k, -limit, limit), horizontal: false);
+        return MathF.Acos(Math.Clamp(Vector3.Dot(f, d), -1f, 1f)) * Mathf.Rad2Deg;
+    }
+
+    void FaceFlat(Camera cam, Vector3 dir, float dt)
+    {
+        float yawErr = DeltaAngle(Yaw(cam.transform.forward), Yaw(dir));
+        float limit = walkTurnRate * dt;
+        hands.lookX += Pixels(Math.Clamp(yawErr * MathF.Min(1f, dt * 8f), -limit, limit), horizontal: true);
+    }
+
+    /// <summary>Brings the view back to the horizon while walking.</summary>
+    void LevelOff(Camera cam, float dt)
+    {
+        float pitch = MathF.Asin(Math.Clamp(cam.transform.forward.Y, -1f, 1f)) * Mathf.Rad2Deg;
+        hands.lookY += Pixels(-pitch * MathF.Min(1f, dt * 6f), horizontal: false);
+    }
+
+    /// <summary>Pixels of look motion that turn the view by <paramref name="degrees"/> at the player's aim sensitivity.</summary>
+    float Pixels(float degrees, bool horizontal)
+    {
+        var axis = VirtualInput.Current.Axis(horizontal ? InputNames.MouseX : InputNames.MouseY);
+        float perPixel = axis.scale * (player?.lookComponent?.sensitivity ?? 1f);
+        if (MathF.Abs(perPixel) < 1e-6f) perPixel = VirtualInput.DefaultLookScale;
+        return degrees / perPixel;
+    }
+
+    void Walk(Transform body, Vector3 worldDir)
+    {
+        if (worldDir == Vector3.Zero) return;
+        var fwd = body.forward;
+        fwd = Vector3.Normalize(new Vector3(fwd.X, 0f, fwd.Z));
+        var right = new Vector3(fwd.Z, 0f, -fwd.X);
+        hands.moveY = Math.Clamp(Vector3.Dot(worldDir, fwd), -1f, 1f);
+        hands.moveX = Math.Clamp(Vector3.Dot(worldDir, right), -1f, 1f);
+    }
+
+    void PullTrigger(WeaponBehavior? weapon)
+    {
+        if (weapon == null) return;
+        if (weapon.semiAuto)
+        {
+            // A semi-automatic fires once per press: press and let go on alternate frames.
+            fireToggle = !fireToggle;
+            hands.fire = fireToggle;
+        }
+        else hands.fire = true;
+    }
+
+    /// <summary>Reloads in a quiet moment and changes weapon when this one is spent, as the HUD's ammo count shows.</summary>
+    void KeepArmed(WeaponBehavior? weapon, bool busy)
+    {
+        if (weapon == null || weapon.isMelee) return;
+        float now = Time.time;
+        if (weapon.bulletsLeft == 0 && weapon.ammo == 0)
+        {
+            if (now > lastSwitchTap + 1.5f)
+            {
+                lastSwitchTap = now;
+                hands.Tap(InputNames.NextWeapon);
+            }
+            return;
+        }
+        if (!busy && !weapon.reloading && weapon.ammo > 0 && weapon.bulletsLeft < weapon.bulletsPerClip / 2 && now > lastReloadTap + 1f)
+        {
+            lastReloadTap = now;
+            hands.Tap(InputNames.Reload);
+        }
+    }
+
+    void CheckStuck(Vector3 position, bool wantsToMove)
+    {
+        if (Time.time < stuckCheckAt) return;
+        stuckCheckAt = Time.time + 1.2f;
+        bool stuck = wantsToMove && Vector3.Distance(position, stuckFrom) < 0.5f;
+        stuckFrom = position;
+        if (!stuck)
+        {
+            stuckStrikes = 0;
+            return;
+        }
+        stuckStrikes++;
+        hands.Tap(InputNames.Jump);
+        if (stuckStrikes >= 3)
+        {
+            stuckStrikes = 0;
+            if (nav.hasGoal) map.MarkSeen(nav.Goal);
+            nav.Clear();
+            lastSeenAt = -100f;
+        }
+    }
+
+    static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+
+    static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+}

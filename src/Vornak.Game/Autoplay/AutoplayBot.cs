@@ -1,0 +1,135 @@
+using Vornak.Engine;
+using Vornak.Kits.Character;
+using Vornak.Kits.Npc;
+using Vornak.Kits.TouchInput;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Game.Autoplay;
+
+/// <summary>
+/// A player bot. It plays through the same named axes and buttons as a person and knows only what
+/// a person at the screen knows: what is in view, its own health and ammunition on the HUD, the
+/// walkable ground and where enemies come from. It walks towards likely enemies, turns to face what
+/// it sees, fires, reloads, changes to a loaded weapon, and from the end panels presses Next (or
+/// Restart after a loss). With <see cref="levelsToPlay"/> set it quits after that many levels.
+/// </summary>
+public sealed partial class AutoplayBot : Behaviour
+{
+    public const string ObjectName = "Autoplay";
+
+    /// <summary>Levels to play before quitting; 0 plays on.</summary>
+    public int levelsToPlay;
+    /// <summary>Real seconds the last end panel stays up before the bot quits (time for a screenshot).</summary>
+    public float quitDelay = 1f;
+
+    public readonly BotInput hands = new();
+    public readonly AutoplayStats stats = new();
+    public readonly BotSight sight = new();
+    public readonly BotNavigator nav = new();
+    public readonly BotMap map = new();
+    public readonly BotScreens screens = new();
+
+    /// <summary>Where the bot learns the spawn points of a scene; null or empty lets it explore the ground.</summary>
+    public static Func<IReadOnlyList<Vector3>?>? SpawnPoints;
+
+    PlayerCharacter? player;
+    Camera? eye;
+    readonly List<BotHitCounter> counters = new();
+    bool levelCounted;
+    float quitAt = -1f;
+
+    /// <summary>Puts a bot into the world; it lives across scene loads.</summary>
+    public static AutoplayBot Begin(int levels = 0)
+    {
+        var go = new GameObject(ObjectName);
+        DontDestroyOnLoad(go);
+        var bot = go.AddComponent<AutoplayBot>();
+        bot.levelsToPlay = Math.Max(0, levels);
+        return bot;
+    }
+
+    protected override void Awake()
+    {
+        VirtualInput.Current.AddSource(hands);
+        stats.AddToReport();
+    }
+
+    protected override void OnDestroy()
+    {
+        VirtualInput.Current.RemoveSource(hands);
+        Forget();
+    }
+
+    public bool Done => levelsToPlay > 0 && stats.levelsPlayed >= levelsToPlay;
+
+    // Decides after every Update of the frame, so it looks at this frame's picture; what it does
+    // reaches the game at the start of the next frame, as a person's hand would.
+    protected override void LateUpdate()
+    {
+        foreach (var c in counters) c.CountShots();
+        screens.Look();
+        if (screens.Blocking)
+        {
+            hands.Release();
+            NoteEndPanel();
+            if (Done)
+            {
+                if (quitAt < 0f) quitAt = Time.unscaledTime + quitDelay;
+                if (Time.unscaledTime >= quitAt && !Application.QuitRequested) Application.Quit();
+            }
+            screens.Step(goOn: !Done);
+            return;
+        }
+        if (!FindPlayer() || player!.dead || Time.deltaTime <= 0f)
+        {
+            hands.Release();
+            return;
+        }
+        Play(Time.deltaTime);
+    }
+
+    void NoteEndPanel()
+    {
+        if (levelCounted || screens.Panel == BotScreens.EndPanel.None) return;
+        levelCounted = true;
+        stats.LevelEnded(screens.Panel == BotScreens.EndPanel.Won, Time.timeSinceLevelLoad);
+    }
+
+    bool FindPlayer()
+    {
+        if (player != null && player && eye != null && eye) return true;
+        Forget();
+        player = FindObjectOfType<PlayerCharacter>();
+        eye = Camera.main;
+        if (player == null || eye == null) return false;
+        NewLevel();
+        return true;
+    }
+
+    void Forget()
+    {
+        foreach (var c in counters)
+        {
+            c.CountShots();
+            c.Detach();
+        }
+        counters.Clear();
+        player = null;
+        eye = null;
+    }
+
+    void NewLevel()
+    {
+        levelCounted = false;
+        var set = player!.weaponSet;
+        if (set != null)
+            foreach (var w in set.weaponOrder)
+            {
+                var b = w != null ? w.GetComponent<WeaponBehavior>() : null;
+                if (b != null) counters.Add(new BotHitCounter(b, stats));
+            }
+        map.Learn(SpawnPoints?.Invoke());
+        nav.Clear();
+        ResetMind();
+    }
+}
