@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Game.Level;
 using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 using Vornak.Kits.TouchInput;
@@ -28,9 +29,6 @@ public sealed partial class AutoplayBot : Behaviour
     public readonly BotNavigator nav = new();
     public readonly BotMap map = new();
     public readonly BotScreens screens = new();
-
-    /// <summary>Where the bot learns the spawn points of a scene; null or empty lets it explore the ground.</summary>
-    public static Func<IReadOnlyList<Vector3>?>? SpawnPoints;
 
     PlayerCharacter? player;
     Camera? eye;
@@ -118,6 +116,19 @@ public sealed partial class AutoplayBot : Behaviour
         eye = null;
     }
 
+    readonly List<Vector3> spawnPoints = new();
+
+    /// <summary>Where the level's enemies come from (the map's spawn points); empty outside a level.</summary>
+    List<Vector3> SpawnPointsOfTheMap()
+    {
+        spawnPoints.Clear();
+        var spawner = FindObjectOfType<EnemySpawner>();
+        if (spawner != null)
+            foreach (var p in spawner.SubSpawner)
+                if (p != null && p) spawnPoints.Add(p.transform.position);
+        return spawnPoints;
+    }
+
     void NewLevel()
     {
         levelCounted = false;
@@ -128,7 +139,7 @@ public sealed partial class AutoplayBot : Behaviour
                 var b = w != null ? w.GetComponent<WeaponBehavior>() : null;
                 if (b != null) counters.Add(new BotHitCounter(b, stats));
             }
-        map.Learn(SpawnPoints?.Invoke());
+        map.Learn(SpawnPointsOfTheMap());
         nav.Clear();
         ResetMind();
     }
