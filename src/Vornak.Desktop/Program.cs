@@ -26,7 +26,7 @@ public static class Program
         {
             Startup.Prepare(options, window: !options.Headless);
             session = new RunSession(options);
-            if (options.Autoplay) Vornak.Game.Autoplay.AutoplayBot.Begin(options.Levels ?? 0);
+            if (options.Autoplay) Vornak.Game.Autoplay.AutoplayBot.Begin(options.Levels ?? 1);
         }
         catch (Exception e) when (e is Startup.StartupError or InvalidDataException)
         {

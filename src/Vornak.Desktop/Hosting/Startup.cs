@@ -53,7 +53,6 @@ internal static class Startup
             Debug.logEnabled = true;
         }
         GameScenes.RegisterAll(World.Current.Scenes);
-        Vornak.Game.Level.LevelAutoplay.Enabled = options.Autoplay;
         if (options.Level is var (map, level))
         {
             // As the level panel does: the map and the level travel through the store.

@@ -24,6 +24,9 @@ public sealed partial class AutoplayBot
     float searchTurnSign = 1f;
     float lastReloadTap = -100f, lastSwitchTap = -100f;
     bool fireToggle;
+    float arrivedAt = -100f;
+    bool goalIsPlace;
+    Vector3 arrivedPlace;
     Vector3 stuckFrom;
     float stuckCheckAt;
     int stuckStrikes;
@@ -31,6 +34,8 @@ public sealed partial class AutoplayBot
     void ResetMind()
     {
         target = null;
+        arrivedAt = -100f;
+        goalIsPlace = false;
         lastSeenAt = -100f;
         hurtAt = -100f;
         lastHitPoints = player != null ? player.hitPoints : 100f;
@@ -70,12 +75,16 @@ public sealed partial class AutoplayBot
             float distance = Vector3.Distance(cam.transform.position, aimPoint);
             float error = AimAt(cam, aimPoint, aimTurnRate, dt);
             bool melee = weapon != null && weapon.isMelee;
-            float tolerance = MathF.Max(0.8f, MathF.Atan2(0.28f, distance) * Mathf.Rad2Deg);
+            // Sights up for anything not at arm's length: a steadier shot, and bullets are few.
+            hands.zoom = !melee && weapon != null && weapon.canZoom && distance > 5f;
+            float tolerance = MathF.Max(0.3f, MathF.Atan2(0.16f, distance) * Mathf.Rad2Deg);
+            if (hands.zoom && !me.zoomed) tolerance = 0f;
             bool inReach = !melee || distance < weapon!.meleeRange + 0.3f;
             if (error < tolerance && inReach && Time.time >= targetSince + reactionSeconds) PullTrigger(weapon);
             if (distance > (melee ? 1.5f : engageDistance))
             {
                 nav.SetGoal(lastSeen);
+                goalIsPlace = false;
                 Walk(me.transform, nav.Steer(feet, out _));
             }
             else
@@ -86,6 +95,7 @@ public sealed partial class AutoplayBot
             return;
         }
 
+        hands.zoom = false;
         KeepArmed(weapon, busy: false);
         if (Time.time < hurtAt + 2.2f)
         {
@@ -95,21 +105,39 @@ public sealed partial class AutoplayBot
             return;
         }
 
+        if (Time.time < arrivedAt + 1.6f)
+        {
+            // At a place enemies come from: look it over, roofs included.
+            AimAt(cam, arrivedPlace + Vec3.Up * 1.2f, walkTurnRate, dt);
+            return;
+        }
         if (!nav.hasGoal || nav.Arrived(feet))
         {
-            if (nav.hasGoal) map.MarkSeen(nav.Goal);
+            if (nav.hasGoal)
+            {
+                if (goalIsPlace) map.MarkSeen();
+                arrivedAt = Time.time;
+                arrivedPlace = goalIsPlace ? map.LastPlace : nav.Goal;
+                nav.Clear();
+                return;
+            }
             nav.Clear();
+            goalIsPlace = false;
             if (Time.time < lastSeenAt + 20f && Vector3.Distance(lastSeen, feet) > 3f) nav.SetGoal(lastSeen);
             else
             {
                 lastSeenAt = -100f;
-                if (map.Next(feet, out var place)) nav.SetGoal(place);
+                if (map.Next(feet, out var place))
+                {
+                    nav.SetGoal(Approach(feet, place));
+                    goalIsPlace = true;
+                }
             }
         }
         var dir = nav.Steer(feet, out bool noPath);
         if (noPath)
         {
-            map.MarkSeen(nav.Goal);
+            map.MarkSeen();
             nav.Clear();
             lastSeenAt = -100f;
         }
@@ -117,6 +145,34 @@ public sealed partial class AutoplayBot
         if (dir != Vector3.Zero) FaceFlat(cam, dir, dt);
         LevelOff(cam, dt);
         CheckStuck(me.transform.position, dir != Vector3.Zero);
+    }
+
+    /// <summary>
+    /// Where to stand to look a place over: the place itself on the ground, or a spot some way off
+    /// for a place up on a roof, from where the roof's edge is in view.
+    /// </summary>
+    static Vector3 Approach(Vector3 feet, Vector3 place)
+    {
+        if (place.Y < feet.Y + 2.5f) return place;
+        var away = new Vector3(feet.X - place.X, 0f, feet.Z - place.Z);
+        float len = away.Length();
+        away = len > 0.01f ? away / len : Vec3.Forward;
+        var spot = new Vector3(place.X, feet.Y, place.Z) + away * MathF.Min(14f, MathF.Max(6f, len * 0.5f));
+        return NavMesh.SamplePosition(spot, out var hit, 6f) ? hit.position : spot;
+    }
+
+    /// <summary>Out of bullets in every weapon the bot can pick: nothing left to fight with.</summary>
+    bool OutOfAmmunition()
+    {
+        var set = player?.weaponSet;
+        if (set == null) return false;
+        foreach (var go in set.weaponOrder)
+        {
+            var w = go != null ? go.GetComponent<WeaponBehavior>() : null;
+            if (w == null || !w.cycleSelect || !w.haveWeapon) continue;
+            if (w.isMelee || w.bulletsLeft > 0 || w.ammo > 0) return false;
+        }
+        return true;
     }
 
     /// <summary>Turns the view towards <paramref name="point"/>; returns the angle still between them.</summary>
@@ -215,7 +271,7 @@ public sealed partial class AutoplayBot
         if (stuckStrikes >= 3)
         {
             stuckStrikes = 0;
-            if (nav.hasGoal) map.MarkSeen(nav.Goal);
+            if (nav.hasGoal) map.MarkSeen();
             nav.Clear();
             lastSeenAt = -100f;
         }

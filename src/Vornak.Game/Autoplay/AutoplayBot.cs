@@ -34,7 +34,10 @@ public sealed partial class AutoplayBot : Behaviour
     Camera? eye;
     readonly List<BotHitCounter> counters = new();
     bool levelCounted;
-    float quitAt = -1f;
+    float quitAt = -1f, pauseTappedAt;
+
+    /// <summary>Game seconds after which a level still going is given up.</summary>
+    public float giveUpSeconds = 420f;
 
     /// <summary>Puts a bot into the world; it lives across scene loads.</summary>
     public static AutoplayBot Begin(int levels = 0)
@@ -78,9 +81,21 @@ public sealed partial class AutoplayBot : Behaviour
             screens.Step(goOn: !Done);
             return;
         }
-        if (!FindPlayer() || player!.dead || Time.deltaTime <= 0f)
+        if (!FindPlayer() || player!.dead || Time.deltaTime <= 0f || levelCounted)
         {
             hands.Release();
+            if (levelCounted && !screens.Blocking && Time.unscaledTime > pauseTappedAt + 1f && player != null && !player.dead)
+            {
+                // The pause did not take (a frame with a panel coming up); ask again.
+                pauseTappedAt = Time.unscaledTime;
+                hands.Tap(InputNames.Pause);
+            }
+            return;
+        }
+        if (Time.timeSinceLevelLoad > giveUpSeconds || OutOfAmmunition())
+        {
+            pauseTappedAt = Time.unscaledTime;
+            GiveUp();
             return;
         }
         Play(Time.deltaTime);
@@ -91,6 +106,20 @@ public sealed partial class AutoplayBot : Behaviour
         if (levelCounted || screens.Panel == BotScreens.EndPanel.None) return;
         levelCounted = true;
         stats.LevelEnded(screens.Panel == BotScreens.EndPanel.Won, Time.timeSinceLevelLoad);
+    }
+
+    /// <summary>
+    /// A level the bot cannot finish (out of ammunition with nothing else to fire, or far past
+    /// any sensible length) is given up as a person would: pause, then Restart. It counts as lost.
+    /// </summary>
+    void GiveUp()
+    {
+        if (levelCounted) return;
+        levelCounted = true;
+        stats.LevelEnded(false, Time.timeSinceLevelLoad);
+        hands.Release();
+        screens.wantRestart = true;
+        hands.Tap(InputNames.Pause);
     }
 
     bool FindPlayer()

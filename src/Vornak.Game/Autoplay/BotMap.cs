@@ -16,6 +16,9 @@ public sealed class BotMap
 
     public int Count => places.Count;
 
+    /// <summary>The place handed out last by <see cref="Next"/>.</summary>
+    public Vector3 LastPlace { get; private set; }
+
     /// <summary>Learns the scene's places afresh: the given spawn points, or the walkable ground.</summary>
     public void Learn(IReadOnlyList<Vector3>? spawnPoints)
     {
@@ -63,7 +66,7 @@ public sealed class BotMap
             }
             if (bi >= 0)
             {
-                place = places[bi];
+                place = LastPlace = places[bi];
                 return true;
             }
             for (int i = 0; i < seen.Count; i++) seen[i] = false;
@@ -71,7 +74,10 @@ public sealed class BotMap
         return false;
     }
 
-    /// <summary>Marks the place nearest to <paramref name="p"/> as seen (reached, or found to lead nowhere).</summary>
+    /// <summary>Marks the place last handed out as seen (reached, or found to lead nowhere).</summary>
+    public void MarkSeen() => MarkSeen(LastPlace);
+
+    /// <summary>Marks the place nearest to <paramref name="p"/> as seen.</summary>
     public void MarkSeen(Vector3 p)
     {
         float best = float.MaxValue;

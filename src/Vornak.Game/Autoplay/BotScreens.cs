@@ -13,6 +13,7 @@ public sealed class BotScreens
 {
     public const string WinPanel = "GameWinPanel", LosePanel = "GameOverPanel";
     public const string NextButton = "WinNextBtn", RestartButton = "OverRestartBtn";
+    public const string PausePanel = "PausePanel", PauseRestartButton = "PauseRestartBtn", ResumeButton = "ResumeBtn";
 
     /// <summary>Buttons that only close something in the way, tried first.</summary>
     static readonly string[] Dismiss = { AdCard.CloseButtonName, "MsgOkBtn", "LaterBtn", "NotNowBtn" };
@@ -25,7 +26,10 @@ public sealed class BotScreens
 
     float nextPressAt, nextLookAt = float.MinValue;
     EndPanel panel;
-    bool blocking;
+    bool blocking, paused;
+
+    /// <summary>Set when the bot gives a level up: from the pause panel it presses Restart instead of Resume.</summary>
+    public bool wantRestart;
 
     public enum EndPanel { None, Won, Lost }
 
@@ -42,7 +46,8 @@ public sealed class BotScreens
         if (!now && t < nextLookAt) return;
         nextLookAt = t + lookSeconds;
         panel = Shown(WinPanel) ? EndPanel.Won : Shown(LosePanel) ? EndPanel.Lost : EndPanel.None;
-        blocking = AdCard.Current != null || panel != EndPanel.None || Shown("MsgPopup") || Shown("LaterBtn") || Shown("NotNowBtn");
+        paused = Shown(PausePanel);
+        blocking = AdCard.Current != null || panel != EndPanel.None || paused || Shown("MsgPopup") || Shown("LaterBtn") || Shown("NotNowBtn");
     }
 
     /// <summary>
@@ -66,6 +71,13 @@ public sealed class BotScreens
                 Look(now: true);
                 return name;
             }
+        if (paused && panel == EndPanel.None)
+        {
+            string b = wantRestart && goOn ? PauseRestartButton : ResumeButton;
+            if (!events.Click(b)) return null;
+            wantRestart = false;
+            return b;
+        }
         if (!goOn) return null;
         string button = panel == EndPanel.Won ? NextButton : RestartButton;
         if (panel != EndPanel.None && events.Click(button)) return button;

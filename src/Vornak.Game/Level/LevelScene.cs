@@ -84,13 +84,6 @@ public static class LevelScene
         spawner.EnemiesToSpawn.Add(EnemyTemplates.Ordinary);
         spawner.EnemiesToSpawn.Add(EnemyTemplates.Hunter);
 
-        if (LevelAutoplay.Enabled)
-        {
-            var bot = rig.player.AddComponent<LevelAutoplay>();
-            bot.player = rig.character;
-            bot.spawner = spawner;
-        }
-
         controllerObj.SetActive(true);
         spawnerObj.SetActive(true);
         msgObj.SetActive(true);
