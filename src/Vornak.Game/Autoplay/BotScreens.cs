@@ -47,7 +47,10 @@ public sealed class BotScreens
         nextLookAt = t + lookSeconds;
         panel = Shown(WinPanel) ? EndPanel.Won : Shown(LosePanel) ? EndPanel.Lost : EndPanel.None;
         paused = Shown(PausePanel);
+        bool was = blocking;
         blocking = AdCard.Current != null || panel != EndPanel.None || paused || Shown("MsgPopup") || Shown("LaterBtn") || Shown("NotNowBtn");
+        // A screen that just came up is read before anything on it is pressed.
+        if (blocking && !was) nextPressAt = t + readSeconds;
     }
 
     /// <summary>
@@ -57,12 +60,7 @@ public sealed class BotScreens
     public string? Step(bool goOn)
     {
         float now = Time.unscaledTime;
-        if (!blocking)
-        {
-            nextPressAt = now + readSeconds;
-            return null;
-        }
-        if (now < nextPressAt) return null;
+        if (!blocking || now < nextPressAt) return null;
         nextPressAt = now + readSeconds;
         var events = EventSystem.current;
         foreach (var name in Dismiss)
