@@ -66,7 +66,10 @@ public static class NpcYardScene
         manager.AddComponent<NpcRegistry>();
         manager.AddComponent<NpcDebugOverlay>();
 
-        var rig = PlayerRig.Build(PlayerStart, 0f, RangeScene.CatalogueWeapons(out int first), first);
+        var specs = RangeScene.CatalogueWeapons(out int first);
+        var rig = PlayerRig.Build(PlayerStart, 0f, specs, first);
+        // The held models' motions call their sound handlers (the draw sound among them) by name.
+        RangeScene.WeaponSounds(rig, specs);
         var cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
         cam.offset = new Vector2(-0.45f, 0.55f);

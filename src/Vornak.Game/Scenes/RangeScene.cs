@@ -69,7 +69,7 @@ public static class RangeScene
 
         var specs = CatalogueWeapons(out int first);
         var rig = PlayerRig.Build(PlayerStart, 0f, specs, first);
-        Sounds(rig, specs);
+        WeaponSounds(rig, specs);
         var cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
         cam.offset = new Vector2(-0.45f, 0.55f);
@@ -116,7 +116,7 @@ public static class RangeScene
     }
 
     /// <summary>Gives each held model its sounds and the player footsteps, from the game's sound bank.</summary>
-    static void Sounds(PlayerRig rig, List<WeaponSpec> specs)
+    public static void WeaponSounds(PlayerRig rig, IReadOnlyList<WeaponSpec> specs)
     {
         var order = rig.weaponSet.weaponOrder;
         for (int i = 0; i < order.Count; i++)
