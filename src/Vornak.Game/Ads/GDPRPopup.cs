@@ -59,9 +59,9 @@ public sealed class GDPRPopup : Behaviour
             var b = UiFactory.Button(name, panel.transform, caption, new Vector2(150f, 50f), open, 20);
             UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.1f + 0.2f * i, 0f), new Vector2(0f, 290f), new Vector2(150f, 50f));
         }
-        var yes = UiFactory.Button("YesButton", panel.transform, "YES, I AGREE", new Vector2(260f, 70f), manager.YesButtonPressed, 24);
+        var yes = UiFactory.Button("ConsentYesButton", panel.transform, "YES, I AGREE", new Vector2(260f, 70f), manager.YesButtonPressed, 24);
         UiFactory.Place(yes.GetComponent<RectTransform>()!, new Vector2(0.7f, 1f), new Vector2(0f, -70f), new Vector2(260f, 70f));
-        var no = UiFactory.Button("NoButton", panel.transform, "NO, THANKS", new Vector2(260f, 70f), manager.NoButtonPressed, 24);
+        var no = UiFactory.Button("ConsentNoButton", panel.transform, "NO, THANKS", new Vector2(260f, 70f), manager.NoButtonPressed, 24);
         UiFactory.Place(no.GetComponent<RectTransform>()!, new Vector2(0.3f, 1f), new Vector2(0f, -70f), new Vector2(260f, 70f));
         go.SetActive(false);
         return go;

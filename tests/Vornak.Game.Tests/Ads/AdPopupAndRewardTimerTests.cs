@@ -48,11 +48,11 @@ public sealed class AdPopupAndRewardTimerTests : IDisposable
         var m = w.Create();
         m.GDPRPopup!.SetActive(true);
         w.host.RunFrames(1);
-        Assert.True(EventSystem.current.Click("YesButton"));
+        Assert.True(EventSystem.current.Click("ConsentYesButton"));
         w.host.RunSeconds(3);
         m.GDPRPopup.SetActive(true);
         w.host.RunFrames(1);
-        Assert.True(EventSystem.current.Click("NoButton"));
+        Assert.True(EventSystem.current.Click("ConsentNoButton"));
         w.host.RunSeconds(3);
         Assert.Equal(0, PlayerPrefs.GetInt("UserConsent", -1));
         Assert.Equal(2, w.log.Count(l => l == "Loading the rewarded ad."));
