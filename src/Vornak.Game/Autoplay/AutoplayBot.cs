@@ -22,6 +22,8 @@ public sealed partial class AutoplayBot : Behaviour
     public int levelsToPlay;
     /// <summary>Real seconds the last end panel stays up before the bot quits (time for a screenshot).</summary>
     public float quitDelay = 1f;
+    /// <summary>Off: after its levels the bot leaves the last end panel up and waits for more to do.</summary>
+    public bool quitWhenDone = true;
 
     public readonly BotInput hands = new();
     public readonly AutoplayStats stats = new();
@@ -73,7 +75,7 @@ public sealed partial class AutoplayBot : Behaviour
         {
             hands.Release();
             NoteEndPanel();
-            if (Done)
+            if (Done && quitWhenDone)
             {
                 if (quitAt < 0f) quitAt = Time.unscaledTime + quitDelay;
                 if (Time.unscaledTime >= quitAt && !Application.QuitRequested) Application.Quit();
