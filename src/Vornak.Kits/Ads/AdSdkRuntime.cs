@@ -70,11 +70,15 @@ public sealed class AdSdkRuntime
     public static void Deliver(Action callback)
     {
         Exception? failure = null;
-        Task.Run(() =>
+        // A queued work item, not a task: waiting on a task may run it inline on the frame thread.
+        using var done = new ManualResetEventSlim(false);
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
             try { callback(); }
             catch (Exception e) { failure = e; }
-        }).Wait();
+            finally { done.Set(); }
+        }, null);
+        done.Wait();
         if (failure != null) Debug.LogError("ad callback failed: " + failure.GetType().Name + ": " + failure.Message);
     }
 }
