@@ -69,12 +69,13 @@ public static class MainMenuScene
         menuCanvas = MenuScreen.Build(menu, OpenLevels, menu.OpenShopScene);
         MenuScreen.BuildFrame(menu, Back);
 
-        var hudEditor = MenuStyle.Canvas(HudEditorName, 25).gameObject;
-        hudEditor.SetActive(false);
+        var hudCanvas = MenuStyle.Canvas(HudEditorName, 25);
+        hudCanvas.gameObject.SetActive(false);
+        var hudEditor = HudEditorScreen.Build(hudCanvas.transform, () => menu.settingsBtn(true));
         var settings = SettingsPanel.Build(menu, camera, () =>
         {
             menu.settingsBtn(false);
-            hudEditor.SetActive(true);
+            HudEditorScreen.Open(hudEditor);
         }, out _);
         var testPanel = MenuStyle.Canvas(TestPanelName, 45).gameObject;
         testPanel.SetActive(false);
@@ -86,7 +87,6 @@ public static class MainMenuScene
         menu.creditsPanel = Popups.Credits();
         menu.exitPopup = Popups.Exit(menu);
         menu.crossPromoRmtPopup = CrossPromoPopup.Build();
-        HudEditorScreen.Build(hudEditor.transform, () => menu.settingsBtn(true));
         MainMenuTestsPanel.Build(testPanel, menu.exitPopup.transform.FindDeep("NoButton"), menuCanvas.transform.FindDeep("CreditsButton"));
 
         var loadingHost = new GameObject("LoadingMenuManager");

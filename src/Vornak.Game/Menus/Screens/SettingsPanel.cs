@@ -1,5 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Cameras;
+using Vornak.Game.Controls;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus.Screens;
@@ -145,12 +147,35 @@ public static class SettingsPanel
 
     static void BuildControls(Transform page, Action openHudEditor, MainMenuNew menu)
     {
-        var panel = Section(page, "Options", Vector2.Zero, new Vector2(1040f, 474f));
-        panel.gameObject.name = "ControlsOptions";
-        MenuStyle.Button(EditHudButton, panel.transform, "TXT.SETTINGS.EDITHUD", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(360f, 76f),
-            openHudEditor, fontSize: 26);
-        MenuStyle.Button("DeleteProgressButton", panel.transform, "TXT.SETTINGS.DELETE", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(300f, 60f),
+        var panel = Section(page, "ControlsOptions", Vector2.Zero, new Vector2(1040f, 474f));
+        var aim = panel.gameObject.AddComponent<SensitivitySettings>();
+        MenuStyle.Term("SensitivityLabel", panel.transform, "TXT.SETTINGS.SENSITIVITY", 26, Vector2.Zero, new Vector2(40f, 30f), new Vector2(500f, 40f),
+            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
+        aim.sensitivityTxt = MenuStyle.Label("SensitivityText", panel.transform, "", 26, new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(200f, 40f),
+            MenuStyle.Accent, bold: true, align: TextAnchor.MiddleRight);
+        aim.adjustSensitivitySlider = AimSlider(panel.transform, "SensitivitySlider", 80f, 0.5f, 10f, aim, aim.AdjustSensitivityChanged);
+        MenuStyle.Term("SmoothLabel", panel.transform, "TXT.SETTINGS.SMOOTH", 26, Vector2.Zero, new Vector2(40f, 150f), new Vector2(500f, 40f),
+            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
+        aim.smoothSpeedTxt = MenuStyle.Label("SmoothText", panel.transform, "", 26, new Vector2(1f, 0f), new Vector2(-40f, 150f), new Vector2(200f, 40f),
+            MenuStyle.Accent, bold: true, align: TextAnchor.MiddleRight);
+        aim.smoothSpeedSlider = AimSlider(panel.transform, "SmoothSpeedSlider", 200f, 2f, 8f, aim, aim.SmoothSpeedChanged);
+        MenuStyle.Button("AimDefaultsButton", panel.transform, "TXT.SETTINGS.DEFAULTS", new Vector2(0f, 1f), new Vector2(40f, -120f), new Vector2(300f, 64f),
+            aim.SetDefaultValues, MenuStyle.Kind.Secondary, clicks: false, fontSize: 22);
+        MenuStyle.Button(EditHudButton, panel.transform, "TXT.SETTINGS.EDITHUD", new Vector2(1f, 1f), new Vector2(-40f, -120f), new Vector2(360f, 64f),
+            openHudEditor, fontSize: 24);
+        MenuStyle.Button("DeleteProgressButton", panel.transform, "TXT.SETTINGS.DELETE", new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(300f, 56f),
             menu.DeletePrefs, MenuStyle.Kind.Quiet, clicks: false, fontSize: 20);
+    }
+
+    // The aim sliders save when the finger lifts, as in a level's pause panel.
+    static Slider AimSlider(Transform parent, string name, float y, float min, float max, SensitivitySettings settings, Action changed)
+    {
+        var s = UiFactory.Slider(name, parent, new Vector2(960f, 44f), min, max, min);
+        UiFactory.Place(s.GetComponent<RectTransform>()!, Vector2.Zero, new Vector2(40f, y), new Vector2(960f, 44f));
+        s.fillRect!.GetComponent<Image>()!.color = MenuStyle.Accent;
+        s.onValueChanged.AddListener(_ => changed());
+        s.gameObject.AddComponent<SliderDrag>().sensitivitySettings = settings;
+        return s;
     }
 
     static void BuildSound(Transform page)

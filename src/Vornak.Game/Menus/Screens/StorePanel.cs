@@ -31,6 +31,14 @@ public static class StorePanel
                 Model(models.transform, i, catalogue.weapons[i]);
             }
         }
+        // A key light in front of the shelf, so dark gunmetal still reads against the dusk.
+        var lamp = new GameObject("StoreLight", root.transform);
+        lamp.transform.position = RestPlace + new Vector3(-0.6f, 0.9f, -1.1f);
+        var light = lamp.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = new Color(1f, 0.95f, 0.88f);
+        light.range = 4f;
+        light.intensity = 2.2f;
         BuildCanvas(root.transform, store, models.transform);
         return root;
     }
@@ -60,6 +68,7 @@ public static class StorePanel
         {
             var part = model.GetChild(i);
             var n = part.gameObject.name;
+            if (!part.gameObject.activeSelf) continue;
             if (n is "Hand" or "Fist" or "Arm")
             {
                 part.gameObject.SetActive(false);
@@ -112,9 +121,10 @@ public static class StorePanel
 
         var tag = MenuStyle.Panel("WeaponPrice", card.transform, new Vector2(1f, 0f), new Vector2(-32f, 22f), new Vector2(340f, 56f),
             new Color(0.05f, 0.06f, 0.08f, 0.8f));
-        MenuStyle.Coin("PriceCoin", tag.transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), 42f);
+        // The price is the tag's first text, ahead of the coin's stamp.
         MenuStyle.Label("PriceText", tag.transform, "0", 34, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(260f, 48f),
             MenuStyle.Gold, bold: true, align: TextAnchor.MiddleLeft);
+        MenuStyle.Coin("PriceCoin", tag.transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), 42f);
         store.weaponPrice = tag.gameObject;
 
         var buy = MenuStyle.Button("BuyButton", card.transform, "TXT.STORE.BUY", new Vector2(1f, 1f), new Vector2(-32f, -22f), new Vector2(340f, 84f),
