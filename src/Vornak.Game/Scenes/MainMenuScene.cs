@@ -68,6 +68,8 @@ public static class MainMenuScene
         }
         menuCanvas = MenuScreen.Build(menu, OpenLevels, menu.OpenShopScene);
         MenuScreen.BuildFrame(menu, Back);
+        // The store shares the frame's coin label: one count on screen, kept by whichever screen is open.
+        store.cashtext = menu.cashtext;
 
         var hudCanvas = MenuStyle.Canvas(HudEditorName, 25);
         hudCanvas.gameObject.SetActive(false);

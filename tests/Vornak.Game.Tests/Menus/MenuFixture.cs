@@ -9,7 +9,7 @@ public sealed class MenuFixture
 {
     public readonly HeadlessHost host;
 
-    public MenuFixture(MemoryKeyValueStore? store = null)
+    public MenuFixture(IKeyValueStore? store = null)
     {
         World.Reset();
         PlayerPrefs.Store = store ?? new MemoryKeyValueStore();

@@ -1,0 +1,129 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
+using Vornak.Kits.Tests.Support;
+
+namespace Vornak.Kits.Tests.Localization;
+
+/// <summary>The shipped term tables and the lookup: languages, device language, switching, missing terms, bad files.</summary>
+public sealed class LocalizationTests : IDisposable
+{
+    readonly HeadlessHost host;
+    readonly Func<string?> deviceBefore = LocalizationManager.DeviceLocale;
+    readonly string shipped = Application.dataPath;
+
+    public LocalizationTests()
+    {
+        World.Reset();
+        PlayerPrefs.Store = new MemoryKeyValueStore();
+        LocalizationManager.DeviceLocale = () => "en_US.UTF-8";
+        host = new HeadlessHost();
+    }
+
+    public void Dispose()
+    {
+        LocalizationManager.DeviceLocale = deviceBefore;
+        Application.dataPath = shipped;
+        World.Reset();
+    }
+
+    static readonly string[] Languages = { "English", "Spanish", "Portuguese", "French", "German" };
+
+    [Fact]
+    public void Every_shipped_language_has_every_term_of_the_first_one()
+    {
+        Assert.Equal(Languages, LocalizationManager.GetAllLanguages());
+        var english = Resources.LoadJson<LanguageTable>("Data/Localization/English")!;
+        foreach (var term in new[] { "TXT.LEVEL", "TXT.STORE.EQUIP", "TXT.STORE.EQUIPED", "TXT.NEEDMORECOINS", "TXT.INFO",
+                     "TXT.STORE.REWARDTEXT", "TXT.STORE.CONGRATS", "TXT.WIN.REWARDSUCCESS" })
+            Assert.True(english.terms.ContainsKey(term), term);
+        foreach (var name in Languages)
+        {
+            var table = Resources.LoadJson<LanguageTable>("Data/Localization/" + name)!;
+            Assert.Equal(name, table.language);
+            Assert.Empty(english.terms.Keys.Except(table.terms.Keys));
+            Assert.Empty(table.terms.Keys.Except(english.terms.Keys));
+        }
+    }
+
+    [Theory]
+    [InlineData("es_ES.UTF-8", "Spanish", "Nivel", "Spanish")]
+    [InlineData("pt_BR", "Portuguese", "Nível", "Portuguese")]
+    [InlineData("fr-CA", "French", "Niveau", "French")]
+    [InlineData("de_DE@euro", "German", "Level", "German")]
+    [InlineData("ja_JP.UTF-8", "English", "Level", "")]
+    [InlineData("C", "English", "Level", "")]
+    [InlineData(null, "English", "Level", "")]
+    public void A_player_who_never_chose_gets_the_device_language_when_it_is_shipped(string? locale, string language, string level, string device)
+    {
+        LocalizationManager.DeviceLocale = () => locale;
+        Assert.Equal(language, LocalizationManager.CurrentLanguage);
+        Assert.Equal(level, LocalizationManager.GetTranslation("TXT.LEVEL"));
+        Assert.Equal(device, LocalizationManager.GetCurrentDeviceLanguage());
+        Assert.False(PlayerPrefs.HasKey(LocalizationManager.LanguageKey));
+    }
+
+    [Fact]
+    public void Choosing_a_language_is_stored_and_shown_texts_follow_at_once()
+    {
+        var go = new GameObject("Caption");
+        var text = go.AddComponent<Text>();
+        Localize.On(text, "TXT.STORE.EQUIPED", upperCase: true);
+        Assert.Equal("EQUIPPED", text.text);
+        var hidden = new GameObject("Hidden");
+        var hiddenText = hidden.AddComponent<Text>();
+        Localize.On(hiddenText, "TXT.INFO");
+        hidden.SetActive(false);
+
+        LocalizationManager.CurrentLanguage = "German";
+        Assert.Equal("German", PlayerPrefs.GetString(LocalizationManager.LanguageKey));
+        Assert.Equal("AUSGERÜSTET", text.text);
+        Assert.Equal("Info", hiddenText.text);
+        hidden.SetActive(true);
+        Assert.Equal("Info", hiddenText.text);
+        LocalizationManager.CurrentLanguage = "Spanish";
+        Assert.Equal("Información", hiddenText.text);
+
+        // A new run starts in the stored language whatever the device speaks.
+        World.Reset();
+        PlayerPrefs.Store.SetString(LocalizationManager.LanguageKey, "French");
+        Assert.Equal("French", LocalizationManager.CurrentLanguage);
+    }
+
+    [Fact]
+    public void An_unknown_language_changes_nothing()
+    {
+        var log = new LogCapture();
+        LocalizationManager.CurrentLanguage = "Klingon";
+        Assert.Equal("English", LocalizationManager.CurrentLanguage);
+        Assert.False(PlayerPrefs.HasKey(LocalizationManager.LanguageKey));
+        Assert.Contains(log.Lines, l => l.Contains("\"Klingon\""));
+    }
+
+    [Fact]
+    public void A_missing_term_shows_its_key_and_is_logged_once()
+    {
+        var log = new LogCapture();
+        Assert.Equal("TXT.NOT.THERE", LocalizationManager.GetTranslation("TXT.NOT.THERE"));
+        Assert.Equal("TXT.NOT.THERE", LocalizationManager.GetTranslation("TXT.NOT.THERE"));
+        Assert.Single(log.Lines, l => l.Contains("TXT.NOT.THERE"));
+    }
+
+    [Fact]
+    public void A_bad_table_is_refused_naming_its_file_and_the_others_still_load()
+    {
+        using var folder = new TempFolder();
+        var dir = Path.Combine(folder.Path, "Localization");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "Languages.json"), "{\"languages\": [\"English\", \"Broken\", \"Empty\"]}");
+        File.WriteAllText(Path.Combine(dir, "English.json"), "{\"language\": \"English\", \"code\": \"en\", \"terms\": {\"TXT.A\": \"A\"}}");
+        File.WriteAllText(Path.Combine(dir, "Broken.json"), "{\"language\": \"Broken\", \"code\": \"xx\", \"terms\": {\"TXT.A\": ");
+        File.WriteAllText(Path.Combine(dir, "Empty.json"), "{\"language\": \"Empty\", \"code\": \"EMPTY\", \"terms\": {\"TXT.A\": \"\"}}");
+        Application.dataPath = folder.Path;
+        var log = new LogCapture();
+        Assert.Equal(new[] { "English" }, LocalizationManager.GetAllLanguages());
+        Assert.Equal("A", LocalizationManager.GetTranslation("TXT.A"));
+        Assert.Contains(log.Lines, l => l.Contains("Broken.json") && l.Contains("malformed"));
+        Assert.Contains(log.Lines, l => l.Contains("Empty.json") && l.Contains("code") && l.Contains("TXT.A"));
+    }
+}
