@@ -7,7 +7,7 @@ using Vornak.Kits.Tests.Support;
 namespace Vornak.Game.Tests.Menus;
 
 /// <summary>The main menu's start, the loading sequence of the first arrival, the back key and the menu's buttons.</summary>
-public sealed class MainMenuTests
+public sealed class MainMenuSceneTests
 {
     readonly MenuFixture menu = new();
 
