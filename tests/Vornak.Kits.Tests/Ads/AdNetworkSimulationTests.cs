@@ -272,4 +272,31 @@ public sealed class AdNetworkSimulationTests : IDisposable
         host.RunFrames(2);
         Assert.Null(World.Current.FindAnyByName(PrimaryBannerView.RootName));
     }
+
+    [Theory]
+    [InlineData(ConsentForm.AcceptButtonName, true)]
+    [InlineData(ConsentForm.DeclineButtonName, false)]
+    public void A_required_consent_form_asks_once_and_its_answer_decides(string button, bool canRequest)
+    {
+        BuildSettings.Current.Set("ads.primary.consentFormRequired", true);
+        bool updated = false;
+        ConsentInformation.Update(new ConsentRequestParameters(), _ => updated = true);
+        Assert.True(host.RunUntil(() => updated, 2));
+        int ends = 0;
+        ConsentForm.LoadAndShowConsentFormIfRequired(e => { Assert.Null(e); ends++; });
+        host.RunFrames(2);
+        Assert.Equal(0, ends);
+        Assert.True(EventSystem.current.Click(button));
+        host.RunFrames(2);
+        Assert.Equal(1, ends);
+        Assert.Equal(canRequest, ConsentInformation.CanRequestAds());
+        ConsentForm.LoadAndShowConsentFormIfRequired(_ => ends++);
+        host.RunFrames(2);
+        Assert.Equal(2, ends);
+        Assert.Null(GameObject.Find(ConsentForm.RootName));
+        updated = false;
+        ConsentInformation.Update(new ConsentRequestParameters(), _ => updated = true);
+        Assert.True(host.RunUntil(() => updated, 2));
+        Assert.Equal(canRequest, ConsentInformation.CanRequestAds());
+    }
 }

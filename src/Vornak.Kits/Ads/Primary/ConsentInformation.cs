@@ -12,6 +12,7 @@ public static class ConsentInformation
     {
         public volatile bool updated;
         public volatile bool canRequestAds;
+        public volatile bool answered, accepted;
     }
 
     static State S => World.Current.Service<State>();
@@ -30,7 +31,8 @@ public static class ConsentInformation
                 return;
             }
             state.updated = true;
-            state.canRequestAds = settings.fault != AdFault.ConsentDenied;
+            // The service remembers an answer given on its form.
+            state.canRequestAds = settings.fault != AdFault.ConsentDenied && (!state.answered || state.accepted);
             done(null);
         });
     }
@@ -39,4 +41,13 @@ public static class ConsentInformation
     public static bool CanRequestAds() => S.updated && S.canRequestAds;
 
     internal static bool Updated => S.updated;
+
+    /// <summary>The player's answer on the consent form.</summary>
+    internal static void SetAnswer(bool accepted)
+    {
+        var s = S;
+        s.answered = true;
+        s.accepted = accepted;
+        s.canRequestAds = accepted && PrimaryAds.Settings.fault != AdFault.ConsentDenied;
+    }
 }
