@@ -4,7 +4,7 @@ namespace Vornak.Desktop.Rendering;
 
 /// <summary>
 /// The scene shader: per-pixel ambient, one sun, up to <see cref="MaxPointLights"/> point and spot
-/// lights, distance fog, and a flat path for unlit renderers. Positions reach it already mirrored
+/// lights (each object names the ones that reach it), distance fog, and a flat path for unlit renderers. Positions reach it already mirrored
 /// into GL space; distances and angles survive the mirror, so the lighting is the same.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -44,6 +44,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform int pointCount;
+        uniform int pointIndex[MAX_POINTS];
         uniform vec3 pointPosition[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
         uniform float pointRange[MAX_POINTS];
@@ -75,9 +76,10 @@ internal sealed unsafe class LitShader : IDisposable
                     vec3 h = normalize(-sunDirection + v);
                     specular += sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.18;
                 }
-                for (int i = 0; i < MAX_POINTS; i++)
+                for (int j = 0; j < MAX_POINTS; j++)
                 {
-                    if (i >= pointCount) break;
+                    if (j >= pointCount) break;
+                    int i = pointIndex[j];
                     vec3 l = pointPosition[i] - fragPosition;
                     float d = length(l);
                     if (d >= pointRange[i]) continue;
@@ -105,9 +107,10 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     public Shader Shader { get; }
-    readonly int viewPos, lit, ambient, sunDirection, sunColor, pointCount, pointPosition, pointColor, pointRange, pointAxis, pointCosCutoff;
+    readonly int viewPos, lit, ambient, sunDirection, sunColor, pointCount, pointIndex, pointPosition, pointColor, pointRange, pointAxis, pointCosCutoff;
     readonly int fogOn, fogColor, fogStart, fogEnd;
     int lastLit = -1;
+    int lastPointMask = -1;
 
     public LitShader()
     {
@@ -122,6 +125,7 @@ internal sealed unsafe class LitShader : IDisposable
         sunDirection = Loc("sunDirection");
         sunColor = Loc("sunColor");
         pointCount = Loc("pointCount");
+        pointIndex = Loc("pointIndex");
         pointPosition = Loc("pointPosition");
         pointColor = Loc("pointColor");
         pointRange = Loc("pointRange");
@@ -141,7 +145,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, ambient, f.ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, sunDirection, f.sunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, sunColor, f.sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, pointCount, f.pointCount, ShaderUniformDataType.Int);
         fixed (Vector3* p = f.pointPosition) Raylib.SetShaderValueV(Shader, pointPosition, p, ShaderUniformDataType.Vec3, MaxPointLights);
         fixed (Vector3* p = f.pointColor) Raylib.SetShaderValueV(Shader, pointColor, p, ShaderUniformDataType.Vec3, MaxPointLights);
         fixed (float* p = f.pointRange) Raylib.SetShaderValueV(Shader, pointRange, p, ShaderUniformDataType.Float, MaxPointLights);
@@ -152,6 +155,20 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogStart, f.fogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogEnd, f.fogEnd, ShaderUniformDataType.Float);
         lastLit = -1;
+        lastPointMask = -1;
+    }
+
+    /// <summary>
+    /// The lamps the next draws shade with: <paramref name="count"/> indices into the frame's lights,
+    /// <paramref name="mask"/> their set as bits. Sent only when the set differs from the last one.
+    /// </summary>
+    public void SetPointLights(ReadOnlySpan<int> chosen, int count, int mask)
+    {
+        if (mask == lastPointMask) return;
+        lastPointMask = mask;
+        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (int* p = chosen) Raylib.SetShaderValueV(Shader, pointIndex, p, ShaderUniformDataType.Int, count);
     }
 
     public void SetLit(bool on)

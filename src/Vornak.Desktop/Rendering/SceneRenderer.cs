@@ -18,9 +18,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly FrameLighting lighting = new();
     readonly List<MeshRenderer> transparent = new(64);
     readonly Comparison<MeshRenderer> farthestFirst;
+    // Solid objects are drawn nearest first, so the depth test turns away the pixels they hide
+    // before the lighting is worked out for them.
+    DrawItem[] opaque = new DrawItem[256];
+    float[] opaqueKeys = new float[256];
+    int[] opaqueOrder = new int[256];
+    int opaqueCount;
+    readonly NearestFirst nearestFirst;
+    readonly int[] chosenLights = new int[LitShader.MaxPointLights];
+    readonly int[] allLights = new int[LitShader.MaxPointLights];
     Material material;
     Vector3 eye;
+    Vector3 eyeGl;
     Frustum frustum;
+
+    /// <summary>One object that passed culling, ready to draw (box in GL space).</summary>
+    struct DrawItem
+    {
+        public MeshRenderer renderer;
+        public Raylib_cs.Mesh gpu;
+        public Matrix4x4 model;
+        public Vector3 boxCentre, boxHalf;
+    }
+
+    /// <summary>By distance from the eye, then by scene order, so equal keys draw the same way every frame.</summary>
+    sealed class NearestFirst(SceneRenderer owner) : IComparer<int>
+    {
+        public int Compare(int a, int b)
+        {
+            int c = owner.opaqueKeys[a].CompareTo(owner.opaqueKeys[b]);
+            return c != 0 ? c : a.CompareTo(b);
+        }
+    }
 
     /// <summary>Renderers drawn in the last frame, after culling (for diagnostics).</summary>
     public int DrawnLastFrame { get; private set; }
@@ -32,6 +61,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        nearestFirst = new NearestFirst(this);
+        for (int i = 0; i < allLights.Length; i++) allLights[i] = i;
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.transform.position, eye));
     }
 
@@ -48,6 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var ct = camera.transform;
         eye = ct.position;
+        eyeGl = RenderMath.ToGl(eye);
         var view = RenderMath.View(eye, ct.rotation);
         var projection = RenderMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), camera.nearClipPlane, camera.farClipPlane);
 
@@ -72,19 +104,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             int mask = camera.cullingMask;
             transparent.Clear();
+            opaqueCount = 0;
             var renderers = registry.Renderers;
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
                 if (!r.visible || (mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
                 if (r.color.a < 0.999f) { transparent.Add(r); continue; }
-                DrawRenderer(r);
+                if (!Prepare(r, out var item)) continue;
+                AddOpaque(item);
             }
+            Array.Sort(opaqueOrder, 0, opaqueCount, nearestFirst);
+            for (int i = 0; i < opaqueCount; i++) Submit(in opaque[opaqueOrder[i]]);
+            Array.Clear(opaque, 0, opaqueCount);
             if (transparent.Count > 0)
             {
                 transparent.Sort(farthestFirst);
                 Rlgl.DisableDepthMask();
-                for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+                for (int i = 0; i < transparent.Count; i++)
+                    if (Prepare(transparent[i], out var item)) Submit(in item);
                 Rlgl.EnableDepthMask();
             }
             DrawParticles();
@@ -105,16 +143,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
         transparent.Clear();
     }
 
-    void DrawRenderer(MeshRenderer r)
+    /// <summary>Culls one renderer against the view; true with what its draw needs when it can be seen.</summary>
+    bool Prepare(MeshRenderer r, out DrawItem item)
     {
+        item = default;
         // Code may clear a renderer's mesh to hide it; that is not a fault.
-        if (r.mesh is null || !meshes.TryGet(r.mesh, out var gpu, out var bounds)) return;
+        if (r.mesh is null || !meshes.TryGet(r.mesh, out var gpu, out var bounds)) return false;
         var world = r.transform.localToWorldMatrix;
         var (centre, radius) = bounds.Transformed(world);
-        if (!frustum.Intersects(RenderMath.ToGl(centre), radius)) return;
+        if (!frustum.Intersects(RenderMath.ToGl(centre), radius)) return false;
+        item.renderer = r;
+        item.gpu = gpu;
+        item.model = RenderMath.Model(world);
+        (item.boxCentre, item.boxHalf) = bounds.TransformedBox(item.model);
+        return true;
+    }
+
+    void AddOpaque(in DrawItem item)
+    {
+        if (opaqueCount == opaque.Length)
+        {
+            Array.Resize(ref opaque, opaque.Length * 2);
+            Array.Resize(ref opaqueKeys, opaque.Length);
+            Array.Resize(ref opaqueOrder, opaque.Length);
+        }
+        opaque[opaqueCount] = item;
+        opaqueKeys[opaqueCount] = MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf);
+        opaqueOrder[opaqueCount] = opaqueCount;
+        opaqueCount++;
+    }
+
+    void Submit(in DrawItem item)
+    {
+        var r = item.renderer;
         shader.SetLit(r.lit);
+        if (r.lit)
+        {
+            int n = LightCulling.Select(lighting.pointPosition, lighting.pointRange, lighting.pointCount, item.boxCentre, item.boxHalf, chosenLights, out int lightMask);
+            shader.SetPointLights(chosenLights, n, lightMask);
+        }
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.color);
-        Raylib.DrawMesh(gpu, material, RenderMath.ToRaylib(RenderMath.Model(world)));
+        Raylib.DrawMesh(item.gpu, material, RenderMath.ToRaylib(item.model));
         DrawnLastFrame++;
     }
 
@@ -122,6 +191,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var emitters = ParticleEmitter.All;
         if (emitters.Count == 0 || !meshes.TryGet(EngineMesh.Cube, out var cube)) return;
+        // Sparks are small and short-lived: they take every lamp of the frame rather than a test each.
+        shader.SetPointLights(allLights, lighting.pointCount, (1 << lighting.pointCount) - 1);
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
