@@ -13,7 +13,7 @@ public static class MenuStyle
 {
     public static readonly Color Accent = new(1f, 0.55f, 0.1f);
     public static readonly Color AccentDark = new(0.78f, 0.35f, 0.04f);
-    public static readonly Color Steel = new(0.16f, 0.19f, 0.23f, 0.94f);
+    public static readonly Color Steel = new(0.16f, 0.19f, 0.23f, 0.985f);
     public static readonly Color SteelLight = new(0.27f, 0.31f, 0.37f);
     public static readonly Color Ink = new(0.07f, 0.08f, 0.1f);
     public static readonly Color Paper = new(0.96f, 0.96f, 0.94f);

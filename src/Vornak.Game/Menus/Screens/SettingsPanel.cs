@@ -26,7 +26,7 @@ public static class SettingsPanel
         var go = canvas.gameObject;
         go.SetActive(false);
         var root = canvas.transform;
-        MenuStyle.Dim(root, 0.45f);
+        MenuStyle.Dim(root, 0.65f);
         var window = UiFactory.Element("Window", root, new Vector2(1040f, 560f));
         UiFactory.Place(window, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1040f, 560f));
         var bar = MenuStyle.Panel("TabBar", window.transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(1040f, 76f), MenuStyle.Steel);
@@ -123,8 +123,8 @@ public static class SettingsPanel
             MenuStyle.Paper, bold: true, upper: true);
         var effects = new GameObject("BloodPreviewEffects", camera.transform);
         effects.transform.localPosition = Vector3.Zero;
-        blood.particleSystemFast = Effect(effects.transform, "BloodFast", new Vector3(0.68f, -0.28f, 2f), 70f, 1.4f, 0.028f, 0.7f, 40f);
-        blood.particleSystemSlow = Effect(effects.transform, "BloodSlow", new Vector3(0.98f, -0.28f, 2f), 14f, 0.6f, 0.045f, 1.6f, 20f);
+        blood.particleSystemFast = Effect(effects.transform, "BloodFast", new Vector3(0.7f, -0.12f, 2f), 80f, 1.7f, 0.03f, 0.8f, 30f);
+        blood.particleSystemSlow = Effect(effects.transform, "BloodSlow", new Vector3(1.02f, -0.05f, 2f), 16f, 0.7f, 0.05f, 1.6f, 18f);
         effects.SetActive(false);
         page.gameObject.AddComponent<ShowWhileActive>().target = effects;
     }

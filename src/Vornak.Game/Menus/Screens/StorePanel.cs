@@ -69,7 +69,7 @@ public static class StorePanel
             var part = model.GetChild(i);
             var n = part.gameObject.name;
             if (!part.gameObject.activeSelf) continue;
-            if (n is "Hand" or "Fist" or "Arm")
+            if (HeldBy.Contains(n))
             {
                 part.gameObject.SetActive(false);
                 continue;
@@ -87,6 +87,12 @@ public static class StorePanel
     }
 
     const float ShelfLength = 1.15f;
+
+    // The parts of the kit's models that are the player's hands and arms rather than the weapon.
+    static readonly HashSet<string> HeldBy = new(StringComparer.Ordinal)
+    {
+        "Hand", "Thumb", "Fist", "Knuckles", "Arm", "Wrist", "Cuff", "Sleeve", "SupportHand", "SupportCuff", "SupportSleeve",
+    };
 
     static void BuildCanvas(Transform parent, WeaponSelection store, Transform models)
     {
