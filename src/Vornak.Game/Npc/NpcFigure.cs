@@ -9,12 +9,16 @@ namespace Vornak.Game.Npc;
 /// </summary>
 public static class NpcFigure
 {
-    /// <summary>Colours and proportions of one kind of enemy.</summary>
+    /// <summary>
+    /// Colours and proportions of one kind of enemy. Uniforms are kept dark so a figure stands out as
+    /// a silhouette against the sand and concrete of the maps at 30-50 m, with the lighter face
+    /// marking the head.
+    /// </summary>
     public readonly record struct Look(Color uniform, Color trousers, Color vest, Color skin, Color headgear, Color boots, float scale, bool beret);
 
     public static readonly Look Ordinary = new(
-        uniform: new Color(0.36f, 0.42f, 0.27f), trousers: new Color(0.3f, 0.34f, 0.24f), vest: new Color(0.48f, 0.44f, 0.3f),
-        skin: new Color(0.78f, 0.6f, 0.46f), headgear: new Color(0.42f, 0.44f, 0.3f), boots: new Color(0.16f, 0.13f, 0.1f),
+        uniform: new Color(0.2f, 0.24f, 0.15f), trousers: new Color(0.16f, 0.18f, 0.13f), vest: new Color(0.27f, 0.26f, 0.19f),
+        skin: new Color(0.82f, 0.62f, 0.47f), headgear: new Color(0.17f, 0.2f, 0.12f), boots: new Color(0.1f, 0.08f, 0.06f),
         scale: 1f, beret: false);
 
     public static readonly Look Hunter = new(

@@ -5,8 +5,9 @@ using Vornak.Kits.Weapons;
 namespace Vornak.Kits.Character;
 
 /// <summary>
-/// The kit's own heads-up display: a crosshair that opens while firing and moving, the held weapon's
-/// name and ammunition, the hit points, and full-screen overlays for the pain flash and the fade.
+/// The kit's own heads-up display: a crosshair that opens while firing and moving and shows a hit
+/// marker when a shot hurts something, the held weapon's name and ammunition, the hit points, and
+/// full-screen overlays for the pain (a red vignette with a short flash) and the fade.
 /// Level scenes with their own HUD leave it out.
 /// </summary>
 public sealed class PlayerHud : Behaviour
@@ -14,10 +15,13 @@ public sealed class PlayerHud : Behaviour
     public PlayerCharacter? player;
     public PlayerSights? sights;
     public float crosshairGap = 7f;
+    /// <summary>Seconds the hit marker stays after a shot that hurt something.</summary>
+    public float hitMarkerTime = 0.25f;
 
     Canvas? canvas;
     readonly Image[] bars = new Image[4];
-    Image? dot, pain, fade;
+    readonly Image[] marker = new Image[4];
+    Image? dot, pain, painFlash, fade;
     readonly Image[] scope = new Image[6];
     Text? ammoText, weaponText, healthText, stateText;
     int lastBullets = -1, lastAmmo = -1, lastHealth = -1;
@@ -28,8 +32,11 @@ public sealed class PlayerHud : Behaviour
     {
         canvas = UiFactory.Canvas("PlayerHud", 10);
         var root = canvas.transform;
-        pain = UiFactory.Panel("Pain", root, new Color(0.7f, 0f, 0f, 0f));
+        pain = UiFactory.Panel("Pain", root, new Color(0.75f, 0f, 0f, 0f));
+        pain.sprite = HudSprites.Vignette;
         pain.raycastTarget = false;
+        painFlash = UiFactory.Panel("PainFlash", root, new Color(0.8f, 0.05f, 0.02f, 0f));
+        painFlash.raycastTarget = false;
         for (int i = 0; i < 4; i++)
         {
             bars[i] = UiFactory.Image("Crosshair" + i, root, new Color(1f, 1f, 1f, 0.9f), i < 2 ? new Vector2(10f, 2f) : new Vector2(2f, 10f));
@@ -37,6 +44,13 @@ public sealed class PlayerHud : Behaviour
         }
         dot = UiFactory.Image("CrosshairDot", root, new Color(1f, 1f, 1f, 0.9f), new Vector2(2f, 2f));
         dot.raycastTarget = false;
+        // The hit marker: four short strokes on the diagonals, like an X with its middle left open.
+        for (int i = 0; i < 4; i++)
+        {
+            marker[i] = UiFactory.Image("HitMarker" + i, root, Color.clear, new Vector2(12f, 3f));
+            marker[i].raycastTarget = false;
+            marker[i].transform.localRotation = Quat.Euler(0f, 0f, i % 2 == 0 ? 45f : -45f);
+        }
         // The scope: dark sides around a square view with a thin reticle.
         scope[0] = ScopePart("ScopeLeft", root, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(280f, 2000f));
         scope[1] = ScopePart("ScopeRight", root, new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(280f, 2000f));
@@ -90,6 +104,7 @@ public sealed class PlayerHud : Behaviour
         Place(bars[2], new Vector2(0f, -gap - 5f), showCross, crossColor);
         Place(bars[3], new Vector2(0f, gap + 5f), showCross, crossColor);
         if (dot != null) dot.color = showCross ? crossColor : Color.clear;
+        HitMarker(weapon, !player.dead);
 
         if (weapon != null && (weapon.bulletsLeft != lastBullets || weapon.ammo != lastAmmo))
         {
@@ -110,9 +125,35 @@ public sealed class PlayerHud : Behaviour
             healthText!.text = "HP " + hp;
         }
         stateText!.text = weapon == null ? "" : weapon.reloading ? "RELOADING" : !weapon.isMelee && weapon.bulletsLeft == 0 && weapon.ammo == 0 ? "NO AMMO" : "";
-        pain!.color = new Color(0.7f, 0f, 0f, player.painAmount * 0.35f);
+        float hurt = player.painAmount;
+        pain!.color = new Color(0.75f, 0f, 0f, Mathf.Clamp01(hurt * 0.65f));
+        // The flat flash is only the first moment of a hit; the vignette lingers as the pain fades.
+        float flash = Mathf.Clamp01((hurt - 0.75f) * 4f);
+        painFlash!.color = new Color(0.8f, 0.05f, 0.02f, flash * 0.12f);
         fade!.color = new Color(0f, 0f, 0f, player.fadeAmount);
     }
+
+    void HitMarker(WeaponBehavior? weapon, bool alive)
+    {
+        float age = weapon != null ? Time.time - weapon.lastDamageTime : float.MaxValue;
+        bool shown = alive && age >= 0f && age < hitMarkerTime;
+        float k = shown ? 1f - age / hitMarkerTime : 0f;
+        // It opens out a little as it fades.
+        float r = gap + 6f + (1f - k) * 5f;
+        var color = new Color(1f, 1f, 1f, 0.95f * k);
+        for (int i = 0; i < 4; i++)
+        {
+            var m = marker[i];
+            if (m == null) continue;
+            float sx = i == 0 || i == 3 ? 1f : -1f;
+            float sy = i < 2 ? -1f : 1f;
+            m.rectTransform.anchoredPosition = new Vector2(sx * r * 0.7071f, sy * r * 0.7071f);
+            m.color = shown ? color : Color.clear;
+        }
+    }
+
+    /// <summary>How strongly the hit marker shows now (0 hidden, 1 just hit).</summary>
+    public float hitMarkerAlpha => marker[0] != null ? marker[0].color.a : 0f;
 
     static void Place(Image img, Vector2 at, bool shown, Color color)
     {

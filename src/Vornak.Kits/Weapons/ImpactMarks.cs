@@ -4,17 +4,20 @@ namespace Vornak.Kits.Weapons;
 
 /// <summary>
 /// The bullet holes of a world: a fixed ring of small dark marks reused oldest first, so a long fight
-/// never piles up objects.
+/// never piles up objects; each new mark also throws a short burst of sparks from a small pool.
 /// </summary>
 public sealed class ImpactMarks
 {
     public const int Capacity = 48;
+    public const int SparkCapacity = 8;
     readonly GameObject?[] marks = new GameObject?[Capacity];
-    int next;
+    readonly ImpactSpark?[] sparks = new ImpactSpark?[SparkCapacity];
+    int next, nextSpark, placed;
 
     public static ImpactMarks Current => World.Current.Service<ImpactMarks>();
 
     public static readonly Color MarkColor = new(0.08f, 0.08f, 0.08f);
+    public static readonly Color RimColor = new(0.3f, 0.29f, 0.27f);
 
     /// <summary>Marks in use (for tests and the HUD's debug line).</summary>
     public int Count
@@ -25,6 +28,14 @@ public sealed class ImpactMarks
             foreach (var m in marks) if (m && m!.activeSelf) n++;
             return n;
         }
+    }
+
+    void Spark(Vector3 point, Vector3 normal)
+    {
+        var s = sparks[nextSpark];
+        if (!s) s = sparks[nextSpark] = ImpactSpark.Create();
+        nextSpark = (nextSpark + 1) % SparkCapacity;
+        s!.Burst(point, normal, placed++);
     }
 
     public GameObject Place(Vector3 point, Vector3 normal)
@@ -38,13 +49,24 @@ public sealed class ImpactMarks
             r.mesh = Mesh.Cube;
             r.color = MarkColor;
             r.lit = false;
-            m.transform.localScale = new Vector3(0.07f, 0.07f, 0.01f);
+            m.transform.localScale = new Vector3(0.06f, 0.06f, 0.01f);
+            // A lighter ring of chipped surface round the hole makes it read from farther off.
+            var rim = new GameObject("Chipped", m.transform);
+            rim.layer = m.layer;
+            rim.transform.localPosition = new Vector3(0f, 0f, -0.3f);
+            rim.transform.localScale = new Vector3(1.8f, 1.8f, 0.5f);
+            rim.transform.localRotation = Quat.Euler(0f, 0f, 45f);
+            var rr = rim.AddComponent<MeshRenderer>();
+            rr.mesh = Mesh.Cube;
+            rr.color = RimColor;
+            rr.lit = false;
             marks[next] = m;
         }
         next = (next + 1) % Capacity;
         var n = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vec3.Up;
         m!.transform.SetPositionAndRotation(point + n * 0.005f, Quat.LookRotation(n, MathF.Abs(n.Y) > 0.9f ? Vec3.Forward : Vec3.Up));
         m.SetActive(true);
+        Spark(point, n);
         return m;
     }
 }

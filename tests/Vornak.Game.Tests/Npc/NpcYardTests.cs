@@ -11,12 +11,17 @@ public class NpcYardTests
 {
     readonly HeadlessHost host;
     readonly List<string> errors = new();
+    readonly List<string> warnings = new();
 
     public NpcYardTests()
     {
         World.Reset();
         Vornak.Engine.Random.InitState(77);
-        Debug.Sink = (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        Debug.Sink = (level, text) =>
+        {
+            if (level == LogLevel.Error) errors.Add(text);
+            if (level == LogLevel.Warning) warnings.Add(text);
+        };
         host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);
         SceneManager.LoadScene(NpcYardScene.Name);
@@ -125,5 +130,28 @@ public class NpcYardTests
             if (a != null) n += a.shotsFired;
         }
         return n;
+    }
+
+    [Fact]
+    public void EveryHeldWeaponAnswersItsMotionsSoundsSoSwitchingWarnsOfNoMissingReceiver()
+    {
+        Debug.logEnabled = true;
+        var rig = GameObject.Find(PlayerRig.PlayerObjectName)!.GetComponent<PlayerCharacter>()!;
+        var set = rig.weaponSet!;
+        host.RunSeconds(1);
+        // Draw each weapon in turn: every draw fires the model's "PlayRetrieveSound" event.
+        for (int i = 1; i < set.weaponOrder.Count; i++)
+        {
+            set.StartCoroutine(set.SelectWeapon(i, false, false));
+            host.RunSeconds(1);
+            Assert.Equal(i, set.currentWeapon);
+        }
+        Assert.DoesNotContain(warnings, w => w.Contains("has no receiver"));
+        foreach (var w in set.weaponOrder)
+        {
+            var audio = w.GetComponent<WeaponBehavior>()!.model!.GetComponent<WeaponAudio>();
+            Assert.NotNull(audio);
+            Assert.NotNull(audio!.retrieveClip);
+        }
     }
 }

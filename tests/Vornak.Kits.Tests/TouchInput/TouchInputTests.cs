@@ -187,4 +187,48 @@ public class TouchInputTests
         host.RunFrame();
         Assert.False(VirtualInput.GetButton(button));
     }
+
+    [Fact]
+    public void The_pads_fade_almost_out_under_mouse_look_and_come_back_when_the_cursor_is_free()
+    {
+        var view = rig.gameObject.AddComponent<TouchRigView>();
+        DesktopCursorLock.Lock(false);
+        host.RunFrame();
+        Assert.Equal(1f, view.alpha);
+        DesktopCursorLock.Lock(true);
+        host.RunSeconds(0.5);
+        Assert.Equal(view.lockedFade, view.alpha, 3);
+        Assert.True(view.lockedFade < 0.1f);
+        DesktopCursorLock.Lock(false);
+        host.RunSeconds(0.5);
+        Assert.Equal(1f, view.alpha);
+    }
+
+    [Fact]
+    public void A_held_pad_brightens_and_the_stick_knob_follows_the_finger()
+    {
+        var view = rig.gameObject.AddComponent<TouchRigView>();
+        host.RunFrame();
+        var fire = rig.GetControl(TouchRigFactory.FireButton)!;
+        var pad = view.Canvas!.transform.Find(TouchRigFactory.FireButton)!.GetComponent<Vornak.Engine.UI.Image>()!;
+        float idle = pad.color.a;
+        rig.PointerDown(3, fire.screenCenter);
+        host.RunFrame();
+        Assert.True(pad.color.a > idle);
+        rig.PointerUp(3, fire.screenCenter);
+
+        var stick = (TouchJoystick)rig.GetControl(TouchRigFactory.Joystick)!;
+        var knob = view.Canvas.transform.Find(TouchRigFactory.Joystick + "/Knob")!.GetComponent<Vornak.Engine.UI.RectTransform>()!;
+        host.RunFrame();
+        Assert.Equal(Vector2.Zero, knob.anchoredPosition);
+        rig.PointerDown(4, stick.screenCenter);
+        host.RunFrame();
+        rig.PointerMove(4, stick.screenCenter + new Vector2(stick.radius * 2f, 0f));
+        host.RunFrame();
+        Assert.True(knob.anchoredPosition.X > 10f);
+        Assert.Equal(0f, knob.anchoredPosition.Y, 3);
+        rig.PointerUp(4, stick.screenCenter);
+        host.RunFrame();
+        Assert.Equal(Vector2.Zero, knob.anchoredPosition);
+    }
 }
