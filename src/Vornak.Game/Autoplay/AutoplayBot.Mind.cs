@@ -105,7 +105,7 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        if (Time.time < arrivedAt + 1.6f)
+        if (Time.time < arrivedAt + (arrivedPlace.Y > feet.Y + 2.5f ? 2.5f : 1.6f))
         {
             // At a place enemies come from: look it over, roofs included.
             AimAt(cam, arrivedPlace + Vec3.Up * 1.2f, walkTurnRate, dt);
@@ -148,17 +148,21 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>
-    /// Where to stand to look a place over: the place itself on the ground, or a spot some way off
-    /// for a place up on a roof, from where the roof's edge is in view.
+    /// Where to stand to look a place over: the place itself on the ground; for a place up on a
+    /// roof, a spot far enough off that the line of sight clears the roof's edge (a low angle,
+    /// about one in seven), on the side the bot comes from, as near to that as the ground allows.
     /// </summary>
     static Vector3 Approach(Vector3 feet, Vector3 place)
     {
-        if (place.Y < feet.Y + 2.5f) return place;
+        float height = place.Y - feet.Y;
+        if (height < 2.5f) return place;
         var away = new Vector3(feet.X - place.X, 0f, feet.Z - place.Z);
         float len = away.Length();
         away = len > 0.01f ? away / len : Vec3.Forward;
-        var spot = new Vector3(place.X, feet.Y, place.Z) + away * MathF.Min(14f, MathF.Max(6f, len * 0.5f));
-        return NavMesh.SamplePosition(spot, out var hit, 6f) ? hit.position : spot;
+        var ground = new Vector3(place.X, feet.Y, place.Z);
+        for (float d = Math.Clamp(height * 7.5f, 16f, 90f); d >= 12f; d *= 0.8f)
+            if (NavMesh.SamplePosition(ground + away * d, out var hit, 4f)) return hit.position;
+        return NavMesh.SamplePosition(ground + away * 12f, out var near, 8f) ? near.position : place;
     }
 
     /// <summary>Out of bullets in every weapon the bot can pick: nothing left to fight with.</summary>

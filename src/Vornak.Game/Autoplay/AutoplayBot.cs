@@ -36,7 +36,7 @@ public sealed partial class AutoplayBot : Behaviour
     Camera? eye;
     readonly List<BotHitCounter> counters = new();
     bool levelCounted;
-    float quitAt = -1f, pauseTappedAt;
+    float quitAt = -1f, pauseTappedAt, givingUpSince = -1f;
 
     /// <summary>Game seconds after which a level still going is given up.</summary>
     public float giveUpSeconds = 420f;
@@ -96,10 +96,16 @@ public sealed partial class AutoplayBot : Behaviour
         }
         if (Time.timeSinceLevelLoad > giveUpSeconds || OutOfAmmunition())
         {
+            // Put the controls down first: the last shot may have ended the level, and its panel
+            // comes up within two seconds; only a level still going after that is given up.
+            hands.Release();
+            if (givingUpSince < 0f) givingUpSince = Time.unscaledTime;
+            if (Time.unscaledTime < givingUpSince + 2.5f) return;
             pauseTappedAt = Time.unscaledTime;
             GiveUp();
             return;
         }
+        givingUpSince = -1f;
         Play(Time.deltaTime);
     }
 
@@ -163,6 +169,7 @@ public sealed partial class AutoplayBot : Behaviour
     void NewLevel()
     {
         levelCounted = false;
+        givingUpSince = -1f;
         var set = player!.weaponSet;
         if (set != null)
             foreach (var w in set.weaponOrder)

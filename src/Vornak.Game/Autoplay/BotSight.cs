@@ -15,6 +15,8 @@ public sealed class BotSight
     public float sightDistance = 110f;
     /// <summary>Height above an enemy's origin (the middle of its capsule) that is aimed at.</summary>
     public float chestHeight = 0.3f;
+    /// <summary>The head, looked for when the chest is hidden (a sniper behind a roof's edge).</summary>
+    public float headHeight = 0.72f;
 
     /// <summary>The nearest enemy in view, preferring <paramref name="current"/> while it stays in view.</summary>
     public NpcBrain? Nearest(Camera camera, Transform self, NpcBrain? current, out Vector3 aimPoint)
@@ -48,7 +50,14 @@ public sealed class BotSight
         var damage = npc.GetComponent<NpcDamage>();
         // A falling body is plain to see: nobody keeps shooting at it.
         if (damage == null || damage.dead || damage.hitPoints <= 0f) return false;
-        point = npc.transform.position + Vec3.Up * chestHeight;
+        var origin = npc.transform.position;
+        return InView(camera, self, npc, origin + Vec3.Up * chestHeight, out point, out distance)
+            || InView(camera, self, npc, origin + Vec3.Up * headHeight, out point, out distance);
+    }
+
+    bool InView(Camera camera, Transform self, NpcBrain npc, Vector3 p, out Vector3 point, out float distance)
+    {
+        point = p;
         var eye = camera.transform.position;
         var delta = point - eye;
         distance = delta.Length();

@@ -1,0 +1,62 @@
+#!/bin/sh
+# Refreshes docs/gallery: every screen and every map, drawn by the game itself in its window
+# (1280x720, under a private Xvfb) and saved with --screenshot or an input script's "screenshot".
+# Needs the .NET SDK and Xvfb (Debian: apt-get install xvfb). Takes about three minutes.
+set -eu
+cd "$(dirname "$0")/.."
+out=docs/gallery
+mkdir -p "$out"
+dotnet build src/Vornak.Desktop -c Release -v q -nologo
+exe=src/Vornak.Desktop/bin/Release/net10.0/vornak
+work=$(mktemp -d /tmp/vornak-gallery.XXXXXX)
+trap 'rm -rf "$work"' EXIT
+
+# One run of the game in the window; the first argument names the run (its data folder).
+run() {
+    name=$1
+    shift
+    xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --data-dir "$work/$name" --seed 7 "$@" >"$work/$name.log" 2>&1 ||
+        { echo "gallery: the $name run failed; its output:" >&2; cat "$work/$name.log" >&2; exit 1; }
+}
+
+# A script of timed input events written to a file for --input-script.
+script() {
+    printf '%s\n' "$2" >"$work/$1.json"
+    echo "$work/$1.json"
+}
+
+# The boot's loading screen, then the main menu and the screens it opens.
+run boot --seconds 7.5 --input-script "$(script boot "[
+  {\"t\": 3, \"screenshot\": \"$out/loading.png\"},
+  {\"t\": 7, \"screenshot\": \"$out/mainmenu.png\"}]")"
+for screen in Play:levels Store:store Settings:settings; do
+    button=${screen%%:*}
+    file=${screen#*:}
+    run "$file" --seconds 9.5 --input-script "$(script "$file" "[
+  {\"t\": 7, \"click\": \"${button}Button\"},
+  {\"t\": 9, \"screenshot\": \"$out/$file.png\"}]")"
+done
+
+# A level as it opens (the objective popup), the HUD once it is closed, and the pause panel.
+run level --level 1:1 --seconds 5 --input-script "$(script level "[
+  {\"t\": 1.5, \"screenshot\": \"$out/objective.png\"},
+  {\"t\": 2, \"click\": \"MsgOkBtn\"},
+  {\"t\": 3, \"screenshot\": \"$out/hud.png\"},
+  {\"t\": 3.5, \"key\": \"Escape\"},
+  {\"t\": 4.5, \"screenshot\": \"$out/pause.png\"}]")"
+
+# Each map with the bot at work.
+for map in 1:Ddhust 2:ProMap 3:Stormen; do
+    n=${map%%:*}
+    file=map-$(echo "${map#*:}" | tr 'A-Z' 'a-z')
+    run "$file" --level "$n:1" --autoplay --levels 50 --seconds 9 --screenshot "$out/$file.png"
+done
+
+# A whole level won by the bot: the last frame is the level-complete panel.
+run win --level 1:1 --autoplay --levels 1 --seconds 300 --screenshot "$out/win.png"
+
+# The developer scenes.
+for scene in npc-yard range showcase; do
+    run "$scene" --scene "$scene" --seconds 4 --screenshot "$out/$scene.png"
+done
+echo "gallery: $(ls "$out"/*.png | wc -l) pictures in $out"
