@@ -138,6 +138,23 @@ public sealed class LevelPanelTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Half_a_second_after_the_press_an_interstitial_is_asked_for_only_after_the_first_video(bool hasFirstVideoAd)
+    {
+        OpenPanel();
+        Vornak.Game.Ads.AdverManager.instance!.hasFirstVideoAd = hasFirstVideoAd;
+        var log = new LogCapture();
+        menu.Click("LevelButton1");
+        Assert.True(menu.host.RunUntil(() => log.Lines.Contains("First WaitSecs"), 1));
+        var lines = log.Lines;
+        int first = lines.IndexOf("First WaitSecs");
+        // Asking for an interstitial starts with the pacing check, which says so when no ad was seen yet.
+        Assert.Equal(hasFirstVideoAd, lines.Skip(first).Contains("_____Do Not Has Key_____"));
+        Assert.True(menu.host.RunUntil(() => MenuFixture.ActiveScene == "Ddhust", 3));
+    }
+
+    [Theory]
     [InlineData(1, "Ddhust")]
     [InlineData(2, "ProMap")]
     [InlineData(3, "Stormen")]

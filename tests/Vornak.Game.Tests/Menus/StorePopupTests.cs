@@ -1,0 +1,77 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Game.Ads;
+using Vornak.Game.Menus;
+using Vornak.Kits.Localization;
+
+namespace Vornak.Game.Tests.Menus;
+
+/// <summary>The store's popups as the ad manager opens them from the menu's templates, and the coin label that reads once.</summary>
+public sealed class StorePopupTests
+{
+    readonly MenuFixture menu = new();
+
+    [Theory]
+    [InlineData(1, "TXT.STORE.CONGRATS", "TXT.STORE.REWARDTEXT")]
+    [InlineData(2, "TXT.INFO", "TXT.NEEDMORECOINS")]
+    public void The_message_popup_takes_its_texts_from_the_popup_type_and_OK_allows_the_next_reward(int type, string heading, string description)
+    {
+        menu.OpenMenu();
+        PlayerPrefs.SetInt("PopUpType", type);
+        var ads = AdverManager.instance!;
+        ads.isRewarding = true;
+        var popup = ads.OpenMenuMsgCanvas()!;
+        menu.host.RunFrame();
+        var msg = popup.GetComponent<MsgCanvas>()!;
+        Assert.Equal(LocalizationManager.GetTranslation(heading).ToUpperInvariant(), msg.msgHeading!.text);
+        Assert.Equal(LocalizationManager.GetTranslation(description), msg.msgDescription!.text);
+        menu.Click("OkButton");
+        Assert.False(ads.isRewarding);
+        Assert.False(popup.activeSelf);
+        menu.host.RunSeconds(0.9);
+        Assert.True(popup);
+        menu.host.RunSeconds(0.2);
+        Assert.False(popup);
+    }
+
+    [Fact]
+    public void An_unknown_popup_type_leaves_the_template_texts()
+    {
+        menu.OpenMenu();
+        PlayerPrefs.SetInt("PopUpType", 7);
+        var popup = AdverManager.instance!.OpenMenuMsgCanvas()!;
+        menu.host.RunFrame();
+        var msg = popup.GetComponent<MsgCanvas>()!;
+        Assert.Equal(LocalizationManager.GetTranslation("TXT.INFO").ToUpperInvariant(), msg.msgHeading!.text);
+    }
+
+    [Fact]
+    public void The_add_coins_popup_closes_and_goes_a_second_later_and_each_opening_is_a_fresh_copy()
+    {
+        menu.OpenMenu();
+        menu.Click("AddCoinsButton");
+        var first = MenuFixture.Find("AddMoneyPopup");
+        menu.Click("CloseAddMoneyButton");
+        Assert.False(first.activeSelf);
+        menu.host.RunSeconds(1.1);
+        Assert.False(first);
+        menu.Click("AddCoinsButton");
+        var second = MenuFixture.Find("AddMoneyPopup");
+        Assert.NotSame(first, second);
+        Assert.True(second.activeSelf);
+    }
+
+    [Fact]
+    public void The_total_coins_label_reads_the_coins_once_when_it_starts()
+    {
+        PlayerPrefs.SetInt("Cash", 300);
+        var go = new GameObject("Total");
+        var text = go.AddComponent<Text>();
+        go.AddComponent<TotalCashGet>().totalCash = text;
+        menu.host.RunFrame();
+        Assert.Equal("300", text.text);
+        PlayerPrefs.SetInt("Cash", 500);
+        menu.host.RunFrame();
+        Assert.Equal("300", text.text);
+    }
+}
