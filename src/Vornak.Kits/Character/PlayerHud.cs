@@ -96,7 +96,9 @@ public sealed class PlayerHud : Behaviour
         bool scoped = sights != null && sights.scoped;
         foreach (var part in scope)
             if (part != null && part.gameObject.activeSelf != scoped) part.gameObject.SetActive(scoped);
-        bool showCross = !scoped && !player.dead;
+        // Looking down a model's own sight, the sight is the aim; the lines would only cover it.
+        bool alongSight = player.zoomed && weapon != null && weapon.sightOffset != Vector3.Zero;
+        bool showCross = !scoped && !alongSight && !player.dead;
         // A hit that hurt something flashes the crosshair red.
         var crossColor = weapon != null && Time.time < weapon.lastDamageTime + 0.15f ? new Color(1f, 0.25f, 0.2f, 1f) : new Color(1f, 1f, 1f, 0.9f);
         Place(bars[0], new Vector2(-gap - 5f, 0f), showCross, crossColor);

@@ -160,6 +160,8 @@ public sealed class PlayerRig
         b.look = rig.look;
         b.weaponSet = rig.weaponSet;
         var (model, flash) = WeaponModels.Build(spec.kind, go.transform);
+        WeaponModels.ApplyHold(model, spec.kind);
+        b.sightOffset = WeaponModels.SightOf(spec.kind);
         b.model = model;
         b.muzzleFlash = flash;
         b.animator = WeaponAnimation.Attach(b, model, rig.weaponSet.putAwayTime);

@@ -35,6 +35,8 @@ public sealed class PlayerSights : Behaviour
 
     public Vector3 hipPosition = new(0.17f, -0.19f, 0.42f);
     public Vector3 sightPosition = new(0f, -0.1f, 0.3f);
+    /// <summary>How far below the line of view a model's own sight rests while aiming, in metres.</summary>
+    public float sightDrop = 0.012f;
     public float normalFov = 65f;
     /// <summary>Field of view while zoomed when the weapon names none.</summary>
     public float zoomFov = 45f;
@@ -59,12 +61,16 @@ public sealed class PlayerSights : Behaviour
         if (weaponTransform != null)
         {
             var bob = viewAnim != null ? viewAnim.camPosAnim : Vector2.Zero;
-            var pos = Vector3.Lerp(hipPosition, sightPosition, zoomBlend);
+            var held = weaponSet != null ? weaponSet.CurrentWeaponBehavior : null;
+            var aim = sightPosition;
+            // A model that says where its sight is gets it brought just under the middle of the view.
+            if (held != null && held.sightOffset != Vector3.Zero)
+                aim = new Vector3(-held.sightOffset.X, -held.sightOffset.Y - sightDrop, sightPosition.Z);
+            var pos = Vector3.Lerp(hipPosition, aim, zoomBlend);
             float steady = 1f - zoomBlend * 0.8f;
             pos += new Vector3(bob.X * 0.4f, bob.Y * 0.5f + raise * 0.02f, 0f) * steady;
             // The landing dip runs negative first, so the weapon sinks and comes back up.
             pos.Y += jumpAmt;
-            var held = weaponSet != null ? weaponSet.CurrentWeaponBehavior : null;
             scoped = zoomBlend > 0.9f && held != null && held.firstPersonZoomInThirdPerson;
             if (scoped) pos.Y -= 0.6f;
             weaponTransform.localPosition = pos;

@@ -75,6 +75,8 @@ public sealed class WeaponBehavior : Behaviour
     /// <summary>Plays the model's motions, whose events call the sound handlers; without one the handlers are called directly.</summary>
     public Animator? animator;
     public GameObject? muzzleFlash;
+    /// <summary>Where the model's sight sits under the weapon object; aiming lines it up with the view (zero: the plain sight position).</summary>
+    public Vector3 sightOffset;
     public float muzzleFlashTime = 0.05f;
 
     public float lastShotTime = -10f;

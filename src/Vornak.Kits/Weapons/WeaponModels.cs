@@ -43,15 +43,45 @@ public static class WeaponModels
         _ => new Hold(new(0.055f, 0.025f, 0.18f), new(0f, -2f, 0f), 0.48f),
     };
 
-    /// <summary>Builds the model under <paramref name="parent"/>; returns the model root and its muzzle flash.</summary>
+    /// <summary>Puts a built model where a first-person view holds it (see <see cref="HoldOf"/>).</summary>
+    public static void ApplyHold(GameObject model, WeaponKind kind)
+    {
+        var hold = HoldOf(kind);
+        model.transform.localPosition = hold.position;
+        model.transform.localRotation = Quat.Euler(hold.angles.X, hold.angles.Y, hold.angles.Z);
+        model.transform.localScale = new Vector3(hold.scale, hold.scale, hold.scale);
+    }
+
+    /// <summary>
+    /// Where the held model's sight (the top of its rear sight, scope or barrel) sits under the
+    /// weapon object, so aiming can bring it onto the line of view; zero for the hand and the blade.
+    /// </summary>
+    public static Vector3 SightOf(WeaponKind kind)
+    {
+        float top = kind switch
+        {
+            WeaponKind.Pistol => 0.057f,
+            WeaponKind.Smg => 0.049f,
+            WeaponKind.Rifle => 0.0925f,
+            WeaponKind.Shotgun => 0.052f,
+            WeaponKind.Sniper => 0.105f,
+            WeaponKind.MachineGun => 0.07f,
+            _ => float.NaN,
+        };
+        if (float.IsNaN(top)) return Vector3.Zero;
+        var hold = HoldOf(kind);
+        return hold.position + new Vector3(0f, top * hold.scale, 0f);
+    }
+
+    /// <summary>
+    /// Builds the model under <paramref name="parent"/>, in its own units and unturned (a shelf or a
+    /// preview frames it as it likes; <see cref="ApplyHold"/> puts it in a first-person view).
+    /// Returns the model root and its muzzle flash.
+    /// </summary>
     public static (GameObject model, GameObject? flash) Build(WeaponKind kind, Transform parent)
     {
         var root = new GameObject("Model", parent);
         root.layer = WeaponLayer;
-        var hold = HoldOf(kind);
-        root.transform.localPosition = hold.position;
-        root.transform.localRotation = Quat.Euler(hold.angles.X, hold.angles.Y, hold.angles.Z);
-        root.transform.localScale = new Vector3(hold.scale, hold.scale, hold.scale);
         float muzzleZ, muzzleY, flashSize;
         switch (kind)
         {
