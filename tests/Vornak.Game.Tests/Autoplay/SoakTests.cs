@@ -10,7 +10,8 @@ namespace Vornak.Game.Tests.Autoplay;
 /// <summary>
 /// The whole game played for a long while: the bot plays ten levels in a row on each of the three
 /// maps (thirty levels, each to its end panel, from level 1 up as the wins allow) on the real SQLite
-/// store. Nothing may throw, the managed heap after each level may not grow, and what the wins paid
+/// store. Nothing may throw, the managed heap after each level may not grow (no more than 10 % over
+/// the first level's), and what the wins paid
 /// must be exactly what the store holds, on disk too.
 /// </summary>
 public sealed class SoakTests : IDisposable
@@ -83,7 +84,10 @@ public sealed class SoakTests : IDisposable
         Assert.Equal(3 * LevelsPerMap, bot.stats.levelsPlayed);
         Assert.Empty(faults);
         var heap = bot.stats.heapAfterLevel;
-        foreach (var h in heap) Assert.InRange(h, heap[0] * 0.9, heap[0] * 1.1);
+        // Growth is what would be a leak. The heap may well shrink below the first level's: in a
+        // full test run that one still holds what earlier tests left for the collector.
+        for (int i = 1; i < heap.Count; i++)
+            Assert.True(heap[i] <= heap[0] * 1.1, $"heap after level {i + 1} is {heap[i]} bytes, more than 10 % over the first level's {heap[0]}");
 
         var prefs = Prefs.Instance;
         Assert.Equal(paid, prefs.CurrentCash);
