@@ -27,7 +27,7 @@ internal static class WindowHost
         }
         // raylib speaks up only for errors, unless the log was asked for.
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowFlags(BuildSettings.Current));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -123,6 +123,16 @@ internal static class WindowHost
         if (finalShot != null && !shotTaken) shots.CaptureFront(finalShot);
         if (shots.Failed) session.OutputFailed = true;
     }
+
+    /// <summary>The setting that switches the window's 4x multisampling (smooth edges) off.</summary>
+    public const string AntialiasSetting = "render.antialias";
+
+    /// <summary>
+    /// Multisampling smooths every edge but, drawn in software (Mesa's llvmpipe), it about doubles
+    /// the cost of each pixel and adds a fixed resolve on top, so a slow machine may trade it away.
+    /// </summary>
+    public static ConfigFlags WindowFlags(BuildSettings settings) =>
+        settings.GetBool(AntialiasSetting, true) ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
 
     static SceneRenderer? CreateRenderer()
     {
