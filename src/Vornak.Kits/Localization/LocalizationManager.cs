@@ -96,6 +96,17 @@ public static class LocalizationManager
     /// <summary>The names of the languages shipped, in list order.</summary>
     public static List<string> GetAllLanguages() => new(S.names);
 
+    /// <summary>The term each table gives its own language's name under ("Español", "Deutsch").</summary>
+    public const string NativeNameTerm = "TXT.LANGUAGE.NAME";
+
+    /// <summary>A language's name in that language, for the language switch; the list name when its table has none.</summary>
+    public static string GetNativeName(string language)
+    {
+        var s = S;
+        int i = s.names.IndexOf(language);
+        return i >= 0 && s.tables[i].terms.TryGetValue(NativeNameTerm, out var native) ? native : language;
+    }
+
     /// <summary>The shipped language the device speaks, or an empty text when it speaks none of them.</summary>
     public static string GetCurrentDeviceLanguage()
     {

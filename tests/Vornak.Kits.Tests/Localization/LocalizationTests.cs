@@ -90,6 +90,13 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("French", LocalizationManager.CurrentLanguage);
     }
 
+    [Theory]
+    [InlineData("Spanish", "Español")]
+    [InlineData("German", "Deutsch")]
+    [InlineData("Klingon", "Klingon")]
+    public void Each_language_is_offered_under_its_own_name(string language, string native) =>
+        Assert.Equal(native, LocalizationManager.GetNativeName(language));
+
     [Fact]
     public void An_unknown_language_changes_nothing()
     {

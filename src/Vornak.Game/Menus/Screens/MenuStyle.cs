@@ -45,6 +45,7 @@ public static class MenuStyle
         Color color, bool bold = false, bool upper = false, TextAnchor align = TextAnchor.MiddleCenter)
     {
         var t = Label(name, parent, "", size, anchor, offset, box, color, bold, align);
+        ShrinkToFit(t);
         Localize.On(t, term, upper);
         return t;
     }
@@ -72,9 +73,18 @@ public static class MenuStyle
         var caption = b.GetComponentInChildren<Text>(true)!;
         caption.fontStyle = FontStyle.Bold;
         caption.color = kind == Kind.Primary ? Ink : Paper;
+        ShrinkToFit(caption);
         if (term.Length > 0) Localize.On(caption, term, upperCase: true);
         Wire(b, onClick, clicks);
         return b;
+    }
+
+    /// <summary>Translations run longer in some languages: such a text shrinks (to half its size at most) rather than spill.</summary>
+    public static void ShrinkToFit(Text t)
+    {
+        t.resizeTextForBestFit = true;
+        t.resizeTextMaxSize = t.fontSize;
+        t.resizeTextMinSize = Math.Max(10, t.fontSize / 2);
     }
 
     /// <summary>A round icon button (arrows, close, plus) with a short symbol caption.</summary>

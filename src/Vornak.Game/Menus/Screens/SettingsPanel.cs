@@ -215,7 +215,7 @@ public static class SettingsPanel
             var b = MenuStyle.Button("Language" + language + "Button", panel.transform, "", Vector2.Zero,
                 new Vector2(60f + (i % 3) * 320f, 50f + (i / 3) * 120f), new Vector2(290f, 90f),
                 () => chooser.Choose(language), MenuStyle.Kind.Secondary, fontSize: 30);
-            b.GetComponentInChildren<Text>(true)!.text = language.ToUpperInvariant();
+            b.GetComponentInChildren<Text>(true)!.text = LocalizationManager.GetNativeName(language).ToUpperInvariant();
             chooser.Add(language, (Image)b.targetGraphic!);
         }
     }
