@@ -7,7 +7,7 @@ namespace Vornak.Game.Controls;
 /// <summary>
 /// Builds the layout screen: a picture of the level HUD (bars and counters as the level shows them)
 /// with every touch control as a draggable element, placed as the level places it, and a small
-/// panel with the size slider, its percentage, Reset, Save and Back. The screen fills its host, a
+/// panel with the size slider, the opacity slider, Reset, Save and Back. The screen fills its host, a
 /// root canvas scaled like the level HUD's (given, or made here), so a stored position means the
 /// same place in both. Showing the host opens the screen; Back hides it. The controls come from a
 /// rig of the standard layout kept switched off beside the screen; saving moves its controls too,
@@ -22,6 +22,8 @@ public static class HudEditorScreen
     public const string BackButtonName = "HUDBackBtn";
     public const string SliderName = "HUDSizeSlider";
     public const string SizeTextName = "HUDSizeText";
+    public const string OpacitySliderName = "HUDOpacitySlider";
+    public const string OpacityTextName = "HUDOpacityText";
 
     static readonly Color Backdrop = new(0.16f, 0.19f, 0.2f, 1f);
     static readonly Color PadColor = new(1f, 1f, 1f, 0.3f);
@@ -142,8 +144,8 @@ public static class HudEditorScreen
 
     static void Toolbar(UICustomizer ui, Transform root, Action? onBack)
     {
-        var panel = UiFactory.RoundedImage("HUDToolbar", root, PanelColor, new Vector2(560f, 210f));
-        UiFactory.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 210f));
+        var panel = UiFactory.RoundedImage("HUDToolbar", root, PanelColor, new Vector2(560f, 250f));
+        UiFactory.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 250f));
         panel.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         var t = panel.transform;
         Caption(t, "HUDTitle", "CONTROLS LAYOUT", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(520f, 34f), 28, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
@@ -154,6 +156,13 @@ public static class HudEditorScreen
         UiFactory.Place(slider.rectTransform, new Vector2(0f, 0f), new Vector2(100f, 86f), new Vector2(330f, 34f));
         ui.Size = slider;
         ui.SizeText = Caption(t, SizeTextName, "100%", new Vector2(1f, 0f), new Vector2(-24f, 86f), new Vector2(90f, 34f), 24, TextAnchor.MiddleRight);
+
+        Caption(t, "HUDOpacityLabel", "SHOW", new Vector2(0f, 0f), new Vector2(24f, 128f), new Vector2(70f, 34f), 22, TextAnchor.MiddleLeft);
+        var opacity = UiFactory.Slider(OpacitySliderName, t, new Vector2(330f, 34f), HudOpacity.Min, HudOpacity.Max, HudOpacity.Default);
+        UiFactory.Place(opacity.rectTransform, new Vector2(0f, 0f), new Vector2(100f, 128f), new Vector2(330f, 34f));
+        opacity.onValueChanged.AddListener(ui.OpacityChanged);
+        ui.Opacity = opacity;
+        ui.OpacityText = Caption(t, OpacityTextName, "40%", new Vector2(1f, 0f), new Vector2(-24f, 128f), new Vector2(90f, 34f), 24, TextAnchor.MiddleRight);
 
         Button(t, ResetButtonName, "RESET", new Vector2(0.2f, 1f), () => { ui.PlayClickSound(); ui.ResetData(); });
         var save = Button(t, SaveButtonName, "SAVE", new Vector2(0.5f, 1f), () => { ui.PlayClickSound(); ui.SaveData(); });

@@ -27,6 +27,7 @@ public static class HudLevelLayout
             element.gameObject.AddComponent<UILoadCustomization>().touchRig = rig;
         }
         var loader = container.gameObject.AddComponent<UILoader>();
+        loader.touchRig = rig;
         container.gameObject.SetActive(true);
         return loader;
     }

@@ -25,8 +25,11 @@ public sealed class UICustomizer : Behaviour
     public bool hasBeenInteracted;
     /// <summary>The rig whose controls follow a save when none is among an element's parents.</summary>
     public TouchRig? touchRig;
+    /// <summary>How strongly the controls show in the level, saved with the layout.</summary>
+    public Slider? Opacity;
+    public Text? OpacityText;
 
-    int shownPercent = int.MinValue;
+    int shownPercent = int.MinValue, shownOpacity = int.MinValue;
 
     protected override void OnEnable() => WaitFunction.WaitSecs(this, OpenDelay, Open);
 
@@ -40,6 +43,8 @@ public sealed class UICustomizer : Behaviour
     {
         Buttons.Clear();
         gameObject.GetComponentsInChildren(Buttons);
+        Opacity?.SetValueWithoutNotify(HudOpacity.Stored());
+        ShowOpacity();
         if (HudLayoutStore.HasLayout)
         {
             LoadData();
@@ -64,18 +69,53 @@ public sealed class UICustomizer : Behaviour
             SizeText.text = percent.ToString(CultureInfo.InvariantCulture) + "%";
         }
         if (SelectButton != null && SelectButton) SelectButton.SetSize(value);
+        if (Opacity != null && OpacityText != null)
+        {
+            int opacity = (int)(Opacity.value * 100f + 0.0001f);
+            if (opacity != shownOpacity)
+            {
+                shownOpacity = opacity;
+                OpacityText.text = opacity.ToString(CultureInfo.InvariantCulture) + "%";
+            }
+        }
+    }
+
+    /// <summary>The player moved the opacity slider: the pads show it, and there is something to save.</summary>
+    public void OpacityChanged(float value)
+    {
+        ShowOpacity();
+        VerifyEnableSaveBtn();
+    }
+
+    /// <summary>Tints the pads of the screen as strongly as they will show in the level (a little stronger, to stay workable).</summary>
+    void ShowOpacity()
+    {
+        if (Opacity == null) return;
+        float alpha = Mathf.Clamp(HudOpacity.IdleAlpha(Opacity.value) * 1.8f, 0.12f, 1f);
+        foreach (var b in Buttons)
+        {
+            if (!b) continue;
+            var pad = b.gameObject.GetComponentInChildren<Image>(true);
+            if (pad != null) pad.color = pad.color.WithAlpha(alpha);
+        }
     }
 
     public void SaveData()
     {
         foreach (var b in Buttons)
             if (b) b.SaveData();
+        if (Opacity != null) PlayerPrefs.SetFloat(HudOpacity.Key, Opacity.value);
         PlayerPrefs.SetString(HudLayoutStore.CustomizedKey, "true");
     }
 
     public void ResetData()
     {
         if (Size != null) Size.value = 1f;
+        if (Opacity != null)
+        {
+            Opacity.SetValueWithoutNotify(HudOpacity.Default);
+            ShowOpacity();
+        }
         foreach (var b in Buttons)
             if (b) b.ResetUI();
         CleanAllHighlights();

@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Game.Level;
+using Vornak.Kits.TouchInput;
 
 namespace Vornak.Game.Controls;
 
@@ -13,6 +14,8 @@ public sealed class UILoader : Behaviour
     public const float LoadDelay = 0.01f;
 
     public readonly List<UILoadCustomization> loadCustomizations = new();
+    /// <summary>The rig whose pads take the saved opacity (set by the HUD builder).</summary>
+    public TouchRig? touchRig;
 
     protected override void OnEnable()
     {
@@ -26,5 +29,6 @@ public sealed class UILoader : Behaviour
         if (!HudLayoutStore.HasLayout) return;
         foreach (var element in loadCustomizations)
             if (element) element.LoadUI();
+        HudOpacity.Apply(touchRig, HudOpacity.Stored());
     }
 }
