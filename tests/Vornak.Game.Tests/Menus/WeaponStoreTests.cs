@@ -189,4 +189,35 @@ public sealed class WeaponStoreTests
         float yaw = Mathf.Repeat(model.localEulerAngles.Y, 360f);
         Assert.InRange(yaw, 158f, 202f);
     }
+
+    [Fact]
+    public void Dragging_over_the_model_turns_it_and_it_can_be_sent_back_to_rest()
+    {
+        var store = OpenStore();
+        menu.host.RunSeconds(1);
+        var model = store.transform.GetChild(0);
+        var turn = model.GetComponent<WeaponRotation>()!;
+        var area = MenuFixture.Get<RectTransform>("WeaponDragArea").screenRect;
+        var start = new Vector2(area.x + area.width / 2f, area.y + area.height / 2f);
+        var events = EventSystem.current;
+        events.PointerDown(7, start);
+        menu.host.RunFrame();
+        events.PointerMove(7, start + new Vector2(20f, 0f));
+        menu.host.RunFrame();
+        float before = Mathf.Repeat(model.localEulerAngles.Y, 360f);
+        events.PointerMove(7, start + new Vector2(60f, 0f));
+        menu.host.RunFrame();
+        events.PointerUp(7, start + new Vector2(60f, 0f));
+        menu.host.RunFrame();
+        float after = Mathf.Repeat(model.localEulerAngles.Y, 360f);
+        // 40 pixels are 4 units of "Mouse X", about 18 degrees the other way; the swing adds a degree a frame.
+        float turned = Mathf.DeltaAngle(before, after);
+        Assert.InRange(turned, -22f, -14f);
+
+        turn.RotateBackToOriginal();
+        Assert.False(turn.canRotate);
+        menu.host.RunSeconds(1.1);
+        Assert.True(turn.canRotate);
+        Assert.InRange(Mathf.Repeat(model.localEulerAngles.Y, 360f), 155f, 205f);
+    }
 }

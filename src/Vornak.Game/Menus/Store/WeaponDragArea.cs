@@ -24,5 +24,9 @@ public class WeaponDragArea : Behaviour, IPointerDownHandler, IDragHandler
 
     public void OnPointerDown(PointerEventData eventData) => Shown()?.PointerPressed();
 
-    public void OnDrag(PointerEventData eventData) => Shown()?.Drag(Input.GetAxis("Mouse X"));
+    // The pointer's own motion in the units of the "Mouse X" axis (a tenth of a pixel), so a finger
+    // turns the model as the mouse does.
+    public void OnDrag(PointerEventData eventData) => Shown()?.Drag(eventData.delta.X * MouseXPerPixel);
+
+    public const float MouseXPerPixel = 0.1f;
 }
