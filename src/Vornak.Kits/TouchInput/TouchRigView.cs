@@ -22,7 +22,7 @@ public sealed class TouchRigView : Behaviour
     public Color pressedFaceColor = new(0.15f, 0.17f, 0.2f, 0.5f);
     public Color iconColor = new(1f, 1f, 1f, 0.85f);
     /// <summary>Opacity of the whole set while the desktop mouse is locked for mouse look.</summary>
-    public float lockedFade = 0.06f;
+    public float lockedFade = 0.035f;
     /// <summary>How fast the set fades between the two states (per second).</summary>
     public float fadeSpeed = 6f;
 

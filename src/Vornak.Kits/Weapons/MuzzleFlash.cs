@@ -9,6 +9,11 @@ namespace Vornak.Kits.Weapons;
 /// </summary>
 public sealed class MuzzleFlash : Behaviour
 {
+    /// <summary>Size of the flash while the shooter aims down the sight, where the barrel is close to the eye.</summary>
+    public float aimedScale = 0.4f;
+    /// <summary>Set by the weapon before it shows the flash.</summary>
+    public bool aimed;
+
     int shown;
     Vector3 baseScale = Vector3.One;
     bool measured;
@@ -24,6 +29,6 @@ public sealed class MuzzleFlash : Behaviour
         float roll = shown * 47f % 360f;
         float grow = 0.85f + (shown * 7 % 5) * 0.08f;
         transform.localRotation = Quat.Euler(0f, 0f, roll);
-        transform.localScale = baseScale * grow;
+        transform.localScale = baseScale * (grow * (aimed ? aimedScale : 1f));
     }
 }

@@ -92,6 +92,7 @@ public sealed class WeaponBehavior : Behaviour
     public event Action<RaycastHit>? Hit;
 
     bool wasFireHeld;
+    MuzzleFlash? flashLook;
 
     public bool isMelee => meleeSwingDelay > 0f;
 
@@ -154,7 +155,14 @@ public sealed class WeaponBehavior : Behaviour
             var dir = Vector3.Normalize(forward + right * jitter.X + up * jitter.Y);
             Cast(origin, dir, range);
         }
-        if (muzzleFlash != null) muzzleFlash.SetActive(true);
+        if (muzzleFlash != null)
+        {
+            if (flashLook == null || flashLook.gameObject != muzzleFlash) flashLook = muzzleFlash.GetComponent<MuzzleFlash>();
+            if (flashLook != null) flashLook.aimed = zoomed;
+            // A flash still showing from the last shot is shown afresh, so each shot gets its own look.
+            if (muzzleFlash.activeSelf) muzzleFlash.SetActive(false);
+            muzzleFlash.SetActive(true);
+        }
         Motion(WeaponAnimation.Fire, "PlayFireSound");
         look?.AddRecoil(recoilUp * (zoomed ? 0.5f : 1f), Random.Range(-recoilSide, recoilSide));
     }
