@@ -31,6 +31,7 @@ public sealed partial class AutoplayBot : Behaviour
     public readonly BotNavigator nav = new();
     public readonly BotMap map = new();
     public readonly BotScreens screens = new();
+    public readonly BotMenus menus = new();
 
     PlayerCharacter? player;
     Camera? eye;
@@ -83,7 +84,13 @@ public sealed partial class AutoplayBot : Behaviour
             screens.Step(goOn: !Done);
             return;
         }
-        if (!FindPlayer() || player!.dead || Time.deltaTime <= 0f || levelCounted)
+        if (!FindPlayer() && SceneManager.GetActiveScene().name == BotMenus.MenuScene && !Done)
+        {
+            hands.Release();
+            menus.Step();
+            return;
+        }
+        if (player == null || player.dead || Time.deltaTime <= 0f || levelCounted)
         {
             hands.Release();
             if (levelCounted && !screens.Blocking && Time.unscaledTime > pauseTappedAt + 1f && player != null && !player.dead)
