@@ -7,7 +7,8 @@ namespace Vornak.Game.Controls;
 /// <summary>
 /// On the level HUD: each time the HUD becomes active it gathers its layout elements and, a moment
 /// later (so the touch rig and the HUD have settled), applies the stored layout to them and to the
-/// touch controls. Without a stored layout the HUD stays as built.
+/// touch controls. Without a stored layout the HUD stays as built. The controls are placed in
+/// pixels while the HUD scales with the window, so a resized window has them placed again.
 /// </summary>
 public sealed class UILoader : Behaviour
 {
@@ -17,11 +18,20 @@ public sealed class UILoader : Behaviour
     /// <summary>The rig whose pads take the saved opacity (set by the HUD builder).</summary>
     public TouchRig? touchRig;
 
+    bool applied;
+    int appliedWidth, appliedHeight;
+
     protected override void OnEnable()
     {
+        applied = false;
         loadCustomizations.Clear();
         gameObject.GetComponentsInChildren(loadCustomizations);
         WaitFunction.WaitSecs(this, LoadDelay, LoadData);
+    }
+
+    protected override void Update()
+    {
+        if (applied && (Screen.width != appliedWidth || Screen.height != appliedHeight)) LoadData();
     }
 
     public void LoadData()
@@ -30,5 +40,8 @@ public sealed class UILoader : Behaviour
         foreach (var element in loadCustomizations)
             if (element) element.LoadUI();
         HudOpacity.Apply(touchRig, HudOpacity.Stored());
+        applied = true;
+        appliedWidth = Screen.width;
+        appliedHeight = Screen.height;
     }
 }

@@ -109,4 +109,18 @@ public class LevelHudLayoutTests
         Assert.Equal(750f, control.screenCenter.Y, 2);
         Assert.Equal(270f, control.size.X, 2);
     }
+
+    [Fact]
+    public void A_resized_window_has_the_controls_placed_again()
+    {
+        StoreFire(-500f, -300f, 1f);
+        var (rig, _) = BuildLevelHud();
+        host.RunFrames(5);
+        var control = rig.GetControl("FireBtn")!;
+        Assert.Equal(new Vector2(780, 420), control.screenCenter);
+        Screen.SetSize(1920, 1080);
+        host.RunFrame();
+        Assert.Equal(new Vector2(1920 - 750, 1080 - 450), control.screenCenter);
+        Assert.Equal(new Vector2(225, 225), control.size);
+    }
 }
