@@ -39,7 +39,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Raylib_cs.Mesh gpu;
         public Matrix4x4 model;
         public Vector3 boxCentre, boxHalf;
+        /// <summary>A closed shape of known winding (the cube), whose far faces need not be drawn.</summary>
+        public bool closed;
+        /// <summary>Its transform turns it inside out (an odd number of negative scales).</summary>
+        public bool mirrored;
     }
+
+    // GL's culling state as last set, so draws of the same kind do not repeat it.
+    int cullState = -1;
+    const int CullOff = 0, CullOutsideCw = 1, CullOutsideCcw = 2;
 
     /// <summary>By distance from the eye, then by scene order, so equal keys draw the same way every frame.</summary>
     sealed class NearestFirst(SceneRenderer owner) : IComparer<int>
@@ -92,7 +100,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
         Rlgl.EnableDepthTest();
         // Meshes built in code come in both windings; the shader lights whichever side is seen.
+        // Only the cube, whose winding is known, has its far faces culled (per draw, below).
         Rlgl.DisableBackfaceCulling();
+        cullState = CullOff;
 
         try
         {
@@ -122,7 +132,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 transparent.Sort(farthestFirst);
                 Rlgl.DisableDepthMask();
                 for (int i = 0; i < transparent.Count; i++)
-                    if (Prepare(transparent[i], out var item)) Submit(in item);
+                {
+                    if (!Prepare(transparent[i], out var item)) continue;
+                    // The far side of a see-through box shows through its near side.
+                    item.closed = false;
+                    Submit(in item);
+                }
                 Rlgl.EnableDepthMask();
             }
             DrawParticles();
@@ -131,6 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(RlCullBack);
             Rlgl.EnableBackfaceCulling();
             // rlgl keeps one stack for both modes: pop in the reverse order of the pushes.
             Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -156,6 +172,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         item.gpu = gpu;
         item.model = RenderMath.Model(world);
         (item.boxCentre, item.boxHalf) = bounds.TransformedBox(item.model);
+        item.closed = r.mesh.Primitive == PrimitiveType.Cube;
+        item.mirrored = world.GetDeterminant() < 0f;
         return true;
     }
 
@@ -176,6 +194,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void Submit(in DrawItem item)
     {
         var r = item.renderer;
+        SetCulling(!item.closed ? CullOff : item.mirrored ? CullOutsideCcw : CullOutsideCw);
         shader.SetLit(r.lit);
         if (r.lit)
         {
@@ -187,12 +206,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawnLastFrame++;
     }
 
+    const int RlCullFront = 0, RlCullBack = 1;
+
+    /// <summary>
+    /// The cube's triangles wind so that (b - a) x (c - a) points out of it: counter-clockwise seen
+    /// from outside in a right-handed frame. The Z mirror on the way to GL reverses every winding,
+    /// so GL's "front" (counter-clockwise) faces are the cube's far side, and those are culled; a
+    /// transform that mirrors the object once more turns it back.
+    /// </summary>
+    void SetCulling(int state)
+    {
+        if (state == cullState) return;
+        cullState = state;
+        if (state == CullOff) { Rlgl.DisableBackfaceCulling(); return; }
+        Rlgl.SetCullFace(state == CullOutsideCw ? RlCullFront : RlCullBack);
+        Rlgl.EnableBackfaceCulling();
+    }
+
     void DrawParticles()
     {
         var emitters = ParticleEmitter.All;
         if (emitters.Count == 0 || !meshes.TryGet(EngineMesh.Cube, out var cube)) return;
         // Sparks are small and short-lived: they take every lamp of the frame rather than a test each.
         shader.SetPointLights(allLights, lighting.pointCount, (1 << lighting.pointCount) - 1);
+        SetCulling(CullOff);
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];

@@ -57,6 +57,21 @@ public class PrimitiveGeometryTests
     }
 
     [Fact]
+    public void CubeTrianglesWindOutwards()
+    {
+        // The renderer culls the cube's far faces by this winding; a face wound the other way would vanish.
+        var m = PrimitiveGeometry.For(PrimitiveType.Cube);
+        for (int t = 0; t < m.triangles.Length; t += 3)
+        {
+            var a = m.vertices[m.triangles[t]];
+            var b = m.vertices[m.triangles[t + 1]];
+            var c = m.vertices[m.triangles[t + 2]];
+            var centre = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), centre) > 0f, $"cube triangle {t / 3} winds inwards");
+        }
+    }
+
+    [Fact]
     public void FlatShapesFaceTheirWay()
     {
         Assert.All(PrimitiveGeometry.For(PrimitiveType.Plane).normals, n => Assert.Equal(Vector3.UnitY, n));
