@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Analytics;
 using Vornak.Game.Remote;
 
 namespace Vornak.Game.Scenes;
@@ -28,5 +29,7 @@ public static class BootScene
         UiFactory.Place(loading.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 40f));
 
         new GameObject("RemoteConfig").AddComponent<RemoteConfigFB>();
+        // The boot scene opens once per run, so retention is checked once per run.
+        new GameObject("TimeLogger").AddComponent<TimeLogger>();
     }
 }

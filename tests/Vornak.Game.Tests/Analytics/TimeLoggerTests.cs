@@ -39,6 +39,16 @@ public sealed class TimeLoggerTests : IDisposable
     }
 
     [Fact]
+    public void Each_run_checks_retention_once_from_the_boot_scene()
+    {
+        World.Current.Scenes.Register(Vornak.Game.Scenes.BootScene.Name, Vornak.Game.Scenes.BootScene.BuildIndex, Vornak.Game.Scenes.BootScene.Build);
+        World.Current.Scenes.LoadNow(Vornak.Game.Scenes.BootScene.Name);
+        host.RunFrame();
+        Assert.True(PlayerPrefs.HasKey("First_Open_Date"));
+        Assert.Single(EngineObject.FindObjectsOfType<TimeLogger>());
+    }
+
+    [Fact]
     public void The_first_check_stores_the_date_and_sends_nothing()
     {
         StartAt(FirstCheck);
