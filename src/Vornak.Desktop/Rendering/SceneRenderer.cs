@@ -21,10 +21,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Solid objects are drawn nearest first, so the depth test turns away the pixels they hide
     // before the lighting is worked out for them.
     DrawItem[] opaque = new DrawItem[256];
-    float[] opaqueKeys = new float[256];
-    int[] opaqueOrder = new int[256];
+    // Distance bits above, the object's place in the list below: a sort of plain numbers, which
+    // allocates nothing, and equal distances keep the scene's order every frame.
+    long[] opaqueOrder = new long[256];
     int opaqueCount;
-    readonly NearestFirst nearestFirst;
     readonly int[] chosenLights = new int[LitShader.MaxPointLights];
     readonly int[] allLights = new int[LitShader.MaxPointLights];
     Material material;
@@ -49,15 +49,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int cullState = -1;
     const int CullOff = 0, CullOutsideCw = 1, CullOutsideCcw = 2;
 
-    /// <summary>By distance from the eye, then by scene order, so equal keys draw the same way every frame.</summary>
-    sealed class NearestFirst(SceneRenderer owner) : IComparer<int>
-    {
-        public int Compare(int a, int b)
-        {
-            int c = owner.opaqueKeys[a].CompareTo(owner.opaqueKeys[b]);
-            return c != 0 ? c : a.CompareTo(b);
-        }
-    }
 
     /// <summary>Renderers drawn in the last frame, after culling (for diagnostics).</summary>
     public int DrawnLastFrame { get; private set; }
@@ -69,7 +60,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        nearestFirst = new NearestFirst(this);
         for (int i = 0; i < allLights.Length; i++) allLights[i] = i;
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.transform.position, eye));
     }
@@ -124,8 +114,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (!Prepare(r, out var item)) continue;
                 AddOpaque(item);
             }
-            Array.Sort(opaqueOrder, 0, opaqueCount, nearestFirst);
-            for (int i = 0; i < opaqueCount; i++) Submit(in opaque[opaqueOrder[i]]);
+            Array.Sort(opaqueOrder, 0, opaqueCount);
+            for (int i = 0; i < opaqueCount; i++) Submit(in opaque[DrawOrder.Index(opaqueOrder[i])]);
             Array.Clear(opaque, 0, opaqueCount);
             if (transparent.Count > 0)
             {
@@ -182,12 +172,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (opaqueCount == opaque.Length)
         {
             Array.Resize(ref opaque, opaque.Length * 2);
-            Array.Resize(ref opaqueKeys, opaque.Length);
             Array.Resize(ref opaqueOrder, opaque.Length);
         }
         opaque[opaqueCount] = item;
-        opaqueKeys[opaqueCount] = MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf);
-        opaqueOrder[opaqueCount] = opaqueCount;
+        opaqueOrder[opaqueCount] = DrawOrder.Key(MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf), opaqueCount);
         opaqueCount++;
     }
 
