@@ -23,7 +23,9 @@ public sealed class StorageBench : IBenchSuite
             for (int i = 0; i < keys; i++) disk.SetInt("key" + i, i);
 
             result["set_int_disk_us"] = PerOp(400, i => disk.SetInt("Cash", i)) * 1e6;
+            result["set_int_disk_median_us"] = MedianOp(400, i => disk.SetInt("Cash", i)) * 1e6;
             result["set_float_disk_us"] = PerOp(400, i => disk.SetFloat("AimSensitivity", i * 0.001f)) * 1e6;
+            result["set_float_disk_median_us"] = MedianOp(400, i => disk.SetFloat("AimSensitivity", i * 0.001f)) * 1e6;
             result["set_string_disk_us"] = PerOp(400, i => disk.SetString("First_Open_Date", "12/29/2026 22:" + (i % 60))) * 1e6;
             result["delete_key_disk_us"] = PerOp(200, i => { disk.SetInt("tmp", i); disk.DeleteKey("tmp"); }) * 1e6 / 2;
 
@@ -51,6 +53,21 @@ public sealed class StorageBench : IBenchSuite
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    // The mean carries the journal checkpoints that land now and then; the median is a typical set.
+    static double MedianOp(int count, Action<int> op)
+    {
+        for (int i = 0; i < Math.Min(count / 10, 1000); i++) op(i);
+        var times = new double[count];
+        for (int i = 0; i < count; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            op(i);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
+        Array.Sort(times);
+        return times[count / 2];
     }
 
     static double PerOp(int count, Action<int> op)
