@@ -4,6 +4,7 @@ using Vornak.Game.Cameras;
 using Vornak.Game.Controls;
 using Vornak.Game.Remote;
 using Vornak.Kits.Character;
+using Vornak.Kits.TouchInput;
 
 namespace Vornak.Game.Level;
 
@@ -43,6 +44,7 @@ public static class LevelUi
         var icon = UiFactory.Image("CrouchIcon", root, Color.white, new Vector2(34f, 6f));
         UiFactory.Place(icon.rectTransform, new Vector2(1f, 1f), new Vector2(-393f, -106f), new Vector2(34f, 6f));
         icon.raycastTarget = false;
+        icon.gameObject.AddComponent<FadeWithTouchPads>().view = EngineObject.FindObjectOfType<TouchRigView>();
         gc.crouchIcon = icon;
 
         var pause = UiFactory.Button("PauseButton", root, "II", new Vector2(64f, 56f), gc.pauseGame, 26);

@@ -43,3 +43,29 @@ public class DesktopCursorLockTests
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
     }
 }
+
+public class FadeWithTouchPadsTests
+{
+    public FadeWithTouchPadsTests() => World.Reset();
+
+    [Fact]
+    public void A_pad_mark_fades_with_the_pads_under_mouse_look_and_keeps_its_colour()
+    {
+        var host = new HeadlessHost();
+        var rig = TouchRigFactory.Create();
+        var view = rig.gameObject.AddComponent<TouchRigView>();
+        view.rig = rig;
+        var canvas = Vornak.Engine.UI.UiFactory.Canvas("Hud");
+        var mark = Vornak.Engine.UI.UiFactory.Image("CrouchIcon", canvas.transform, Color.yellow, new Vector2(34f, 6f));
+        mark.gameObject.AddComponent<FadeWithTouchPads>().view = view;
+
+        Cursor.lockState = CursorLockMode.Locked;
+        host.RunSeconds(1);
+        Assert.Equal(view.lockedFade, mark.color.a, 3);
+        Assert.Equal(Color.yellow.g, mark.color.g, 3);
+
+        Cursor.lockState = CursorLockMode.None;
+        host.RunSeconds(1);
+        Assert.Equal(1f, mark.color.a, 3);
+    }
+}
