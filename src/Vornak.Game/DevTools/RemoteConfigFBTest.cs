@@ -62,29 +62,14 @@ public sealed class RemoteConfigFBTest : Behaviour
 
     public Task FetchDataAsync()
     {
-        Debug.Log("Fetching data...");
-        fetchTask = Config.FetchAsync(TimeSpan.Zero).ContinueOnFrame(FetchComplete);
+        fetchTask = RemoteFetchSteps.Fetch(Config, FetchComplete);
         return fetchTask;
     }
 
     public void FetchComplete(Task fetch)
     {
-        if (!fetch.IsCompleted)
-        {
-            Debug.LogError("Retrieval hasn't finished.");
-            return;
-        }
+        if (!RemoteFetchSteps.Complete(Config, fetch, out var activation)) return;
         isFtchCompltd = true;
-        var info = Config.Info;
-        if (info.LastFetchStatus == LastFetchStatus.Success)
-        {
-            var fetchTime = info.FetchTime;
-            activationTask = Config.ActivateAsync().ContinueOnFrame(_ =>
-                Debug.Log(string.Format("Remote data loaded and ready for use. Last fetch time {0}.", fetchTime)));
-        }
-        else
-        {
-            Debug.LogError(string.Format("{0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", info.LastFetchStatus));
-        }
+        if (activation != null) activationTask = activation;
     }
 }
