@@ -6,7 +6,7 @@ namespace Vornak.Engine;
 /// The player's key-value store on disk: one SQLite file ("prefs.db") in the data folder. Every set is
 /// committed on its own before it returns, so killing the game a moment after a purchase keeps the
 /// purchase. In WAL mode a commit is in the journal as soon as it returns; a sync per set (FULL) would
-/// only add protection against a power cut, at ten times the cost of a set, so the journal is synced at
+/// only add protection against a power cut, at several times the cost of a set, so the journal is synced at
 /// checkpoints (NORMAL) instead. The database itself can never be corrupted either way. Reads never touch the disk: the whole store is loaded at open and
 /// kept in memory, because the game reads some keys every frame.
 ///
