@@ -60,7 +60,7 @@ public static class StorePanel
     }
 
     // On the shelf the weapon lies without the hand that holds it in a level, centred on its middle
-    // and sized so the longest side spans the same width whatever the weapon.
+    // and sized so the longest side spans the same width whatever the weapon, within a height cap.
     static void Frame(Transform model, Transform turn)
     {
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
@@ -82,11 +82,15 @@ public static class StorePanel
         var size = max - min;
         float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         model.localPosition = -(min + max) * 0.5f;
+        // A stubby weapon (a pistol) sized by its length alone would stand taller than the gap
+        // between the header and the stats panel, so its height is capped as well.
         float scale = longest > 0f ? ShelfLength / longest : 1f;
+        if (size.Y * scale > ShelfHeight) scale = ShelfHeight / size.Y;
         turn.localScale = new Vector3(scale, scale, scale);
     }
 
     const float ShelfLength = 1.15f;
+    const float ShelfHeight = 0.5f;
 
     // The parts of the kit's models that are the player's hands and arms rather than the weapon.
     static readonly HashSet<string> HeldBy = new(StringComparer.Ordinal)
