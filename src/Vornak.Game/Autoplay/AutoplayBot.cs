@@ -141,7 +141,7 @@ public sealed partial class AutoplayBot : Behaviour
     {
         if (player != null && player && eye != null && eye) return true;
         Forget();
-        player = FindObjectOfType<PlayerCharacter>();
+        player = PlayerCharacter.Active;
         eye = Camera.main;
         if (player == null || eye == null) return false;
         NewLevel();

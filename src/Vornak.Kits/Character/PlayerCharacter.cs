@@ -37,6 +37,22 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
     /// <summary>Raised after each hit with the damage taken.</summary>
     public event Action<float>? Damaged;
 
+    sealed class ActiveSlot { public PlayerCharacter? player; }
+
+    /// <summary>
+    /// The world's player while it is active and enabled, or null. Kept as the player comes and goes,
+    /// so enemies and the bot never have to search the scene for it.
+    /// </summary>
+    public static PlayerCharacter? Active => World.Current.TryGetService<ActiveSlot>(out var slot) ? slot.player : null;
+
+    protected override void OnEnable() => World.Current.Service<ActiveSlot>().player = this;
+
+    protected override void OnDisable()
+    {
+        var slot = World.Current.Service<ActiveSlot>();
+        if (slot.player == this) slot.player = null;
+    }
+
     protected override void Update()
     {
         float dt = Time.deltaTime;

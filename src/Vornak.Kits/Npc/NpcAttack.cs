@@ -73,7 +73,7 @@ public sealed class NpcAttack : Behaviour
             aim = brain.target!.position + brain.target.up * brain.targetEyeHeight;
             return true;
         }
-        var player = FindObjectOfType<PlayerCharacter>();
+        var player = PlayerCharacter.Active;
         if (player != null && !player.dead)
         {
             var body = player.playerBody;

@@ -12,8 +12,6 @@ public sealed class NpcRegistry : Behaviour
     public const string ObjectName = "NPC Manager";
 
     public List<NpcBrain> Npcs = new();
-    PlayerCharacter? player;
-    int lastPlayerSearchFrame = -1;
 
     /// <summary>The registry of the scene, or null when the scene has no "NPC Manager".</summary>
     public static NpcRegistry? Find() => GameObject.Find(ObjectName)?.GetComponent<NpcRegistry>();
@@ -47,13 +45,7 @@ public sealed class NpcRegistry : Behaviour
         float playerAim = 0f;
         if (faction != 1 || npc.playerAttacked)
         {
-            // While there is no player (not spawned yet, switched off) the scene would be searched
-            // once per NPC decision; once a frame is enough.
-            if (!player && lastPlayerSearchFrame != Time.frameCount)
-            {
-                lastPlayerSearchFrame = Time.frameCount;
-                player = FindObjectOfType<PlayerCharacter>();
-            }
+            var player = PlayerCharacter.Active;
             if (player != null && !player.dead)
             {
                 float d = (player.transform.position - position).LengthSquared();
