@@ -7,8 +7,9 @@ class Map:
         self.d = {"title": title, "boxes": [], "startPoints": [], "spawnPoints": [], "routes": [], "lamps": [], "palette": {}}
         self.foot = []  # (minx,maxx,minz,maxz,top) footprints of solid things
 
-    def box(self, name, pos, size, color, yaw=0, pitch=0, nav="walk", marks=True, solid=True):
+    def box(self, name, pos, size, color, yaw=0, pitch=0, nav="walk", marks=True, solid=True, material=None):
         b = {"name": name, "pos": [round(v, 3) for v in pos], "size": [round(v, 3) for v in size], "color": color}
+        if material: b["material"] = material
         if yaw: b["yaw"] = yaw
         if pitch: b["pitch"] = pitch
         if nav != "walk": b["nav"] = nav

@@ -9,6 +9,10 @@ d.update({"sky": "#B9B6A8FF", "ambient": "#5E6066FF", "fog": True, "fogColor": "
 d["palette"] = {"concrete": "#7D7F82FF", "asphalt": "#4B4D50FF", "rust": "#9B3F24FF", "blue": "#2C5D8FFF", "green": "#3F6E45FF",
                 "orange": "#D0752BFF", "white": "#C9CCCFFF", "steel": "#5A6068FF", "yellow": "#D8B531FF", "brick": "#7A4A3AFF",
                 "roof": "#55595EFF", "dark": "#222428FF"}
+# The surface of each palette colour; a box may name its own "material" instead.
+d["materials"] = {"concrete": "concrete", "asphalt": "asphalt", "rust": "rust", "blue": "corrugated-steel",
+                  "green": "corrugated-steel", "orange": "corrugated-steel", "white": "corrugated-steel", "steel": "painted-steel",
+                  "yellow": "painted-steel", "brick": "adobe-brick", "roof": "corrugated-steel", "dark": "metal"}
 m.box("Ground", (0, -0.5, 0), (156, 1, 156), "concrete", solid=False)
 for i, (x, z, w, dd) in enumerate([(0, 0, 150, 8), (0, -30, 150, 6), (0, 30, 150, 6)]):
     m.box("Road %d" % i, (x, 0.01, z), (w, 0.02, dd), "asphalt", nav="none", solid=False)

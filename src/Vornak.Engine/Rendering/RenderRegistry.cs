@@ -7,6 +7,11 @@ public sealed class RenderRegistry
     public readonly List<Light> Lights = new();
     public readonly List<MeshRenderer> Renderers = new(1024);
 
+    /// <summary>Goes up whenever the set of static renderers changes, so the renderer knows to merge them again.</summary>
+    public int StaticVersion { get; private set; }
+
+    internal void StaticChanged() => StaticVersion++;
+
     internal static RenderRegistry Of => World.Current.Service<RenderRegistry>();
 }
 

@@ -24,6 +24,8 @@ public sealed class MapData : IDataAsset
     public List<MapLamp> lamps = new();
     /// <summary>Named colours the boxes refer to ("wall", "roof"...).</summary>
     public Dictionary<string, string> palette = new();
+    /// <summary>The material of each palette name ("wall": "plaster"), for boxes that do not name their own.</summary>
+    public Dictionary<string, string> materials = new();
     [JsonRequired] public List<MapBox> boxes = new();
     [JsonRequired] public List<MapStartPoint> startPoints = new();
     [JsonRequired] public List<MapSpawnPoint> spawnPoints = new();
@@ -47,6 +49,14 @@ public sealed class MapData : IDataAsset
         return Color.TryParseHtml(text, out color);
     }
 
+    /// <summary>The box's own material, else its palette colour's, else plain colour (call on a validated map).</summary>
+    public SurfaceMaterial MaterialOf(MapBox box)
+    {
+        if (SurfaceMaterials.TryParse(box.material, out var own)) return own;
+        if (materials.TryGetValue(box.color, out var byPalette) && SurfaceMaterials.TryParse(byPalette, out var m)) return m;
+        return SurfaceMaterial.Flat;
+    }
+
     public void Validate(List<string> problems)
     {
         if (string.IsNullOrWhiteSpace(title)) problems.Add("title is empty");
@@ -58,6 +68,11 @@ public sealed class MapData : IDataAsset
         if (winReward < 0) problems.Add($"winReward {winReward} is negative");
         foreach (var (key, value) in palette)
             if (!Color.TryParseHtml(value, out _)) problems.Add($"palette '{key}': '{value}' is no colour");
+        foreach (var (key, value) in materials)
+        {
+            if (!palette.ContainsKey(key)) problems.Add($"materials '{key}': the palette has no such colour");
+            CheckMaterial(problems, $"materials '{key}'", value);
+        }
 
         if (boxes.Count == 0) problems.Add("boxes is empty");
         for (int i = 0; i < boxes.Count; i++)
@@ -69,6 +84,7 @@ public sealed class MapData : IDataAsset
             CheckVector(problems, label + ".size", b.size);
             if (b.size is { Length: 3 } && (b.size[0] <= 0f || b.size[1] <= 0f || b.size[2] <= 0f)) problems.Add($"{label}: size must be positive");
             if (!TryColor(b.color, out _)) problems.Add($"{label}: colour '{b.color}' is neither a palette name nor a colour");
+            if (!string.IsNullOrEmpty(b.material)) CheckMaterial(problems, label, b.material);
             if (b.nav is not ("walk" or "obstacle" or "none")) problems.Add($"{label}: nav '{b.nav}' must be walk, obstacle or none");
         }
         for (int i = 0; i < lamps.Count; i++)
@@ -116,6 +132,11 @@ public sealed class MapData : IDataAsset
             return;
         }
         if (!TryColor(text, out _)) problems.Add($"{what}: '{text}' is no colour");
+    }
+
+    static void CheckMaterial(List<string> problems, string what, string name)
+    {
+        if (!SurfaceMaterials.TryParse(name, out _)) problems.Add($"{what}: material '{name}' is none of {SurfaceMaterials.Names()}");
     }
 
     static void CheckVector(List<string> problems, string what, float[]? v)

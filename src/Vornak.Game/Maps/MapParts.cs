@@ -33,6 +33,11 @@ public sealed class MapBox
     /// <summary>Tilt about the box's own x axis; a pitched box is a ramp.</summary>
     public float pitch;
     [JsonRequired] public string color = "";
+    /// <summary>
+    /// The surface's material by its data name ("adobe-brick"); empty takes the map's material of
+    /// the box's palette colour, and without one the box is plain colour.
+    /// </summary>
+    public string material = "";
     public string nav = "walk";
     /// <summary>Shots leave no marks on it (glass, water).</summary>
     public bool noMarks;

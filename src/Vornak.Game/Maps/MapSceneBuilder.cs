@@ -5,8 +5,8 @@ using Vornak.Kits.Npc;
 namespace Vornak.Game.Maps;
 
 /// <summary>
-/// Turns a map's data into the scene: sky, fog, sun and lamps; every box as a lit, coloured cube
-/// with its collider on the "Level" layer; the start points, the spawn points with their routes;
+/// Turns a map's data into the scene: sky, fog, sun and lamps; every box as a lit, static cube of its
+/// colour and material with its collider on the "Level" layer; the start points, the spawn points with their routes;
 /// and the navigation mesh baked from the level's boxes.
 /// </summary>
 public static class MapSceneBuilder
@@ -103,6 +103,9 @@ public static class MapSceneBuilder
         map.TryColor(box.color, out var color);
         var go = Primitives.Create(PrimitiveType.Cube, box.name, parent, color);
         go.layer = LevelLayer;
+        var renderer = go.GetComponent<MeshRenderer>()!;
+        renderer.material = map.MaterialOf(box);
+        renderer.isStatic = true;
         if (box.noMarks) go.tag = "NoHitMark";
         var center = MapData.Vec(box.pos);
         var size = MapData.Vec(box.size);

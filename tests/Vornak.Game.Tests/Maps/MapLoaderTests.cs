@@ -109,4 +109,68 @@ public class MapLoaderTests
         foreach (var sub in subs.Where(s => s.waypointGroup != null))
             Assert.True(NavMesh.SamplePosition(sub.waypointGroup!.wayPoints[0].position, out _, 1.5f));
     }
+
+    [Theory]
+    [InlineData("Ddhust")]
+    [InlineData("ProMap")]
+    [InlineData("Stormen")]
+    public void Every_box_of_a_shipped_map_is_built_static_with_a_material(string file)
+    {
+        var map = MapLoader.Load(file)!;
+        MapSceneBuilder.Build(map);
+        var root = GameObject.Find("Level Geometry")!.transform;
+        var boxes = Enumerable.Range(0, root.childCount).Select(i => root.GetChild(i).GetComponent<MeshRenderer>()!).ToList();
+        Assert.Equal(map.boxes.Count, boxes.Count);
+        Assert.All(boxes, r => Assert.True(r.isStatic));
+        var flat = boxes.Where(r => r.material == SurfaceMaterial.Flat).Select(r => r.name).ToList();
+        Assert.True(flat.Count == 0, $"{file}: plain boxes {string.Join(", ", flat)}");
+    }
+
+    [Fact]
+    public void A_box_naming_its_own_material_overrides_its_palette_colours()
+    {
+        var json = Shipped("Stormen");
+        var quay = json["boxes"]![0]!;
+        Assert.Equal("quay", (string?)quay["color"]);
+        var map = MapLoader.Parse(json.ToJsonString(), "Stormen.json")!;
+        Assert.Equal(SurfaceMaterial.Concrete, map.MaterialOf(map.boxes[0]));
+        quay["material"] = "asphalt";
+        map = MapLoader.Parse(json.ToJsonString(), "Stormen.json")!;
+        Assert.Equal(SurfaceMaterial.Asphalt, map.MaterialOf(map.boxes[0]));
+        // A colour text that is no palette name has no palette material: plain colour.
+        quay.AsObject().Remove("material");
+        quay["color"] = "#808080FF";
+        map = MapLoader.Parse(json.ToJsonString(), "Stormen.json")!;
+        Assert.Equal(SurfaceMaterial.Flat, map.MaterialOf(map.boxes[0]));
+    }
+
+    [Theory]
+    [InlineData("box", "marble", "boxes[0] 'Quay': material 'marble' is none of")]
+    [InlineData("palette", "Concrete", "materials 'quay': material 'Concrete' is none of")]
+    [InlineData("unknown colour", "concrete", "materials 'tarmac': the palette has no such colour")]
+    public void A_material_that_does_not_exist_is_refused_naming_the_file(string where, string name, string expected)
+    {
+        var json = Shipped("Stormen");
+        switch (where)
+        {
+            case "box": json["boxes"]![0]!["material"] = name; break;
+            case "palette": json["materials"]!["quay"] = name; break;
+            default: json["materials"]!["tarmac"] = name; break;
+        }
+        Assert.Null(MapLoader.Parse(json.ToJsonString(), "data/Maps/Stone.json"));
+        var line = Assert.Single(log.Lines, l => l.StartsWith("data/Maps/Stone.json: "));
+        Assert.Contains(expected, line);
+    }
+
+    [Fact]
+    public void Material_data_names_read_back_as_their_materials()
+    {
+        foreach (var m in SurfaceMaterials.All)
+        {
+            Assert.True(SurfaceMaterials.TryParse(SurfaceMaterials.DataName(m), out var back));
+            Assert.Equal(m, back);
+        }
+        Assert.Equal("adobe-brick", SurfaceMaterials.DataName(SurfaceMaterial.AdobeBrick));
+        Assert.False(SurfaceMaterials.TryParse("AdobeBrick", out _));
+    }
 }
