@@ -24,10 +24,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly List<DeviceVoice> streaming = new();
     readonly Stack<DeviceVoice> voicePool = new();
     readonly float[] feed = new float[StreamFeeder.ChunkFrames * 2];
+    readonly DevicePacer? pacer;
     bool disposed;
     long voicesStarted;
 
-    RaylibAudioBackend() { }
+    RaylibAudioBackend(DevicePacer? pacer) => this.pacer = pacer;
 
     /// <summary>The running backend, if the device opened.</summary>
     public static RaylibAudioBackend? Current => instance;
@@ -55,11 +56,31 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Debug.LogWarning("Audio: the sound library could not be loaded (" + e.Message + "); the game runs without sound");
             return null;
         }
-        instance = new RaylibAudioBackend();
+        int deviceRate = DeviceFrameRate();
+        instance = new RaylibAudioBackend(deviceRate > 0 ? DevicePacer.Attach(deviceRate) : null);
         AudioSystem.Backend = instance;
         Debug.Log("Audio: sound device ready");
         return instance;
     }
+
+    /// <summary>
+    /// The device's mixing rate in frames a second: raylib converts every sound it loads to it, so
+    /// a sound of a few silent frames tells it (0 when that fails).
+    /// </summary>
+    static int DeviceFrameRate()
+    {
+        var silence = new float[16];
+        fixed (float* data = silence)
+        {
+            var sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = 16, SampleRate = 22050, SampleSize = 32, Channels = 1, Data = data });
+            int rate = (int)sound.Stream.SampleRate;
+            Raylib.UnloadSound(sound);
+            return rate;
+        }
+    }
+
+    /// <summary>Keeps the mixing thread awake for one audio call of the frame thread (a no-op without pacing).</summary>
+    DevicePacer.Scope Hold() => pacer != null ? pacer.Hold() : default;
 
     /// <summary>Releases everything and closes the device (at exit).</summary>
     public static void Shutdown()
@@ -80,6 +101,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void StartVoice(int voice, AudioClip clip, double startSeconds, bool loop, VoiceMix mix)
     {
         if (disposed) return;
+        using var held = Hold();
         if (voices.ContainsKey(voice)) StopVoice(voice);
         voicesStarted++;
         var v = voicePool.Count > 0 ? voicePool.Pop() : new DeviceVoice();
@@ -112,6 +134,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void UpdateVoice(int voice, VoiceMix mix)
     {
         if (!voices.TryGetValue(voice, out var v)) return;
+        if (v.devicePaused == mix.Paused && v.mix == mix) return;
+        using var held = Hold();
         if (v.devicePaused != mix.Paused) Pause(v, mix.Paused);
         if (v.mix != mix) Apply(v, mix, first: false);
     }
@@ -119,6 +143,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void StopVoice(int voice)
     {
         if (!voices.Remove(voice, out var v)) return;
+        using var held = Hold();
         if (v.isStream)
         {
             Raylib.StopAudioStream(v.stream);
@@ -138,6 +163,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void EndFrame()
     {
+        if (streaming.Count == 0) return;
+        using var held = Hold();
         for (int i = 0; i < streaming.Count; i++) Feed(streaming[i]);
     }
 
@@ -226,6 +253,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        // Unloading takes the audio lock, so the mixing thread must not rest from here on.
+        DevicePacer.Detach();
         Debug.Log($"Audio: {voicesStarted} voices played from {uploaded.Count} uploaded clips; closing the sound device");
         foreach (var id in voices.Keys.ToArray()) StopVoice(id);
         foreach (var stack in freeStreams.Values)
