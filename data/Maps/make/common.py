@@ -1,6 +1,48 @@
 # Helpers of the map layout scripts: boxes with their footprints, the open-ground checks of points
-# and routes, and the writer of the map file.
+# and routes, the open view of the start points, and the writer of the map file.
 import json, math, random
+
+# The player's eyes stand this high above the feet (the start point's origin 0.9 plus the standing eye 0.72).
+EYE_HEIGHT = 1.62
+# Every start looks down an open line at least this long, along its view and a little to either side.
+OPEN_VIEW = 25.0
+VIEW_FAN = (-10, 0, 10)
+
+
+def _rot_y(v, deg):
+    a = math.radians(deg)
+    c, s = math.cos(a), math.sin(a)
+    return (v[0] * c + v[2] * s, v[1], -v[0] * s + v[2] * c)
+
+
+def _rot_x(v, deg):
+    a = math.radians(deg)
+    c, s = math.cos(a), math.sin(a)
+    return (v[0], v[1] * c - v[2] * s, v[1] * s + v[2] * c)
+
+
+def ray_box(origin, direction, box):
+    """Distance along a unit ray to a (yawed, pitched) box, or None when it misses."""
+    o = tuple(origin[i] - box["pos"][i] for i in range(3))
+    # Into the box's own frame: undo the yaw, then the pitch (the box turns by pitch, then yaw).
+    o = _rot_x(_rot_y(o, -box.get("yaw", 0)), -box.get("pitch", 0))
+    d = _rot_x(_rot_y(direction, -box.get("yaw", 0)), -box.get("pitch", 0))
+    near, far = -1e9, 1e9
+    for i in range(3):
+        h = box["size"][i] / 2
+        if abs(d[i]) < 1e-9:
+            if abs(o[i]) > h:
+                return None
+            continue
+        t1, t2 = (-h - o[i]) / d[i], (h - o[i]) / d[i]
+        near, far = max(near, min(t1, t2)), min(far, max(t1, t2))
+    if near > far or far < 0:
+        return None
+    return max(near, 0.0)
+
+
+def view_dir(yaw, pitch=0.0):
+    return _rot_y(_rot_x((0.0, 0.0, 1.0), pitch), yaw)
 
 class Map:
     def __init__(self, title):
@@ -37,8 +79,32 @@ class Map:
         self.d["routes"].append({"name": name, "points": [list(p) for p in pts]})
 
     def start(self, x, z, yaw, y=0.0):
+        """A start point facing about <yaw>; write() turns it to the nearest view that is open."""
         assert self.clear(x, z, 1.0, y), (self.d["title"], "start", x, z)
         self.d["startPoints"].append({"pos": [x, y, z], "yaw": yaw})
+
+    def view_length(self, pos, yaw):
+        """How far the eyes at a start see along <yaw> before a box: the shortest ray of the fan."""
+        eye = (pos[0], pos[1] + EYE_HEIGHT, pos[2])
+        best = 1e9
+        for k in VIEW_FAN:
+            d = view_dir(yaw + k)
+            for b in self.d["boxes"]:
+                t = ray_box(eye, d, b)
+                if t is not None:
+                    best = min(best, t)
+        return best
+
+    def open_views(self):
+        # Keep each start's own heading when it is open; else turn it the least that opens the view.
+        for s in self.d["startPoints"]:
+            want = s["yaw"]
+            for turn in sorted(range(-180, 180, 5), key=abs):
+                if self.view_length(s["pos"], want + turn) >= OPEN_VIEW + 3:
+                    s["yaw"] = 180 - (180 - want - turn) % 360
+                    break
+            else:
+                raise AssertionError((self.d["title"], "no open view from start", s["pos"]))
 
     def spawn(self, x, z, area=3, sniper=False, route="", y=0.0):
         if not sniper:
@@ -52,6 +118,7 @@ class Map:
         d = self.d
         assert len(d["startPoints"]) == 24, len(d["startPoints"])
         assert len(d["spawnPoints"]) == 24, len(d["spawnPoints"])
+        self.open_views()
         with open(path, "w") as f:
             f.write("// " + d["title"] + ": made of boxes (a pitched box is a ramp). 24 start points, 24 spawn points.\n")
             json.dump(d, f, indent=1)
