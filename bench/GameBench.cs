@@ -42,8 +42,8 @@ public sealed class GameBench : IBenchSuite
     {
         World.Reset();
         PlayerPrefs.Store = new MemoryKeyValueStore();
-        Vornak.Engine.Debug.logEnabled = false;
-        Vornak.Engine.Random.InitState(seed);
+        Vornak.Engine.Diagnostics.Debug.logEnabled = false;
+        Vornak.Engine.Timing.Random.InitState(seed);
         GameScenes.RegisterAll(World.Current.Scenes);
     }
 

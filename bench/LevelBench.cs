@@ -26,8 +26,8 @@ public sealed class LevelBench : IBenchSuite
     {
         World.Reset();
         PlayerPrefs.Store = new MemoryKeyValueStore();
-        Vornak.Engine.Debug.logEnabled = false;
-        Vornak.Engine.Random.InitState(50);
+        Vornak.Engine.Diagnostics.Debug.logEnabled = false;
+        Vornak.Engine.Timing.Random.InitState(50);
         PlayerPrefs.SetInt("currentMap", map);
         PlayerPrefs.SetInt("currentLevel", 50);
         PlayerPrefs.SetInt("shownMsg" + (map + 1), 1);

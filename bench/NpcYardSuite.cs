@@ -25,8 +25,8 @@ public sealed class NpcYardSuite : IBenchSuite
     public JsonObject Run()
     {
         World.Reset();
-        Vornak.Engine.Debug.logEnabled = false;
-        Vornak.Engine.Random.InitState(5);
+        Vornak.Engine.Diagnostics.Debug.logEnabled = false;
+        Vornak.Engine.Timing.Random.InitState(5);
         var host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);
         SceneManager.LoadScene(NpcYardScene.Name);

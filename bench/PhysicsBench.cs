@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Vornak.Engine;
-using P = Vornak.Engine.Physics;
+using P = Vornak.Engine.Physics.Physics;
 
 namespace Vornak.Bench;
 

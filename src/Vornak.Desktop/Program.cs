@@ -19,7 +19,7 @@ public static class Program
         }
 
         if (options.Analytics)
-            return Vornak.Kits.AppServices.AnalyticsReport.Print(Path.GetFullPath(options.DataDir ?? Vornak.Engine.Application.DefaultDataFolder()), Console.Out, Console.Error);
+            return Vornak.Kits.AppServices.AnalyticsReport.Print(Path.GetFullPath(options.DataDir ?? Vornak.Engine.Platform.Application.DefaultDataFolder()), Console.Out, Console.Error);
 
         RunSession session;
         try
@@ -33,7 +33,7 @@ public static class Program
             Console.Error.WriteLine("vornak: " + e.Message);
             return 2;
         }
-        var world = Vornak.Engine.World.Current;
+        var world = Vornak.Engine.Core.World.Current;
         bool interrupted = false;
         ConsoleCancelEventHandler onInterrupt = (_, e) =>
         {
@@ -42,7 +42,7 @@ public static class Program
             if (interrupted) return;
             interrupted = true;
             e.Cancel = true;
-            world.Post(Vornak.Engine.Application.Quit);
+            world.Post(Vornak.Engine.Platform.Application.Quit);
         };
         Console.CancelKeyPress += onInterrupt;
         try

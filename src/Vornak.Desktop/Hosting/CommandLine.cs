@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vornak.Desktop;
+namespace Vornak.Desktop.Hosting;
 
 /// <summary>
 /// The options of one run, read from the command line. Parsing never throws: a bad line gives

@@ -46,7 +46,7 @@ internal static class Startup
         // Only a person at the window may be sent to a browser; headless runs keep refusing links.
         if (window) Application.UrlOpener = new DesktopUrlOpener();
 
-        if (options.Seed is int seed) Vornak.Engine.Random.InitState(seed);
+        if (options.Seed is int seed) Vornak.Engine.Timing.Random.InitState(seed);
         if (options.Log)
         {
             Debug.ForcedOn = true;

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Vornak.Engine;
-using MouseButton = Vornak.Engine.MouseButton;
+using MouseButton = Vornak.Engine.Input.MouseButton;
 using RlMouseButton = Raylib_cs.MouseButton;
 
 namespace Vornak.Desktop.InputSource;

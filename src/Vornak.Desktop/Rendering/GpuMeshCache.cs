@@ -1,6 +1,7 @@
 using Raylib_cs;
-using EngineMesh = Vornak.Engine.Mesh;
-using PrimitiveType = Vornak.Engine.PrimitiveType;
+using Mesh = Raylib_cs.Mesh;
+using EngineMesh = Vornak.Engine.Rendering.Mesh;
+using PrimitiveType = Vornak.Engine.Rendering.PrimitiveType;
 
 namespace Vornak.Desktop.Rendering;
 

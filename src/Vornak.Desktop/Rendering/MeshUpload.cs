@@ -1,5 +1,5 @@
 using Vornak.Engine;
-using EngineMesh = Vornak.Engine.Mesh;
+using EngineMesh = Vornak.Engine.Rendering.Mesh;
 
 namespace Vornak.Desktop.Rendering;
 

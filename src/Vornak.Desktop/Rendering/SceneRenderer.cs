@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Vornak.Engine;
-using EngineColor = Vornak.Engine.Color;
-using EngineCamera = Vornak.Engine.Camera;
-using EngineMesh = Vornak.Engine.Mesh;
+using EngineColor = Vornak.Engine.MathUtil.Color;
+using EngineCamera = Vornak.Engine.Rendering.Camera;
+using EngineMesh = Vornak.Engine.Rendering.Mesh;
 using RlColor = Raylib_cs.Color;
 
 namespace Vornak.Desktop.Rendering;

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Vornak.Engine;
 using Vornak.Engine.UI;
-using EColor = Vornak.Engine.Color;
+using EColor = Vornak.Engine.MathUtil.Color;
 using RColor = Raylib_cs.Color;
 using URect = Vornak.Engine.UI.Rect;
 using RTexture = Raylib_cs.Texture2D;

@@ -17,13 +17,13 @@ public sealed class UiTextureCache : IDisposable
         public int lastUsed;
     }
 
-    readonly Dictionary<Vornak.Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Vornak.Engine.Texture2D> stale = new();
+    readonly Dictionary<Vornak.Engine.Platform.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Vornak.Engine.Platform.Texture2D> stale = new();
     int frame;
 
     public int Count => entries.Count;
 
-    public unsafe Raylib_cs.Texture2D Get(Vornak.Engine.Texture2D source)
+    public unsafe Raylib_cs.Texture2D Get(Vornak.Engine.Platform.Texture2D source)
     {
         if (!entries.TryGetValue(source, out var e))
         {
@@ -47,7 +47,7 @@ public sealed class UiTextureCache : IDisposable
         return e.texture;
     }
 
-    static unsafe Raylib_cs.Texture2D Upload(Vornak.Engine.Texture2D source)
+    static unsafe Raylib_cs.Texture2D Upload(Vornak.Engine.Platform.Texture2D source)
     {
         var pixels = source.Pixels;
         if (pixels.Length < source.width * source.height * 4)

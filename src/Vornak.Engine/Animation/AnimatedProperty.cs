@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>The transform channel a clip curve drives: local position, local Euler angles (degrees) or local scale.</summary>
 public enum AnimatedProperty

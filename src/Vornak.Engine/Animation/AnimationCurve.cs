@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// A value over time through keys, eased between them by the keys' slopes (cubic Hermite). Before

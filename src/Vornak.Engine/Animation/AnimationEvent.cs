@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// A named call at a moment of a clip: when playback passes <see cref="time"/> the animator calls

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// Delivers one animation event to one component: finds the method by name, converts the event's

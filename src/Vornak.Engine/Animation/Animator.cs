@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// Plays a controller's states on the parts below its object: each frame it takes the first

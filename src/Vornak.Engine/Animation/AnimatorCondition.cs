@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>One test of a transition: a parameter compared with a threshold.</summary>
 public readonly record struct AnimatorCondition(AnimatorConditionMode mode, float threshold, string parameter);

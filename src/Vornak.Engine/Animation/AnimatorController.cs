@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// The shared description of how a kind of object animates: its parameters, its states (the first

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>A named value of a controller that transitions test; each animator starts with the defaults.</summary>
 public sealed class AnimatorControllerParameter

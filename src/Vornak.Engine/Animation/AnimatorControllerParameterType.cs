@@ -1,3 +1,3 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

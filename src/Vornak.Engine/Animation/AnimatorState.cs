@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>A named state of a controller: the clip it plays, its playback speed, whether it loops, and its ways out.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>Where an animator stands in a state: which state, and how far it has played.</summary>
 public readonly struct AnimatorStateInfo

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// Steps every enabled animator once a frame, after the behaviours' Update and routines (so the

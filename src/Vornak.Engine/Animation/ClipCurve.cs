@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// One curve of a clip: which transform (a path below the animator's object; a bare name finds the

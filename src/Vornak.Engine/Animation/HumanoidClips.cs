@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// Ready-made body motions for a <see cref="HumanoidRig"/>: angles are added to the rest pose, so

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// Names of the parts of a simple jointed body (each a child transform somewhere below the

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>One key of a curve: a value at a time, with the slopes leaving and arriving at it.</summary>
 public struct Keyframe

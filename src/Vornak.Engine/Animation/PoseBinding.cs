@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Animation;
 
 /// <summary>
 /// The parts of one animator's object that its controller's clips drive, with their rest pose, and

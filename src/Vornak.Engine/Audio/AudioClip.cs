@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory: interleaved float samples in [-1, 1], a channel count and a sample rate.

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Audio;
 
 /// <summary>
 /// The ears of the world, usually on the main camera. 3D sounds are placed and faded relative to

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Audio;
 
 /// <summary>
 /// A speaker on an object. It plays its own <see cref="clip"/> (one at a time, looping or not) and

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Audio;
 
 /// <summary>
 /// The mixer of a world. Each frame, after Update and routines, it moves every playing voice on by

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Audio;
 
 /// <summary>One clip playing on one source: the source's own clip, or one of its one-shots.</summary>
 internal sealed class AudioVoice

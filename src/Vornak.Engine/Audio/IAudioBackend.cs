@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Audio;
 
 /// <summary>
 /// A sound device. The <see cref="AudioSystem"/> decides what plays, where and how loud; a backend

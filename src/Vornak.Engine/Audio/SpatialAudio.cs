@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Audio;
 
 /// <summary>The arithmetic of hearing a sound from somewhere: distance fade and left/right placement.</summary>
 public static class SpatialAudio

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Audio;
 
 /// <summary>What a device must do with one voice this frame.</summary>
 /// <param name="Gain">0 silent .. 1 full (source volume, master volume and distance already applied).</param>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// A component with a lifecycle: <see cref="Awake"/> and <see cref="OnEnable"/> when it comes alive,

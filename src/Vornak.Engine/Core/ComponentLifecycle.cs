@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Plain components (colliders, renderers, lights) that must know when they come and go implement

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Base of everything that lives in a scene. A destroyed object stays a valid C# reference but

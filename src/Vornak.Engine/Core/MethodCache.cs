@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Finds methods by name for delayed calls, animation events and UI bindings. Lookups are cached

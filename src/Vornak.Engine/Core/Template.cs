@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// A recipe for an object built at run time (an enemy, a popup, a bullet hole). Each

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale in a hierarchy. Y is up, +Z forward, +X right; angles are degrees.

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Everything a run holds: objects, the frame lists, the clock, routines, scenes and the queue of work

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }
 

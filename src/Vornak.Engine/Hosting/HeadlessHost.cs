@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Hosting;
 
 /// <summary>
 /// Runs the world without a window or a sound device, on a fixed step, so the same inputs give the

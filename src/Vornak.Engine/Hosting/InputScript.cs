@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Hosting;
 
 /// <summary>
 /// A list of timed input events, read from a JSON array such as

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Hosting;
 
 public enum InputScriptAction { Key, Button, Mouse, Look, Wheel, Click, Text, Screenshot }
 

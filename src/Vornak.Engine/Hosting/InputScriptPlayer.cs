@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Hosting;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> into the raw input as a person would give it. The host calls

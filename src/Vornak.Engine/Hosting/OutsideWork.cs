@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Hosting;
 
 /// <summary>
 /// Work of the run that waits on the world outside (a download, a disk check). A headless run

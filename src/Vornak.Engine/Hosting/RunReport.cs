@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Hosting;
 
 /// <summary>
 /// The summary a run writes at exit (the --report file). The host adds the frame statistics;

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Input;
 
 /// <summary>This frame's keyboard and mouse, for game code.</summary>
 public static class Input

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Input;
 
 /// <summary>
 /// The input of one frame. Hosts and tests write raw state at any time (<see cref="SetKey"/>,

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Input;
 
 /// <summary>Keyboard keys the game and the hosts know.</summary>
 public enum KeyCode

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.MathUtil;
 
 /// <summary>Float maths used all over the game, in degrees where angles are involved.</summary>
 public static class Mathf

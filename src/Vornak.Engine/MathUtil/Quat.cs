@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.MathUtil;
 
 /// <summary>
 /// Rotation helpers. Euler angles are applied roll (Z) first, then pitch (X), then yaw (Y) about

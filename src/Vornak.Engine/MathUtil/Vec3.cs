@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.MathUtil;
 
 /// <summary>Directions and helpers for <see cref="Vector3"/> in the engine's convention (Y up, +Z forward, +X right).</summary>
 public static class Vec3

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// A build source as a convex solid in world space: its faces as polygons and their outward planes.

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// The level sampled on a grid of vertical columns: each column holds the solid spans that the

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// Moves every enabled agent once a frame, after the behaviours' Update and routines, so the

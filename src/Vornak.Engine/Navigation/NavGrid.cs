@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// The walkable cells of a baked level: one cell per floor per grid column, linked to the cells an

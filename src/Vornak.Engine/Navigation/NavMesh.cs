@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// The navigation mesh of the running level. A scene builder bakes one with <see cref="Bake"/>; it

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// Walks its object over the baked navigation mesh: set a destination and the agent plans a path,

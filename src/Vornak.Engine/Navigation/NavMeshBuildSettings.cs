@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// How the navigation bake sees the level: the size of the agents it is built for and the grid it

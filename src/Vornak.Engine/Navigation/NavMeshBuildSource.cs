@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// One piece of level geometry handed to the navigation bake, in world space. Every source is solid;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// Bakes a navigation mesh from a level's solids: the solids are sampled on a grid of columns,

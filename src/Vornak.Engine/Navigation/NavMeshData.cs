@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// A baked navigation mesh: where agents may stand and walk in one level, and the path queries over

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>Result of a navigation query: the point found on the mesh and how far it lies from the one asked about.</summary>
 public struct NavMeshHit

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// Marks how the navigation bake treats the colliders of its object (and of its children): left out

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>A planned route: its corner points from start to end, and how far it gets.</summary>
 public sealed class NavMeshPath

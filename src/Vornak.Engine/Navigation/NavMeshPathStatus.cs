@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 public enum NavMeshPathStatus
 {

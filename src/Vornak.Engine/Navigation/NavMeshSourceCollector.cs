@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// Gathers a scene's box colliders as navigation build sources. Triggers, disabled colliders and

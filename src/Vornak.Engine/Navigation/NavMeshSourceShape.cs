@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>The solid a navigation build source stands for.</summary>
 public enum NavMeshSourceShape

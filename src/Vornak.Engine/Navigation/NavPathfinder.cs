@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// A* over the rectangles of a baked mesh, then the route pulled tight through the openings it

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Navigation;
 
 /// <summary>
 /// The walkable cells grouped into rectangles (each a convex patch of one floor) with the openings

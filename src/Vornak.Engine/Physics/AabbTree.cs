@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>Called for every collider whose box a ray reaches; may shorten the ray for nearest-hit queries.</summary>
 internal interface IRayVisitor

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>An axis-aligned box in world space, given by its centre and half size.</summary>
 public struct Bounds

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>A box: <see cref="center"/> and <see cref="size"/> in the object's local space, turned and scaled with it.</summary>
 public sealed class BoxCollider : Collider

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// A capsule: a cylinder of <see cref="radius"/> with half-sphere ends, <see cref="height"/> tall overall,

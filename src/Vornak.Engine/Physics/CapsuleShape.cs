@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>Capsule queries shared by <see cref="CapsuleCollider"/> and <see cref="CharacterController"/>.</summary>
 internal static class CapsuleShape
@@ -7,7 +7,7 @@ internal static class CapsuleShape
     {
         var lo = Vector3.Min(a, b) - new Vector3(r);
         var hi = Vector3.Max(a, b) + new Vector3(r);
-        return Engine.Bounds.FromMinMax(lo, hi);
+        return global::Vornak.Engine.Physics.Bounds.FromMinMax(lo, hi);
     }
 
     public static bool Ray(Vector3 a, Vector3 b, float r, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// An upright capsule that walks: <see cref="Move"/> slides it along walls, lifts it over steps up to

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// A solid (or, with <see cref="isTrigger"/>, a sensing) shape attached to an object. It takes the

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>Where a <see cref="CharacterController"/> touched something during its last move.</summary>
 [Flags]

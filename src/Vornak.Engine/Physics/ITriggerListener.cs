@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// Told when a <see cref="CharacterController"/> walks into or out of a trigger collider. Components on

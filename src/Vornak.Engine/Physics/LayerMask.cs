@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// A set of physics layers as a 32-bit mask (bit n = layer n), with the game's fixed table of layer

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>A box in world space with its own axes: the query shape of box overlaps, and a box collider's world form.</summary>
 internal readonly struct OrientedBox

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// Queries against the colliders of the current world, and the world's collision settings.

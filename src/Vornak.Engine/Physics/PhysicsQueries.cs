@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>The tree visitors behind the <see cref="Physics"/> queries, and their reused buffers.</summary>
 internal static class PhysicsQueries

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// The physics of one world: its live colliders in the broad-phase tree, the colliders that moved since

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>Gives every primitive made by <see cref="Primitives.Create"/> a collider matching its mesh.</summary>
 internal static class PrimitiveColliders

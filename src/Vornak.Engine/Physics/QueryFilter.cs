@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// Which colliders a query may report: a layer mask, the trigger rule, and colliders to pass over, such

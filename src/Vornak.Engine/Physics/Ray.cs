@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>A half-line: an origin and a unit direction.</summary>
 public readonly struct Ray

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// What a ray or sphere cast hit. Only meaningful after a query reported a hit; the default value has

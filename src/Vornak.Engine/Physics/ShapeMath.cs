@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>
 /// The geometry behind the colliders: ray and sphere-sweep tests, signed distances and closest points

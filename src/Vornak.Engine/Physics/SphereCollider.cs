@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Physics;
 
 /// <summary>A ball: <see cref="center"/> in local space; the radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider

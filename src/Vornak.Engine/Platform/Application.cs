@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>Facts about the running program and the services of the platform it runs on.</summary>
 public static class Application

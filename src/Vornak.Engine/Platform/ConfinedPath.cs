@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>Turns a path given by game code or data into a full path that stays inside one folder.</summary>
 internal static class ConfinedPath

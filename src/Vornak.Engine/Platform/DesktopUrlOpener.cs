@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>
 /// Opens web and store links with the desktop's opener (xdg-open). The link comes from settings and

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>
 /// A data asset that checks itself after loading. <see cref="Resources.LoadJson{T}"/> refuses an

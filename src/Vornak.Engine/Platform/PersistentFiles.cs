@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>
 /// Files in the persistent data folder (<see cref="Application.persistentDataPath"/>): the promotion

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>
 /// The game's shipped data assets by resource path, read from <see cref="Application.dataPath"/>:

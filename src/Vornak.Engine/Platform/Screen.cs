@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>The drawing surface's size and density, kept current by the host.</summary>
 public static class Screen

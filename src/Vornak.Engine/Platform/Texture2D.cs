@@ -1,7 +1,7 @@
 using StbImageSharp;
 using StbImageWriteSharp;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>
 /// A picture in memory: RGBA32 pixels, top row first, 4 bytes per pixel. The desktop host uploads a

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Rendering;
 
 /// <summary>A view into the world. The enabled camera tagged "MainCamera" with the highest depth is drawn.</summary>
 public sealed class Camera : Component, ILifecycleAware

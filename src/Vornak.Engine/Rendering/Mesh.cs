@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Rendering;
 
 public enum PrimitiveType { Cube, Sphere, Cylinder, Capsule, Plane, Quad, Custom }
 

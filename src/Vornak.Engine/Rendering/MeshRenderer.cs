@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Rendering;
 
 /// <summary>Draws a mesh with the object's transform in one colour (or the mesh's vertex colours).</summary>
 public sealed class MeshRenderer : Component, ILifecycleAware

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Rendering;
 
 /// <summary>
 /// Small short-lived particles (blood, sparks, dust) thrown from the object's position along its

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Rendering;
 
 /// <summary>The drawable things of the world, kept up to date by the components themselves.</summary>
 public sealed class RenderRegistry

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Routines;
 
 /// <summary>
 /// Steps every timed routine of the world. A routine ends when its body finishes, when it is stopped,

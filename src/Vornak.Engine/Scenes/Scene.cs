@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Scenes;
 
 /// <summary>A loaded scene: its name and build index. The keep-across-loads scene has index -1.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Scenes;
 
 /// <summary>Scene loading for game code.</summary>
 public static class SceneManager

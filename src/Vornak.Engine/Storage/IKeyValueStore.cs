@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Storage;
 
 /// <summary>Persistent integers, floats and texts by key. Reads never fail: a missing key gives the fallback.</summary>
 public interface IKeyValueStore

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Storage;
 
 /// <summary>A store that forgets everything when the run ends (tests, and the fallback when no disk store is open).</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Storage;
 
 /// <summary>
 /// The game's key-value store. The host opens the disk store of the data folder at start-up and

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Storage;
 
 /// <summary>
 /// The player's key-value store on disk: one SQLite file ("prefs.db") in the data folder. Every set is

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Storage;
 
 /// <summary>Moves a damaged store file out of the way, keeping it (and its journal) for a later look.</summary>
 internal static class StoreFileRecovery

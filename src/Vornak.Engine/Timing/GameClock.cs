@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Timing;
 
 /// <summary>
 /// The two clocks of a run: scaled game time (slowed or stopped by <see cref="timeScale"/>) and real

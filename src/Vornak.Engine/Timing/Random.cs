@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Timing;
 
 /// <summary>The one seedable random source of a run.</summary>
 public static class Random

@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Timing;
 
 /// <summary>The running world's clock, for game code.</summary>
 public static class Time

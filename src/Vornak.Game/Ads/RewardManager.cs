@@ -66,7 +66,7 @@ public sealed class RewardManager : Behaviour
     /// <summary>A random amount from the range, cut down to a multiple of 5.</summary>
     public int GetRandomReward()
     {
-        int raw = Vornak.Engine.Random.Range(minRewardValue, maxRewardValue + 1);
+        int raw = Vornak.Engine.Timing.Random.Range(minRewardValue, maxRewardValue + 1);
         return raw / 5 * 5;
     }
 

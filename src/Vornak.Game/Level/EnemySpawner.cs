@@ -3,7 +3,6 @@ using Vornak.Engine;
 using Vornak.Game.Npc;
 using Vornak.Game.Profile;
 using Vornak.Kits.Npc;
-using Random = Vornak.Engine.Random;
 
 namespace Vornak.Game.Level;
 

@@ -50,7 +50,7 @@ public static class LevelScene
         var rig = PlayerRig.Build(feet, 0f, specs, first);
         rig.look.sensitivity = LookDegreesPerUnit;
         LevelWeaponSounds.Attach(rig, specs);
-        Menus.BloodEffects.Create(rig.weaponObj);
+        Menus.Settings.BloodEffects.Create(rig.weaponObj);
         var cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
         cam.offset = new Vector2(-0.45f, 0.55f);

@@ -3,7 +3,6 @@ using Vornak.Game.Cameras;
 using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
-using Random = Vornak.Engine.Random;
 
 namespace Vornak.Game.Npc;
 

@@ -29,7 +29,7 @@ public sealed class NpcGunSound : Behaviour
     public void PlayFireSound()
     {
         if (source == null || fireSound == null) return;
-        source.pitch = Vornak.Engine.Random.Range(0.95f, 1.05f);
+        source.pitch = Vornak.Engine.Timing.Random.Range(0.95f, 1.05f);
         source.PlayOneShot(fireSound, fireVolume);
     }
 

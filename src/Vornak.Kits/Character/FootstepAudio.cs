@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Random = Vornak.Engine.Random;
 
 namespace Vornak.Kits.Character;
 

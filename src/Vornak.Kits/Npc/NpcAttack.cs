@@ -1,7 +1,6 @@
 using Vornak.Engine;
 using Vornak.Kits.Character;
 using Vornak.Kits.Weapons;
-using Random = Vornak.Engine.Random;
 
 namespace Vornak.Kits.Npc;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Vornak.Engine;
 using Vornak.Kits.Character;
-using Random = Vornak.Engine.Random;
 
 namespace Vornak.Kits.Weapons;
 

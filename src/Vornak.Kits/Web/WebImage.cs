@@ -17,9 +17,9 @@ public sealed class WebImage
     public byte[] Rgba { get; }
 
     /// <summary>A texture holding a copy of the pixels.</summary>
-    public Vornak.Engine.Texture2D ToTexture()
+    public Vornak.Engine.Platform.Texture2D ToTexture()
     {
-        var texture = new Vornak.Engine.Texture2D(Width, Height);
+        var texture = new Vornak.Engine.Platform.Texture2D(Width, Height);
         Buffer.BlockCopy(Rgba, 0, texture.Pixels, 0, Rgba.Length);
         texture.Apply();
         return texture;

@@ -20,5 +20,5 @@ public sealed class WebLimits
     public int MaxImageSide = DefaultMaxImageSide;
 
     /// <summary>The limits of the running world.</summary>
-    public static WebLimits Current => Vornak.Engine.World.Current.Service<WebLimits>();
+    public static WebLimits Current => Vornak.Engine.Core.World.Current.Service<WebLimits>();
 }

@@ -5,7 +5,7 @@ namespace Vornak.Desktop.Tests;
 /// <summary>The program run by the bot: --autoplay --levels N plays N levels in a row, quits by itself and reports its score.</summary>
 public class AutoplayRunTests
 {
-    public AutoplayRunTests() => Vornak.Engine.World.Reset();
+    public AutoplayRunTests() => Vornak.Engine.Core.World.Reset();
 
     [Fact]
     public void Three_levels_in_a_row_headless_end_by_themselves_and_are_reported()

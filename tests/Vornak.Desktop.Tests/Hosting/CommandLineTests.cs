@@ -1,10 +1,11 @@
 using Vornak.Desktop;
+using Vornak.Desktop.Hosting;
 
 namespace Vornak.Desktop.Tests;
 
 public class CommandLineTests
 {
-    public CommandLineTests() => Vornak.Engine.World.Reset();
+    public CommandLineTests() => Vornak.Engine.Core.World.Reset();
 
     [Fact]
     public void ReadsEveryOption()

@@ -1,13 +1,14 @@
 using System.Text.Json.Nodes;
 using StbImageSharp;
 using Vornak.Desktop;
+using Vornak.Desktop.Hosting;
 
 namespace Vornak.Desktop.Tests;
 
 /// <summary>--level MAP:LEVEL, --autoplay and the level's keys of the run report.</summary>
 public class LevelOptionTests
 {
-    public LevelOptionTests() => Vornak.Engine.World.Reset();
+    public LevelOptionTests() => Vornak.Engine.Core.World.Reset();
 
     [Theory]
     [InlineData("1:1", 1, 1)]

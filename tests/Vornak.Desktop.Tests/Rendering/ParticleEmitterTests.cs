@@ -124,7 +124,7 @@ public class ParticleEmitterTests
         Vector3 Run()
         {
             World.Reset();
-            Vornak.Engine.Random.InitState(42);
+            Vornak.Engine.Timing.Random.InitState(42);
             var e = Make(Vector3.Zero, Vector3.Zero);
             e.spread = 60f;
             e.Emit(3);

@@ -7,7 +7,7 @@ namespace Vornak.Desktop.Tests;
 /// <summary>The game is left-handed and OpenGL right-handed; these pin the one conversion between them.</summary>
 public class RenderMathTests
 {
-    public RenderMathTests() => Vornak.Engine.World.Reset();
+    public RenderMathTests() => Vornak.Engine.Core.World.Reset();
 
     const float W = 1280, H = 720;
 

@@ -2,6 +2,8 @@ using Vornak.Engine;
 
 namespace Vornak.Engine.Tests.Core;
 
+using Input = Vornak.Engine.Input.Input;
+
 public class InputAndRandomTests
 {
     public InputAndRandomTests() => World.Reset();

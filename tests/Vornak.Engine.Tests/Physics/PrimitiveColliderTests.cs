@@ -1,5 +1,5 @@
 using Vornak.Engine;
-using P = Vornak.Engine.Physics;
+using P = Vornak.Engine.Physics.Physics;
 
 namespace Vornak.Engine.Tests.Physics;
 

@@ -1,7 +1,7 @@
 using Vornak.Engine;
 using static Vornak.Engine.Tests.Physics.PhysicsTestScene;
 using static Vornak.Engine.Tests.Physics.VectorAssert;
-using P = Vornak.Engine.Physics;
+using P = Vornak.Engine.Physics.Physics;
 
 namespace Vornak.Engine.Tests.Physics;
 

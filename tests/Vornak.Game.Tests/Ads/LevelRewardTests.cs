@@ -18,7 +18,7 @@ public sealed class LevelRewardTests : IDisposable
     {
         World.Reset();
         w = new AdsWorld();
-        Vornak.Engine.Random.InitState(7);
+        Vornak.Engine.Timing.Random.InitState(7);
         GameScenes.RegisterAll(World.Current.Scenes);
     }
 

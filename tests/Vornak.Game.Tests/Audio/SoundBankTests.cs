@@ -153,9 +153,9 @@ public class SoundBankTests
     [Fact]
     public void SoundsComeOutTheSameEveryTime()
     {
-        Vornak.Engine.Random.InitState(1);
+        Vornak.Engine.Timing.Random.InitState(1);
         var a = WorldSounds.Footstep("f", 3).Data.ToArray();
-        Vornak.Engine.Random.InitState(999);
+        Vornak.Engine.Timing.Random.InitState(999);
         var b = WorldSounds.Footstep("f", 3).Data.ToArray();
         Assert.Equal(a, b);
     }

@@ -16,7 +16,7 @@ public class BotYardTests
     {
         this.output = output;
         World.Reset();
-        Vornak.Engine.Random.InitState(5);
+        Vornak.Engine.Timing.Random.InitState(5);
         host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);
     }

@@ -34,7 +34,7 @@ public sealed class SoakTests : IDisposable
         Debug.logEnabled = false;
         // Errors are logged even with the log off; an exception in a behaviour is logged as one.
         Debug.Sink = (level, text) => { if (level == LogLevel.Error) faults.Add(text); };
-        Vornak.Engine.Random.InitState(30);
+        Vornak.Engine.Timing.Random.InitState(30);
         GameScenes.RegisterAll(World.Current.Scenes);
     }
 

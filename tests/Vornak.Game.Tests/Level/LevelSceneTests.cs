@@ -20,7 +20,7 @@ public class LevelSceneTests
         World.Reset();
         PlayerPrefs.Store = new MemoryKeyValueStore();
         log = new LogCapture();
-        Vornak.Engine.Random.InitState(7);
+        Vornak.Engine.Timing.Random.InitState(7);
         host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);
         if (!World.Current.Scenes.Has("mainmenu"))

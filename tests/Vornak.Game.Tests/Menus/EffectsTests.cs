@@ -12,7 +12,7 @@ public class EffectsTests
     public EffectsTests()
     {
         World.Reset();
-        Vornak.Engine.Random.InitState(7);
+        Vornak.Engine.Timing.Random.InitState(7);
         host = new HeadlessHost(step: 0.1);
     }
 

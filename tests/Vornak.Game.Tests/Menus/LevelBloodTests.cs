@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Game.Level;
 using Vornak.Game.Menus;
+using Vornak.Game.Menus.Settings;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Game.Tests.Menus;

@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Menus;
+using Vornak.Game.Menus.Settings;
 
 namespace Vornak.Game.Tests.Menus;
 

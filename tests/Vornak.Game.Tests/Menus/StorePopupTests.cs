@@ -2,6 +2,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.Menus;
+using Vornak.Game.Menus.Store;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Tests.Menus;

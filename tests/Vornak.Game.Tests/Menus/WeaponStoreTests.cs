@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Menus;
+using Vornak.Game.Menus.Store;
 using Vornak.Game.Profile;
 using Vornak.Kits.Localization;
 

@@ -24,7 +24,7 @@ internal sealed class NpcTestScene
     public NpcTestScene(Vector3 playerFeet, float playerYaw = 0f, params (Vector3 center, Vector3 size)[] walls)
     {
         World.Reset();
-        Vornak.Engine.Random.InitState(1234);
+        Vornak.Engine.Timing.Random.InitState(1234);
         Debug.Sink = (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
         host = new HeadlessHost();
         Block(new Vector3(0f, -0.5f, 0f), new Vector3(120f, 1f, 120f));

@@ -16,7 +16,7 @@ public class NpcYardTests
     public NpcYardTests()
     {
         World.Reset();
-        Vornak.Engine.Random.InitState(77);
+        Vornak.Engine.Timing.Random.InitState(77);
         Debug.Sink = (level, text) =>
         {
             if (level == LogLevel.Error) errors.Add(text);

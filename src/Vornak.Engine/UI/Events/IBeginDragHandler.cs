@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>Called when a pointer pressed on it has moved past the drag threshold.</summary>
 public interface IBeginDragHandler : IEventSystemHandler

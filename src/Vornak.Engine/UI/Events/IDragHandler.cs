@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>Called when a pointer dragging it moves.</summary>
 public interface IDragHandler : IEventSystemHandler

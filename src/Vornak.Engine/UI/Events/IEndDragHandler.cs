@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>Called when the pointer dragging it is lifted.</summary>
 public interface IEndDragHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>Called when a pointer goes down and up on it without dragging something else.</summary>
 public interface IPointerClickHandler : IEventSystemHandler

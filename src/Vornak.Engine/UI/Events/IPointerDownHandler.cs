@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>Called when a pointer goes down on it.</summary>
 public interface IPointerDownHandler : IEventSystemHandler

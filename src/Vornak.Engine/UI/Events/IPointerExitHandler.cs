@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>Called when a pointer leaves it and its children.</summary>
 public interface IPointerExitHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>Called when the pointer that went down on it is lifted (wherever it is then).</summary>
 public interface IPointerUpHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>Called when the mouse wheel turns over it.</summary>
 public interface IScrollHandler : IEventSystemHandler

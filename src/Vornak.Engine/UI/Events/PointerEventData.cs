@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Events;
 
 /// <summary>
 /// One pointer (the mouse is pointer 0, each touch has its own id) as the handlers see it.

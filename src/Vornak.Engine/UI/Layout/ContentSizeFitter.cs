@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Layout;
 
 /// <summary>
 /// Sizes its element to what its layout group needs (a scroll view's content growing with its

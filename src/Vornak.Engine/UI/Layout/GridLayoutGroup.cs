@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Layout;
 
 /// <summary>
 /// Puts its children in cells of <see cref="cellSize"/>, filling rows from the top-left (or columns

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Layout;
 
 /// <summary>Lines its children up left to right.</summary>
 public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup

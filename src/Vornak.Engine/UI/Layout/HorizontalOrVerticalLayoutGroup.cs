@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Layout;
 
 /// <summary>
 /// Lines children up along one axis with <see cref="spacing"/> between them. With childControl set

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Layout;
 
 /// <summary>
 /// Tells a layout group how to size this child: a preferred size (negative: use the current size),

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Layout;
 
 /// <summary>
 /// Places the active children of an element. Every layout pass (each time the UI is laid out for

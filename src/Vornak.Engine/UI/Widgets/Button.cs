@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 /// <summary>A pressable button: runs <see cref="onClick"/> when clicked while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 /// <summary>
 /// Binds pointer events of an object to actions set up by the scene (an on-screen action button's

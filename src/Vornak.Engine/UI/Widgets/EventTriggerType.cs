@@ -1,3 +1,3 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 public enum EventTriggerType { PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, BeginDrag, Drag, EndDrag, Scroll }

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 /// <summary>
 /// A scroll view: drags and the mouse wheel move <see cref="content"/> inside <see cref="viewport"/>

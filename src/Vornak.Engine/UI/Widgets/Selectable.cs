@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 /// <summary>
 /// Base of the widgets a player presses. Tints its <see cref="targetGraphic"/> by state: normal,

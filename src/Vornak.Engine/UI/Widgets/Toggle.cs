@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 /// <summary>
 /// An on/off switch. A click flips <see cref="isOn"/> and raises <see cref="onValueChanged"/>;

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 /// <summary>Keeps at most one of its toggles on (tabs, choices).</summary>
 public sealed class ToggleGroup : Behaviour

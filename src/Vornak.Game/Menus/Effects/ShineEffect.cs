@@ -27,7 +27,7 @@ public sealed class ShineEffect : Behaviour
         sweepDone ??= OnSweepDone;
         Tween.MoveLocalX(shine, offset, speed)
             .SetEase(Ease.Linear)
-            .SetDelay(Vornak.Engine.Random.Range(minDelay, maxDelay))
+            .SetDelay(Vornak.Engine.Timing.Random.Range(minDelay, maxDelay))
             .SetOnComplete(sweepDone);
     }
 

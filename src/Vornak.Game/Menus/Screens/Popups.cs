@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Menus.Store;
 
 namespace Vornak.Game.Menus.Screens;
 

@@ -2,6 +2,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Cameras;
 using Vornak.Game.Controls;
+using Vornak.Game.Menus.Settings;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus.Screens;

@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Menus.Store;
 using Vornak.Game.Profile;
 using Vornak.Kits.Weapons;
 
@@ -48,7 +49,7 @@ public static class StorePanel
         var holder = new GameObject("Weapon" + number, parent);
         holder.transform.localPosition = RestPlace + new Vector3(3.2f, 0f, 0f);
         holder.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
-        var slide = holder.AddComponent<WeaponAnimation>();
+        var slide = holder.AddComponent<Store.WeaponAnimation>();
         slide.finalPosition = RestPlace;
         holder.AddComponent<WeaponRotation>();
         var turn = new GameObject("Turn", holder.transform);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Menus.Store;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus.Screens;

@@ -1,6 +1,6 @@
 using Vornak.Engine;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Settings;
 
 /// <summary>The stored blood colour: "Green" (also while nothing is stored), "Blue" or "Red".</summary>
 public static class BloodColors

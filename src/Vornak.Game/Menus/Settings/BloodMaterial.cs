@@ -1,6 +1,6 @@
 using Vornak.Engine;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Settings;
 
 /// <summary>The look of blood particles: a named colour the effects are drawn in.</summary>
 public sealed class BloodMaterial

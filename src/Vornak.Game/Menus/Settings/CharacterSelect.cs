@@ -1,7 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Settings;
 
 /// <summary>Shows the portrait picked on a portrait button.</summary>
 public class CharacterSelect : Behaviour

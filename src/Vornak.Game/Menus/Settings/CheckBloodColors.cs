@@ -1,7 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Settings;
 
 /// <summary>
 /// The blood-colour choice of the settings panel: three buttons with a mark each and two preview

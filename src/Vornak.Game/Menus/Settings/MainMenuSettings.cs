@@ -4,7 +4,7 @@ using Vornak.Game.Ads;
 using Vornak.Engine.UI;
 using Vornak.Game.Level;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Settings;
 
 /// <summary>
 /// The frame-rate switch: 30 (cyan) or 60 (yellow). The choice is only stored here; the menu applies

@@ -1,7 +1,7 @@
 using Vornak.Engine;
 using Vornak.Game.Ads;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Store;
 
 /// <summary>The add-money popup: watch a video for coins, or close. Its parent object is the popup.</summary>
 public class AddMoneyPopup : Behaviour

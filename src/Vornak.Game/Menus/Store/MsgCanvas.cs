@@ -3,7 +3,7 @@ using Vornak.Game.Ads;
 using Vornak.Engine.UI;
 using Vornak.Kits.Localization;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Store;
 
 /// <summary>The store's message popup: not enough coins ("PopUpType" 2) or coins received (1).</summary>
 public class MsgCanvas : Behaviour

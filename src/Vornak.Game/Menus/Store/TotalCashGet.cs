@@ -3,7 +3,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Profile;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Store;
 
 /// <summary>Shows the coins held when the label starts; it does not follow later changes.</summary>
 public class TotalCashGet : Behaviour

@@ -1,6 +1,6 @@
 using Vornak.Engine;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Store;
 
 /// <summary>Slides a store model in from where it was built to its resting place, again on every showing.</summary>
 public class WeaponAnimation : Behaviour

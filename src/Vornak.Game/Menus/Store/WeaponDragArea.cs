@@ -1,7 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Store;
 
 /// <summary>
 /// The part of the store screen over the 3D model: presses and drags there reach the model on show

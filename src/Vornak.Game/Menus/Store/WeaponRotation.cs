@@ -1,7 +1,7 @@
 using System.Collections;
 using Vornak.Engine;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Store;
 
 /// <summary>
 /// A store model swings gently between about 160 and 200 degrees of yaw; the player can turn it by

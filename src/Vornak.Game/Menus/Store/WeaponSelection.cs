@@ -7,7 +7,7 @@ using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Localization;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Menus.Store;
 
 /// <summary>
 /// The weapon store: one weapon model on show at a time (the children of this object, in catalogue
