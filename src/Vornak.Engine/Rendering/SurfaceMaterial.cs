@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Rendering;
 
 /// <summary>
 /// What a surface is made of. The renderer gives each one a generated tiling texture, laid over the
