@@ -29,5 +29,7 @@ public static class GameScenes
         (NpcYardScene.Name, NpcYardScene.BuildIndex, NpcYardScene.Build),
         (Ads.AdsDemoScene.Name, Ads.AdsDemoScene.BuildIndex, Ads.AdsDemoScene.Build),
         (Controls.HudEditorScene.Name, Controls.HudEditorScene.BuildIndex, Controls.HudEditorScene.Build),
+        (TestBenchScene.Name, TestBenchScene.BuildIndex, TestBenchScene.Build),
+        (ClassicMenuScene.Name, ClassicMenuScene.BuildIndex, ClassicMenuScene.Build),
     };
 }

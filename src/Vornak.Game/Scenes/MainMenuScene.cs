@@ -27,12 +27,17 @@ public static class MainMenuScene
     /// <summary>The hidden test panel of the main menu.</summary>
     public const string TestPanelName = "MainMenuTests";
 
+    /// <summary>The group of the three screens (menu, level panel, store) that the loading panel hides.</summary>
+    public const string ScreensName = "MenuScreens";
+
     public static void Build(Scene scene)
     {
         _ = Prefs.Instance;
         if (!MusicController.Music) AudioObjects.CreateMusicController();
         if (!SoundController.Sound) AudioObjects.CreateSoundController();
         LongLivedServices.Create();
+        TestTools.CreateLanguageTester();
+        TestTools.AttachIfOn();
         var ads = AdverManager.Create();
         ads.addMoneyCanvas ??= Popups.AddMoneyTemplate();
         ads.menuMsgCanvas ??= Popups.MessageTemplate();
@@ -89,13 +94,20 @@ public static class MainMenuScene
         menu.creditsPanel = Popups.Credits();
         menu.exitPopup = Popups.Exit(menu);
         menu.crossPromoRmtPopup = CrossPromoPopup.Build();
+        MenuPrompts.Build(menu, menuCanvas, menu.crossPromoRmtPopup);
+        var storeCanvas = shop.transform.FindDeep("StoreCanvas");
+        if (storeCanvas != null) StoreRewardButton.Build(storeCanvas);
         MainMenuTestsPanel.Build(testPanel, menu.exitPopup.transform.FindDeep("NoButton"), menuCanvas.transform.FindDeep("CreditsButton"));
 
         var loadingHost = new GameObject("LoadingMenuManager");
         loadingHost.SetActive(false);
         var loading = loadingHost.AddComponent<LoadingMenuManager>();
         loading.loadingPanel = LoadingScreen.Build(loading);
-        loading.settingsMenu = menuCanvas;
+        // The loading panel covers the screens as a group; which of them is open stays the menu's
+        // business, so returning into the store or the level panel is not undone by the loading.
+        var screens = new GameObject(ScreensName);
+        foreach (var screen in new[] { menuCanvas, levelCanvas, shop }) screen.transform.SetParent(screens.transform, false);
+        loading.settingsMenu = screens;
 
         controller.SetActive(true);
         loadingHost.SetActive(true);

@@ -20,11 +20,12 @@ public static class LevelPanel
 
     public static GameObject Build(out LevelCanvasManager manager)
     {
-        var canvas = MenuStyle.Canvas("LevelCanvas", 5);
+        var canvas = MenuStyle.Canvas("LevelCanvas", ScreenOrder.Panel);
         var go = canvas.gameObject;
         go.SetActive(false);
         var root = canvas.transform;
-        MenuStyle.Dim(root, 0.55f).raycastTarget = false;
+        // The dimmer takes the presses that miss the panel's controls.
+        MenuStyle.Dim(root, 0.55f).raycastTarget = true;
         manager = go.AddComponent<LevelCanvasManager>();
         var m = manager;
 

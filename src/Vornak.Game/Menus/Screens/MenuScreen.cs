@@ -16,7 +16,7 @@ public static class MenuScreen
     /// <summary>Builds the menu canvas; <paramref name="openLevels"/> and <paramref name="openStore"/> switch screens.</summary>
     public static GameObject Build(MainMenuNew menu, Action openLevels, Action openStore)
     {
-        var canvas = MenuStyle.Canvas("MenuCanvas", 5);
+        var canvas = MenuStyle.Canvas("MenuCanvas", ScreenOrder.Menu);
         var root = canvas.transform;
 
         // A dark wedge behind the buttons keeps them readable over the bright sky.

@@ -101,8 +101,9 @@ public static class StorePanel
 
     static void BuildCanvas(Transform parent, WeaponSelection store, Transform models)
     {
-        var canvas = MenuStyle.Canvas("StoreCanvas", 5, parent);
+        var canvas = MenuStyle.Canvas("StoreCanvas", ScreenOrder.Panel, parent);
         var root = canvas.transform;
+        ScreenOrder.CatchPointers(root);
         var top = UiFactory.Image("TopShade", root, new Color(0.05f, 0.06f, 0.08f, 0.6f), new Vector2(0f, 110f));
         top.rectTransform.anchorMin = Vector2.Zero;
         top.rectTransform.anchorMax = new Vector2(1f, 0f);

@@ -1,0 +1,29 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Game.Rating;
+
+namespace Vornak.Game.Menus.Screens;
+
+/// <summary>
+/// What the main menu offers beside its screens: the game's own rate-us popup (its manager decides
+/// when), the share button with the share manager behind it, and the count of presses on the
+/// promoted game's picture.
+/// </summary>
+public static class MenuPrompts
+{
+    public const string ShareButton = "ShareButton";
+
+    public static void Build(MainMenuNew menu, GameObject menuCanvas, GameObject crossPromoPopup)
+    {
+        new GameObject("RateManager").AddComponent<RateManager>();
+
+        var share = new GameObject("ShareManager").AddComponent<ShareManager>();
+        // The share manager plays the click itself.
+        MenuStyle.Button(ShareButton, menuCanvas.transform, "TXT.MENU.SHARE", new Vector2(0f, 0f), new Vector2(280f, 644f), new Vector2(200f, 50f),
+            share.ShareGame, MenuStyle.Kind.Quiet, clicks: false, fontSize: 20);
+
+        var picture = crossPromoPopup.transform.FindDeep("PromoImage")?.GetComponent<Button>();
+        if (picture != null) picture.onClick.AddListener(menu.LogClickPromoImage);
+        else Debug.LogWarning("Main menu: the promotion popup has no picture to count presses on");
+    }
+}
