@@ -7,6 +7,7 @@ using Vornak.Game.Controls;
 using Vornak.Game.DevTools;
 using Vornak.Game.Level;
 using Vornak.Game.Menus;
+using Vornak.Game.Menus.Store;
 using Vornak.Game.Rating;
 using Vornak.Game.Remote;
 using Vornak.Game.Scenes;
