@@ -30,11 +30,11 @@ public sealed class MainMenuSceneTests
         Assert.Equal(Application.version, PlayerPrefs.GetString("UserHasVersion"));
         Assert.Contains("USER_HAS_VERSION: " + Application.version, log.Lines);
         Assert.True(MenuFixture.Find("LoadingPanel").activeSelf);
-        Assert.False(MenuFixture.Find("MenuCanvas").activeSelf);
+        Assert.False(MenuFixture.Find("MenuCanvas").activeInHierarchy);
         var ads = AdverManager.instance!;
         menu.host.RunSeconds(1.8);
         Assert.True(MenuFixture.Find("LoadingPanel").activeSelf);
-        Assert.True(menu.host.RunUntil(() => MenuFixture.Find("MenuCanvas").activeSelf, 0.3));
+        Assert.True(menu.host.RunUntil(() => MenuFixture.Find("MenuCanvas").activeInHierarchy, 0.3));
         Assert.False(MenuFixture.Find("LoadingPanel").activeSelf);
         Assert.False(ads.isGameLoaded);
         menu.host.RunSeconds(0.25);
@@ -50,7 +50,7 @@ public sealed class MainMenuSceneTests
         Assert.Equal("1.0.0", PlayerPrefs.GetString("UserHasVersion"));
         Assert.Equal(60, Application.targetFrameRate);
         Assert.False(MenuFixture.Find("LoadingPanel").activeSelf);
-        Assert.True(MenuFixture.Find("MenuCanvas").activeSelf);
+        Assert.True(MenuFixture.Find("MenuCanvas").activeInHierarchy);
         menu.host.RunSeconds(3);
         Assert.Equal(1, PlayerPrefs.GetInt("LogTimesPlayed", 0));
     }
@@ -145,10 +145,10 @@ public sealed class MainMenuSceneTests
         menu.OpenMenu();
         menu.Click("PlayButton");
         Assert.True(MenuFixture.Find("LevelCanvas").activeSelf);
-        Assert.False(MenuFixture.Find("MenuCanvas").activeSelf);
+        Assert.False(MenuFixture.Find("MenuCanvas").activeInHierarchy);
         menu.Click("BackButton");
         Assert.False(MenuFixture.Find("LevelCanvas").activeSelf);
-        Assert.True(MenuFixture.Find("MenuCanvas").activeSelf);
+        Assert.True(MenuFixture.Find("MenuCanvas").activeInHierarchy);
         Assert.True(MenuFixture.Find("QuitButton").activeSelf);
     }
 }

@@ -167,7 +167,7 @@ public sealed class WeaponStoreTests
         Assert.True(music.time >= playedBefore);
         Assert.False(MenuFixture.Find("ShopWeapons").activeSelf);
         Assert.False(MenuFixture.Find("LoadingPanel").activeSelf);
-        Assert.True(MenuFixture.Find("MenuCanvas").activeSelf);
+        Assert.True(MenuFixture.Find("MenuCanvas").activeInHierarchy);
     }
 
     [Fact]
