@@ -28,6 +28,11 @@ public static class Program
             session = new RunSession(options);
             if (options.Autoplay) Vornak.Game.Autoplay.AutoplayBot.Begin(options.Levels ?? 1);
         }
+        catch (Startup.StartupError e) when (e.ShowUsage)
+        {
+            Console.Error.WriteLine($"vornak: {e.Message}. {CommandLine.Usage}");
+            return 2;
+        }
         catch (Exception e) when (e is Startup.StartupError or InvalidDataException)
         {
             Console.Error.WriteLine("vornak: " + e.Message);

@@ -10,7 +10,11 @@ namespace Vornak.Desktop.Hosting;
 /// </summary>
 internal static class Startup
 {
-    public sealed class StartupError(string message) : Exception(message);
+    /// <summary>A start that cannot go on; <paramref name="showUsage"/> when the command line itself needs mending.</summary>
+    public sealed class StartupError(string message, bool showUsage = false) : Exception(message)
+    {
+        public bool ShowUsage { get; } = showUsage;
+    }
 
     public static void Prepare(CommandLine options, bool window)
     {
@@ -21,13 +25,15 @@ internal static class Startup
             if (File.Exists(shipped)) BuildSettings.Current.LayFile(shipped);
             if (options.SettingsFile != null)
             {
-                if (!File.Exists(options.SettingsFile)) throw new StartupError($"settings file {options.SettingsFile} does not exist");
+                if (Directory.Exists(options.SettingsFile))
+                    throw new StartupError($"settings file {options.SettingsFile} is a folder, not a JSON file", showUsage: true);
+                if (!File.Exists(options.SettingsFile)) throw new StartupError($"settings file {options.SettingsFile} does not exist", showUsage: true);
                 BuildSettings.Current.LayFile(options.SettingsFile);
             }
         }
         catch (InvalidDataException e)
         {
-            throw new StartupError("bad settings: " + e.Message);
+            throw new StartupError("bad settings: " + e.Message, showUsage: options.SettingsFile != null);
         }
 
         var dataDir = options.DataDir ?? Application.DefaultDataFolder();

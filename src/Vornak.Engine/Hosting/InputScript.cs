@@ -37,16 +37,7 @@ public sealed class InputScript
 
     public static InputScript Parse(string json, string source = "input script")
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{source}: not valid JSON ({e.Message})");
-        }
-        using (doc)
+        using (var doc = JsonDocuments.ParseDocument(json, source, relaxed: true))
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Array)
                 throw new InvalidDataException($"{source}: must be a JSON array of events");

@@ -75,7 +75,7 @@ public sealed class RefusingUrlOpener : IUrlOpener
     public bool Open(string url)
     {
         Requested.Add(url);
-        Debug.Log("OpenURL (not opened in this run): " + url);
+        Debug.Log("OpenURL (not opened in this run): " + LoggedAddress.Of(url));
         return false;
     }
 }

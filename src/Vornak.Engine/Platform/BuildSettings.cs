@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Vornak.Engine.Platform;
@@ -39,17 +38,19 @@ public sealed class BuildSettings
 
     public void LayJson(string json, string source = "settings")
     {
-        JsonNode? root;
-        try
-        {
-            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{source}: not valid JSON ({e.Message})");
-        }
-        if (root is not JsonObject obj) throw new InvalidDataException($"{source}: must be one JSON object of settings");
+        var obj = JsonDocuments.ParseObject(json, source, "one JSON object of settings", relaxed: true);
         foreach (var (k, v) in obj) values[k] = v?.DeepClone();
+    }
+
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Logs <paramref name="line"/> about a bad value the first time it is seen: settings are read at
+    /// every use, and one mistake in the file should be one line in the log, not one per read.
+    /// </summary>
+    public void ReportBadValue(string key, string line)
+    {
+        if (reported.Add(key + "\n" + GetString(key))) Debug.LogError(line);
     }
 
     public void Set(string key, string value) => values[key] = JsonValue.Create(value);

@@ -62,7 +62,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
             return false;
         }
         if (!started) Debug.LogWarning($"OpenURL failed ({openerPath} did not start): {Printable(url)}");
-        else Debug.Log("OpenURL: " + link);
+        else Debug.Log("OpenURL: " + LoggedAddress.Of(link));
         return started;
     }
 
@@ -141,16 +141,5 @@ public sealed class DesktopUrlOpener : IUrlOpener
     }
 
     // Keeps the refusal on one log line whatever the link holds.
-    static string Printable(string? url)
-    {
-        if (url == null) return "(none)";
-        var sb = new System.Text.StringBuilder(Math.Min(url.Length, 200) + 8);
-        foreach (var c in url)
-        {
-            if (sb.Length >= 200) { sb.Append("..."); break; }
-            if (char.IsControl(c) || c is '\u2028' or '\u2029') sb.Append("\\u").Append(((int)c).ToString("x4"));
-            else sb.Append(c);
-        }
-        return sb.ToString();
-    }
+    static string Printable(string? url) => LoggedAddress.Of(url);
 }

@@ -16,14 +16,14 @@ public static class Resources
 
     /// <summary>How data files are read: fields as well as properties, comments and trailing commas allowed,
     /// unknown names refused (a misspelt field would otherwise silently read as 0).</summary>
-    public static readonly JsonSerializerOptions JsonOptions = new()
+    public static readonly JsonSerializerOptions JsonOptions = JsonDocuments.RefuseDuplicates(new()
     {
         IncludeFields = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         NumberHandling = JsonNumberHandling.Strict,
-    };
+    });
 
     sealed class Cache
     {
@@ -112,16 +112,11 @@ public static class Resources
         T? asset;
         try
         {
-            asset = JsonSerializer.Deserialize<T>(text, JsonOptions);
+            asset = JsonDocuments.Deserialize<T>(text, source, JsonOptions);
         }
-        catch (JsonException e)
+        catch (InvalidDataException e)
         {
-            Debug.LogError($"{source}: {DescribeJsonError(e)}");
-            return null;
-        }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            Debug.LogError($"{source}: cannot be read as {typeof(T).Name} ({e.Message})");
+            Debug.LogError(e.Message);
             return null;
         }
         if (asset == null)
@@ -142,15 +137,6 @@ public static class Resources
         return asset;
     }
 
-    static string DescribeJsonError(JsonException e)
-    {
-        var where = e.Path != null ? $" at {e.Path}" : "";
-        var line = e.LineNumber != null ? $" (line {e.LineNumber + 1})" : "";
-        var message = e.Message;
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        if (cut > 0) message = message[..cut];
-        return $"malformed{where}{line}: {message}";
-    }
 
     /// <summary>Forgets loaded assets, so the next load reads the files again.</summary>
     public static void UnloadAll() => World.Current.Service<Cache>().Assets.Clear();

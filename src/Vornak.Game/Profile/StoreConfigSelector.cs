@@ -58,7 +58,7 @@ public sealed class StoreConfigSelector : Behaviour
     {
         var text = BuildSettings.Current.GetString("targetStore", "GooglePlay").Trim();
         if (Enum.TryParse<AppStoreToPublish>(text, ignoreCase: true, out var store) && Enum.IsDefined(store)) return store;
-        Debug.LogError($"settings: \"targetStore\" is '{text}', not one of {string.Join(", ", Enum.GetNames<AppStoreToPublish>())}; using GooglePlay");
+        BuildSettings.Current.ReportBadValue("targetStore", $"settings: \"targetStore\" is '{text}', not one of {string.Join(", ", Enum.GetNames<AppStoreToPublish>())}; using GooglePlay");
         return AppStoreToPublish.GooglePlay;
     }
 
@@ -81,7 +81,7 @@ public sealed class StoreConfigSelector : Behaviour
                 return Setting("store.huaweiHost", "https://appgallery.huawei.com") + "/appDetail?pkgName=" + Id;
             case AppStoreToPublish.Xiaomi:
                 var link = "mimarket://details?id=" + Id + XiaomiSuffix;
-                Debug.Log(link);
+                Debug.Log(LoggedAddress.Of(link));
                 return link;
             case AppStoreToPublish.Uptodown:
                 return Setting("store.uptodownHost", "https://vornak.en.uptodown.com") + "/android";

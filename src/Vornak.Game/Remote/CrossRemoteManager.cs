@@ -73,7 +73,7 @@ public sealed class CrossRemoteManager : Behaviour
 
     public IEnumerator GetData(string url)
     {
-        Debug.Log("URL: " + url);
+        Debug.Log("URL: " + LoggedAddress.Of(url));
         using var request = dataRequest = WebRequest.Get(url);
         yield return request.SendWebRequest();
         if (request.result != WebRequestResult.Success)
@@ -82,7 +82,7 @@ public sealed class CrossRemoteManager : Behaviour
             Debug.Log("ERROR: " + request.error);
             yield break;
         }
-        if (!Data.TryParse(request.text, out var description, out var problem))
+        if (!Data.TryParse(request.text, out var description, out var problem, LoggedAddress.Of(url)))
         {
             Debug.Log("GetData ERROR");
             Debug.Log("ERROR: " + problem);

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vornak.Engine;
 
 namespace Vornak.Game.Remote;
 
@@ -14,23 +14,18 @@ public sealed class Data
     public string ImageUrl = "";
 
     /// <summary>Reads a description; false with the reason when the text is not a JSON object.</summary>
-    public static bool TryParse(string text, out Data data, out string error)
+    public static bool TryParse(string text, out Data data, out string error, string source = "the promotion description")
     {
         data = new Data();
         error = "";
-        JsonNode? root;
+        JsonObject obj;
         try
         {
-            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 16 });
+            obj = JsonDocuments.ParseObject(text, source);
         }
-        catch (JsonException e)
+        catch (InvalidDataException e)
         {
-            error = "the promotion description is not JSON (" + e.Message + ")";
-            return false;
-        }
-        if (root is not JsonObject obj)
-        {
-            error = "the promotion description is not a JSON object";
+            error = e.Message;
             return false;
         }
         data.Title = Text(obj, nameof(Title));

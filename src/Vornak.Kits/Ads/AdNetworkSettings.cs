@@ -45,7 +45,7 @@ public sealed class AdNetworkSettings
         var faultText = s.GetString(p + "fault", "None").Trim();
         if (!Enum.TryParse<AdFault>(faultText, ignoreCase: true, out var fault) || !Enum.IsDefined(fault))
         {
-            Debug.LogError($"settings: \"{p}fault\" is '{faultText}', not one of {string.Join(", ", Enum.GetNames<AdFault>())}; using None");
+            s.ReportBadValue(p + "fault", $"settings: \"{p}fault\" is '{faultText}', not one of {string.Join(", ", Enum.GetNames<AdFault>())}; using None");
             fault = AdFault.None;
         }
         return new AdNetworkSettings(role, fill, latency, fault, inter, rewarded);
@@ -57,7 +57,7 @@ public sealed class AdNetworkSettings
         double v = s.GetNumber(key, double.NaN);
         if (double.IsNaN(v) || v < min || v > max)
         {
-            Debug.LogError($"settings: \"{key}\" must be a number from {min} to {max}; using {fallback}");
+            s.ReportBadValue(key, $"settings: \"{key}\" must be a number from {min} to {max}; using {fallback}");
             return fallback;
         }
         return (float)v;

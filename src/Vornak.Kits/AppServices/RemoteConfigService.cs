@@ -126,7 +126,7 @@ public sealed class RemoteConfigService
         }
         IReadOnlyDictionary<string, RemoteValue> knownDefaults;
         lock (gate) knownDefaults = new Dictionary<string, RemoteValue>(defaults, StringComparer.Ordinal);
-        if (!RemoteDocument.TryParse(download.Text, knownDefaults, out var parsed, out var why))
+        if (!RemoteDocument.TryParse(download.Text, knownDefaults, out var parsed, out var why, LoggedAddress.Of(url)))
         {
             Fail(why);
             return;
@@ -201,21 +201,28 @@ public sealed class RemoteConfigService
         if (!File.Exists(filePath)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(filePath)) as JsonObject ?? throw new InvalidDataException("not a JSON object");
-            if (root["values"] is not JsonObject values) throw new InvalidDataException("no \"values\" object");
+            var root = JsonDocuments.ParseObject(File.ReadAllText(filePath), filePath);
+            if (root["values"] is not JsonObject values) throw JsonDocuments.Malformed(filePath, "has no \"values\" object");
             foreach (var (k, node) in values)
                 if (RemoteValue.TryFromJson(node, out var v)) activated[k] = v;
             if (root["fetchTime"] is JsonValue t && t.TryGetValue(out string? text)
                 && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when))
                 lastFetchTime = when;
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (InvalidDataException e)
         {
             activated.Clear();
+            lastFetchTime = default;
             string where = filePath;
             try { where = AtomicFile.MoveAside(filePath); }
             catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
-            Debug.LogError($"{filePath}: activated remote values cannot be read ({e.Message}); moved to {where}, starting from the defaults");
+            Debug.LogError($"{e.Message}; activated remote values cannot be read, moved to {where}, starting from the defaults");
+        }
+        // Unreadable for now (locked, no permission): the file may be fine, so it stays where it is.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            activated.Clear();
+            Debug.LogError($"{filePath}: activated remote values cannot be read ({e.Message}); starting from the defaults");
         }
     }
 

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vornak.Engine;
 
 namespace Vornak.Kits.AppServices;
 
@@ -12,23 +12,19 @@ public static class RemoteDocument
 {
     public sealed record Parsed(Dictionary<string, RemoteValue> Values, List<string> Rejected);
 
-    public static bool TryParse(string text, IReadOnlyDictionary<string, RemoteValue> defaults, out Parsed? parsed, out string error)
+    /// <param name="source">Where the text came from (the address without its query), named in the error.</param>
+    public static bool TryParse(string text, IReadOnlyDictionary<string, RemoteValue> defaults, out Parsed? parsed, out string error, string source = "the remote document")
     {
         parsed = null;
         error = "";
-        JsonNode? root;
+        JsonObject obj;
         try
         {
-            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 16 });
+            obj = JsonDocuments.ParseObject(text, source, "a JSON object of values");
         }
-        catch (JsonException e)
+        catch (InvalidDataException e)
         {
-            error = "the document is not JSON (" + e.Message + ")";
-            return false;
-        }
-        if (root is not JsonObject obj)
-        {
-            error = "the document is not a JSON object of values";
+            error = e.Message;
             return false;
         }
         var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using Vornak.Engine;
 
 namespace Vornak.Kits.Web;
 
@@ -40,7 +41,7 @@ public static class WebDownloader
         var timeout = limits.Timeout;
         int maxBytes = limits.MaxBytes, maxSide = limits.MaxImageSide;
         if (!IsWebAddress(url, out var uri))
-            return new WebDownload(WebRequestResult.ConnectionError, 0, "not a web address: '" + Shorten(WithoutQuery(url ?? "")) + "'", "", null);
+            return new WebDownload(WebRequestResult.ConnectionError, 0, "not a web address: '" + LoggedAddress.Of(url ?? "") + "'", "", null);
 
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, outer);
@@ -61,12 +62,56 @@ public static class WebDownloader
         {
             return new WebDownload(WebRequestResult.ConnectionError, 0, "the answer was cut off (" + e.Message + ")", "", null);
         }
+        catch (UriFormatException e)
+        {
+            return new WebDownload(WebRequestResult.ConnectionError, 0, "the server sent an address that cannot be used (" + e.Message + ")", "", null);
+        }
     }
+
+    static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    /// <summary>
+    /// Sends the request and follows redirects by hand: each new address gets the same check as the
+    /// first (http or https only), and all of them share the one timeout, so a server cannot send the
+    /// game to a file, a script or an endless chain.
+    /// </summary>
+    static async Task<(HttpResponseMessage? response, WebDownload refusal)> SendFollowingAsync(Uri uri, CancellationToken token)
+    {
+        var current = uri;
+        for (int hop = 0; ; hop++)
+        {
+            var message = new HttpRequestMessage(HttpMethod.Get, current);
+            HttpResponseMessage response;
+            try
+            {
+                response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            }
+            finally
+            {
+                message.Dispose();
+            }
+            if (!IsRedirect(response.StatusCode)) return (response, default);
+
+            long code = (long)response.StatusCode;
+            string? location = response.Headers.TryGetValues("Location", out var values) ? values.FirstOrDefault() : null;
+            response.Dispose();
+            if (hop >= MaxRedirects)
+                return (null, new WebDownload(WebRequestResult.ConnectionError, code, $"more than {MaxRedirects} redirects", "", null));
+            if (string.IsNullOrWhiteSpace(location) || !Uri.TryCreate(current, location.Trim(), out var next) || !IsWebAddress(next.AbsoluteUri, out next))
+                return (null, new WebDownload(WebRequestResult.ConnectionError, code,
+                    $"redirected to '{LoggedAddress.Of(location ?? "")}', which is not a web address", "", null));
+            current = next;
+        }
+    }
+
+    const int MaxRedirects = 5;
 
     static async Task<WebDownload> DownloadAsync(Uri uri, bool wantsImage, int maxBytes, int maxSide, CancellationToken token)
     {
-        using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-        using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        var (sent, refusal) = await SendFollowingAsync(uri, token).ConfigureAwait(false);
+        if (sent == null) return refusal;
+        using var response = sent;
         long code = (long)response.StatusCode;
         if (!response.IsSuccessStatusCode)
             return new WebDownload(WebRequestResult.ProtocolError, code, $"HTTP/{code} {response.ReasonPhrase}", "", null);
@@ -111,29 +156,13 @@ public static class WebDownloader
         return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
-    /// <summary>
-    /// The address without its query and fragment: a query may carry an access key, and error texts
-    /// end up in the log.
-    /// </summary>
-    public static string WithoutQuery(string address)
-    {
-        int cut = address.IndexOfAny(new[] { '?', '#' });
-        return cut < 0 ? address : address[..cut] + "?...";
-    }
-
-    /// <summary>Addresses can be long or odd; logs show a bounded, single-line form.</summary>
-    public static string Shorten(string address)
-    {
-        var oneLine = address.Replace('\n', ' ').Replace('\r', ' ');
-        return oneLine.Length <= 200 ? oneLine : oneLine[..200] + "...";
-    }
 
     static HttpClient CreateClient()
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed by hand, so every address is checked (SendFollowingAsync).
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.None,
             UseCookies = false,
             UseProxy = false,

@@ -62,7 +62,10 @@ public sealed class WebRequest : IDisposable
         cancel = new CancellationTokenSource();
         var token = cancel.Token;
         var download = wantsImage ? WebDownloader.GetImageAsync(url, limits, token) : WebDownloader.GetTextAsync(url, limits, token);
-        Completion = download.ContinueWith(t => world.Post(() => Finish(t.Result)), TaskScheduler.Default);
+        // Whatever happened to the download, the request ends: a routine waiting for it must go on.
+        Completion = download.ContinueWith(t => world.Post(() => Finish(t.IsCompletedSuccessfully ? t.Result
+            : new WebDownload(WebRequestResult.ConnectionError, 0, "the request failed (" + (t.Exception?.GetBaseException().Message ?? "stopped") + ")", "", null))),
+            TaskScheduler.Default);
         OutsideWork.Of(world).Track(Completion);
         return untilDone;
     }
@@ -97,7 +100,7 @@ public sealed class WebRequest : IDisposable
         }
         catch (Exception e)
         {
-            Debug.LogError("web request completion for " + WebDownloader.Shorten(url) + " failed: " + e);
+            Debug.LogError("web request completion for " + LoggedAddress.Of(url) + " failed: " + e);
         }
     }
 }

@@ -71,16 +71,29 @@ public class GameProcessTests
     }
 
     [Theory]
-    [InlineData("{ not json", "not valid JSON")]
-    [InlineData("[1, 2]", "must be one JSON object")]
+    [InlineData("{ not json", "malformed")]
+    [InlineData("[1, 2]", "is not one JSON object")]
+    [InlineData("{\"a\":1,\"a\":2}", "Duplicate property 'a'")]
     public void BadSettingsFileIsNamedAndRefused(string content, string expected)
     {
         using var tmp = new TempFolder();
         File.WriteAllText(tmp.File("bad.json"), content);
         var r = GameProcess.Run(new[] { "--headless", "--frames", "1", "--settings", tmp.File("bad.json"), "--data-dir", tmp.File("data") });
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains(tmp.File("bad.json"), r.Stderr);
-        Assert.Contains(expected, r.Stderr);
+        var line = Assert.Single(r.ErrorLines);
+        Assert.Contains(tmp.File("bad.json"), line);
+        Assert.Contains(expected, line);
+        Assert.Contains("usage: vornak", line);
+    }
+
+    [Fact]
+    public void ASettingsPathThatIsAFolderSaysSo()
+    {
+        using var tmp = new TempFolder();
+        Directory.CreateDirectory(tmp.File("settings"));
+        var r = GameProcess.Run(new[] { "--headless", "--frames", "1", "--settings", tmp.File("settings"), "--data-dir", tmp.File("data") });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("is a folder", Assert.Single(r.ErrorLines));
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("""[{"t":1,""", "not valid JSON")]
+    [InlineData("""[{"t":1,""", "malformed")]
     [InlineData("""{"t":1,"key":"W"}""", "must be a JSON array")]
     [InlineData("""[{"t":1,"key":"W"}, 5]""", "event 1: must be an object")]
     [InlineData("""[{"key":"W"}]""", "event 0: has no time")]

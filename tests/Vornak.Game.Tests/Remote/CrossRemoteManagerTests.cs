@@ -118,6 +118,9 @@ public sealed class CrossRemoteManagerTests : IDisposable
         { "image not an image", "GetImage ERROR" },
         { "image too large", "GetImage ERROR" },
         { "image address not web", "GetImage ERROR" },
+        { "description doubled key", "GetData ERROR" },
+        { "description redirected to a file", "GetData ERROR" },
+        { "image redirected to ftp", "GetImage ERROR" },
     };
 
     [Theory]
@@ -141,6 +144,9 @@ public sealed class CrossRemoteManagerTests : IDisposable
             case "image not an image": server.Serve("/img/kestrel.png", 200, "GIF89a not really", "image/png"); break;
             case "image too large": server.Serve("/img/kestrel.png", 200, TestImages.Png(600, 1), "image/png"); break;
             case "image address not web": server.Serve("/promo.json", 200, Description("file:///etc/passwd")); break;
+            case "description doubled key": server.Serve("/promo.json", 200, "{\"ImageUrl\": \"" + server.Url("/img/kestrel.png") + "\", \"ImageUrl\": \"x\"}"); break;
+            case "description redirected to a file": server.Redirect("/promo.json", "file:///etc/passwd"); break;
+            case "image redirected to ftp": server.Redirect("/img/kestrel.png", "ftp://127.0.0.1/kestrel.png"); break;
         }
         Remote(true);
         var manager = await StartAndSettle();
@@ -151,6 +157,17 @@ public sealed class CrossRemoteManagerTests : IDisposable
         Assert.Contains(line, log.Lines);
         Assert.Contains(log.Lines, l => l.StartsWith("ERROR: "));
         Assert.Empty(Directory.GetFiles(data.Path, "*.tmp*"));
+    }
+
+    [Fact]
+    public async Task The_description_address_reaches_the_log_without_its_query()
+    {
+        server.Serve("/promo.json", 200, "{\"ImageUrl\": \"" + server.Url("/img/kestrel.png?sig=SECRET9") + "\"}");
+        Remote(true, "/promo.json?token=SECRET9");
+        var manager = await StartAndSettle();
+        Assert.True(manager.requestIsDone);
+        Assert.Contains("URL: " + server.Url("/promo.json") + "?...", log.Lines);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("SECRET9"));
     }
 
     [Fact]

@@ -113,6 +113,21 @@ public sealed class AdNetworkSimulationTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_setting_is_named_once_however_often_it_is_read()
+    {
+        BuildSettings.Current.Set("ads.placement.fault", "Sometimes");
+        BuildSettings.Current.Set("ads.placement.loadLatency", -4);
+        for (int i = 0; i < 5; i++) AdNetworkSettings.Read(AdNetworkRole.Placement);
+        Assert.Single(log.Lines, l => l.Contains("\"ads.placement.fault\""));
+        Assert.Single(log.Lines, l => l.Contains("\"ads.placement.loadLatency\""));
+
+        // A new mistake in the same key is a new line.
+        BuildSettings.Current.Set("ads.placement.fault", "Often");
+        AdNetworkSettings.Read(AdNetworkRole.Placement);
+        Assert.Single(log.Lines, l => l.Contains("\"ads.placement.fault\"") && l.Contains("Often"));
+    }
+
+    [Fact]
     public void A_rewarded_video_watched_to_the_end_earns_before_it_is_closed_and_counts_as_shown()
     {
         BuildSettings.Current.Set("ads.rewardedSeconds", 2);

@@ -92,7 +92,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
         { "unreachable", "cannot reach" },
         { "500", "HTTP/500" },
         { "slow", "within" },
-        { "not json", "not JSON" },
+        { "not json", "malformed" },
+        { "doubled key", "Duplicate property" },
         { "an array", "not a JSON object" },
         { "a bare number", "not a JSON object" },
         { "huge", "limit" },
@@ -116,6 +117,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
             case "500": server.Serve("/bad", 500, "{\"timeIntervalToShowAdmob\": 1}"); PointAt("/bad"); break;
             case "slow": server.Hang("/bad"); PointAt("/bad"); break;
             case "not json": server.Serve("/bad", 200, "<html>oops</html>", "text/html"); PointAt("/bad"); break;
+            case "doubled key": server.Serve("/bad", 200, "{\"timeIntervalToShowAdmob\": 1, \"timeIntervalToShowAdmob\": 2}"); PointAt("/bad"); break;
             case "an array": server.Serve("/bad", 200, "[{\"timeIntervalToShowAdmob\": 1}]"); PointAt("/bad"); break;
             case "a bare number": server.Serve("/bad", 200, "7"); PointAt("/bad"); break;
             case "huge": server.Serve("/bad", 200, "{\"timeIntervalToShowAdmob\": 1, \"pad\": \"" + new string('x', 5000) + "\"}"); PointAt("/bad"); break;
@@ -189,6 +191,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1,2]")]
     [InlineData("{\"fetchTime\": 3}")]
+    [InlineData("{\"values\": {\"timeIntervalToShowAdmob\": 5, \"timeIntervalToShowAdmob\": 6}}")]
+    [InlineData("{\"values\": {}, \"values\": {}}")]
     public void A_damaged_file_of_kept_values_is_moved_aside_and_the_defaults_hold(string content)
     {
         var path = Path.Combine(data.Path, RemoteConfigService.FileName);

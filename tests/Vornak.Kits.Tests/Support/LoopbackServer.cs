@@ -12,7 +12,7 @@ namespace Vornak.Kits.Tests.Support;
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public sealed record Answer(int Status, byte[] Body, string ContentType = "application/json", bool Hang = false, bool Chunked = false);
+    public sealed record Answer(int Status, byte[] Body, string ContentType = "application/json", bool Hang = false, bool Chunked = false, string? Location = null);
 
     readonly HttpListener listener = new();
     readonly ConcurrentDictionary<string, Answer> routes = new();
@@ -34,6 +34,8 @@ public sealed class LoopbackServer : IDisposable
 
     public void Serve(string path, int status, string body, string type = "application/json") => routes[path] = new Answer(status, Encoding.UTF8.GetBytes(body), type);
     public void Serve(string path, int status, byte[] body, string type, bool chunked = false) => routes[path] = new Answer(status, body, type, Chunked: chunked);
+    /// <summary>Sends the client on to <paramref name="location"/>, whatever kind of address it is.</summary>
+    public void Redirect(string path, string location, int status = 302) => routes[path] = new Answer(status, Array.Empty<byte>(), "text/plain", Location: location);
     public void Hang(string path) => routes[path] = new Answer(200, Array.Empty<byte>(), Hang: true);
 
     /// <summary>A port nothing listens on: connections to it are refused.</summary>
@@ -69,6 +71,7 @@ public sealed class LoopbackServer : IDisposable
             if (answer.Hang) await released.Task;
             ctx.Response.StatusCode = answer.Status;
             ctx.Response.ContentType = answer.ContentType;
+            if (answer.Location != null) ctx.Response.Headers["Location"] = answer.Location;
             if (answer.Chunked) ctx.Response.SendChunked = true;
             else ctx.Response.ContentLength64 = answer.Body.Length;
             await ctx.Response.OutputStream.WriteAsync(answer.Body);
