@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Diagnostics;
 
 /// <summary>
 /// How an address appears in the log: without its query and fragment (a query may carry an access

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>
 /// The one way the game reads a JSON document, wherever it comes from (settings, data assets, input

@@ -91,12 +91,14 @@ public sealed class StoreConfigSelectorTests : IDisposable
     }
 
     [Fact]
-    public void The_xiaomi_link_carries_its_keys_in_order_and_is_logged()
+    public void The_xiaomi_link_carries_its_keys_in_order_and_is_logged_without_its_query()
     {
         var link = Make(AppStoreToPublish.Xiaomi).GetRateAppUrl();
         var keys = link[(link.IndexOf('?') + 1)..].Split('&').Select(p => p.Split('=')[0]);
         Assert.Equal(new[] { "id", "back", "ref", "startDownload" }, keys);
-        Assert.Contains(link, log.Lines);
+        // Queries stay out of the log wherever an address is written, a store link's as well.
+        Assert.Contains("mimarket://details?...", log.Lines);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("startDownload"));
     }
 
     [Fact]
