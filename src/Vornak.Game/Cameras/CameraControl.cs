@@ -96,6 +96,8 @@ public sealed class CameraControl : Behaviour
 
     Transform? parent;
     bool setUp, reportedMissing;
+    Camera? view;
+    readonly CameraClearance clearance = new();
 
     bool Zoomed => playerComponent != null && playerComponent.zoomed;
 
@@ -130,6 +132,7 @@ public sealed class CameraControl : Behaviour
         InputComponent = playerObj.GetComponent<PlayerInput>();
         recenterComponent = playerObj.GetComponent<WorldRecenter>();
         AnimatorComponent = GetComponent<Animator>();
+        view = GetComponent<Camera>();
         offsetAmt = offset;
         currentDistance = 0f;
         zoomDistance = 0f;
@@ -387,7 +390,7 @@ public sealed class CameraControl : Behaviour
             pivot.rotation = camRotation;
             toPlace = pivot;
         }
-        toPlace.position = camPos + direction * (currentDistance + smoothedDistance) + player.up * offsetAmt.Y;
+        toPlace.position = Clear(camPos + direction * (currentDistance + smoothedDistance) + player.up * offsetAmt.Y);
 
         if (!body.moving && sightsComponent != null)
         {
@@ -430,8 +433,9 @@ public sealed class CameraControl : Behaviour
             angleState = false;
             tpState = false;
         }
-        pivot.position = camPos;
-        transform.position = camPos;
+        var eye = Clear(camPos);
+        pivot.position = eye;
+        transform.position = eye;
         if (lookComponent != null) lookComponent.thirdPerson = false;
 
         var sights = sightsComponent;
@@ -470,6 +474,16 @@ public sealed class CameraControl : Behaviour
                   - side * lookRollAmt * dt * r;
         tempCamAngles = Quat.Euler(x, y, z);
         transform.localRotation = tempCamAngles;
+    }
+
+    /// <summary>Where the view may stand nearest <paramref name="wanted"/>, its near plane out of walls and soldiers.</summary>
+    Vector3 Clear(Vector3 wanted)
+    {
+        var player = playerObjTransform!;
+        var head = player.position + player.up * playerBody!.midPos;
+        float aspect = Screen.height > 0 ? Screen.width / (float)Screen.height : 16f / 9f;
+        float reach = view != null ? CameraClearance.NearPlaneReach(view.nearClipPlane, view.fieldOfView, aspect) : 0.05f;
+        return clearance.Resolve(head, wanted, reach, player);
     }
 
     /// <summary>The landing dip; runs every frame, also while the game is paused.</summary>
