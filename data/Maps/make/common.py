@@ -49,20 +49,28 @@ class Map:
         self.d = {"title": title, "boxes": [], "startPoints": [], "spawnPoints": [], "routes": [], "lamps": [], "palette": {}}
         self.foot = []  # (minx,maxx,minz,maxz,top) footprints of solid things
 
-    def box(self, name, pos, size, color, yaw=0, pitch=0, nav="walk", marks=True, solid=True, material=None):
+    def box(self, name, pos, size, color, yaw=0, pitch=0, nav="walk", marks=True, solid=True, material=None, decor=False):
         b = {"name": name, "pos": [round(v, 3) for v in pos], "size": [round(v, 3) for v in size], "color": color}
         if material: b["material"] = material
+        if decor:
+            # Drawn only: no collider, no part in the navigation mesh, no footprint.
+            b["decor"] = True
+            nav, solid = "none", False
         if yaw: b["yaw"] = yaw
         if pitch: b["pitch"] = pitch
         if nav != "walk": b["nav"] = nav
         if not marks: b["noMarks"] = True
         self.d["boxes"].append(b)
+        return b
         if solid and pos[1] + size[1] / 2 > 0.15:
             sx, sz = (size[2], size[0]) if yaw in (90, -90, 270) else (size[0], size[2])
             if yaw not in (0, 90, -90, 270, 180):
                 r = max(size[0], size[2]) / 2
                 sx = sz = 2 * r
             self.foot.append((pos[0] - sx / 2, pos[0] + sx / 2, pos[2] - sz / 2, pos[2] + sz / 2, pos[1] + size[1] / 2, pos[1] - size[1] / 2))
+
+    def decor(self, name, pos, size, color, **kw):
+        return self.box(name, pos, size, color, decor=True, **kw)
 
     def clear(self, x, z, margin=1.2, y=0.0):
         for (a, b, c, d, top, bottom) in self.foot:

@@ -41,6 +41,12 @@ public sealed class MapBox
     public string nav = "walk";
     /// <summary>Shots leave no marks on it (glass, water).</summary>
     public bool noMarks;
+    /// <summary>
+    /// Drawn only: no collider and no part in the navigation mesh. For the small pieces (frames,
+    /// signs, wires, planks on a crate) that neither block nor carry anyone, so detail costs the
+    /// physics and the bake nothing.
+    /// </summary>
+    public bool decor;
 }
 
 /// <summary>A start point of the player: feet position and the view's yaw and pitch.</summary>

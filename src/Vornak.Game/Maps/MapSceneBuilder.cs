@@ -98,10 +98,20 @@ public static class MapSceneBuilder
         }
     }
 
+    /// <summary>A cube that is only drawn: no collider.</summary>
+    static GameObject Decor(string name, Transform parent, Color color)
+    {
+        var go = new GameObject(name, parent);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Cube;
+        r.color = color;
+        return go;
+    }
+
     static void Box(MapData map, MapBox box, Transform parent, List<NavMeshBuildSource> nav)
     {
         map.TryColor(box.color, out var color);
-        var go = Primitives.Create(PrimitiveType.Cube, box.name, parent, color);
+        var go = box.decor ? Decor(box.name, parent, color) : Primitives.Create(PrimitiveType.Cube, box.name, parent, color);
         go.layer = LevelLayer;
         var renderer = go.GetComponent<MeshRenderer>()!;
         renderer.material = map.MaterialOf(box);
@@ -113,6 +123,7 @@ public static class MapSceneBuilder
         go.transform.position = center;
         go.transform.rotation = rotation;
         go.transform.localScale = size;
+        if (box.decor) return;
         switch (box.nav)
         {
             case "walk": nav.Add(NavMeshBuildSource.Box(center, size, rotation)); break;
