@@ -3,6 +3,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vornak.Bench;
 
+if (args.Length > 0 && args[0] == DifficultyRuns.WorkerFlag) return DifficultyRuns.Work(args);
+
 var wanted = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var report = new JsonObject
 {
@@ -24,3 +26,4 @@ foreach (var suite in suites)
     report[suite.Name] = suite.Run();
 }
 Console.WriteLine(report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+return 0;

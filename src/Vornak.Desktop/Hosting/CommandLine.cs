@@ -10,7 +10,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: vornak [--headless] [--data-dir DIR] [--settings FILE] [--scene NAME] [--level MAP:LEVEL] [--seconds S | --frames N] " +
-        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--autoplay [--levels N]] [--seed N] [--log]" +
+        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--autoplay [--levels N]] [--seed N] [--difficulty D] [--log]" +
         " | vornak --analytics [--data-dir DIR]";
 
     public bool Headless { get; private set; }
@@ -25,6 +25,8 @@ public sealed class CommandLine
     public string? InputScript { get; private set; }
     public string? Report { get; private set; }
     public int? Seed { get; private set; }
+    /// <summary>--difficulty easy|normal|hard|adaptive: the run plays at it; the stored choice is left as it is.</summary>
+    public Vornak.Game.Fights.Difficulty? Difficulty { get; private set; }
     public bool Log { get; private set; }
     /// <summary>--autoplay: the player bot plays; --levels N: it quits after N levels (one without it).</summary>
     public bool Autoplay { get; private set; }
@@ -138,6 +140,12 @@ public sealed class CommandLine
                     if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
                         return $"--seed needs a whole number, not '{seed}'";
                     Seed = n;
+                    break;
+                case "--difficulty":
+                    if ((err = NeedValue(out var level, "easy, normal, hard or adaptive")) != null) return err;
+                    if (!Vornak.Game.Fights.FightSettings.TryParse(level, out var difficulty))
+                        return $"--difficulty needs easy, normal, hard or adaptive, not '{level}'";
+                    Difficulty = difficulty;
                     break;
                 default:
                     return flag.StartsWith('-') ? $"unknown option {args[i]}" : $"unexpected argument '{flag}'";

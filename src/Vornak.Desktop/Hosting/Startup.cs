@@ -53,6 +53,7 @@ internal static class Startup
         if (window) Application.UrlOpener = new DesktopUrlOpener();
 
         if (options.Seed is int seed) Vornak.Engine.Timing.Random.InitState(seed);
+        if (options.Difficulty is { } difficulty) Vornak.Game.Fights.FightSettings.OverrideForRun(difficulty);
         if (options.Log)
         {
             Debug.ForcedOn = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornak.Engine;
+using Vornak.Game.Fights;
 using Vornak.Game.Npc;
 using Vornak.Game.Profile;
 using Vornak.Kits.Npc;
@@ -41,6 +42,13 @@ public sealed class EnemySpawner : Behaviour
     public List<int> pointsSpawnedsLog = new();
     public float timetemp;
     public bool OnActive;
+    /// <summary>
+    /// A level that asks for more enemies than may live at once sends the rest in as others die,
+    /// so every enemy it counts is met and the kill count reaches the target at the win.
+    /// </summary>
+    public bool refillToTarget = true;
+    // While a fallen enemy's place is refilled, the dead bodies still lying there do not count against the limit.
+    bool countLivingOnly;
 
     /// <summary>Where the player's start point stood when the level started (the point itself goes 5 s later).</summary>
     public Vector3 playerStartPosition;
@@ -166,7 +174,7 @@ public sealed class EnemySpawner : Behaviour
         }
         else isEnemyHunter = false;
 
-        if (EnemiesToSpawn.Count < 2 || CountExisting() >= MaxObject) return null;
+        if (EnemiesToSpawn.Count < 2 || (countLivingOnly ? _aliveEnemies : CountExisting()) >= MaxObject) return null;
         var template = EnemiesToSpawn[isEnemyHunter ? 1 : 0];
         GameObject enemy;
         if (SubSpawner.Count == 0)
@@ -215,8 +223,19 @@ public sealed class EnemySpawner : Behaviour
         var point = SubSpawner[s];
         if (!point) return false;
         var from = hasPlayerStart ? playerStartPosition : point.transform.position;
+        if (countLivingOnly && !FarFromPlayerNow(point.transform.position)) return false;
         return hasPlayerStart && Vector3.Distance(from, point.transform.position) >= distanceRange;
     }
+
+    /// <summary>A replacement never appears beside the player where they stand now.</summary>
+    static bool FarFromPlayerNow(Vector3 point)
+    {
+        var player = Vornak.Kits.Character.PlayerCharacter.Active;
+        return player == null || Vector3.Distance(player.transform.position, point) >= ReplacementDistance;
+    }
+
+    /// <summary>How far from the player (where they stand now) a replacement enemy is sent in.</summary>
+    public const float ReplacementDistance = 30f;
 
     /// <summary>A random point of a spawn area, dropped straight down onto the ground.</summary>
     public Vector3 AreaPoint(Vector3 p, Vector3 scale)
@@ -298,6 +317,7 @@ public sealed class EnemySpawner : Behaviour
         _aliveEnemies++;
         Debug.Log("_aliveEnemies: " + _aliveEnemies);
         spawnList.Add(enemy);
+        FightHooks.EnemySpawned(enemy);
     }
 
     /// <summary>An enemy's damage component reports its death.</summary>
@@ -308,6 +328,21 @@ public sealed class EnemySpawner : Behaviour
         Debug.Log("_aliveEnemies: " + _aliveEnemies);
         Debug.Log("_killedEnemies" + _killedEnemies);
         VerifyNextHunter();
+        if (refillToTarget && spawnList.Count < enemiesShouldDie) SpawnReplacement();
+    }
+
+    /// <summary>One more of the level's enemies in place of one that fell, at a point not used yet.</summary>
+    public GameObject? SpawnReplacement()
+    {
+        countLivingOnly = true;
+        try
+        {
+            return Spawn();
+        }
+        finally
+        {
+            countLivingOnly = false;
+        }
     }
 
     /// <summary>Drops the dead and the snipers from the list; when no one left hunts, the first left starts to.</summary>

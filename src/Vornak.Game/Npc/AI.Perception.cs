@@ -26,6 +26,10 @@ public sealed partial class AI
     public float lastDamageTime;
     public int searchMask;
     public RaycastHit attackHit;
+    /// <summary>Seconds after <see cref="SpawnNPC"/> during which the NPC neither sees nor hears (the difficulty may change it).</summary>
+    public float settleSeconds = 1f;
+    /// <summary>Factor on <see cref="listenRange"/> for hearing the player's gun (the difficulty may change it).</summary>
+    public float hearingFactor = 1f;
 
     /// <summary>The NPC's eyes.</summary>
     public Vector3 EyePoint => transform.position + upVec * eyeHeight;
@@ -51,7 +55,7 @@ public sealed partial class AI
     public void CanSeeTarget()
     {
         float now = Now;
-        if (now < spawnTime + 1f) return;
+        if (now < spawnTime + settleSeconds) return;
 
         if ((TargetAIComponent is not null && (!TargetAIComponent || !TargetAIComponent.enabled))
             || (target is not null && (!target || !target.gameObject.activeInHierarchy)))
@@ -186,7 +190,7 @@ public sealed partial class AI
     /// </summary>
     bool HearsPlayer(float now, float distance)
     {
-        if (playerBody == null || now <= playerBody.dropTime + 2.5f || distance >= listenRange) return false;
+        if (playerBody == null || now <= playerBody.dropTime + 2.5f || distance >= listenRange * hearingFactor) return false;
         if (!(TargetIsPlayerBody || TargetIsLeanPoint || !target)) return false;
         var weapon = weaponSet != null ? weaponSet.CurrentWeaponBehavior : null;
         if (weapon == null) return false;

@@ -1,0 +1,91 @@
+using Vornak.Engine;
+using Vornak.Kits.Character;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Game.Fights;
+
+/// <summary>
+/// A box of rounds a fallen enemy leaves behind. The player takes it by walking over it: the
+/// weapon in hand gets <see cref="magazines"/> of its own magazines added to its reserve (or, when
+/// that one is full or a knife, the first owned gun that has room). A box nobody can use stays.
+/// </summary>
+public sealed class AmmoPickup : Behaviour
+{
+    public const string ObjectName = "AmmoPickup";
+
+    /// <summary>How close (across the ground) the player's feet must come.</summary>
+    public float reach = 1.4f;
+    /// <summary>How far above or below the box the player may stand and still take it.</summary>
+    public float heightReach = 2.2f;
+    public int magazines = 1;
+    /// <summary>Rounds the box gave, once taken (0 while it lies there).</summary>
+    public int given;
+
+    float spin;
+
+    protected override void Update()
+    {
+        spin += Time.deltaTime * 90f;
+        if (transform.childCount > 0) transform.GetChild(0).localRotation = Quat.Euler(0f, spin, 0f);
+        var player = PlayerCharacter.Active;
+        if (player == null || player.dead) return;
+        var feet = player.transform.position - Vec3.Up * 0.9f;
+        var here = transform.position;
+        float dx = feet.X - here.X, dz = feet.Z - here.Z;
+        if (dx * dx + dz * dz > reach * reach || MathF.Abs(feet.Y - here.Y) > heightReach) return;
+        TryGive(player);
+    }
+
+    /// <summary>Gives the rounds to the player's weapons; true when the box was used up.</summary>
+    public bool TryGive(PlayerCharacter player)
+    {
+        var set = player.weaponSet;
+        if (set == null) return false;
+        var weapon = Receiver(set);
+        if (weapon == null) return false;
+        int before = weapon.ammo;
+        weapon.AddAmmo(Math.Max(1, weapon.bulletsPerClip) * magazines);
+        given = weapon.ammo - before;
+        Destroy(gameObject);
+        return true;
+    }
+
+    static WeaponBehavior? Receiver(WeaponSet set)
+    {
+        var held = set.CurrentWeaponBehavior;
+        if (HasRoom(held)) return held;
+        foreach (var go in set.weaponOrder)
+        {
+            var w = go != null ? go.GetComponent<WeaponBehavior>() : null;
+            if (w != null && w.cycleSelect && w.haveWeapon && HasRoom(w)) return w;
+        }
+        return null;
+    }
+
+    static bool HasRoom(WeaponBehavior? w) => w != null && !w.isMelee && w.ammo < w.maxAmmo;
+
+    /// <summary>Puts a box on the ground under <paramref name="above"/> (a fallen enemy's middle).</summary>
+    public static AmmoPickup Drop(Vector3 above)
+    {
+        var at = above;
+        var filter = new QueryFilter((1 << 0) | (1 << 10), QueryTriggerInteraction.Ignore);
+        if (Physics.Raycast(above, -Vec3.Up, out var hit, 6f, filter)) at = hit.point;
+        var go = new GameObject(ObjectName);
+        go.transform.position = at;
+        var model = new GameObject("Box", go.transform);
+        model.transform.localPosition = Vec3.Up * 0.14f;
+        Part(model, "Crate", Vector3.Zero, new Vector3(0.42f, 0.24f, 0.28f), new Color(0.30f, 0.36f, 0.18f));
+        Part(model, "Band", new Vector3(0f, 0.125f, 0f), new Vector3(0.44f, 0.03f, 0.12f), new Color(1f, 0.82f, 0.2f));
+        return go.AddComponent<AmmoPickup>();
+    }
+
+    static void Part(GameObject parent, string name, Vector3 local, Vector3 size, Color color)
+    {
+        var go = new GameObject(name, parent.transform);
+        go.transform.localPosition = local;
+        go.transform.localScale = size;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Cube;
+        r.color = color;
+    }
+}

@@ -1,0 +1,48 @@
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Game.Level;
+using Vornak.Kits.Npc;
+
+namespace Vornak.Game.Fights;
+
+/// <summary>The points where the level hands its enemies and its screens to the fight features.</summary>
+public static class FightHooks
+{
+    /// <summary>
+    /// A level's fight features: the referee that records the level's end (and moves the adaptive
+    /// director) with its line on both end panels.
+    /// </summary>
+    public static FightReferee AttachToLevel(GameController gc)
+    {
+        var go = new GameObject("FightReferee");
+        var referee = go.AddComponent<FightReferee>();
+        referee.controller = gc;
+        AddNote(referee, gc.gameWin);
+        AddNote(referee, gc.gameOver);
+        return referee;
+    }
+
+    static void AddNote(FightReferee referee, GameObject? panel)
+    {
+        if (panel == null) return;
+        var t = UiFactory.Label("DirectorNote", panel.transform, "", 24, new Vector2(800f, 36f), TextAnchor.MiddleCenter);
+        UiFactory.Place(t.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 36f));
+        t.color = new Color(0.98f, 0.78f, 0.2f);
+        t.raycastTarget = false;
+        referee.notes.Add(t);
+    }
+
+    /// <summary>A spawner made an enemy and gave it its kind: the difficulty goes on it, and it drops rounds when it falls.</summary>
+    public static void EnemySpawned(GameObject enemy)
+    {
+        EnemyDifficulty.Apply(enemy, FightSettings.CurrentTuning);
+        var damage = enemy.GetComponent<NpcDamage>();
+        if (damage != null) damage.Died += DropRounds;
+    }
+
+    static void DropRounds(object? sender, EventArgs e)
+    {
+        if (!FightSettings.AmmoDrops || sender is not NpcDamage damage || !damage) return;
+        AmmoPickup.Drop(damage.transform.position);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Vornak.Engine;
+using Vornak.Engine.UI;
+using Vornak.Game.Level;
+
+namespace Vornak.Game.Fights;
+
+/// <summary>
+/// Watches one level for its end: counts a death in the run's record, and on the adaptive
+/// difficulty moves the director by how the level went and writes the line the end panels show.
+/// </summary>
+public sealed class FightReferee : Behaviour
+{
+    public GameController? controller;
+    /// <summary>The end panels' lines about the director (empty when the difficulty is not adaptive or it did not move).</summary>
+    public readonly List<Text> notes = new();
+    public bool recorded;
+
+    protected override void Awake() => _ = FightRecord.Current;
+
+    protected override void Update()
+    {
+        var gc = controller;
+        if (recorded || gc == null || !gc.isGameover) return;
+        recorded = true;
+        var player = gc.playerComponent;
+        bool died = player != null && player.dead;
+        var record = FightRecord.Current;
+        record.levelsEnded++;
+        if (died) record.deaths++;
+        float before = FightSettings.DirectorLevel;
+        float after = before;
+        if (FightSettings.Difficulty == Difficulty.Adaptive)
+        {
+            var outcome = new AdaptiveDirector.Outcome(gc.levelWon, died, player != null ? player.hitPoints : 0f, Time.timeSinceLevelLoad);
+            after = AdaptiveDirector.Next(before, outcome);
+            FightSettings.DirectorLevel = after;
+        }
+        record.directorBefore = before;
+        record.directorAfter = after;
+        record.directorNote = Note(before, after);
+        foreach (var t in notes)
+            if (t) t.text = record.directorNote;
+    }
+
+    /// <summary>"DIFFICULTY UP: HARDER (62 %)" and the like; "" when it did not move.</summary>
+    public static string Note(float before, float after)
+    {
+        if (MathF.Abs(after - before) < 0.005f) return "";
+        string way = after > before ? "DIFFICULTY UP" : "DIFFICULTY DOWN";
+        return way + ": " + Describe(after);
+    }
+
+    /// <summary>A director level as a player reads it: the nearer named difficulty and how far towards the next.</summary>
+    public static string Describe(float level)
+    {
+        int percent = (int)MathF.Round(MathF.Abs(level) * 100f);
+        if (percent == 0) return "NORMAL";
+        return (level > 0f ? "NORMAL TO HARD " : "NORMAL TO EASY ") + percent.ToString(CultureInfo.InvariantCulture) + " %";
+    }
+}
