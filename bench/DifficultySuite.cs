@@ -19,6 +19,8 @@ public sealed class DifficultySuite : IBenchSuite
     const string Levels = "1,2,3,4,5,6,7,8,9,10,50";
     const int AssaultRifle = 2;
 
+    static readonly string[] GroupOrder = { "easy", "normal", "hard", "adaptive", "hard+AR-7" };
+
     sealed record Job(string group, int map, string difficulty, int seed, int weapon, int warmUp);
 
     public JsonObject Run()
@@ -44,10 +46,10 @@ public sealed class DifficultySuite : IBenchSuite
         var groups = new JsonObject();
         var table = new List<string>
         {
-            "| Difficulty | Levels | Wins | Deaths (of the losses) | Health left (won levels) | Seconds per level |",
-            "| --- | --- | --- | --- | --- | --- |",
+            "| Difficulty | Levels | Wins | Losses | Deaths | Health left, all (won) | Seconds per level |",
+            "| --- | --- | --- | --- | --- | --- | --- |",
         };
-        foreach (var g in results.GroupBy(r => r.job.group))
+        foreach (var g in results.GroupBy(r => r.job.group).OrderBy(g => Array.IndexOf(GroupOrder, g.Key)))
         {
             var list = g.Select(r => r.level).ToList();
             var s = Summary(list);
@@ -56,8 +58,8 @@ public sealed class DifficultySuite : IBenchSuite
                 byMap[m.Key.ToString(CultureInfo.InvariantCulture)] = Summary(m.ToList());
             s["byMap"] = byMap;
             groups[g.Key] = s;
-            table.Add(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:0.0} % | {3} ({4} of {5}) | {6:0.0} ({7:0.0}) | {8:0.0} |",
-                g.Key, (int)s["levels"]!, (double)s["winRate"]! * 100, (int)s["deaths"]!, (int)s["deaths"]!, (int)s["losses"]!,
+            table.Add(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:0.0} % | {3} | {4} | {5:0.0} ({6:0.0}) | {7:0.0} |",
+                g.Key, (int)s["levels"]!, (double)s["winRate"]! * 100, (int)s["losses"]!, (int)s["deaths"]!,
                 (double)s["healthLeft"]!, (double)s["healthLeftWon"]!, (double)s["secondsPerLevel"]!));
         }
         foreach (var row in table) Console.Error.WriteLine(row);

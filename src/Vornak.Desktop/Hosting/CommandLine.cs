@@ -142,9 +142,9 @@ public sealed class CommandLine
                     Seed = n;
                     break;
                 case "--difficulty":
-                    if ((err = NeedValue(out var level, "easy, normal, hard or adaptive")) != null) return err;
-                    if (!Vornak.Game.Fights.FightSettings.TryParse(level, out var difficulty))
-                        return $"--difficulty needs easy, normal, hard or adaptive, not '{level}'";
+                    if ((err = NeedValue(out var chosen, "easy, normal, hard or adaptive")) != null) return err;
+                    if (!Vornak.Game.Fights.FightSettings.TryParse(chosen, out var difficulty))
+                        return $"--difficulty needs easy, normal, hard or adaptive, not '{chosen}'";
                     Difficulty = difficulty;
                     break;
                 default:

@@ -29,6 +29,17 @@ public class CommandLineTests
         Assert.True(c.Log);
     }
 
+    [Theory]
+    [InlineData("hard", Vornak.Game.Fights.Difficulty.Hard)]
+    [InlineData("Adaptive", Vornak.Game.Fights.Difficulty.Adaptive)]
+    public void ReadsTheRunsDifficulty(string name, Vornak.Game.Fights.Difficulty expected)
+    {
+        var c = CommandLine.Parse(new[] { "--difficulty", name });
+        Assert.True(c.Ok, c.Error);
+        Assert.Equal(expected, c.Difficulty);
+        Assert.Null(CommandLine.Parse(Array.Empty<string>()).Difficulty);
+    }
+
     [Fact]
     public void EmptyLineIsAPlainWindowRun()
     {
@@ -74,6 +85,8 @@ public class CommandLineTests
     [InlineData("--frames 1.5", "positive whole number")]
     [InlineData("--frames 2 --seconds 1", "not both")]
     [InlineData("--seed x", "whole number")]
+    [InlineData("--difficulty brutal", "easy, normal, hard or adaptive")]
+    [InlineData("--difficulty", "--difficulty needs")]
     [InlineData("--screenshot a.jpg", ".png")]
     [InlineData("--scene", "needs a scene name")]
     [InlineData("--scene a --scene b", "twice")]
