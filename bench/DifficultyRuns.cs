@@ -45,8 +45,8 @@ internal static class DifficultyRuns
     {
         World.Reset();
         PlayerPrefs.Store = store;
-        Vornak.Engine.Debug.logEnabled = false;
-        Vornak.Engine.Random.InitState(seed);
+        Vornak.Engine.Diagnostics.Debug.logEnabled = false;
+        Vornak.Engine.Timing.Random.InitState(seed);
         GameScenes.RegisterAll(World.Current.Scenes);
         PlayerPrefs.SetInt("currentMap", map);
         PlayerPrefs.SetInt("currentLevel", level);

@@ -9,11 +9,12 @@ namespace Vornak.Game.Fights;
 public static class FightHooks
 {
     /// <summary>
-    /// A level's fight features: the referee that records the level's end (and moves the adaptive
-    /// director) with its line on both end panels.
+    /// A level's fight features: the cues over the HUD, and the referee that records the level's
+    /// end (and moves the adaptive director) with its line on both end panels.
     /// </summary>
-    public static FightReferee AttachToLevel(GameController gc)
+    public static FightReferee AttachToLevel(GameController gc, EnemySpawner? spawner)
     {
+        if (gc.playerComponent != null) Cues.FightCueCanvas.Build(gc, gc.playerComponent, spawner);
         var go = new GameObject("FightReferee");
         var referee = go.AddComponent<FightReferee>();
         referee.controller = gc;

@@ -89,7 +89,7 @@ public static class LevelScene
         spawnerObj.SetActive(true);
         msgObj.SetActive(true);
         LevelReport.Register(gc);
-        Fights.FightHooks.AttachToLevel(gc);
+        Fights.FightHooks.AttachToLevel(gc, spawner);
     }
 
     /// <summary>A map that failed to load leaves a plain screen that says so and leads back to the menu.</summary>

@@ -36,6 +36,8 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
 
     /// <summary>Raised after each hit with the damage taken.</summary>
     public event Action<float>? Damaged;
+    /// <summary>Raised after each hit with the whole hit: how much, from which way and from whom.</summary>
+    public event Action<DamageInfo>? Hit;
 
     sealed class ActiveSlot { public PlayerCharacter? player; }
 
@@ -82,6 +84,7 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
         hitPoints = MathF.Max(0f, hitPoints - hit.amount);
         painAmount = 1f;
         Damaged?.Invoke(hit.amount);
+        Hit?.Invoke(hit);
         if (dead && inputComponent != null) inputComponent.inputEnabled = false;
     }
 

@@ -17,7 +17,7 @@ public abstract class FightLevel
     {
         World.Reset();
         PlayerPrefs.Store = new MemoryKeyValueStore();
-        Vornak.Engine.Random.InitState(11);
+        Vornak.Engine.Timing.Random.InitState(11);
         host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);
         if (!World.Current.Scenes.Has("mainmenu"))
