@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Vornak.Engine;
 using Vornak.Game.Autoplay;
 using Vornak.Game.Level;
+using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Bench;
@@ -50,8 +51,7 @@ public sealed class GameBench : IBenchSuite
     static JsonObject RunLevel(int map, int level)
     {
         Fresh(level);
-        PlayerPrefs.SetInt("currentMap", map);
-        PlayerPrefs.SetInt("currentLevel", level);
+        Prefs.ChooseLevel(map, level);
         var host = new HeadlessHost();
         var bot = AutoplayBot.Begin();
         bot.quitWhenDone = false;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Vornak.Engine;
 using Vornak.Game.Level;
+using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Bench;
@@ -28,8 +29,7 @@ public sealed class LevelBench : IBenchSuite
         PlayerPrefs.Store = new MemoryKeyValueStore();
         Vornak.Engine.Diagnostics.Debug.logEnabled = false;
         Vornak.Engine.Timing.Random.InitState(50);
-        PlayerPrefs.SetInt("currentMap", map);
-        PlayerPrefs.SetInt("currentLevel", 50);
+        Prefs.ChooseLevel(map, 50);
         PlayerPrefs.SetInt("shownMsg" + (map + 1), 1);
         GameScenes.RegisterAll(World.Current.Scenes);
         var host = new HeadlessHost();

@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Desktop.Hosting;
@@ -63,8 +64,7 @@ internal static class Startup
         if (options.Level is var (map, level))
         {
             // As the level panel does: the map and the level travel through the store.
-            PlayerPrefs.SetInt("currentMap", map);
-            PlayerPrefs.SetInt("currentLevel", level);
+            Prefs.ChooseLevel(map, level);
         }
         var scene = FirstScene(options);
         if (!World.Current.Scenes.Has(scene))

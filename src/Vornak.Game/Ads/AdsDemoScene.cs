@@ -20,17 +20,27 @@ public static class AdsDemoScene
     {
         public Text? coins, status;
         public GameObject? levelComplete;
-        int shownCash = int.MinValue, shownReady = -1;
+        int shownReady = -1;
+
+        protected override void OnEnable()
+        {
+            Prefs.Instance.Coins.Changed += ShowCoins;
+            ShowCoins(Prefs.Instance.CurrentCash);
+        }
+
+        protected override void OnDisable()
+        {
+            if (Prefs.HasInstance) Prefs.Instance.Coins.Changed -= ShowCoins;
+        }
+
+        void ShowCoins(int cash)
+        {
+            if (coins) coins!.text = "COINS: " + CoinPurse.Format(cash);
+        }
 
         protected override void Update()
         {
             var m = AdverManager.instance;
-            int cash = Prefs.Instance.CurrentCash;
-            if (coins && cash != shownCash)
-            {
-                shownCash = cash;
-                coins!.text = "COINS: " + cash;
-            }
             if (!status || !m) return;
             int ready = (m!.isInterLoaded() ? 1 : 0) | (m.isInGameInterLoaded() ? 2 : 0) | (m.isCoinsRewardedLoaded() ? 4 : 0)
                 | (m.isPlacementVideoInterLoaded ? 8 : 0) | (m.isPlacementShopRewLoaded ? 16 : 0) | (m.isPlacementRewTwoXLoaded ? 32 : 0);
@@ -46,7 +56,7 @@ public static class AdsDemoScene
         public void FinishLevel()
         {
             if (!levelComplete || levelComplete!.activeSelf) return;
-            Prefs.Instance.CurrentCash += WinReward;
+            Prefs.Instance.Coins.Earn(WinReward);
             levelComplete.SetActive(true);
             var m = AdverManager.instance;
             if (!m) return;

@@ -109,7 +109,7 @@ public partial class AdverManager
         if (isRewarding) return;
         Debug.Log("REWARDING.........................");
         isRewarding = true;
-        Prefs.Instance.CurrentCash += rewardedCoins;
+        Prefs.Instance.Coins.Earn(rewardedCoins);
         RewardLedger.Current.coins += rewardedCoins;
         PlayerPrefs.SetInt("PopUpType", 1);
         // The popup's OK releases the lock; with no popup to press, nothing else ever would.

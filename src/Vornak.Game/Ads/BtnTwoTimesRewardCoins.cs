@@ -41,11 +41,10 @@ public sealed class BtnTwoTimesRewardCoins : Behaviour
 
     public void RewardCoinsDouble()
     {
-        var prefs = Prefs.Instance;
-        prefs.CurrentCash += rewardedCoins;
+        Prefs.Instance.Coins.Earn(rewardedCoins);
         RewardLedger.Current.coins += rewardedCoins;
         if (rewardedMsg) rewardedMsg!.text = LocalizationManager.GetTranslation("TXT.WIN.REWARDSUCCESS");
-        if (totalCash) totalCash!.text = prefs.CurrentCash.ToString();
+        CoinLabel.ShowOn(totalCash);
         if (rewardCoinsLvlCompleteBtn) rewardCoinsLvlCompleteBtn!.gameObject.SetActive(false);
     }
 

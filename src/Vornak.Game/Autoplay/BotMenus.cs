@@ -41,8 +41,7 @@ public sealed class BotMenus
             mapPicked = true;
             return card;
         }
-        int last = map == 1 ? prefs.LastLvlCompleteMap1 : map == 2 ? prefs.LastLvlCompleteMap2 : prefs.LastLvlCompleteMap3;
-        int level = Math.Clamp(PlayerPrefs.GetInt("currentLevel", 0), 1, last + 1);
+        int level = Math.Clamp(prefs.CurrentLevel, 1, prefs.NextLevel(map));
         int page = (level - 1) / 16;
         // The page number is on the screen under the grid.
         if (panel!.m_currentLevelIndex < page) return events.Click("NextLevelsButton") ? "NextLevelsButton" : null;

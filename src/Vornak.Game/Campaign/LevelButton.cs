@@ -34,7 +34,7 @@ public class LevelButton : Behaviour
 
     public void LevelSelected()
     {
-        PlayerPrefs.SetInt("currentLevel", num);
+        Prefs.Instance.CurrentLevel = num;
         SoundController.Sound?.Click();
         WaitFunction.WaitSecs(this, 0.5f, () =>
         {

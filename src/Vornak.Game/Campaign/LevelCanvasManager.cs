@@ -114,12 +114,8 @@ public class LevelCanvasManager : Behaviour
 
     void GetLastLevelComplete()
     {
-        switch (Profile.CurrentMap)
-        {
-            case 1: nextLevelToComplete = Profile.LastLvlCompleteMap1 + 1; break;
-            case 2: nextLevelToComplete = Profile.LastLvlCompleteMap2 + 1; break;
-            case 3: nextLevelToComplete = Profile.LastLvlCompleteMap3 + 1; break;
-        }
+        int map = Profile.CurrentMap;
+        if (Profile.LastCompleted(map) != null) nextLevelToComplete = Profile.NextLevel(map);
     }
 
     void GetCurrentLevelIndex()

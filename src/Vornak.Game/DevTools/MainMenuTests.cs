@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Ads;
+using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.DevTools;
@@ -109,7 +110,7 @@ public sealed class MainMenuTests : Behaviour
     public void SetInfinityFPS()
     {
         Application.targetFrameRate = -1;
-        PlayerPrefs.SetInt("targetFPS", -1);
+        Prefs.Instance.FrameRateCap.Value = -1;
     }
 
     void HideCodeField()

@@ -64,14 +64,14 @@ public sealed class EnemySpawner : Behaviour
         _killedEnemies = 0;
         _aliveHunters = 0;
         int map = Prefs.Instance.CurrentMap;
-        enemiesShouldDie = CalcProduct(PlayerPrefs.GetInt("currentLevel", 0));
+        enemiesShouldDie = CalcProduct(Prefs.Instance.CurrentLevel);
         if (map == 2) enemiesShouldDie -= 1;
         else if (map == 3) enemiesShouldDie += 1;
     }
 
     protected override void Start()
     {
-        currentLevel = PlayerPrefs.GetInt("currentLevel", 0);
+        currentLevel = Prefs.Instance.CurrentLevel;
         TakePlayerStart();
         Spawn(enemiesShouldDie);
         timetemp = Time.time;

@@ -95,7 +95,7 @@ public sealed partial class GameController
     /// <summary>The last enemy died 0.8 s ago: progress now, the panel and the reward 1.2 s later.</summary>
     public void LevelComplete()
     {
-        int level = PlayerPrefs.GetInt("currentLevel", 0);
+        int level = Prefs.Instance.CurrentLevel;
         RaiseProgress(level);
         playerComponent?.FadeScreen();
         bool ratingLevel = Array.IndexOf(RatingLevels, level) >= 0;
@@ -103,10 +103,9 @@ public sealed partial class GameController
         WaitFunction.WaitSecs(this, 1f, () => WaitFunction.WaitSecs(this, 0.2f, () =>
         {
             BannerUp();
-            if (winCash) winCash!.text = "CASH REWARD\t\t\t" + winReward;
-            var prefs = Prefs.Instance;
-            prefs.CurrentCash += winReward;
-            if (totalCash) totalCash!.text = prefs.CurrentCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (winCash) winCash!.text = "CASH REWARD\t\t\t" + CoinPurse.Format(winReward);
+            Prefs.Instance.Coins.Earn(winReward);
+            CoinLabel.ShowOn(totalCash);
             if (gameWin) gameWin!.SetActive(true);
             if (HUD) HUD!.SetActive(false);
             FreeCursor();
@@ -125,18 +124,7 @@ public sealed partial class GameController
     public static void RaiseProgress(int level)
     {
         var prefs = Prefs.Instance;
-        switch (prefs.CurrentMap)
-        {
-            case 1:
-                if (prefs.LastLvlCompleteMap1 < level) prefs.LastLvlCompleteMap1 = level;
-                break;
-            case 2:
-                if (prefs.LastLvlCompleteMap2 < level) prefs.LastLvlCompleteMap2 = level;
-                break;
-            case 3:
-                if (prefs.LastLvlCompleteMap3 < level) prefs.LastLvlCompleteMap3 = level;
-                break;
-        }
+        prefs.RaiseProgress(prefs.CurrentMap, level);
     }
 
     /// <summary>Levels whose completion is sent to analytics: 1 to 20, a list of milestones, and every 200th above 10000.</summary>
@@ -209,7 +197,8 @@ public sealed partial class GameController
         AdverManager.instance?.ShowInGameInterstitial();
         if (loading) loading!.SetActive(true);
         EnemySpawner._killedEnemies = 0;
-        PlayerPrefs.SetInt("currentLevel", PlayerPrefs.GetInt("currentLevel", 0) + 1);
+        var prefs = Prefs.Instance;
+        prefs.CurrentLevel = prefs.CurrentLevel + 1;
         WaitFunction.WaitSecs(this, 0.4f, startScene);
     }
 

@@ -78,7 +78,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
         weaponsInfo = WeaponsInfo.Load();
         if (gameOver) gameOver!.SetActive(false);
         isGameover = false;
-        int level = PlayerPrefs.GetInt("currentLevel", 0);
+        int level = Prefs.Instance.CurrentLevel;
         posIndexEndLess = posIndex = StartPointFor(level);
         Debug.Log("RESTO CURRENT LEVEL_______" + level % 24);
     }
@@ -100,7 +100,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
         ApplyAimSensitivity();
         ChangeWalkSpeedPlayer();
         totalEnemies = EnemySpawner.enemiesShouldDie;
-        if (curLevelText) curLevelText!.text = LevelCaption + " : " + PlayerPrefs.GetInt("currentLevel", 0);
+        if (curLevelText) curLevelText!.text = LevelCaption + " : " + Prefs.Instance.CurrentLevel;
         Color.TryParseHtml("#FFF800FF", out myYellowColor);
         Color.TryParseHtml("#A90500F0", out myRedColor);
     }

@@ -10,7 +10,7 @@ public static class LevelReport
     public static void Register(GameController gc)
     {
         RunReport.AddProvider("map", () => Prefs.Instance.CurrentMap);
-        RunReport.AddProvider("level", () => PlayerPrefs.GetInt("currentLevel", 0));
+        RunReport.AddProvider("level", () => Prefs.Instance.CurrentLevel);
         RunReport.AddProvider("enemiesShouldDie", () => EnemySpawner.enemiesShouldDie);
         RunReport.AddProvider("aliveEnemies", () => EnemySpawner._aliveEnemies);
         RunReport.AddProvider("killedEnemies", () => EnemySpawner._killedEnemies);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Vornak.Engine;
 using Vornak.Game.Ads;
+using Vornak.Game.Profile;
 using Vornak.Kits.Rating;
 
 namespace Vornak.Game.Menus;
@@ -29,11 +30,12 @@ public class LoadingMenuManager : Behaviour
 
     void SetFPS()
     {
-        if (PlayerPrefs.HasKey("targetFPS")) Application.targetFrameRate = PlayerPrefs.GetInt("targetFPS");
+        var cap = Prefs.Instance.FrameRateCap;
+        if (cap.IsStored) Application.targetFrameRate = cap.Value;
         else
         {
             Application.targetFrameRate = 30;
-            PlayerPrefs.SetInt("targetFPS", 30);
+            cap.Value = 30;
         }
     }
 

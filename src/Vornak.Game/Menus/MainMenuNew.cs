@@ -50,8 +50,6 @@ public partial class MainMenuNew : Behaviour
         set => World.Current.Service<Flags>().weapon = value;
     }
 
-    int shownCash = int.MinValue;
-
     static AdverManager? Ads => AdverManager.instance is { } a && a ? a : null;
 
     static AppStoreToPublish TargetStore =>
@@ -68,23 +66,27 @@ public partial class MainMenuNew : Behaviour
         MusicController.Music?.fullVolume();
         settingsPanel?.SetActive(false);
         creditsPanel?.SetActive(false);
-        cash = Prefs.Instance.CurrentCash;
+        var profile = Prefs.Instance;
+        cash = profile.CurrentCash;
+        profile.Coins.Changed += FollowCoins;
+        CoinLabel.ShowOn(cashtext);
         Time.timeScale = 1f;
         if (isNextPressed) openLevelCanvas();
         if (isWeaponPressed) WeaponCanvas();
-        AudioListener.volume = PlayerPrefs.HasKey("isVolumeOff") && PlayerPrefs.GetInt("isVolumeOff", 0) != 0 ? 0f : 1f;
+        AudioListener.volume = profile.SoundOff.Value ? 0f : 1f;
         isSamStore = TargetStore == AppStoreToPublish.Samsung;
         StartCoroutine(verifyTexture());
     }
 
+    protected override void OnDestroy()
+    {
+        if (Prefs.HasInstance) Prefs.Instance.Coins.Changed -= FollowCoins;
+    }
+
+    void FollowCoins(int coins) => cash = coins;
+
     protected override void Update()
     {
-        cash = Prefs.Instance.CurrentCash;
-        if (cashtext && cash != shownCash)
-        {
-            shownCash = cash;
-            cashtext!.text = cash.ToString(CultureInfo.InvariantCulture);
-        }
         if (!isSamStore) return;
         bool back = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Space);
         if (isQuiting && back)
@@ -128,7 +130,7 @@ public partial class MainMenuNew : Behaviour
     public void DeletePrefs()
     {
         SoundController.Sound?.Click();
-        PlayerPrefs.DeleteAll();
+        Prefs.Instance.ForgetEverything();
         Debug.Log("Prefs Deleted");
     }
 
@@ -149,7 +151,7 @@ public partial class MainMenuNew : Behaviour
 
     public void OpenLevelsPanel()
     {
-        Application.targetFrameRate = PlayerPrefs.GetInt("targetFPS", 0);
+        Application.targetFrameRate = Prefs.Instance.FrameRateCap.Value;
         Debug.Log("___targetFPS: " + Application.targetFrameRate.ToString(CultureInfo.InvariantCulture));
         WaitFunction.WaitSecs(this, 0.2f, () => Ads?.VerifyAllAdsReady());
     }

@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus;
 
@@ -19,7 +20,7 @@ public class MusicController : Behaviour
     /// <summary>Music volume in levels.</summary>
     public float lowVolumeValue = 0.15f;
     /// <summary>Key of the music switch: 1 muted, 0 playing.</summary>
-    public string isMusicOff = "isMusicOff";
+    public string isMusicOff = Prefs.MusicOffKey;
 
     protected override void Awake()
     {
@@ -39,7 +40,7 @@ public class MusicController : Behaviour
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt(isMusicOff, 0) != 0) MusicOFF();
+        if (Prefs.Instance.MusicOff.Value) MusicOFF();
         else MusicON();
     }
 
@@ -50,20 +51,20 @@ public class MusicController : Behaviour
 
     public void MusicON()
     {
-        PlayerPrefs.SetInt(isMusicOff, 0);
+        Prefs.Instance.MusicOff.Value = false;
         if (audiosource != null) audiosource.mute = false;
     }
 
     public void MusicOFF()
     {
-        PlayerPrefs.SetInt(isMusicOff, 1);
+        Prefs.Instance.MusicOff.Value = true;
         if (audiosource != null) audiosource.mute = true;
     }
 
     /// <summary>Flips the music switch.</summary>
     public void changeState()
     {
-        if (PlayerPrefs.GetInt(isMusicOff, 0) == 1) MusicON();
+        if (Prefs.Instance.MusicOff.Value) MusicON();
         else MusicOFF();
     }
 

@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus;
 
@@ -20,8 +21,9 @@ public class ToggleMusic : Behaviour
     {
         SwitchColors.Parse(out green, out gray, out yellow);
         // Before the music has ever started the key is absent: the images stay as the panel built them.
-        if (!PlayerPrefs.HasKey("isMusicOff")) return;
-        if (PlayerPrefs.GetInt("isMusicOff", 0) != 0) ShowOff();
+        var off = Prefs.Instance.MusicOff;
+        if (!off.IsStored) return;
+        if (off.Value) ShowOff();
         else ShowOn();
     }
 
@@ -29,7 +31,7 @@ public class ToggleMusic : Behaviour
     {
         var music = MusicController.Music;
         if (music) music!.MusicON();
-        else KeepChoice(0);
+        else KeepChoice(false);
         ShowOn();
     }
 
@@ -37,15 +39,15 @@ public class ToggleMusic : Behaviour
     {
         var music = MusicController.Music;
         if (music) music!.MusicOFF();
-        else KeepChoice(1);
+        else KeepChoice(true);
         ShowOff();
     }
 
     /// <summary>Without a music player the choice is still stored, so it holds once music plays.</summary>
-    static void KeepChoice(int off)
+    static void KeepChoice(bool off)
     {
         Debug.LogWarning("ToggleMusic: no music controller; the choice is stored for later");
-        PlayerPrefs.SetInt("isMusicOff", off);
+        Prefs.Instance.MusicOff.Value = off;
     }
 
     void ShowOn() => SwitchColors.Show(MusicImgOn, MusicImgOff, yellow, gray);

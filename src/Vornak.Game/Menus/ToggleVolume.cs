@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus;
 
@@ -12,7 +13,7 @@ public class ToggleVolume : Behaviour
     public Image? SoundImgOn;
     public Image? SoundImgOff;
     /// <summary>Key of the master mute: 1 all game sound off.</summary>
-    public string isVolumeOff = "isVolumeOff";
+    public string isVolumeOff = Prefs.SoundOffKey;
 
     public Color green;
     public Color gray;
@@ -21,7 +22,7 @@ public class ToggleVolume : Behaviour
     protected override void Start()
     {
         SwitchColors.Parse(out green, out gray, out yellow);
-        if (PlayerPrefs.HasKey(isVolumeOff) && PlayerPrefs.GetInt(isVolumeOff, 0) != 0)
+        if (Prefs.Instance.SoundOff.Value)
         {
             AudioListener.volume = 0f;
             ShowOff();
@@ -35,14 +36,14 @@ public class ToggleVolume : Behaviour
 
     public void VolumeOn()
     {
-        PlayerPrefs.SetInt(isVolumeOff, 0);
+        Prefs.Instance.SoundOff.Value = false;
         AudioListener.volume = 1f;
         ShowOn();
     }
 
     public void VolumeOff()
     {
-        PlayerPrefs.SetInt(isVolumeOff, 1);
+        Prefs.Instance.SoundOff.Value = true;
         AudioListener.volume = 0f;
         ShowOff();
     }

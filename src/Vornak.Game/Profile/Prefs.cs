@@ -1,15 +1,18 @@
 using System.Globalization;
-using Vornak.Engine;
 
 namespace Vornak.Game.Profile;
 
 /// <summary>
-/// The player's profile: map and level progress, weapons, coins, aim settings and a few flags. It
-/// keeps no copy of anything: every property reads or writes the key-value store at once, so what one
-/// screen writes every other screen sees, and it survives the end of the game. One profile lives for
-/// the whole run; a profile object placed in a later scene removes itself.
+/// The player's profile, the one owner of every quantity more than one part of the game reads or
+/// writes: the map and level being played, progress per map, coins, owned and equipped weapons and
+/// the settings several screens share. Each is a typed <see cref="ProfileValue{T}"/> (coins a
+/// <see cref="CoinPurse"/>) that reads and writes the key-value store at once and announces its
+/// changes, so what one screen writes every other screen sees and shows, and it survives the end of
+/// the game. The older property names (<see cref="CurrentCash"/>, <see cref="CurrentMap"/>...) read
+/// and write the same values. One profile lives for the whole run; a profile object placed in a
+/// later scene removes itself.
 /// </summary>
-public class Prefs : Behaviour
+public partial class Prefs : Behaviour
 {
     // The registered profile belongs to one world; a fresh world (a new run, a test) starts without one.
     sealed class Registration
@@ -46,7 +49,13 @@ public class Prefs : Behaviour
     /// <summary>Walk speed while "SmoothSpeed" is absent; sprinting adds 1.</summary>
     public float defaultSmooth = 4f;
 
-    public readonly string k_currentMap = "currentMap";
+    /// <summary>The keys a host writes before any profile object exists (see <see cref="ChooseLevel"/>).</summary>
+    public const string MapKey = "currentMap", LevelKey = "currentLevel";
+
+    /// <summary>The keys of the music and sound switches, for the components that name their key in a field.</summary>
+    public const string MusicOffKey = "isMusicOff", SoundOffKey = "isVolumeOff", BloodColorKey = "SelectedColor";
+
+    public readonly string k_currentMap = MapKey;
     public readonly string k_lastLvlMap1 = "LastLvlCompleteMap1";
     public readonly string k_lastLvlMap2 = "LastLvlCompleteMap2";
     public readonly string k_lastLvlMap3 = "LastLvlCompleteMap3";
@@ -62,6 +71,22 @@ public class Prefs : Behaviour
 
     // The store asks about every weapon of a page each time it redraws; the keys are made once.
     readonly string[] weaponKeys = new string[32];
+
+    readonly ProfileValue<int>[] lastCompleted;
+
+    public Prefs()
+    {
+        Map = Stored.Int(k_currentMap);
+        lastCompleted = new[] { Stored.Int(k_lastLvlMap1), Stored.Int(k_lastLvlMap2), Stored.Int(k_lastLvlMap3) };
+        EquippedWeapon = Stored.Int(k_selectedWeapon);
+        Coins = new CoinPurse(Stored.Int(k_cash));
+        Aim = Stored.Float(k_aimSensitivity, () => defaultSensi);
+        WalkSpeed = Stored.Float(k_smoothSpeed, () => defaultSmooth);
+        RateUsCount = Stored.Int(k_RateUsCounter);
+        RateDone = Stored.Flag(k_RateDone, false);
+        FirstGame = Stored.Flag(k_FirstGame, true);
+        NoAdsPurchased = Stored.Flag(k_NoAdsPurchased, false);
+    }
 
     protected override void Awake()
     {
@@ -80,72 +105,69 @@ public class Prefs : Behaviour
         if (instance == this) instance = null;
     }
 
-    // ---- progress ----------------------------------------------------------------------------
+    // ---- the map and level being played, and progress -------------------------------------------
 
     /// <summary>The campaign map chosen last: 1, 2 or 3; 0 before any choice.</summary>
-    public int CurrentMap
+    public ProfileValue<int> Map { get; }
+
+    /// <summary>The level number being played; every level of a map is played in the map's scene, so the number travels here.</summary>
+    public ProfileValue<int> Level { get; } = Stored.Int(LevelKey);
+
+    /// <summary>
+    /// Chooses the map and level to play, as the level panel does; a host may call it before any
+    /// scene (and so any profile object) exists.
+    /// </summary>
+    public static void ChooseLevel(int map, int level)
     {
-        get => PlayerPrefs.GetInt(k_currentMap, 0);
-        set => PlayerPrefs.SetInt(k_currentMap, value);
+        if (HasInstance)
+        {
+            Instance.CurrentMap = map;
+            Instance.CurrentLevel = level;
+            return;
+        }
+        Stored.Int(MapKey).Value = map;
+        Stored.Int(LevelKey).Value = level;
     }
 
-    /// <summary>Highest level number completed on map 1.</summary>
-    public int LastLvlCompleteMap1
-    {
-        get => PlayerPrefs.GetInt(k_lastLvlMap1, 0);
-        set => PlayerPrefs.SetInt(k_lastLvlMap1, value);
-    }
+    /// <summary>The highest level completed on <paramref name="map"/> (1 to 3); null for any other map.</summary>
+    public ProfileValue<int>? LastCompleted(int map) => map is >= 1 and <= 3 ? lastCompleted[map - 1] : null;
 
-    public int LastLvlCompleteMap2
-    {
-        get => PlayerPrefs.GetInt(k_lastLvlMap2, 0);
-        set => PlayerPrefs.SetInt(k_lastLvlMap2, value);
-    }
+    /// <summary>The next level to play on <paramref name="map"/>: one past the last completed (1 on an unknown map).</summary>
+    public int NextLevel(int map) => (LastCompleted(map)?.Value ?? 0) + 1;
 
-    public int LastLvlCompleteMap3
+    /// <summary>The last level completed on <paramref name="map"/> becomes <paramref name="level"/> when that is higher; it never goes down.</summary>
+    public void RaiseProgress(int map, int level)
     {
-        get => PlayerPrefs.GetInt(k_lastLvlMap3, 0);
-        set => PlayerPrefs.SetInt(k_lastLvlMap3, value);
-    }
-
-    // ---- settings ----------------------------------------------------------------------------
-
-    public float AimSensitivity
-    {
-        get => PlayerPrefs.GetFloat(k_aimSensitivity, defaultSensi);
-        set => PlayerPrefs.SetFloat(k_aimSensitivity, value);
-    }
-
-    /// <summary>The player's walk speed; the sprint speed is this plus 1.</summary>
-    public float SmoothSpeed
-    {
-        get => PlayerPrefs.GetFloat(k_smoothSpeed, defaultSmooth);
-        set => PlayerPrefs.SetFloat(k_smoothSpeed, value);
+        var last = LastCompleted(map);
+        if (last != null && last.Value < level) last.Value = level;
     }
 
     // ---- weapons and coins ---------------------------------------------------------------------
 
     /// <summary>The equipped weapon: its position in the weapon catalogue.</summary>
-    public int SelectedWeapon
-    {
-        get => PlayerPrefs.GetInt(k_selectedWeapon, 0);
-        set => PlayerPrefs.SetInt(k_selectedWeapon, value);
-    }
+    public ProfileValue<int> EquippedWeapon { get; }
 
-    public int CurrentCash
-    {
-        get => PlayerPrefs.GetInt(k_cash, 0);
-        set => PlayerPrefs.SetInt(k_cash, value);
-    }
+    public CoinPurse Coins { get; }
+
+    /// <summary>Raised after the ownership of a weapon was written, with the weapon number.</summary>
+    public event Action<int>? OwnershipChanged;
 
     /// <summary>True when the weapon is owned. Weapon 0 is owned by every new profile without anything written.</summary>
     public bool HasWeapon(int weaponNumber) =>
         PlayerPrefs.GetInt(WeaponKey(weaponNumber), weaponNumber == 0 ? 1 : 0) == 1;
 
     /// <summary>Writes the ownership of a weapon: 1 owned, 0 not owned.</summary>
-    public void SetHasWeaponStatus(int weaponNumber, int status) => PlayerPrefs.SetInt(WeaponKey(weaponNumber), status);
+    public void SetHasWeaponStatus(int weaponNumber, int status)
+    {
+        PlayerPrefs.SetInt(WeaponKey(weaponNumber), status);
+        OwnershipChanged?.Invoke(weaponNumber);
+    }
 
     public void SetHasWeaponStatus(int weaponNumber, bool status) => SetHasWeaponStatus(weaponNumber, status ? 1 : 0);
+
+    /// <summary>Buys a weapon: the price comes off the coins and the weapon is owned, in one step, or nothing changes.</summary>
+    public SpendResult BuyWeapon(int weaponNumber, int price) =>
+        Coins.Spend(price, () => SetHasWeaponStatus(weaponNumber, true));
 
     /// <summary>"HasWeaponNumber" followed by the weapon number's digits.</summary>
     public string WeaponKey(int weaponNumber)
@@ -155,35 +177,57 @@ public class Prefs : Behaviour
         return k_hasWeapon + weaponNumber.ToString(CultureInfo.InvariantCulture);
     }
 
+    // ---- settings several screens share -----------------------------------------------------------
+    // A new shared setting is one line here: a get-only property made by Stored (see ARCHITECTURE.md).
+
+    /// <summary>Aim sensitivity in stored units; the look reads it when a level starts.</summary>
+    public ProfileValue<float> Aim { get; }
+
+    /// <summary>The player's walk speed; the sprint speed is this plus 1.</summary>
+    public ProfileValue<float> WalkSpeed { get; }
+
+    /// <summary>The frame-rate cap chosen in the settings (30 or 60; absent until first set).</summary>
+    public ProfileValue<int> FrameRateCap { get; } = Stored.Int("targetFPS");
+
+    public ProfileValue<bool> MusicOff { get; } = Stored.Switch(MusicOffKey);
+
+    public ProfileValue<bool> SoundOff { get; } = Stored.Switch(SoundOffKey);
+
+    /// <summary>The blood colour chosen in the settings and shown in levels: "Green" (also while nothing is stored), "Blue" or "Red".</summary>
+    public ProfileValue<string> BloodColor { get; } = Stored.Text(BloodColorKey, "Green");
+
     // ---- rating and purchase flags -------------------------------------------------------------
 
-    public int RateUsCounter
-    {
-        get => PlayerPrefs.GetInt(k_RateUsCounter, 0);
-        set => PlayerPrefs.SetInt(k_RateUsCounter, value);
-    }
-
-    public bool IsRateDone
-    {
-        get => GetFlag(k_RateDone, false);
-        set => SetFlag(k_RateDone, value);
-    }
+    public ProfileValue<int> RateUsCount { get; }
+    public ProfileValue<bool> RateDone { get; }
 
     /// <summary>No game played yet; true while the key is absent.</summary>
-    public bool IsFirstGame
+    public ProfileValue<bool> FirstGame { get; }
+
+    public ProfileValue<bool> NoAdsPurchased { get; }
+
+    // ---- everything at once ----------------------------------------------------------------------
+
+    /// <summary>
+    /// Deletes every stored key (the developer's reset) and tells every listener the values as they
+    /// now read, so the labels show the fresh profile on the spot.
+    /// </summary>
+    public void ForgetEverything()
     {
-        get => GetFlag(k_FirstGame, true);
-        set => SetFlag(k_FirstGame, value);
+        PlayerPrefs.DeleteAll();
+        foreach (var value in Values()) value.Announce();
+        for (int n = 0; n < weaponKeys.Length; n++) OwnershipChanged?.Invoke(n);
     }
 
-    public bool IsNoAdsPurchased
+    // Every value the profile has, found once per run by type, so a new member needs no list entry.
+    static readonly System.Reflection.PropertyInfo[] ValueProperties = typeof(Prefs).GetProperties()
+        .Where(p => typeof(IProfileValue).IsAssignableFrom(p.PropertyType)).ToArray();
+
+    IEnumerable<IProfileValue> Values()
     {
-        get => GetFlag(k_NoAdsPurchased, false);
-        set => SetFlag(k_NoAdsPurchased, value);
+        foreach (var property in ValueProperties)
+            if (property.GetValue(this) is IProfileValue value) yield return value;
+        foreach (var value in lastCompleted) yield return value;
+        yield return Coins.Value;
     }
-
-    // Flags are stored as 1 and 0, and only an exact 1 reads as true.
-    static bool GetFlag(string key, bool whenAbsent) => PlayerPrefs.GetInt(key, whenAbsent ? 1 : 0) == 1;
-
-    static void SetFlag(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
 }

@@ -54,13 +54,13 @@ public sealed class RateManager : Behaviour
     protected override void Start()
     {
         var prefs = Prefs.Instance;
-        if (PlayerPrefs.GetInt(prefs.k_FirstGame, 1) != 1)
+        if (!prefs.IsFirstGame)
         {
             Invoke(nameof(ShowRateUsIfNeeded), 1.5f);
         }
         else
         {
-            PlayerPrefs.SetInt(prefs.k_FirstGame, 0);
+            prefs.IsFirstGame = false;
             showRateUsAfter++;
         }
     }
@@ -68,7 +68,7 @@ public sealed class RateManager : Behaviour
     public void ShowRateUsIfNeeded()
     {
         var prefs = Prefs.Instance;
-        if (PlayerPrefs.GetInt(prefs.k_RateUsCounter, 0) != showRateUsAfter || PlayerPrefs.GetInt(prefs.k_RateDone, 0) == 1) return;
+        if (prefs.RateUsCounter != showRateUsAfter || prefs.IsRateDone) return;
         if (rateUsCanvasPrefab == null)
         {
             Debug.LogError("RateManager: no rate-us popup template");
@@ -88,7 +88,7 @@ public sealed class RateManager : Behaviour
     {
         SoundController.Sound?.Click();
         OpenRatingPage();
-        PlayerPrefs.SetInt(Prefs.Instance.k_RateDone, 1);
+        Prefs.Instance.IsRateDone = true;
         if (RateUsHandler.instance) RateUsHandler.instance!.Hide();
     }
 

@@ -31,7 +31,7 @@ public sealed class LevelRewardTests : IDisposable
         PlayerPrefs.SetInt("currentMap", 1);
         PlayerPrefs.SetInt("currentLevel", 1);
         PlayerPrefs.SetInt("shownMsg2", 1);
-        Prefs.Instance.CurrentCash = 40;
+        Prefs.Instance.Coins.Earn(40);
         World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
         w.host.RunFrames(3);
         var gc = GameController.Instance!;

@@ -51,7 +51,7 @@ public sealed class RewardedVideoTests : IDisposable
     {
         Start();
         m.primaryOrPlacementRewarded = lastNetwork;
-        Prefs.Instance.CurrentCash = 100;
+        Prefs.Instance.Coins.Earn(100);
         Assert.Equal(expected, WatchStoreVideo());
         Assert.Equal(150, Prefs.Instance.CurrentCash);
         Assert.Equal(1, PlayerPrefs.GetInt("PopUpType"));
@@ -158,7 +158,7 @@ public sealed class RewardedVideoTests : IDisposable
     {
         Start();
         m.primaryOrPlacementRewarded = lastNetwork;
-        Prefs.Instance.CurrentCash = 300;
+        Prefs.Instance.Coins.Earn(300);
         LevelCompleteScreen(out var button, out var total, out var msg);
         w.host.RunFrames(1);
         Assert.Equal("", msg.text);

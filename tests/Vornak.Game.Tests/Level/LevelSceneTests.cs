@@ -106,7 +106,7 @@ public class LevelSceneTests
     public void Winning_raises_progress_at_once_and_pays_the_reward_with_the_panel_two_seconds_after()
     {
         var gc = Play(1, 1);
-        Prefs.Instance.CurrentCash = 40;
+        Prefs.Instance.Coins.Earn(40);
         KillAll();
         host.RunFrame();
         Assert.True(gc.isGameover);

@@ -2,6 +2,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.Menus;
+using Vornak.Game.Profile;
 using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Menus;
@@ -128,7 +129,7 @@ public sealed class MainMenuSceneTests
     {
         menu.OpenMenu();
         var cash = MenuFixture.Get<Text>("CashText");
-        PlayerPrefs.SetInt("Cash", 740);
+        Prefs.Instance.Coins.Earn(740);
         menu.host.RunFrame();
         Assert.Equal("740", cash.text);
         var log = new LogCapture();

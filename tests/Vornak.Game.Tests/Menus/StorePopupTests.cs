@@ -3,6 +3,7 @@ using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.Menus;
 using Vornak.Game.Menus.Store;
+using Vornak.Game.Profile;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Tests.Menus;
@@ -63,7 +64,7 @@ public sealed class StorePopupTests
     }
 
     [Fact]
-    public void The_total_coins_label_reads_the_coins_once_when_it_starts()
+    public void The_total_coins_label_shows_the_coins_from_its_start_and_follows_every_change()
     {
         PlayerPrefs.SetInt("Cash", 300);
         var go = new GameObject("Total");
@@ -71,8 +72,9 @@ public sealed class StorePopupTests
         go.AddComponent<TotalCashGet>().totalCash = text;
         menu.host.RunFrame();
         Assert.Equal("300", text.text);
-        PlayerPrefs.SetInt("Cash", 500);
-        menu.host.RunFrame();
-        Assert.Equal("300", text.text);
+        Prefs.Instance.Coins.Earn(200);
+        Assert.Equal("500", text.text);
+        Prefs.Instance.Coins.Spend(450);
+        Assert.Equal("50", text.text);
     }
 }

@@ -98,7 +98,7 @@ public sealed class WeaponStoreTests
         menu.Click("NextWeaponButton");
         var weapon = store.weapons[1]!;
         int coins = weapon.price + coinsOverPrice;
-        Prefs.Instance.CurrentCash = coins;
+        Prefs.Instance.Coins.Earn(coins);
         menu.host.RunFrame();
         menu.Click("BuyButton");
         menu.host.RunFrame();

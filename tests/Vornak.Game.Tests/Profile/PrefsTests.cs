@@ -57,7 +57,7 @@ public class PrefsTests
         p.AimSensitivity = 0.0055f;
         p.SmoothSpeed = 4.6f;
         p.SelectedWeapon = 5;
-        p.CurrentCash = 12345;
+        p.Coins.Earn(12345);
         p.RateUsCounter = 3;
 
         Assert.Equal(2, PlayerPrefs.GetInt("currentMap"));
@@ -171,7 +171,7 @@ public class PrefsTests
 
         scenes.LoadNow("boot");
         var first = Prefs.Instance;
-        first.CurrentCash = 300;
+        first.Coins.Earn(300);
 
         SceneManager.LoadScene("mainmenu");
         host.RunFrames(2);
@@ -229,7 +229,7 @@ public class PrefsTests
             {
                 PlayerPrefs.Store = disk;
                 var p = Make();
-                p.CurrentCash = 750;
+                p.Coins.Earn(750);
                 p.SetHasWeaponStatus(4, 1);
                 p.SelectedWeapon = 4;
                 p.AimSensitivity = 0.0031f;

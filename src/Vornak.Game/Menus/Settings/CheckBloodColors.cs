@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus.Settings;
 
@@ -31,7 +32,7 @@ public class CheckBloodColors : Behaviour
     {
         SoundController.Sound?.Click();
         Mark(toggle, colour);
-        PlayerPrefs.SetString(BloodColors.Key, colour);
+        Prefs.Instance.BloodColor.Value = colour;
         PlayerPrefs.Save();
     }
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Vornak.Engine;
-using Vornak.Game.Ads;
 using Vornak.Engine.UI;
+using Vornak.Game.Ads;
 using Vornak.Game.Level;
+using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus.Settings;
 
@@ -20,15 +21,15 @@ public class MainMenuSettings : Behaviour
 
     protected override void OnEnable()
     {
-        int fps = PlayerPrefs.GetInt("targetFPS", 0);
-        Show(fps);
+        Show(Prefs.Instance.FrameRateCap.Value);
         WaitFunction.WaitSecs(this, 0.1f, () => { if (AdverManager.instance is { } ads && ads) ads.VerifyAllAdsReady(); });
     }
 
     public void ChangeFrameRate()
     {
-        int next = PlayerPrefs.GetInt("targetFPS", 0) == 30 ? 60 : 30;
-        PlayerPrefs.SetInt("targetFPS", next);
+        var cap = Prefs.Instance.FrameRateCap;
+        int next = cap.Value == 30 ? 60 : 30;
+        cap.Value = next;
         Show(next);
         SoundController.Sound?.Click();
     }

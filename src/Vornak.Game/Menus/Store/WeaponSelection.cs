@@ -30,8 +30,6 @@ public class WeaponSelection : Behaviour
     public int currentWeapon;
     public int cash;
 
-    int shownCash = int.MinValue;
-
     static Prefs Profile => Prefs.Instance;
 
     static AdverManager? Ads => AdverManager.instance is { } a && a ? a : null;
@@ -43,20 +41,18 @@ public class WeaponSelection : Behaviour
         if (selectedWeapon != null) SelectWeapon(selectedWeapon);
         SelectWeaponMenu(Profile.SelectedWeapon);
         currentWeapon = Profile.SelectedWeapon;
+        cash = Profile.CurrentCash;
+        Profile.Coins.Changed += FollowCoins;
+        CoinLabel.ShowOn(cashtext);
         WaitFunction.WaitSecs(this, 0.3f, GetEquipedTxt);
     }
 
-    protected override void Update()
+    protected override void OnDestroy()
     {
-        cash = Profile.CurrentCash;
-        if (cash != shownCash) ShowCash(cash);
+        if (Prefs.HasInstance) Profile.Coins.Changed -= FollowCoins;
     }
 
-    void ShowCash(int value)
-    {
-        shownCash = value;
-        if (cashtext) cashtext!.text = value.ToString(CultureInfo.InvariantCulture);
-    }
+    void FollowCoins(int coins) => cash = coins;
 
     int NumberOf(Weapon weapon) => weaponsInfo?.IndexOf(weapon) ?? -1;
 
@@ -154,13 +150,7 @@ public class WeaponSelection : Behaviour
         SelectWeapon(weapon);
     }
 
-    bool BuyWeapon(Weapon weapon)
-    {
-        if (Profile.CurrentCash < weapon.price) return false;
-        Profile.SetHasWeaponStatus(NumberOf(weapon), true);
-        Profile.CurrentCash = Profile.CurrentCash - weapon.price;
-        return true;
-    }
+    bool BuyWeapon(Weapon weapon) => Profile.BuyWeapon(NumberOf(weapon), weapon.price) == SpendResult.Spent;
 
     public void BuyWeaponBtn_OnClick()
     {
@@ -180,7 +170,6 @@ public class WeaponSelection : Behaviour
         equipIcon?.SetActive(true);
         equipedIcon?.SetActive(false);
         if (equipText) equipText!.text = Upper("TXT.STORE.EQUIP");
-        ShowCash(Profile.CurrentCash);
         AppAnalytics.LogEvent("SM_BuyWeapon_" + weapon.weaponName);
         Debug.Log("SM_BuyWeapon_" + weapon.weaponName);
         equipWeapon();
