@@ -6,6 +6,7 @@ using Vornak.Game.Profile;
 using Vornak.Game.Remote;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Character;
+using Vornak.Kits.Localization;
 using Vornak.Kits.Rating;
 using Vornak.Kits.TouchInput;
 using Vornak.Kits.Weapons;
@@ -111,8 +112,8 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
         if (readout.target == this) readout.target = null;
     }
 
-    /// <summary>The caption before the level number.</summary>
-    public static string LevelCaption => "LEVEL";
+    /// <summary>The caption before the level number, in the player's language.</summary>
+    public static string LevelCaption => LocalizationManager.GetTranslation("TXT.LEVEL");
 
     public void WriteAmmo(int bullets, int ammo)
     {

@@ -22,6 +22,8 @@ public class LevelSceneTests
         log = new LogCapture();
         Vornak.Engine.Timing.Random.InitState(7);
         host = new HeadlessHost();
+        // The captions below are the English ones, whatever the machine's own language.
+        Kits.Localization.LocalizationManager.CurrentLanguage = "English";
         GameScenes.RegisterAll(World.Current.Scenes);
         if (!World.Current.Scenes.Has("mainmenu"))
             World.Current.Scenes.Register("mainmenu", 1, _ => { menuLoads++; new GameObject("Menu Camera").AddComponent<Camera>(); });
@@ -46,6 +48,18 @@ public class LevelSceneTests
     }
 
     [Theory]
+    [InlineData("English", "Level : 3")]
+    [InlineData("Spanish", "Nivel : 3")]
+    [InlineData("French", "Niveau : 3")]
+    [InlineData("Portuguese", "Nível : 3")]
+    public void The_level_caption_is_the_translated_word_and_the_level_number(string language, string caption)
+    {
+        Kits.Localization.LocalizationManager.CurrentLanguage = language;
+        var gc = Play(2, 3);
+        Assert.Equal(caption, gc.curLevelText!.text);
+    }
+
+    [Theory]
     [InlineData(1, 1, 4)]
     [InlineData(2, 6, 9)]
     [InlineData(3, 2, 6)]
@@ -55,7 +69,7 @@ public class LevelSceneTests
         Assert.Equal(target, EnemySpawner.enemiesShouldDie);
         Assert.Equal(target, gc.totalEnemies);
         Assert.Equal(target, EnemySpawner._aliveEnemies);
-        Assert.Equal("LEVEL : " + level, gc.curLevelText!.text);
+        Assert.Equal("Level : " + level, gc.curLevelText!.text);
         var start = gc.playerObject!.transform.position;
         Assert.Equal(Spawner.playerStartPosition.X, start.X, 1);
         Assert.Equal(Spawner.playerStartPosition.Z, start.Z, 1);
@@ -171,7 +185,7 @@ public class LevelSceneTests
         Assert.Equal("Ddhust", SceneManager.GetActiveScene().name);
         Assert.Equal(13, next.posIndexEndLess);
         host.RunFrames(2);
-        Assert.Equal("LEVEL : 6", next.curLevelText!.text);
+        Assert.Equal("Level : 6", next.curLevelText!.text);
     }
 
     [Fact]
