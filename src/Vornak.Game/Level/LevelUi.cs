@@ -107,6 +107,8 @@ public static class LevelUi
         Caption(box.transform, "SmoothLabel", "WALK SPEED", new Vector2(0f, 0f), new Vector2(50f, 200f), new Vector2(300f, 30f), 22, TextAnchor.MiddleLeft);
         settings.smoothSpeedTxt = Caption(box.transform, "SmoothText", "", new Vector2(1f, 0f), new Vector2(-50f, 200f), new Vector2(200f, 30f), 22, TextAnchor.MiddleRight);
         settings.smoothSpeedSlider = Slider(box.transform, "SmoothSpeedSlider", 240f, 2f, 8f, settings, settings.SmoothSpeedChanged);
+        settings.sliderAdjAnim = SliderHighlight.Attach(settings.adjustSensitivitySlider);
+        settings.sliderSmoAnim = SliderHighlight.Attach(settings.smoothSpeedSlider);
         Button(box.transform, "DefaultsBtn", "DEFAULTS", new Vector2(0.5f, 0f), new Vector2(0f, 300f), settings.SetDefaultValues, 200f);
 
         Button(box.transform, "ResumeBtn", "RESUME", new Vector2(0.2f, 1f), new Vector2(0f, -30f), gc.resumeGame);

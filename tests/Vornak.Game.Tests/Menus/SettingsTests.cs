@@ -96,4 +96,23 @@ public sealed class SettingsTests
             Assert.Equal(BloodColors.Pick(colour, BloodMaterial.Green, BloodMaterial.Blue, BloodMaterial.Red)!.color, effect.color);
         Assert.Equal(stored != null, PlayerPrefs.HasKey("SelectedColor"));
     }
+
+    [Fact]
+    public void The_aim_defaults_button_swells_both_slider_knobs_once_and_leaves_them_at_their_size()
+    {
+        OpenSettings();
+        menu.Click("ControlsTab");
+        var knobs = new[] { "SensitivitySlider", "SmoothSpeedSlider" }
+            .Select(n => MenuFixture.Find(n).transform.FindDeep("Handle")!).ToArray();
+        menu.host.RunSeconds(1);
+        Assert.All(knobs, k => Assert.Equal(1f, k.localScale.X, 3));
+
+        menu.Click("AimDefaultsButton");
+        foreach (var name in new[] { "SensitivitySlider", "SmoothSpeedSlider" })
+            Assert.Equal(Vornak.Game.Cameras.SliderHighlight.State, MenuFixture.Get<Animator>(name).currentStateName);
+        menu.host.RunSeconds(0.14);
+        Assert.All(knobs, k => Assert.True(k.localScale.X > 1.3f, "the knob swells"));
+        menu.host.RunSeconds(1);
+        Assert.All(knobs, k => Assert.Equal(1f, k.localScale.X, 3));
+    }
 }

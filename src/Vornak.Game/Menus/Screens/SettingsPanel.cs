@@ -160,6 +160,8 @@ public static class SettingsPanel
         aim.smoothSpeedTxt = MenuStyle.Label("SmoothText", panel.transform, "", 26, new Vector2(1f, 0f), new Vector2(-40f, 150f), new Vector2(200f, 40f),
             MenuStyle.Accent, bold: true, align: TextAnchor.MiddleRight);
         aim.smoothSpeedSlider = AimSlider(panel.transform, "SmoothSpeedSlider", 200f, 2f, 8f, aim, aim.SmoothSpeedChanged);
+        aim.sliderAdjAnim = SliderHighlight.Attach(aim.adjustSensitivitySlider);
+        aim.sliderSmoAnim = SliderHighlight.Attach(aim.smoothSpeedSlider);
         MenuStyle.Button("AimDefaultsButton", panel.transform, "TXT.SETTINGS.DEFAULTS", new Vector2(0f, 1f), new Vector2(40f, -120f), new Vector2(300f, 64f),
             aim.SetDefaultValues, MenuStyle.Kind.Secondary, clicks: false, fontSize: 22);
         MenuStyle.Button(EditHudButton, panel.transform, "TXT.SETTINGS.EDITHUD", new Vector2(1f, 1f), new Vector2(-40f, -120f), new Vector2(360f, 64f),
