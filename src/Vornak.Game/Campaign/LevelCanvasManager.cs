@@ -160,6 +160,11 @@ public class LevelCanvasManager : Behaviour
         }
         if (prevLevelButton) prevLevelButton!.gameObject.SetActive(m_currentLevelIndex != 0);
         isLockedLevls = m_currentLevelIndex >= currentLvlIdxPlusOne;
+        // The arrows say whether they lead anywhere: "<" shows only where there is a page before,
+        // ">" fades on the last page that may be shown, where it does nothing.
+        if (m_currentLevelIndex != 0) EnablePrevLevelButton();
+        if (isLockedLevls) DisableNextLevelButton();
+        else EnableNextLevelButton();
         Debug.Log("___CAMP_SELCT: " + map.ToString(CultureInfo.InvariantCulture));
         World.Current.Service<Listeners>().handlers?.Invoke();
     }

@@ -161,4 +161,32 @@ public sealed class LevelPanelTests
     [InlineData(0, "Ddhust")]
     [InlineData(7, "Ddhust")]
     public void Each_map_plays_in_its_own_scene(int map, string scene) => Assert.Equal(scene, LevelButton.SceneOfMap(map));
+
+    [Fact]
+    public void The_next_arrow_fades_to_40_of_255_on_the_last_page_it_may_show_and_comes_back_on_the_way_back()
+    {
+        PlayerPrefs.SetInt("LastLvlCompleteMap1", 20);
+        OpenPanel();
+        var p = Panel;
+        var next = p.nextLevelButton!;
+        var colour = next.color;
+        Assert.Equal(1, p.m_currentLevelIndex);
+        Assert.Equal(1f, next.color.a, 4);
+        Assert.True(p.prevLevelButton!.gameObject.activeSelf);
+        Assert.Equal(1f, p.prevLevelButton.color.a, 4);
+
+        menu.Click("NextLevelsButton");
+        Assert.Equal(2, p.m_currentLevelIndex);
+        Assert.Equal(40f / 255f, next.color.a, 4);
+        Assert.Equal(colour.r, next.color.r, 4);
+        Assert.Equal(colour.g, next.color.g, 4);
+        menu.Click("NextLevelsButton");
+        Assert.Equal(2, p.m_currentLevelIndex);
+
+        menu.Click("PrevLevelsButton");
+        menu.Click("PrevLevelsButton");
+        Assert.Equal(0, p.m_currentLevelIndex);
+        Assert.Equal(1f, next.color.a, 4);
+        Assert.False(p.prevLevelButton.gameObject.activeSelf);
+    }
 }
