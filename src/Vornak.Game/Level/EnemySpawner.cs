@@ -174,8 +174,9 @@ public sealed class EnemySpawner : Behaviour
         }
         else isEnemyHunter = false;
 
-        if (EnemiesToSpawn.Count < 2 || (countLivingOnly ? _aliveEnemies : CountExisting()) >= MaxObject) return null;
-        var template = EnemiesToSpawn[isEnemyHunter ? 1 : 0];
+        if (EnemiesToSpawn.Count == 0 || (countLivingOnly ? _aliveEnemies : CountExisting()) >= MaxObject) return null;
+        // A spawner given one template makes every kind from it; the hunter set-up still applies.
+        var template = EnemiesToSpawn[isEnemyHunter && EnemiesToSpawn.Count > 1 ? 1 : 0];
         GameObject enemy;
         if (SubSpawner.Count == 0)
         {

@@ -141,10 +141,49 @@ public class LevelPartsTests
 
         spawner.MaxObject = 5;
         Assert.NotNull(spawner.Spawn());
-        int hunters = spawner._aliveHunters;
+        // Level 1 allows one hunter, and the first enemy of the level took it.
+        Assert.Equal(1, spawner._aliveHunters);
         Assert.Null(spawner.Spawn());
         Assert.Equal(5, EnemySpawner._aliveEnemies);
-        Assert.True(spawner._aliveHunters >= hunters);
+        Assert.Equal(1, spawner._aliveHunters);
+        // The hunter decision is made and counted before the cap refuses the enemy.
+        spawner._aliveHunters = 0;
+        Assert.Null(spawner.Spawn());
+        Assert.Equal(1, spawner._aliveHunters);
+        Assert.Equal(5, EnemySpawner._aliveEnemies);
+    }
+
+    [Fact]
+    public void A_spawner_with_one_template_makes_both_kinds_from_it()
+    {
+        Level(1, 1);
+        var spawner = GameObject.Find("EnemySpawner")!.GetComponent<EnemySpawner>()!;
+        spawner.EnemiesToSpawn.RemoveAt(1);
+        spawner._aliveHunters = 0;
+        int alive = EnemySpawner._aliveEnemies;
+        var hunter = spawner.Spawn();
+        Assert.NotNull(hunter);
+        Assert.True(spawner.isEnemyHunter);
+        var ordinary = spawner.Spawn();
+        Assert.NotNull(ordinary);
+        Assert.False(spawner.isEnemyHunter);
+        Assert.Equal(alive + 2, EnemySpawner._aliveEnemies);
+        Assert.Same(hunter, spawner.spawnList[^2]);
+        Assert.Same(ordinary, spawner.spawnList[^1]);
+    }
+
+    [Theory]
+    [InlineData(100f, 1f)]
+    [InlineData(30.9f, 0.3f)]
+    [InlineData(57.5f, 0.57f)]
+    [InlineData(0.5f, 0f)]
+    public void The_health_bar_fills_by_whole_hit_points(float hp, float fill)
+    {
+        var gc = Level(1, 1);
+        gc.playerComponent!.hitPoints = hp;
+        host.RunFrame();
+        Assert.Equal(fill, gc.healthBar!.fillAmount, 4);
+        Assert.Equal(hp > 30f ? gc.myRedColor : gc.myYellowColor, gc.healthBar.color);
     }
 
     [Fact]

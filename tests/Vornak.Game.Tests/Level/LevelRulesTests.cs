@@ -87,33 +87,27 @@ public class LevelRulesTests
     public void First_spawn_candidate(int target, int alive, int level, int expected) =>
         Assert.Equal(expected, EnemySpawner.FirstCandidate(target, alive, level));
 
+    // (b + level) x level taken whole, then modulo 24, for target 12: b is 1, 22, 21, 20 by alive modulo 4.
     [Theory]
-    [InlineData(int.MaxValue)]
-    [InlineData(1_000_000)]
-    [InlineData(46_341)]
-    [InlineData(2_000_000_000)]
-    public void First_spawn_candidate_stays_on_the_ring_for_huge_levels(int level)
+    [InlineData(int.MaxValue, new[] { 8, 11, 4, 21 })]
+    [InlineData(1_000_000, new[] { 8, 8, 16, 0 })]
+    [InlineData(46_341, new[] { 6, 15, 18, 21 })]
+    [InlineData(2_000_000_000, new[] { 0, 0, 16, 8 })]
+    public void First_spawn_candidate_stays_on_the_ring_for_huge_levels(int level, int[] byAliveModFour)
     {
         for (int alive = 0; alive < 12; alive++)
-        {
-            int s = EnemySpawner.FirstCandidate(12, alive, level);
-            Assert.InRange(s, 0, 23);
-            long b = (12 - 3) % 9 + (9L * alive) % 4 + 1;
-            if (b >= 2) b = 24 - b;
-            Assert.Equal((int)(((b + level) * level) % 24), s);
-        }
+            Assert.Equal(byAliveModFour[alive % 4], EnemySpawner.FirstCandidate(12, alive, level));
     }
 
     [Theory]
-    [InlineData(0.5f, 0f, false)]
-    [InlineData(30.9f, 0.3f, true)]
-    [InlineData(30f, 0.3f, false)]
-    [InlineData(100f, 1f, true)]
-    public void Health_bar_is_red_while_healthy_and_yellow_when_low(float hp, float fill, bool red)
+    [InlineData(0.5f, false)]
+    [InlineData(30.9f, true)]
+    [InlineData(30f, false)]
+    [InlineData(100f, true)]
+    public void Health_bar_is_red_while_healthy_and_yellow_when_low(float hp, bool red)
     {
         var gc = ColouredController();
         Assert.Equal(red ? gc.myRedColor : gc.myYellowColor, gc.HealthColor(hp));
-        Assert.Equal(fill, (int)hp / 100f, 4);
     }
 
     [Theory]
