@@ -27,9 +27,7 @@ internal static class WindowHost
         }
         // raylib speaks up only for errors, unless the log was asked for.
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(WindowFlags(BuildSettings.Current));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(AntialiasChoice.FromSettings(BuildSettings.Current)))
         {
             Console.Error.WriteLine("vornak: cannot open a window (is there a display?); --headless runs without one");
             return 1;
@@ -41,6 +39,8 @@ internal static class WindowHost
         {
             using var renderer = CreateRenderer();
             if (renderer == null) return 1;
+            var drawCalls = renderer.DrawCalls;
+            RunReport.AddProvider("drawCalls", () => new System.Text.Json.Nodes.JsonObject { ["median"] = drawCalls.Median, ["max"] = drawCalls.Max });
             // After the window: the UI drawer loads its fonts and installs the real text measurer.
             using var ui = new UiRenderer();
             var input = new RaylibInputSource();
@@ -124,15 +124,38 @@ internal static class WindowHost
         if (shots.Failed) session.OutputFailed = true;
     }
 
-    /// <summary>The setting that switches the window's 4x multisampling (smooth edges) off.</summary>
-    public const string AntialiasSetting = "render.antialias";
+    /// <summary>The setting that switches the window's 4x multisampling (smooth edges) on or off.</summary>
+    public const string AntialiasSetting = AntialiasChoice.Setting;
+
+    public static ConfigFlags WindowFlags(bool multisample) =>
+        multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
 
     /// <summary>
-    /// Multisampling smooths every edge but, drawn in software (Mesa's llvmpipe), it about doubles
-    /// the cost of each pixel and adds a fixed resolve on top, so a slow machine may trade it away.
+    /// Opens the window with the anti-aliasing <see cref="AntialiasChoice"/> picks. Which renderer
+    /// draws is known only once a window is open, so without a setting the window opens plain and,
+    /// on a GPU, is opened once more with 4x multisampling (a software rasterizer keeps the first).
     /// </summary>
-    public static ConfigFlags WindowFlags(BuildSettings settings) =>
-        settings.GetBool(AntialiasSetting, true) ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
+    static bool OpenWindow(bool? setting)
+    {
+        Raylib.SetConfigFlags(WindowFlags(setting ?? false));
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        var name = GlNative.RendererName();
+        bool multisample = AntialiasChoice.Multisample(setting, name);
+        if (setting == null && multisample)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(WindowFlags(true));
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        var device = RenderDevice.Current;
+        device.name = name;
+        device.software = AntialiasChoice.IsSoftware(name);
+        device.samples = multisample ? 4 : 1;
+        device.fromSetting = setting != null;
+        return true;
+    }
 
     static SceneRenderer? CreateRenderer()
     {

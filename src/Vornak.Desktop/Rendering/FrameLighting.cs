@@ -22,6 +22,8 @@ internal sealed class FrameLighting
     public bool fog;
     public Vector3 fogColor;
     public float fogStart, fogEnd;
+    /// <summary>The sky's colour overhead and at the horizon, for mirrors and the dome.</summary>
+    public Vector3 skyTop, skyHorizon;
 
     /// <summary>
     /// Takes the brightest directional light as the sun and the point and spot lights nearest to
@@ -35,6 +37,8 @@ internal sealed class FrameLighting
         fogColor = Rgb(RenderSettings.fogColor, 1f);
         fogStart = RenderSettings.fogStartDistance;
         fogEnd = RenderSettings.fogEndDistance;
+        skyTop = Rgb(RenderSettings.skyColor, 1f);
+        skyHorizon = RenderSettings.skyDome ? Rgb(RenderSettings.skyHorizonColor, 1f) : skyTop;
         sunColor = Vector3.Zero;
         sunDirection = new Vector3(0, -1, 0);
         pointCount = 0;

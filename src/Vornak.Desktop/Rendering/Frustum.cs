@@ -36,5 +36,13 @@ public readonly struct Frustum
         && Distance(bottom, centre) >= -radius && Distance(top, centre) >= -radius
         && Distance(near, centre) >= -radius && Distance(far, centre) >= -radius;
 
+    /// <summary>False only when the box (centre, half size, axis-aligned) lies wholly outside one of the planes.</summary>
+    public bool IntersectsBox(Vector3 centre, Vector3 half) =>
+        BoxReaches(left, centre, half) && BoxReaches(right, centre, half) && BoxReaches(bottom, centre, half)
+        && BoxReaches(top, centre, half) && BoxReaches(near, centre, half) && BoxReaches(far, centre, half);
+
+    static bool BoxReaches(Vector4 plane, Vector3 c, Vector3 h) =>
+        Distance(plane, c) >= -(MathF.Abs(plane.X) * h.X + MathF.Abs(plane.Y) * h.Y + MathF.Abs(plane.Z) * h.Z);
+
     static float Distance(Vector4 plane, Vector3 p) => plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W;
 }

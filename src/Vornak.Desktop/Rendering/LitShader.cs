@@ -3,122 +3,33 @@ using Raylib_cs;
 namespace Vornak.Desktop.Rendering;
 
 /// <summary>
-/// The scene shader: per-pixel ambient, one sun, up to <see cref="MaxPointLights"/> point and spot
-/// lights (each object names the ones that reach it), distance fog, and a flat path for unlit renderers. Positions reach it already mirrored
-/// into GL space; distances and angles survive the mirror, so the lighting is the same.
+/// The scene shader (<see cref="LitShaderSource"/>): materials from the surface atlas, ambient
+/// light from above, one sun with its shadow map, up to <see cref="MaxPointLights"/> lamps (each
+/// draw names the ones that reach it), mirrored sky on glass and water, distance fog, and a flat path
+/// for unlit things. Positions reach it already mirrored into GL space; distances and angles survive
+/// the mirror, so the lighting is the same.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
 
-    const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string FragmentSource = """
-        #version 330
-        #define MAX_POINTS 8
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform int lit;
-        uniform vec3 ambient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform int pointCount;
-        uniform int pointIndex[MAX_POINTS];
-        uniform vec3 pointPosition[MAX_POINTS];
-        uniform vec3 pointColor[MAX_POINTS];
-        uniform float pointRange[MAX_POINTS];
-        uniform vec3 pointAxis[MAX_POINTS];
-        uniform float pointCosCutoff[MAX_POINTS];
-        uniform int fogOn;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 base = colDiffuse * fragColor;
-            vec3 toEye = viewPos - fragPosition;
-            float dist = length(toEye);
-            vec3 color = base.rgb;
-            if (lit == 1)
-            {
-                vec3 n = normalize(fragNormal);
-                vec3 v = toEye / max(dist, 1e-4);
-                // Meshes built in code may wind either way: light the side that faces the eye.
-                if (dot(n, v) < 0.0) n = -n;
-                vec3 light = ambient;
-                float sunDiffuse = max(dot(n, -sunDirection), 0.0);
-                light += sunColor * sunDiffuse;
-                vec3 specular = vec3(0.0);
-                if (sunDiffuse > 0.0)
-                {
-                    vec3 h = normalize(-sunDirection + v);
-                    specular += sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.18;
-                }
-                for (int j = 0; j < MAX_POINTS; j++)
-                {
-                    if (j >= pointCount) break;
-                    int i = pointIndex[j];
-                    vec3 l = pointPosition[i] - fragPosition;
-                    float d = length(l);
-                    if (d >= pointRange[i]) continue;
-                    l /= max(d, 1e-4);
-                    float fall = 1.0 - d / pointRange[i];
-                    float att = fall * fall;
-                    if (pointCosCutoff[i] > -1.0)
-                    {
-                        float c = dot(-l, pointAxis[i]);
-                        att *= smoothstep(pointCosCutoff[i], mix(pointCosCutoff[i], 1.0, 0.25), c);
-                    }
-                    float diff = max(dot(n, l), 0.0);
-                    light += pointColor[i] * diff * att;
-                    if (diff > 0.0) specular += pointColor[i] * pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.18 * att;
-                }
-                color = base.rgb * light + specular;
-            }
-            if (fogOn == 1)
-            {
-                float f = clamp((dist - fogStart) / max(fogEnd - fogStart, 1e-3), 0.0, 1.0);
-                color = mix(color, fogColor, f);
-            }
-            finalColor = vec4(color, base.a);
-        }
-        """;
-
     public Shader Shader { get; }
     readonly int viewPos, lit, ambient, sunDirection, sunColor, pointCount, pointIndex, pointPosition, pointColor, pointRange, pointAxis, pointCosCutoff;
-    readonly int fogOn, fogColor, fogStart, fogEnd;
+    readonly int fogOn, fogColor, fogStart, fogEnd, lightVP, shadowOn, tileExtent, waterTile, time, skyTop, skyHorizon;
     int lastLit = -1;
     int lastPointMask = -1;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the scene shader did not compile on this GPU");
         // DrawMesh fills the model matrix only where its location is bound.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        // Material map 1 (metalness in raylib's naming) carries the sun's shadow map.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        Shader.Locs[(int)ShaderLocationIndex.VertexTangent] = Raylib.GetShaderLocationAttrib(Shader, "vertexTangent");
+        Shader.Locs[(int)ShaderLocationIndex.VertexTexcoord02] = Raylib.GetShaderLocationAttrib(Shader, "vertexTexCoord2");
         viewPos = Loc("viewPos");
         lit = Loc("lit");
         ambient = Loc("ambient");
@@ -135,11 +46,18 @@ internal sealed unsafe class LitShader : IDisposable
         fogColor = Loc("fogColor");
         fogStart = Loc("fogStart");
         fogEnd = Loc("fogEnd");
+        lightVP = Loc("lightVP");
+        shadowOn = Loc("shadowOn");
+        tileExtent = Loc("tileExtent");
+        waterTile = Loc("waterTile");
+        time = Loc("time");
+        skyTop = Loc("skyTop");
+        skyHorizon = Loc("skyHorizon");
     }
 
     int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    public void SetFrame(FrameLighting f)
+    public void SetFrame(FrameLighting f, float seconds)
     {
         Raylib.SetShaderValue(Shader, viewPos, f.eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambient, f.ambient, ShaderUniformDataType.Vec3);
@@ -154,8 +72,25 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, f.fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogStart, f.fogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogEnd, f.fogEnd, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, skyTop, f.skyTop, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, skyHorizon, f.skyHorizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
         lastLit = -1;
         lastPointMask = -1;
+    }
+
+    /// <summary>Where the surface atlas keeps its tiles (sent when the atlas is uploaded).</summary>
+    public void SetAtlas(Vector2 extent, Vector2 water)
+    {
+        Raylib.SetShaderValue(Shader, tileExtent, extent, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, waterTile, water, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The sun's shadow: its view-projection in GL space, or off (no static level drawn).</summary>
+    public void SetShadow(bool on, in Matrix4x4 viewProjection)
+    {
+        Raylib.SetShaderValue(Shader, shadowOn, on ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueMatrix(Shader, lightVP, RenderMath.ToRaylib(viewProjection));
     }
 
     /// <summary>

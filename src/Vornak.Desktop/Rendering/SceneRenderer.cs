@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vornak.Desktop.Rendering.Batching;
 using Vornak.Engine;
 using EngineColor = Vornak.Engine.MathUtil.Color;
 using EngineCamera = Vornak.Engine.Rendering.Camera;
@@ -8,14 +9,21 @@ using RlColor = Raylib_cs.Color;
 namespace Vornak.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's 3D content through the current camera: sky, lit meshes, unlit meshes and
-/// particles, with see-through things after solid ones. Nothing here allocates per frame.
+/// Draws the world's 3D content through the current camera: the merged static level, the frame's
+/// batch of small moving things, single meshes too big to batch, the sky into what is left, then
+/// see-through things and particles. Nothing here allocates per frame once the buffers are warm.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly LitShader shader;
     readonly GpuMeshCache meshes = new();
     readonly FrameLighting lighting = new();
+    readonly SurfaceTextures textures = new();
+    readonly ShadowMap shadow = new();
+    readonly StaticLevel level = new();
+    readonly SkyPass sky = new();
+    readonly DynamicBatch batch = new();
+    readonly DynamicBatch particles = new();
     readonly List<MeshRenderer> transparent = new(64);
     readonly Comparison<MeshRenderer> farthestFirst;
     // Solid objects are drawn nearest first, so the depth test turns away the pixels they hide
@@ -25,12 +33,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // allocates nothing, and equal distances keep the scene's order every frame.
     long[] opaqueOrder = new long[256];
     int opaqueCount;
+    long[] chunkOrder = new long[64];
     readonly int[] chosenLights = new int[LitShader.MaxPointLights];
     readonly int[] allLights = new int[LitShader.MaxPointLights];
     Material material;
     Vector3 eye;
     Vector3 eyeGl;
     Frustum frustum;
+    bool atlasSent;
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
     /// <summary>One object that passed culling, ready to draw (box in GL space).</summary>
     struct DrawItem
@@ -38,20 +49,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public MeshRenderer renderer;
         public Raylib_cs.Mesh gpu;
         public Matrix4x4 model;
+        public Matrix4x4 world;
         public Vector3 boxCentre, boxHalf;
         /// <summary>A closed shape of known winding (the cube), whose far faces need not be drawn.</summary>
         public bool closed;
         /// <summary>Its transform turns it inside out (an odd number of negative scales).</summary>
         public bool mirrored;
+        public bool batched;
     }
 
     // GL's culling state as last set, so draws of the same kind do not repeat it.
     int cullState = -1;
     const int CullOff = 0, CullOutsideCw = 1, CullOutsideCcw = 2;
 
-
     /// <summary>Renderers drawn in the last frame, after culling (for diagnostics).</summary>
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>GL draw calls the last frame's 3D scene took.</summary>
+    public int DrawCallsLastFrame { get; private set; }
+
+    public DrawCallStats DrawCalls { get; } = new();
 
     static readonly EngineColor DefaultCameraBackground = new EngineCamera().backgroundColor;
 
@@ -60,6 +77,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Placeholder;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow.Texture;
+        shader.SetAtlas(Vector2.One, new Vector2(-1f, -1f));
         for (int i = 0; i < allLights.Length; i++) allLights[i] = i;
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.transform.position, eye));
     }
@@ -72,16 +92,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(int width, int height)
     {
         var camera = EngineCamera.current;
-        Raylib.ClearBackground(ToRl(ClearColor(camera)));
-        if (camera == null) return;
+        bool dome = RenderSettings.skyDome && sky.Works && (camera == null || camera.backgroundColor == DefaultCameraBackground);
+        Raylib.ClearBackground(ToRl(dome ? RenderSettings.skyHorizonColor : ClearColor(camera)));
+        DrawCallsLastFrame = 0;
+        if (camera == null)
+        {
+            DrawCalls.Record(0);
+            return;
+        }
+        if (!atlasSent && textures.TryUpload(wait: false)) SendAtlas();
 
         var ct = camera.transform;
         eye = ct.position;
         eyeGl = RenderMath.ToGl(eye);
         var view = RenderMath.View(eye, ct.rotation);
         var projection = RenderMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), camera.nearClipPlane, camera.farClipPlane);
+        float seconds = (float)(clock.Elapsed.TotalSeconds % 3600.0);
 
         Rlgl.DrawRenderBatchActive();
+        var registry = World.Current.Service<RenderRegistry>();
+        lighting.Gather(registry.Lights, eye);
+        int staticCount = CountStatic(registry.Renderers);
+        if (level.Stale(registry, staticCount))
+        {
+            // A new level: its textures are needed now, and its pieces and shadow are made in this,
+            // its loading frame.
+            if (staticCount > 0 && !atlasSent && textures.TryUpload(wait: true)) SendAtlas();
+            level.Rebuild(registry, staticCount, textures.Layout, shadow, lighting.sunDirection, lighting.sunColor != Vector3.Zero, width, height);
+        }
+
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(RenderMath.ToRaylib(projection));
@@ -98,9 +137,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             frustum = new Frustum(view * projection);
             DrawnLastFrame = 0;
-            var registry = World.Current.Service<RenderRegistry>();
-            lighting.Gather(registry.Lights, eye);
-            shader.SetFrame(lighting);
+            shader.SetFrame(lighting, seconds);
+            shader.SetShadow(level.HasShadow, shadow.ViewProjection);
 
             int mask = camera.cullingMask;
             transparent.Clear();
@@ -110,13 +148,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var r = renderers[i];
                 if (!r.visible || (mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
+                if (StaticMerge.Merges(r)) continue;
                 if (r.color.a < 0.999f) { transparent.Add(r); continue; }
                 if (!Prepare(r, out var item)) continue;
                 AddOpaque(item);
             }
             Array.Sort(opaqueOrder, 0, opaqueCount);
-            for (int i = 0; i < opaqueCount; i++) Submit(in opaque[DrawOrder.Index(opaqueOrder[i])]);
+            DrawBatched();
+            DrawStatic(mask);
+            for (int i = 0; i < opaqueCount; i++)
+            {
+                ref var item = ref opaque[DrawOrder.Index(opaqueOrder[i])];
+                if (!item.batched) Submit(in item);
+            }
             Array.Clear(opaque, 0, opaqueCount);
+            if (dome)
+            {
+                SetCulling(CullOff);
+                sky.Draw(view, projection, lighting, textures.Ready ? textures.Clouds : default, seconds);
+                DrawCallsLastFrame++;
+            }
             if (transparent.Count > 0)
             {
                 transparent.Sort(farthestFirst);
@@ -147,6 +198,91 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthTest();
         }
         transparent.Clear();
+        DrawCalls.Record(DrawCallsLastFrame);
+    }
+
+    void SendAtlas()
+    {
+        atlasSent = true;
+        var layout = textures.Layout!;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Atlas;
+        shader.SetAtlas(layout.TileExtent, layout.Origin(SurfaceMaterial.SeaWater));
+    }
+
+    static int CountStatic(List<MeshRenderer> renderers)
+    {
+        int n = 0;
+        for (int i = 0; i < renderers.Count; i++) if (StaticMerge.Merges(renderers[i])) n++;
+        return n;
+    }
+
+    /// <summary>The merged level's pieces in view, nearest first and the large ones last, each with the lamps that reach it.</summary>
+    void DrawStatic(int mask)
+    {
+        var chunks = level.Chunks;
+        if (chunks.Count == 0) return;
+        if (chunkOrder.Length < chunks.Count) chunkOrder = new long[chunks.Count * 2];
+        int n = 0;
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            var c = chunks[i];
+            if ((mask & (1 << c.layer)) == 0 || !frustum.IntersectsBox(c.BoxCentre, c.BoxHalf)) continue;
+            float d = MeshBounds.DistanceToBox(eyeGl, c.BoxCentre, c.BoxHalf) + (c.large ? 1e5f : 0f);
+            chunkOrder[n++] = DrawOrder.Key(d, i);
+        }
+        Array.Sort(chunkOrder, 0, n);
+        shader.SetLit(true);
+        for (int k = 0; k < n; k++)
+        {
+            int i = DrawOrder.Index(chunkOrder[k]);
+            var c = chunks[i];
+            SetCulling(c.closed ? CullOutsideCw : CullOff);
+            SelectLamps(c.BoxCentre, c.BoxHalf);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+            Raylib.DrawMesh(level.Pieces[i].Mesh, material, Matrix4x4.Identity);
+            DrawCallsLastFrame++;
+            DrawnLastFrame += c.objectCount;
+        }
+    }
+
+    /// <summary>Gathers the small opaque moving things, nearest first, into the frame's batch and draws it.</summary>
+    void DrawBatched()
+    {
+        batch.Begin();
+        var atlas = textures.Layout;
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            ref var item = ref opaque[DrawOrder.Index(opaqueOrder[i])];
+            if (!item.batched) continue;
+            var r = item.renderer;
+            var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
+            var style = new BatchVertices.Style { color = r.color, material = r.material, lit = r.lit };
+            batch.Add(mesh, item.world, style, atlas);
+            DrawnLastFrame++;
+        }
+        batch.End();
+        DrawPieces(batch);
+    }
+
+    void DrawPieces(DynamicBatch pieces)
+    {
+        if (pieces.Count == 0) return;
+        SetCulling(CullOff);
+        shader.SetLit(true);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var (centre, half) = pieces.Bounds(i);
+            SelectLamps(centre, half);
+            Raylib.DrawMesh(pieces.Piece(i).Mesh, material, Matrix4x4.Identity);
+            DrawCallsLastFrame++;
+        }
+    }
+
+    void SelectLamps(Vector3 boxCentre, Vector3 boxHalf)
+    {
+        int n = LightCulling.Select(lighting.pointPosition, lighting.pointRange, lighting.pointCount, boxCentre, boxHalf, chosenLights, out int lightMask);
+        shader.SetPointLights(chosenLights, n, lightMask);
     }
 
     /// <summary>Culls one renderer against the view; true with what its draw needs when it can be seen.</summary>
@@ -160,10 +296,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!frustum.Intersects(RenderMath.ToGl(centre), radius)) return false;
         item.renderer = r;
         item.gpu = gpu;
+        item.world = world;
         item.model = RenderMath.Model(world);
         (item.boxCentre, item.boxHalf) = bounds.TransformedBox(item.model);
         item.closed = r.mesh.Primitive == PrimitiveType.Cube;
         item.mirrored = world.GetDeterminant() < 0f;
+        var source = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
+        item.batched = r.color.a >= 0.999f && DynamicBatch.Fits(source) && source.colors.Length == 0;
         return true;
     }
 
@@ -184,14 +323,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var r = item.renderer;
         SetCulling(!item.closed ? CullOff : item.mirrored ? CullOutsideCcw : CullOutsideCw);
         shader.SetLit(r.lit);
-        if (r.lit)
-        {
-            int n = LightCulling.Select(lighting.pointPosition, lighting.pointRange, lighting.pointCount, item.boxCentre, item.boxHalf, chosenLights, out int lightMask);
-            shader.SetPointLights(chosenLights, n, lightMask);
-        }
+        if (r.lit) SelectLamps(item.boxCentre, item.boxHalf);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.color);
         Raylib.DrawMesh(item.gpu, material, RenderMath.ToRaylib(item.model));
         DrawnLastFrame++;
+        DrawCallsLastFrame++;
     }
 
     const int RlCullFront = 0, RlCullBack = 1;
@@ -211,29 +347,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Every live particle as a small cube in one blended batch, shrinking and fading over its life.</summary>
     void DrawParticles()
     {
         var emitters = ParticleEmitter.All;
-        if (emitters.Count == 0 || !meshes.TryGet(EngineMesh.Cube, out var cube)) return;
-        // Sparks are small and short-lived: they take every lamp of the frame rather than a test each.
-        shader.SetPointLights(allLights, lighting.pointCount, (1 << lighting.pointCount) - 1);
-        SetCulling(CullOff);
+        if (emitters.Count == 0) return;
+        var cube = PrimitiveGeometry.For(PrimitiveType.Cube);
+        particles.Begin();
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
             if (!e.enabled || e.particleCount == 0) continue;
-            shader.SetLit(e.lit);
             foreach (ref readonly var p in e.Particles)
             {
                 // Shrink and fade over the particle's life so bursts dissolve instead of popping.
                 float life = ParticleEmitter.LifeFraction(p);
                 float s = e.size * (1f - 0.6f * life);
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(e.color with { a = e.color.a * (1f - life * life) });
                 if (!frustum.Intersects(RenderMath.ToGl(p.position), s)) continue;
+                var style = new BatchVertices.Style { color = e.color with { a = e.color.a * (1f - life * life) }, lit = e.lit };
                 var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.position);
-                Raylib.DrawMesh(cube, material, RenderMath.ToRaylib(RenderMath.Model(m)));
+                particles.Add(cube, m, style, null);
             }
         }
+        particles.End();
+        if (particles.Count == 0) return;
+        // Sparks are small and short-lived: they take every lamp of the frame rather than a test each.
+        Rlgl.DisableDepthMask();
+        SetCulling(CullOff);
+        shader.SetLit(true);
+        shader.SetPointLights(allLights, lighting.pointCount, (1 << lighting.pointCount) - 1);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+        for (int i = 0; i < particles.Count; i++)
+        {
+            Raylib.DrawMesh(particles.Piece(i).Mesh, material, Matrix4x4.Identity);
+            DrawCallsLastFrame++;
+        }
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Once a frame after drawing.</summary>
@@ -248,7 +397,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        // UnloadMaterial would also unload the shader, which the shader wrapper owns.
+        level.Dispose();
+        batch.Dispose();
+        particles.Dispose();
+        sky.Dispose();
+        shadow.Dispose();
+        textures.Dispose();
+        // UnloadMaterial would also unload the shader and the textures, which their owners release.
         Raylib.MemFree(material.Maps);
         shader.Dispose();
     }

@@ -15,20 +15,39 @@ public sealed class RenderRegistry
     internal static RenderRegistry Of => World.Current.Service<RenderRegistry>();
 }
 
-/// <summary>Scene-wide look: sky, ambient light and fog.</summary>
+/// <summary>
+/// Scene-wide look: sky, ambient light and fog. With <see cref="skyDome"/> the sky is drawn as a
+/// dome (the sky colour overhead fading to the horizon colour, the sun or moon where the brightest
+/// directional light comes from, clouds); without it the frame is cleared to the sky colour.
+/// </summary>
 public static class RenderSettings
 {
     sealed class Values
     {
+        public static readonly Values Defaults = new();
+
         public Color sky = new(0.53f, 0.68f, 0.85f);
         public Color ambient = new(0.35f, 0.37f, 0.42f);
         public bool fog = true;
         public Color fogColor = new(0.62f, 0.7f, 0.8f);
         public float fogStart = 30f;
         public float fogEnd = 160f;
+        public bool dome;
+        public Color horizon = new(0.62f, 0.7f, 0.8f);
+        public float clouds = 0.3f;
+        public SkyBody body = SkyBody.Sun;
     }
 
     static Values V => World.Current.Service<Values>();
+
+    /// <summary>Back to the defaults: the look belongs to a scene, so each scene load starts from them.</summary>
+    internal static void Reset()
+    {
+        var v = V;
+        var d = Values.Defaults;
+        v.sky = d.sky; v.ambient = d.ambient; v.fog = d.fog; v.fogColor = d.fogColor; v.fogStart = d.fogStart; v.fogEnd = d.fogEnd;
+        v.dome = d.dome; v.horizon = d.horizon; v.clouds = d.clouds; v.body = d.body;
+    }
 
     public static Color skyColor { get => V.sky; set => V.sky = value; }
     public static Color ambientLight { get => V.ambient; set => V.ambient = value; }
@@ -36,4 +55,9 @@ public static class RenderSettings
     public static Color fogColor { get => V.fogColor; set => V.fogColor = value; }
     public static float fogStartDistance { get => V.fogStart; set => V.fogStart = value; }
     public static float fogEndDistance { get => V.fogEnd; set => V.fogEnd = value; }
+    public static bool skyDome { get => V.dome; set => V.dome = value; }
+    public static Color skyHorizonColor { get => V.horizon; set => V.horizon = value; }
+    /// <summary>Share of the sky under cloud, 0 (clear) to 1 (overcast).</summary>
+    public static float cloudCover { get => V.clouds; set => V.clouds = value; }
+    public static SkyBody skyBody { get => V.body; set => V.body = value; }
 }

@@ -109,6 +109,7 @@ public sealed class SceneRegistry
         active.isLoaded = false;
         active = new Scene(name, index);
         world.Clock.MarkLevelLoaded();
+        RenderSettings.Reset();
         buildingScene = true;
         try
         {

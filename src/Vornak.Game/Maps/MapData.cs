@@ -20,6 +20,8 @@ public sealed class MapData : IDataAsset
     public string fogColor = "";
     public float fogStart = 40f;
     public float fogEnd = 160f;
+    /// <summary>Share of the sky under cloud, 0 (clear) to 1 (overcast).</summary>
+    public float clouds = 0.3f;
     public MapSun sun = new();
     public List<MapLamp> lamps = new();
     /// <summary>Named colours the boxes refer to ("wall", "roof"...).</summary>
@@ -49,6 +51,13 @@ public sealed class MapData : IDataAsset
         return Color.TryParseHtml(text, out color);
     }
 
+    /// <summary>The sky's disc named by <see cref="MapSun.disc"/>.</summary>
+    public static bool TrySkyBody(string? name, out SkyBody body)
+    {
+        body = name switch { "sun" => SkyBody.Sun, "moon" => SkyBody.Moon, "none" => SkyBody.None, _ => (SkyBody)(-1) };
+        return (int)body >= 0;
+    }
+
     /// <summary>The box's own material, else its palette colour's, else plain colour (call on a validated map).</summary>
     public SurfaceMaterial MaterialOf(MapBox box)
     {
@@ -65,6 +74,8 @@ public sealed class MapData : IDataAsset
         CheckColor(problems, "fogColor", fogColor, required: false);
         CheckColor(problems, "sun.color", sun?.color ?? "", required: true);
         if (fog && !(fogEnd > fogStart)) problems.Add($"fogEnd {fogEnd} must be beyond fogStart {fogStart}");
+        if (!(clouds >= 0f && clouds <= 1f)) problems.Add($"clouds {clouds} must be between 0 and 1");
+        if (sun != null && !TrySkyBody(sun.disc, out _)) problems.Add($"sun.disc '{sun.disc}' must be sun, moon or none");
         if (winReward < 0) problems.Add($"winReward {winReward} is negative");
         foreach (var (key, value) in palette)
             if (!Color.TryParseHtml(value, out _)) problems.Add($"palette '{key}': '{value}' is no colour");

@@ -9,6 +9,8 @@ public sealed class MapSun
     public float yaw = 30f;
     public string color = "#FFF4E0FF";
     public float intensity = 0.9f;
+    /// <summary>The disc the sky shows where the light comes from: "sun", "moon" (a night sky with stars) or "none".</summary>
+    public string disc = "sun";
 }
 
 /// <summary>A point light of a map (a street lamp, a floodlight).</summary>

@@ -71,6 +71,12 @@ public static class MapSceneBuilder
         RenderSettings.fogColor = map.TryColor(map.fogColor, out var fog) ? fog : sky;
         RenderSettings.fogStartDistance = map.fogStart;
         RenderSettings.fogEndDistance = map.fogEnd;
+        // The sky is a dome fading from the sky colour overhead to the fog's colour at the horizon,
+        // so distant walls melt into the horizon rather than into a band of another colour.
+        RenderSettings.skyDome = true;
+        RenderSettings.skyHorizonColor = RenderSettings.fogColor;
+        RenderSettings.cloudCover = map.clouds;
+        RenderSettings.skyBody = MapData.TrySkyBody(map.sun.disc, out var body) ? body : SkyBody.Sun;
 
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(map.sun.pitch, map.sun.yaw, 0f);

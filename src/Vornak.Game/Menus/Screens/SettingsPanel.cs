@@ -69,6 +69,10 @@ public static class SettingsPanel
     static Image Section(Transform page, string name, Vector2 offset, Vector2 size) =>
         MenuStyle.Panel(name, page, Vector2.Zero, offset, size, MenuStyle.Steel);
 
+    /// <summary>The term that names the window's anti-aliasing.</summary>
+    public static string AntialiasTerm(RenderDevice device) =>
+        device.samples > 1 ? "TXT.SETTINGS.AA4X" : device.software && !device.fromSetting ? "TXT.SETTINGS.AAOFFSOFTWARE" : "TXT.SETTINGS.AAOFF";
+
     static void BuildGraphics(Transform page, Camera camera)
     {
         var left = Section(page, "Options", Vector2.Zero, new Vector2(560f, 474f));
@@ -116,6 +120,13 @@ public static class SettingsPanel
         blood.greenButton = buttons[0];
         blood.blueButton = buttons[1];
         blood.redButton = buttons[2];
+
+        // Smooth edges as the renderer chose them (4x on a GPU, off when drawn in software); the
+        // "render.antialias" setting decides instead when set.
+        MenuStyle.Term("AntialiasLabel", left.transform, "TXT.SETTINGS.AA", 24, Vector2.Zero, new Vector2(30f, 392f), new Vector2(250f, 40f),
+            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
+        MenuStyle.Term("AntialiasValue", left.transform, AntialiasTerm(RenderDevice.Current), 20, Vector2.Zero, new Vector2(280f, 392f),
+            new Vector2(260f, 40f), MenuStyle.Muted, align: TextAnchor.MiddleLeft);
 
         // The preview window: a frame over the outpost where two blood effects play in 3D.
         var frame = Section(page, "BloodPreview", new Vector2(580f, 0f), new Vector2(460f, 474f));

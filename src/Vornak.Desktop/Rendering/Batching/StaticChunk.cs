@@ -1,0 +1,20 @@
+namespace Vornak.Desktop.Rendering.Batching;
+
+/// <summary>
+/// One merged piece of the static level: the vertices of the boxes whose middle lies in one square
+/// of the ground grid (or of the few very large ones), culled and drawn as one. <see cref="closed"/>
+/// pieces hold only closed shapes of one winding, so their far faces can be culled.
+/// </summary>
+public sealed class StaticChunk
+{
+    public readonly BatchVertices vertices = new();
+    public bool closed;
+    /// <summary>Holds objects wider than a square (the ground, long walls): drawn after the others, so nearer things hide it first.</summary>
+    public bool large;
+    public int objectCount;
+    /// <summary>The layer its objects are on (a camera that does not draw the layer skips the piece).</summary>
+    public int layer;
+
+    public Vector3 BoxCentre => (vertices.boundsMin + vertices.boundsMax) * 0.5f;
+    public Vector3 BoxHalf => (vertices.boundsMax - vertices.boundsMin) * 0.5f;
+}

@@ -1,0 +1,78 @@
+using Vornak.Desktop.Rendering.Surfaces;
+using Vornak.Engine;
+
+namespace Vornak.Desktop.Rendering.Batching;
+
+/// <summary>
+/// Merges the static renderers of a scene into a few world-space meshes, grouped by ground square
+/// (so the view culls whole squares), by layer and by whether their far faces may be culled. Every object gets
+/// its own small shift of colour and of texture start, so no two walls are the same flat colour.
+/// </summary>
+public static class StaticMerge
+{
+    /// <summary>Side of a ground square in metres: big enough for few draws, small enough to cull.</summary>
+    public const float ChunkSize = 32f;
+
+    /// <summary>Which static renderers merge: opaque ones with a mesh; see-through ones are drawn on their own.</summary>
+    public static bool Merges(MeshRenderer r) => r.isStatic && r.visible && r.mesh != null && r.color.a >= 0.999f;
+
+    public static List<StaticChunk> Build(IReadOnlyList<MeshRenderer> renderers, SurfaceAtlas? atlas)
+    {
+        var chunks = new Dictionary<(int, int, bool, int), StaticChunk>();
+        var full = new List<StaticChunk>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!Merges(r)) continue;
+            var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
+            if (mesh.vertices.Length == 0 || mesh.vertices.Length > BatchVertices.MaxVertices) continue;
+            var world = r.transform.localToWorldMatrix;
+            var centre = Vector3.Transform(Vector3.Zero, world);
+            bool closed = r.mesh.Primitive == PrimitiveType.Cube;
+            var extent = MeshBounds.Of(mesh.vertices).TransformedBox(world).halfSize * 2f;
+            bool large = MathF.Max(extent.X, extent.Z) > ChunkSize;
+            int layer = r.gameObject.layer & 31;
+            var key = large ? (int.MinValue, int.MinValue, closed, layer) : ((int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize), closed, layer);
+            if (!chunks.TryGetValue(key, out var chunk) || !chunk.vertices.HasRoomFor(mesh.vertices.Length))
+            {
+                if (chunk != null) full.Add(chunk);
+                chunks[key] = chunk = new StaticChunk { closed = closed, large = large, layer = layer };
+            }
+            var style = StyleOf(r, centre, world);
+            chunk.vertices.Append(mesh, world, style, atlas);
+            chunk.objectCount++;
+        }
+        full.AddRange(chunks.Values);
+        return full;
+    }
+
+    static BatchVertices.Style StyleOf(MeshRenderer r, Vector3 centre, in Matrix4x4 world)
+    {
+        uint h = Hash(centre);
+        float k = ((h & 0xFF) / 255f - 0.5f) * 0.14f;
+        float warm = (((h >> 8) & 0xFF) / 255f - 0.5f) * 0.05f;
+        var c = r.color;
+        var varied = new Color(c.r * (1f + k + warm), c.g * (1f + k), c.b * (1f + k - warm), c.a);
+        float height = new Vector3(world.M21, world.M22, world.M23).Length();
+        return new BatchVertices.Style
+        {
+            color = r.material == SurfaceMaterial.Flat ? c : varied,
+            material = r.material,
+            lit = r.lit,
+            contactShadow = height >= 1f,
+            phase = new Vector2(((h >> 16) & 0xFF) / 255f, ((h >> 24) & 0xFF) / 255f),
+        };
+    }
+
+    /// <summary>A hash of where an object stands, the same every run.</summary>
+    static uint Hash(Vector3 p)
+    {
+        uint h = (uint)BitConverter.SingleToInt32Bits(p.X) * 0x9E3779B1u;
+        h ^= (uint)BitConverter.SingleToInt32Bits(p.Y) * 0x85EBCA77u;
+        h ^= (uint)BitConverter.SingleToInt32Bits(p.Z) * 0xC2B2AE3Du;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        return h;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+
+namespace Vornak.Desktop.Rendering;
+
+/// <summary>
+/// The few OpenGL calls raylib does not pass on: which renderer draws (to choose anti-aliasing) and
+/// texture parameters for depth comparison and mipmap ranges. Core OpenGL 1.x entry points, which the
+/// system's libGL exports directly; they act on the window's current context.
+/// </summary>
+internal static partial class GlNative
+{
+    const string Lib = "libGL.so.1";
+    public const int Texture2D = 0x0DE1;
+    public const int Renderer = 0x1F01;
+    public const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601;
+    public const int TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
+    public const int TextureMaxLevel = 0x813D;
+
+    [LibraryImport(Lib, EntryPoint = "glGetString")]
+    private static partial IntPtr GetStringRaw(int name);
+
+    [LibraryImport(Lib, EntryPoint = "glTexParameteri")]
+    public static partial void TexParameter(int target, int name, int value);
+
+    /// <summary>The GL_RENDERER text of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "" when unknown.</summary>
+    public static string RendererName()
+    {
+        try
+        {
+            var p = GetStringRaw(Renderer);
+            return p == IntPtr.Zero ? "" : Marshal.PtrToStringAnsi(p) ?? "";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>Sets a parameter of the texture bound to slot 0 (raylib's EnableTexture binds it); false when GL could not be reached.</summary>
+    public static bool TrySetTexture(uint texture, int name, int value)
+    {
+        try
+        {
+            Raylib_cs.Rlgl.ActiveTextureSlot(0);
+            Raylib_cs.Rlgl.EnableTexture(texture);
+            TexParameter(Texture2D, name, value);
+            Raylib_cs.Rlgl.DisableTexture();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,170 @@
+namespace Vornak.Desktop.Rendering;
+
+/// <summary>
+/// The scene shader's GLSL. One program draws everything solid: merged level pieces, batches of
+/// small moving things and single meshes. Vertex extras (tangent slot): x unlit, y contact-shadow
+/// weight, z height above the object's foot, w shine; a mesh without them reads (0, 0, 0, 1), a lit
+/// plain surface. Without texture coordinates a mesh samples the plain tile, which shows its colour.
+/// </summary>
+internal static class LitShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUv;
+        out vec2 fragTile;
+        out vec4 fragExtra;
+        out vec3 fragShadow;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            fragUv = vertexTexCoord;
+            fragTile = vertexTexCoord2;
+            fragExtra = vertexTangent;
+            // Pushed out along the normal, so a face does not shadow itself.
+            vec4 s = lightVP * vec4(world.xyz + fragNormal * 0.06, 1.0);
+            fragShadow = s.xyz * 0.5 + 0.5;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        #define MAX_POINTS 8
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        in vec2 fragTile;
+        in vec4 fragExtra;
+        in vec3 fragShadow;
+        uniform sampler2D texture0;
+        uniform sampler2DShadow shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform int lit;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int shadowOn;
+        uniform vec2 tileExtent;
+        uniform vec2 waterTile;
+        uniform float time;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform int pointCount;
+        uniform int pointIndex[MAX_POINTS];
+        uniform vec3 pointPosition[MAX_POINTS];
+        uniform vec3 pointColor[MAX_POINTS];
+        uniform float pointRange[MAX_POINTS];
+        uniform vec3 pointAxis[MAX_POINTS];
+        uniform float pointCosCutoff[MAX_POINTS];
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        out vec4 finalColor;
+
+        vec4 tileTexel(vec2 uv, vec2 dx, vec2 dy)
+        {
+            return textureGrad(texture0, fragTile + fract(uv) * tileExtent, dx, dy);
+        }
+
+        void main()
+        {
+            // Gradients of the unwrapped coordinates pick the mip level, so tile edges do not seam.
+            vec2 dx = dFdx(fragUv) * tileExtent;
+            vec2 dy = dFdy(fragUv) * tileExtent;
+            bool water = all(lessThan(abs(fragTile - waterTile), vec2(1e-5)));
+            vec4 t;
+            vec2 ripple = vec2(0.0);
+            if (water)
+            {
+                // Two copies of the swell drifting against each other move like water.
+                vec4 a = tileTexel(fragUv + time * vec2(0.021, 0.013), dx, dy);
+                vec4 b = tileTexel(fragUv * 1.37 + time * vec2(-0.017, 0.023), dx * 1.37, dy * 1.37);
+                t = (a + b) * 0.5;
+                ripple = vec2(a.r - 0.45, b.r - 0.45) * 1.5;
+            }
+            else t = tileTexel(fragUv, dx, dy);
+            vec4 tint = colDiffuse * fragColor;
+            vec3 base = mix(t.rgb, tint.rgb * t.rgb * 2.0, t.a);
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 color = base;
+            if (lit == 1 && fragExtra.x < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 v = toEye / max(dist, 1e-4);
+                // Meshes built in code may wind either way: light the side that faces the eye.
+                if (dot(n, v) < 0.0) n = -n;
+                if (water) n = normalize(n + vec3(ripple.x, 0.0, ripple.y));
+                float shadow = 1.0;
+                if (shadowOn == 1 && all(greaterThan(fragShadow, vec3(0.0))) && all(lessThan(fragShadow, vec3(1.0))))
+                    shadow = texture(shadowMap, vec3(fragShadow.xy, fragShadow.z - 0.0008));
+                // Where an upright face meets the ground, less of the sky reaches it.
+                float contact = 1.0 - fragExtra.y * (1.0 - abs(n.y)) * 0.5 * (1.0 - smoothstep(0.0, 0.9, fragExtra.z));
+                vec3 light = ambient * (0.8 + 0.2 * n.y) * contact;
+                float sunDiffuse = max(dot(n, -sunDirection), 0.0) * shadow;
+                light += sunColor * sunDiffuse * mix(1.0, contact, 0.5);
+                vec3 specular = vec3(0.0);
+                float shine = fragExtra.w;
+                if (sunDiffuse > 0.0)
+                {
+                    vec3 h = normalize(-sunDirection + v);
+                    specular = sunColor * pow(max(dot(n, h), 0.0), 24.0 + 24.0 * shine) * 0.16 * shine * shadow;
+                }
+                // Lamps light diffusely with a cheap falloff; only the sun casts highlights.
+                for (int j = 0; j < MAX_POINTS; j++)
+                {
+                    if (j >= pointCount) break;
+                    int i = pointIndex[j];
+                    vec3 l = pointPosition[i] - fragPosition;
+                    float d2 = dot(l, l);
+                    float r2 = pointRange[i] * pointRange[i];
+                    if (d2 >= r2) continue;
+                    l *= inversesqrt(max(d2, 1e-8));
+                    float fall = 1.0 - d2 / r2;
+                    float att = fall * fall;
+                    if (pointCosCutoff[i] > -1.0)
+                    {
+                        float c = dot(-l, pointAxis[i]);
+                        att *= smoothstep(pointCosCutoff[i], mix(pointCosCutoff[i], 1.0, 0.25), c);
+                    }
+                    light += pointColor[i] * max(dot(n, l), 0.0) * att;
+                }
+                color = base * light + specular;
+                // Glass and water mirror the sky, more so at a glancing look.
+                float mirror = clamp((shine - 1.5) / 1.5, 0.0, 0.75);
+                if (mirror > 0.0)
+                {
+                    vec3 r = reflect(-v, n);
+                    vec3 sky = mix(skyHorizon, skyTop, clamp(r.y * 2.0, 0.0, 1.0));
+                    float f = mirror * (0.2 + 0.8 * pow(1.0 - max(dot(n, v), 0.0), 3.0));
+                    color = mix(color, sky * (0.5 + 0.5 * shadow), f);
+                }
+            }
+            if (fogOn == 1)
+            {
+                float f = clamp((dist - fogStart) / max(fogEnd - fogStart, 1e-3), 0.0, 1.0);
+                color = mix(color, fogColor, f);
+            }
+            finalColor = vec4(color, tint.a);
+        }
+        """;
+}

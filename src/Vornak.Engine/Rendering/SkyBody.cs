@@ -1,0 +1,4 @@
+namespace Vornak.Engine;
+
+/// <summary>The disc the sky draws where its directional light comes from.</summary>
+public enum SkyBody { None, Sun, Moon }

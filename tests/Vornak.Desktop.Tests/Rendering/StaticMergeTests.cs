@@ -1,0 +1,68 @@
+using Vornak.Desktop.Rendering;
+using Vornak.Desktop.Rendering.Batching;
+using Vornak.Engine;
+
+namespace Vornak.Desktop.Tests;
+
+public class StaticMergeTests
+{
+    public StaticMergeTests() => World.Reset();
+
+    static MeshRenderer Box(Vector3 at, Vector3 size, bool isStatic = true, float alpha = 1f)
+    {
+        var go = new GameObject("Box");
+        var r = go.AddComponent<MeshRenderer>();
+        r.color = new Color(0.5f, 0.4f, 0.3f, alpha);
+        r.material = SurfaceMaterial.Plaster;
+        r.isStatic = isStatic;
+        go.transform.position = at;
+        go.transform.localScale = size;
+        return r;
+    }
+
+    static List<MeshRenderer> All => World.Current.Service<RenderRegistry>().Renderers;
+
+    [Fact]
+    public void Static_opaque_boxes_merge_by_ground_square_and_the_large_ones_apart()
+    {
+        for (int i = 0; i < 20; i++) Box(new Vector3(2f * i, 1f, 5f), Vector3.One);        // x 0..38: two squares
+        Box(new Vector3(0f, -0.5f, 0f), new Vector3(150f, 1f, 150f));                         // the ground
+        Box(new Vector3(5f, 1f, 5f), Vector3.One, isStatic: false);                           // moves: not merged
+        Box(new Vector3(6f, 1f, 5f), Vector3.One, alpha: 0.5f);                               // see-through: drawn apart
+        var chunks = StaticMerge.Build(All, null);
+        Assert.Equal(21, chunks.Sum(c => c.objectCount));
+        var large = Assert.Single(chunks, c => c.large);
+        Assert.Equal(1, large.objectCount);
+        var squares = chunks.Where(c => !c.large).ToList();
+        Assert.Equal(2, squares.Count);
+        Assert.All(squares, c => Assert.True(c.BoxHalf.X <= StaticMerge.ChunkSize / 2f + 0.5f));
+        Assert.All(chunks, c => Assert.True(c.closed));
+    }
+
+    [Fact]
+    public void Showing_hiding_or_adding_static_renderers_marks_the_merge_stale()
+    {
+        var registry = World.Current.Service<RenderRegistry>();
+        var a = Box(Vector3.Zero, Vector3.One);
+        int v0 = registry.StaticVersion;
+        a.gameObject.SetActive(false);
+        Assert.NotEqual(v0, registry.StaticVersion);
+        int v1 = registry.StaticVersion;
+        Box(Vector3.One, Vector3.One);
+        Assert.NotEqual(v1, registry.StaticVersion);
+        int v2 = registry.StaticVersion;
+        Box(Vector3.One, Vector3.One, isStatic: false);
+        Assert.Equal(v2, registry.StaticVersion);
+    }
+
+    [Fact]
+    public void Two_equal_boxes_get_different_shades_and_pattern_starts()
+    {
+        Box(new Vector3(0f, 1f, 0f), Vector3.One);
+        Box(new Vector3(3f, 1f, 0f), Vector3.One);
+        var v = StaticMerge.Build(All, null).Single().vertices;
+        Assert.NotEqual(v.colors.AsSpan(0, 3).ToArray(), v.colors.AsSpan(24 * 4, 3).ToArray());
+        // The same corner of the same box shape: only the pattern's start tells them apart.
+        Assert.NotEqual(v.texcoords[0], v.texcoords[48]);
+    }
+}
