@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
+using Texture2D = Raylib_cs.Texture2D;
 using Vornak.Desktop.Rendering.Surfaces;
 
 namespace Vornak.Desktop.Rendering;

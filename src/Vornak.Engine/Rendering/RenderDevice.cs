@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Rendering;
 
 /// <summary>
 /// What draws the frames, as the host found it: the GPU's name and the anti-aliasing it chose, for

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Vornak.Desktop.Rendering.Batching;
 
