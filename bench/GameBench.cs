@@ -11,7 +11,7 @@ namespace Vornak.Bench;
 /// <summary>
 /// The game headless, in this process: the frame cost of each map at levels 1, 50 and 500 while
 /// the bot plays (so enemies walk, see and shoot, and the player fights back), the managed bytes
-/// a level frame allocates, boot to the main menu, and the peak resident memory of it all.
+/// a level frame allocates (and, over the frames in which someone fired, per shot), boot to the main menu, and the peak resident memory of it all.
 /// </summary>
 public sealed class GameBench : IBenchSuite
 {
@@ -61,13 +61,22 @@ public sealed class GameBench : IBenchSuite
         host.RunFrames(WarmFrames);
         var frames = new List<double>(TimedFrames);
         var allocs = new List<double>(TimedFrames);
+        var counter = new ShotCounter();
+        counter.NewShots();
+        long shotFrameBytes = 0;
+        int shots = 0;
         for (int i = 0; i < TimedFrames; i++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame();
             frames.Add(BenchMath.Micros(Stopwatch.GetTimestamp() - t0) / 1000.0);
-            allocs.Add(GC.GetAllocatedBytesForCurrentThread() - a0);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            allocs.Add(bytes);
+            int fired = counter.NewShots();
+            if (fired == 0) continue;
+            shots += fired;
+            shotFrameBytes += bytes;
         }
         double allocSum = 0;
         foreach (var a in allocs) allocSum += a;
@@ -82,6 +91,8 @@ public sealed class GameBench : IBenchSuite
             ["frame_ms_max"] = BenchMath.Round(BenchMath.Percentile(frames, 1.0), 4),
             ["alloc_bytes_per_frame_median"] = BenchMath.Percentile(allocs, 0.5),
             ["alloc_bytes_per_frame_mean"] = BenchMath.Round(allocSum / allocs.Count, 1),
+            ["shots"] = shots,
+            ["alloc_bytes_per_shot"] = shots > 0 ? BenchMath.Round(shotFrameBytes / (double)shots, 1) : 0,
             ["state"] = LevelReport.State(gc),
         };
     }

@@ -13,10 +13,8 @@ internal static class AnimationEventCall
     {
         var m = MethodCache.Find(target.GetType(), e.functionName);
         if (m == null) return false;
-        var ps = m.GetParameters();
-        object? result;
-        if (ps.Length == 0) result = m.Invoke(target, null);
-        else result = m.Invoke(target, new[] { Convert(e, ps[0].ParameterType) });
+        var (call, parameter) = MethodInvokers.For(m);
+        object? result = call(target, parameter == null ? null : Convert(e, parameter));
         if (result is IEnumerator routine && target.isActiveAndEnabled) target.StartCoroutine(routine);
         return true;
     }

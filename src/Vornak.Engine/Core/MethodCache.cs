@@ -33,9 +33,8 @@ internal static class MethodCache
     {
         var m = Find(target.GetType(), name);
         if (m == null) return false;
-        var ps = m.GetParameters();
-        if (ps.Length == 0) m.Invoke(target, null);
-        else m.Invoke(target, new[] { argument is null && ps[0].ParameterType.IsValueType ? Activator.CreateInstance(ps[0].ParameterType) : argument });
+        var (call, parameter) = MethodInvokers.For(m);
+        call(target, parameter != null && argument is null && parameter.IsValueType ? Activator.CreateInstance(parameter) : argument);
         return true;
     }
 }

@@ -151,7 +151,7 @@ public sealed class CharacterController : Collider
         var hi = Vector3.Max(start, start + motion) + Vector3.Max(offA, offB) + new Vector3(reach);
         var gather = new Gather { self = this, world = world };
         world.Tree.Query(lo, hi, ref gather);
-        candidates.Sort(ByAge.Instance);
+        candidates.Sort(ByAge);
 
         var m = new Mover
         {
@@ -232,8 +232,8 @@ public sealed class CharacterController : Collider
         foreach (var t in insideTriggers)
             if (!triggerScratch.Contains(t)) left.Add(t);
         if (entered.Count == 0 && left.Count == 0) return;
-        entered.Sort(ByAge.Instance);
-        left.Sort(ByAge.Instance);
+        entered.Sort(ByAge);
+        left.Sort(ByAge);
         insideTriggers.Clear();
         insideTriggers.AddRange(triggerScratch);
 
@@ -300,11 +300,8 @@ public sealed class CharacterController : Collider
         return isGrounded;
     }
 
-    sealed class ByAge : IComparer<Collider>
-    {
-        public static readonly ByAge Instance = new();
-        public int Compare(Collider? x, Collider? y) => x!.id.CompareTo(y!.id);
-    }
+    // A cached comparison: sorting with an IComparer wraps it in a fresh delegate on every call.
+    static readonly Comparison<Collider> ByAge = static (x, y) => x.id.CompareTo(y.id);
 
     /// <summary>The push-out that keeps the capsule clear of its candidates, and what it learned on the way.</summary>
     struct Mover

@@ -90,6 +90,7 @@ public static class LevelScene
         msgObj.SetActive(true);
         LevelReport.Register(gc);
         Fights.FightHooks.AttachToLevel(gc, spawner);
+        LevelWarmUp.Run(new[] { rig.player, rig.weaponObj }, spawner.EnemiesToSpawn);
     }
 
     /// <summary>A map that failed to load leaves a plain screen that says so and leads back to the menu.</summary>

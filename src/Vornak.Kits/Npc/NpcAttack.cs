@@ -24,6 +24,9 @@ public sealed class NpcAttack : Behaviour
     /// <summary>Layers the shot can hit.</summary>
     public int shotMask = WeaponBehavior.DefaultShotMask;
 
+    /// <summary>The message each shot sends to the NPC's own behaviours (its gun's sound answers it).</summary>
+    public const string FireMessage = "PlayFireSound";
+
     public float lastFireTime = -10f;
     public int shotsFired;
     /// <summary>Raised when a shot hit something; the hit tells what.</summary>
@@ -53,7 +56,7 @@ public sealed class NpcAttack : Behaviour
         var scatter = Random.insideUnitSphere * inaccuracy;
         dir = Vector3.Normalize(dir + scatter - dir * Vector3.Dot(scatter, dir));
         if (muzzleFlash != null) muzzleFlash.SetActive(true);
-        AnimationEvents.Send(gameObject, "PlayFireSound");
+        AnimationEvents.Send(gameObject, FireMessage);
 
         var filter = new QueryFilter(shotMask, QueryTriggerInteraction.Ignore, transform);
         if (!Physics.Raycast(eye, dir, out var hit, range, filter)) return true;

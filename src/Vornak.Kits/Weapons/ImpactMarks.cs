@@ -38,30 +38,45 @@ public sealed class ImpactMarks
         s!.Burst(point, normal, placed++);
     }
 
+    /// <summary>
+    /// Makes every mark and spark of the ring now, hidden, so a fight never builds them mid-frame
+    /// (a level calls this while it is put together).
+    /// </summary>
+    public void Prepare()
+    {
+        for (int i = 0; i < Capacity; i++)
+            if (!marks[i]) marks[i] = CreateMark(active: false);
+        for (int i = 0; i < SparkCapacity; i++)
+            if (!sparks[i]) sparks[i] = ImpactSpark.Create();
+    }
+
+    static GameObject CreateMark(bool active)
+    {
+        var m = new GameObject("ImpactMark");
+        if (!active) m.SetActive(false);
+        m.layer = 19;
+        var r = m.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Cube;
+        r.color = MarkColor;
+        r.lit = false;
+        m.transform.localScale = new Vector3(0.06f, 0.06f, 0.01f);
+        // A lighter ring of chipped surface round the hole makes it read from farther off.
+        var rim = new GameObject("Chipped", m.transform);
+        rim.layer = m.layer;
+        rim.transform.localPosition = new Vector3(0f, 0f, -0.3f);
+        rim.transform.localScale = new Vector3(1.8f, 1.8f, 0.5f);
+        rim.transform.localRotation = Quat.Euler(0f, 0f, 45f);
+        var rr = rim.AddComponent<MeshRenderer>();
+        rr.mesh = Mesh.Cube;
+        rr.color = RimColor;
+        rr.lit = false;
+        return m;
+    }
+
     public GameObject Place(Vector3 point, Vector3 normal)
     {
         var m = marks[next];
-        if (!m)
-        {
-            m = new GameObject("ImpactMark");
-            m.layer = 19;
-            var r = m.AddComponent<MeshRenderer>();
-            r.mesh = Mesh.Cube;
-            r.color = MarkColor;
-            r.lit = false;
-            m.transform.localScale = new Vector3(0.06f, 0.06f, 0.01f);
-            // A lighter ring of chipped surface round the hole makes it read from farther off.
-            var rim = new GameObject("Chipped", m.transform);
-            rim.layer = m.layer;
-            rim.transform.localPosition = new Vector3(0f, 0f, -0.3f);
-            rim.transform.localScale = new Vector3(1.8f, 1.8f, 0.5f);
-            rim.transform.localRotation = Quat.Euler(0f, 0f, 45f);
-            var rr = rim.AddComponent<MeshRenderer>();
-            rr.mesh = Mesh.Cube;
-            rr.color = RimColor;
-            rr.lit = false;
-            marks[next] = m;
-        }
+        if (!m) m = marks[next] = CreateMark(active: true);
         next = (next + 1) % Capacity;
         var n = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vec3.Up;
         m!.transform.SetPositionAndRotation(point + n * 0.005f, Quat.LookRotation(n, MathF.Abs(n.Y) > 0.9f ? Vec3.Forward : Vec3.Up));

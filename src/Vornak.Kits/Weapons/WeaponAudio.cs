@@ -30,7 +30,7 @@ public sealed class WeaponAudio : Behaviour
     {
         bool body = hit.collider.GetComponentInParent<IDamageable>() != null;
         var clip = body ? impactBodyClip : impactHardClip;
-        if (clip != null) AudioSource.PlayClipAtPoint(clip, hit.point, impactVolume);
+        if (clip != null) ImpactSpeakers.Current.Play(clip, hit.point, impactVolume);
     }
 
     void Play(AudioClip? clip)

@@ -1,0 +1,28 @@
+using Vornak.Engine;
+using Vornak.Game.Npc;
+using Vornak.Kits.Npc;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Game.Level;
+
+/// <summary>
+/// Work a level does while it is put together so that its fight never does it mid-frame: the pools
+/// of bullet holes, sparks and impact speakers are filled, and the handlers that shots and motions
+/// call by name are looked up, on the player's rig and on a throwaway copy of each enemy.
+/// </summary>
+public static class LevelWarmUp
+{
+    public static void Run(IEnumerable<GameObject> playerParts, IEnumerable<Template> enemies)
+    {
+        ImpactMarks.Current.Prepare();
+        ImpactSpeakers.Current.Prepare();
+        foreach (var part in playerParts) MessageHandlers.PrepareAnimationEvents(part);
+        foreach (var template in enemies)
+        {
+            var copy = template.Instantiate();
+            MessageHandlers.PrepareAnimationEvents(copy);
+            MessageHandlers.Prepare(copy, NpcAttack.FireMessage);
+            World.Current.DestroyImmediate(copy);
+        }
+    }
+}
