@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Looks up ahead of time the handlers that messages and animation events will call by name, so the

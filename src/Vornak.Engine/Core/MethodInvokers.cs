@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Vornak.Engine;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Calls a method found by name through a typed delegate made once per method, instead of reflection
