@@ -15,12 +15,26 @@ namespace Vornak.Game.Level;
 /// </summary>
 public sealed class EnemySpawner : Behaviour
 {
-    /// <summary>The enemy target of this level.</summary>
-    public static int enemiesShouldDie;
+    /// <summary>The enemy target of this level (kept by the world's <see cref="LevelTally"/>).</summary>
+    public static int enemiesShouldDie
+    {
+        get => LevelTally.Current.Target;
+        set => LevelTally.Current.Target = value;
+    }
+
     /// <summary>Enemies made and not yet dead; the level is won at 0.</summary>
-    public static int _aliveEnemies;
+    public static int _aliveEnemies
+    {
+        get => LevelTally.Current.Alive;
+        set => LevelTally.Current.Alive = value;
+    }
+
     /// <summary>Enemies killed in this level.</summary>
-    public static int _killedEnemies;
+    public static int _killedEnemies
+    {
+        get => LevelTally.Current.Killed;
+        set => LevelTally.Current.Killed = value;
+    }
 
     /// <summary>The 24 spawn points, each with a <see cref="SubEnemySpawner"/>.</summary>
     public List<GameObject> SubSpawner = new();
@@ -74,6 +88,8 @@ public sealed class EnemySpawner : Behaviour
         currentLevel = Prefs.Instance.CurrentLevel;
         TakePlayerStart();
         Spawn(enemiesShouldDie);
+        // A level where nothing could be placed is over at once, as the counters say.
+        LevelTally.Current.Announce();
         timetemp = Time.time;
         Debug.Log("pureProductLevel: " + pureProductLevel);
         Debug.Log("Enemies should die    " + enemiesShouldDie);
@@ -324,12 +340,14 @@ public sealed class EnemySpawner : Behaviour
     /// <summary>An enemy's damage component reports its death.</summary>
     public void OnEnemyDied(object? sender, EventArgs e)
     {
-        _aliveEnemies--;
-        _killedEnemies++;
+        var tally = LevelTally.Current;
+        tally.CountDeath();
         Debug.Log("_aliveEnemies: " + _aliveEnemies);
         Debug.Log("_killedEnemies" + _killedEnemies);
         VerifyNextHunter();
         if (refillToTarget && spawnList.Count < enemiesShouldDie) SpawnReplacement();
+        // Told once the death is settled, so a replacement already counts when the level looks.
+        tally.Announce();
     }
 
     /// <summary>One more of the level's enemies in place of one that fell, at a point not used yet.</summary>

@@ -15,6 +15,9 @@ public sealed partial class GameController
     // What the texts show now, so a frame with nothing new makes no new strings.
     int shownBullets = int.MinValue, shownAmmo = int.MinValue, shownKills = int.MinValue, shownTarget = int.MinValue;
 
+    // Set from the enemy counters' announcements (never by reading them each frame).
+    bool noEnemyLeft;
+
     /// <summary>The level is paused from the pause panel.</summary>
     public bool paused;
 
@@ -33,7 +36,7 @@ public sealed partial class GameController
             if (gameOverText) gameOverText!.text = "YOU ARE DEAD";
             WaitFunction.WaitSecs(this, 2f, GameOverSequence);
         }
-        if (EnemySpawner._aliveEnemies == 0 && !isGameover)
+        if (noEnemyLeft && !isGameover)
         {
             isGameover = true;
             levelWon = true;
@@ -46,12 +49,6 @@ public sealed partial class GameController
             shownBullets = bulletsLeft;
             shownAmmo = ammoLeft;
             ammo_bulletsText!.text = bulletsLeft + " \\ " + ammoLeft;
-        }
-        if (enemiesText && (EnemySpawner._killedEnemies != shownKills || totalEnemies != shownTarget))
-        {
-            shownKills = EnemySpawner._killedEnemies;
-            shownTarget = totalEnemies;
-            enemiesText!.text = shownKills + " \\ " + shownTarget;
         }
         if (ammo_bulletsText)
         {
@@ -68,6 +65,25 @@ public sealed partial class GameController
             if (paused) resumeGame();
             else pauseGame();
         }
+    }
+
+    /// <summary>
+    /// The enemy counters changed: the kill count shows it at once. Whether any enemy is left is
+    /// judged by the next frame's update, after the player's own hit points, so dying in the frame
+    /// the last enemy falls still loses.
+    /// </summary>
+    void OnTallyChanged(LevelTally tally)
+    {
+        ShowKills(tally.Killed);
+        noEnemyLeft = tally.Alive == 0;
+    }
+
+    void ShowKills(int kills)
+    {
+        if (!enemiesText || (kills == shownKills && totalEnemies == shownTarget)) return;
+        shownKills = kills;
+        shownTarget = totalEnemies;
+        enemiesText!.text = shownKills + " \\ " + shownTarget;
     }
 
     public Color AmmoColor(bool melee, int reserve) =>

@@ -79,6 +79,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
         weaponsInfo = WeaponsInfo.Load();
         if (gameOver) gameOver!.SetActive(false);
         isGameover = false;
+        LevelTally.Current.Changed += OnTallyChanged;
         int level = Prefs.Instance.CurrentLevel;
         posIndexEndLess = posIndex = StartPointFor(level);
         Debug.Log("RESTO CURRENT LEVEL_______" + level % 24);
@@ -101,6 +102,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
         ApplyAimSensitivity();
         ChangeWalkSpeedPlayer();
         totalEnemies = EnemySpawner.enemiesShouldDie;
+        ShowKills(EnemySpawner._killedEnemies);
         if (curLevelText) curLevelText!.text = LevelCaption + " : " + Prefs.Instance.CurrentLevel;
         Color.TryParseHtml("#FFF800FF", out myYellowColor);
         Color.TryParseHtml("#A90500F0", out myRedColor);
@@ -108,6 +110,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
 
     protected override void OnDestroy()
     {
+        LevelTally.Current.Changed -= OnTallyChanged;
         var readout = AmmoReadout.Current;
         if (readout.target == this) readout.target = null;
     }

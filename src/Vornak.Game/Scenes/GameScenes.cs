@@ -9,7 +9,7 @@ namespace Vornak.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene = BootScene.Name;
+    public const string FirstScene = BootScene.Name;
 
     public static void RegisterAll(SceneRegistry registry)
     {

@@ -24,7 +24,17 @@ public static class RangeScene
     public const int NpcLayer = 13;
 
     /// <summary>The weapon the player holds first, by its catalogue name.</summary>
-    public static string StartWeapon = "AssaultRifle";
+    public static string StartWeapon
+    {
+        get => World.Current.Service<Options>().startWeapon;
+        set => World.Current.Service<Options>().startWeapon = value;
+    }
+
+    // The range's knobs belong to the running world, so a test that turns one leaves the next test as it found it.
+    sealed class Options
+    {
+        public string startWeapon = "AssaultRifle";
+    }
 
     /// <summary>The player's feet at the start.</summary>
     public static readonly Vector3 PlayerStart = new(0f, 0f, -22f);
