@@ -8,6 +8,7 @@ public static class Application
         public int targetFrameRate = -1;
         public bool quitRequested;
         public string persistentDataPath = DefaultDataFolder();
+        public bool persistentDataReadOnly;
         public string dataPath = Path.Combine(AppContext.BaseDirectory, "data");
         public IUrlOpener urlOpener = new RefusingUrlOpener();
     }
@@ -28,6 +29,16 @@ public static class Application
     {
         get => V.persistentDataPath;
         set => V.persistentDataPath = value;
+    }
+
+    /// <summary>
+    /// Set when the data folder cannot be written (a read-only folder): the run has said so once and
+    /// keeps what it would save in memory, so the savers stay quiet instead of failing one by one.
+    /// </summary>
+    public static bool persistentDataReadOnly
+    {
+        get => V.persistentDataReadOnly;
+        set => V.persistentDataReadOnly = value;
     }
 
     /// <summary>The folder of the game's shipped data (weapon catalogue, maps, terms, settings).</summary>

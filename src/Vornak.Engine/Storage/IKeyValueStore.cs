@@ -14,4 +14,10 @@ public interface IKeyValueStore
     void DeleteAll();
     /// <summary>Makes sure everything set so far is on disk.</summary>
     void Save();
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one unit: what it sets and deletes is kept whole or not at
+    /// all (a purchase: the coins and the weapon). If it throws, its changes are undone.
+    /// </summary>
+    void Transaction(Action changes);
 }

@@ -18,5 +18,20 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void DeleteAll() => values.Clear();
     public void Save() { }
 
+    public void Transaction(Action changes)
+    {
+        var before = new Dictionary<string, object>(values, StringComparer.Ordinal);
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            values.Clear();
+            foreach (var (k, v) in before) values[k] = v;
+            throw;
+        }
+    }
+
     public override string ToString() => string.Join(", ", values.Select(kv => $"{kv.Key}={Convert.ToString(kv.Value, CultureInfo.InvariantCulture)}"));
 }

@@ -25,6 +25,9 @@ public static class PlayerPrefs
     public static void DeleteAll() => store.DeleteAll();
     public static void Save() => store.Save();
 
+    /// <summary>Changes that belong together (a purchase), kept whole or not at all; see <see cref="IKeyValueStore.Transaction"/>.</summary>
+    public static void Transaction(Action changes) => store.Transaction(changes);
+
     /// <summary>
     /// At the end of a run: closes the disk store (folding its journal into the file) and goes on in
     /// memory with a copy of nothing. Everything set was already on disk; this only tidies up.

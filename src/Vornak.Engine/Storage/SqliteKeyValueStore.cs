@@ -4,11 +4,16 @@ namespace Vornak.Engine.Storage;
 
 /// <summary>
 /// The player's key-value store on disk: one SQLite file ("prefs.db") in the data folder. Every set is
-/// committed on its own before it returns, so killing the game a moment after a purchase keeps the
-/// purchase. In WAL mode a commit is in the journal as soon as it returns; a sync per set (FULL) would
-/// only add protection against a power cut, at several times the cost of a set, so the journal is synced at
-/// checkpoints (NORMAL) instead. The database itself can never be corrupted either way. Reads never touch the disk: the whole store is loaded at open and
+/// committed before it returns, so killing the game a moment after a purchase keeps the purchase. In
+/// WAL mode a commit is in the journal as soon as it returns; a sync per set (FULL) would only add
+/// protection against a power cut, at several times the cost of a set, so the journal is synced at
+/// checkpoints (NORMAL) instead. Reads never touch the disk: the whole store is loaded at open and
 /// kept in memory, because the game reads some keys every frame.
+///
+/// Changes that belong together (coins and the weapon they bought) go in one <see cref="Transaction"/>:
+/// a restart sees all of them or none. A write that fails (a full disk) is not dropped: it waits, and
+/// the next write that can go through takes it along in the same transaction, as does the end of the
+/// run, so the file catches up with what the game shows as soon as the disk has room again.
 ///
 /// A key holds one type; reading it as another type gives the fallback. A file that is not a store of
 /// ours, or is damaged, is moved aside (never deleted) and the game starts with a fresh one.
@@ -23,21 +28,38 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     internal enum Kind : byte { Int = 0, Float = 1, Text = 2 }
 
-    readonly struct Entry(Kind kind, int i, float f, string? s)
+    internal readonly struct Entry(Kind kind, int i, float f, string? s)
     {
         public readonly Kind Kind = kind;
         public readonly int I = i;
         public readonly float F = f;
         public readonly string? S = s;
+
+        public static Entry Int(int v) => new(Kind.Int, v, 0f, null);
+        public static Entry Float(float v) => new(Kind.Float, 0, v, null);
+        public static Entry Text(string v) => new(Kind.Text, 0, 0f, v);
     }
 
     readonly SqliteConnection connection;
-    readonly SqliteCommand upsert, delete, deleteAll, checkpoint;
+    readonly SqliteCommand upsert, delete, deleteAll, checkpoint, begin, commit, rollback;
     readonly SqliteParameter upsertKey, upsertKind, upsertValue, deleteKey;
     readonly Dictionary<string, Entry> values;
+    readonly PendingWrites pending = new();
     readonly object gate = new();
+    int transactionDepth;
+    // What an abandoned transaction puts back: the earlier values of the keys it touched (or all
+    // values, once it deleted everything) and the queue of waiting writes.
+    Dictionary<string, Entry?>? touched;
+    Dictionary<string, Entry>? valuesBeforeDeleteAll;
+    PendingWrites? pendingBefore;
     bool writeFailing;
     bool disposed;
+
+    /// <summary>
+    /// The fault seam of the tests: asked before each statement that writes; true makes it fail as a
+    /// full disk does, so the failure paths run against the real file. Null in the game.
+    /// </summary>
+    public Func<bool>? WriteFault { get; set; }
 
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
@@ -47,7 +69,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         get { lock (gate) return values.Count; }
     }
 
-    SqliteKeyValueStore(string path, SqliteConnection connection, Dictionary<string, Entry> values)
+    /// <summary>Changes the game has made that are not on disk yet (a full disk); 0 normally.</summary>
+    public int PendingCount
+    {
+        get { lock (gate) return pending.Count; }
+    }
+
+    internal SqliteKeyValueStore(string path, SqliteConnection connection, Dictionary<string, Entry> values)
     {
         FilePath = path;
         this.connection = connection;
@@ -72,218 +100,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         checkpoint = connection.CreateCommand();
         checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-    }
 
-    // ---- opening ---------------------------------------------------------------------------
+        begin = connection.CreateCommand();
+        begin.CommandText = "BEGIN IMMEDIATE";
+        commit = connection.CreateCommand();
+        commit.CommandText = "COMMIT";
+        rollback = connection.CreateCommand();
+        rollback.CommandText = "ROLLBACK";
+    }
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="folder"/>. Never throws: a damaged file is moved
     /// aside as "prefs.db.corrupt-&lt;yyyyMMdd-HHmmss&gt;" and a fresh store is started; when no file can
     /// be used at all the run keeps its values in memory. Either way one error line says what happened.
     /// </summary>
-    public static IKeyValueStore Open(string folder)
-    {
-        try
-        {
-            return OpenOrFallBack(folder);
-        }
-        // A missing native SQLite library or the like: the game still runs, without saving.
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Debug.LogError($"prefs store: the store in '{folder}' cannot be opened ({e.GetType().Name}: {OneLine(e.Message)}); settings and progress of this run are kept in memory only");
-            return new MemoryKeyValueStore();
-        }
-    }
+    public static IKeyValueStore Open(string folder) => SqliteStoreOpener.Open(folder);
 
-    static IKeyValueStore OpenOrFallBack(string folder)
-    {
-        string path;
-        try
-        {
-            var full = Path.GetFullPath(folder);
-            Directory.CreateDirectory(full);
-            path = Path.Combine(full, FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Debug.LogError($"prefs store: the data folder '{folder}' cannot be used ({e.Message}); settings and progress of this run are kept in memory only and will not be saved");
-            return new MemoryKeyValueStore();
-        }
-
-        var first = TryOpen(path);
-        if (first.Store != null) return first.Store;
-
-        if (!first.Damaged)
-        {
-            Debug.LogError($"prefs store: {path} cannot be opened ({first.Problem}); the file is left untouched and settings and progress of this run are kept in memory only");
-            return new MemoryKeyValueStore();
-        }
-
-        var movedTo = StoreFileRecovery.MoveAside(path, DateTime.UtcNow, out var moveProblem);
-        if (movedTo == null)
-        {
-            Debug.LogError($"prefs store: {path} is damaged ({first.Problem}) and cannot be moved aside ({moveProblem}); settings and progress of this run are kept in memory only");
-            return new MemoryKeyValueStore();
-        }
-
-        var fresh = TryOpen(path);
-        if (fresh.Store == null)
-        {
-            Debug.LogError($"prefs store: {path} was damaged ({first.Problem}) and was moved to {movedTo}, but a fresh store cannot be created ({fresh.Problem}); settings and progress of this run are kept in memory only");
-            return new MemoryKeyValueStore();
-        }
-        Debug.LogError($"prefs store: {path} was damaged ({first.Problem}); the old file was moved to {movedTo} and a fresh store was started");
-        return fresh.Store;
-    }
-
-    readonly record struct OpenResult(SqliteKeyValueStore? Store, bool Damaged, string Problem);
-
-    static OpenResult TryOpen(string path)
-    {
-        var cs = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pooling: closing must really release the file, or it could not be moved aside.
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString();
-        var conn = new SqliteConnection(cs);
-        try
-        {
-            conn.Open();
-            var problem = PrepareSchema(conn);
-            if (problem != null)
-            {
-                conn.Dispose();
-                return new OpenResult(null, problem.Value.damaged, problem.Value.text);
-            }
-            var values = Load(conn);
-            return new OpenResult(new SqliteKeyValueStore(path, conn, values), false, "");
-        }
-        catch (SqliteException e)
-        {
-            conn.Dispose();
-            int code = e.SqliteErrorCode & 0xFF;
-            // Only a file SQLite itself calls damaged is moved aside; a locked or unreadable file may
-            // still hold the player's progress and a later run may be able to open it.
-            bool damaged = code is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_FORMAT;
-            return new OpenResult(null, damaged, OneLine(e.Message));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            conn.Dispose();
-            return new OpenResult(null, false, OneLine(e.Message));
-        }
-    }
-
-    /// <returns>null when the file is a usable store of ours (created now if it was empty).</returns>
-    static (bool damaged, string text)? PrepareSchema(SqliteConnection conn)
-    {
-        long appId = Scalar<long>(conn, "PRAGMA application_id");
-        long objects = Scalar<long>(conn, "SELECT count(*) FROM sqlite_master");
-
-        if (objects == 0 && appId == 0)
-        {
-            Exec(conn, "PRAGMA journal_mode=WAL");
-            Exec(conn, "PRAGMA synchronous=NORMAL");
-            Exec(conn, $"""
-                BEGIN;
-                CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), value) WITHOUT ROWID;
-                PRAGMA application_id = {ApplicationId};
-                PRAGMA user_version = {SchemaVersion};
-                COMMIT;
-                """);
-            return null;
-        }
-
-        if (appId != ApplicationId)
-            return (true, $"not a Vornak store: application id {appId}, {objects} schema objects");
-
-        var check = Scalar<string>(conn, "PRAGMA quick_check");
-        if (check != "ok") return (true, "integrity check failed: " + OneLine(check));
-
-        long version = Scalar<long>(conn, "PRAGMA user_version");
-        if (version > SchemaVersion)
-            return (false, $"written by a newer version of the game (store version {version}, this build reads {SchemaVersion})");
-
-        var columns = new List<string>();
-        using (var cmd = conn.CreateCommand())
-        {
-            cmd.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-            using var r = cmd.ExecuteReader();
-            while (r.Read()) columns.Add(r.GetString(0));
-        }
-        if (columns.Count != 3 || columns[0] != "key" || columns[1] != "kind" || columns[2] != "value")
-            return (true, "unexpected table layout (prefs columns: " + (columns.Count == 0 ? "none" : string.Join(", ", columns)) + ")");
-
-        Exec(conn, "PRAGMA journal_mode=WAL");
-        Exec(conn, "PRAGMA synchronous=NORMAL");
-        return null;
-    }
-
-    static Dictionary<string, Entry> Load(SqliteConnection conn)
-    {
-        var values = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        int skipped = 0;
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
-        {
-            var key = r.GetString(0);
-            var kind = (Kind)r.GetInt64(1);
-            bool isNull = r.IsDBNull(2);
-            var raw = isNull ? null : r.GetValue(2);
-            switch (kind)
-            {
-                case Kind.Int when raw is long l && l >= int.MinValue && l <= int.MaxValue:
-                    values[key] = new Entry(Kind.Int, (int)l, 0f, null);
-                    break;
-                // SQLite keeps NaN as NULL, so a float key with no value is the NaN that was set.
-                case Kind.Float when isNull:
-                    values[key] = new Entry(Kind.Float, 0, float.NaN, null);
-                    break;
-                case Kind.Float when raw is double d:
-                    values[key] = new Entry(Kind.Float, 0, (float)d, null);
-                    break;
-                case Kind.Float when raw is long l:
-                    values[key] = new Entry(Kind.Float, 0, l, null);
-                    break;
-                case Kind.Text when raw is string s:
-                    values[key] = new Entry(Kind.Text, 0, 0f, s);
-                    break;
-                default:
-                    skipped++;
-                    break;
-            }
-        }
-        if (skipped > 0)
-            Debug.LogError($"prefs store: {skipped} entries of {conn.DataSource} hold a value of the wrong type and are ignored");
-        return values;
-    }
-
-    // The error goes out as one log line, whatever SQLite's report looks like.
-    static string OneLine(string text)
-    {
-        var flat = string.Join("; ", text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        return flat.Length > 200 ? flat[..200] + "..." : flat;
-    }
-
-    static T Scalar<T>(SqliteConnection conn, string sql)
-    {
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = sql;
-        var v = cmd.ExecuteScalar();
-        return v is T t ? t : (T)Convert.ChangeType(v ?? default(T)!, typeof(T), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    static void Exec(SqliteConnection conn, string sql)
-    {
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
+    /// <summary>The values of the store in <paramref name="folder"/>, read once into memory; nothing is ever written.</summary>
+    public static IKeyValueStore ReadIntoMemory(string folder) => SqliteStoreOpener.ReadIntoMemory(Path.Combine(folder, FileName));
 
     // ---- reads (memory only) -----------------------------------------------------------------
 
@@ -309,11 +143,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     // ---- writes (memory, then disk before returning) -------------------------------------------
 
-    public void SetInt(string key, int value) => Write(key, new Entry(Kind.Int, value, 0f, null), value);
+    public void SetInt(string key, int value) => Write(key, Entry.Int(value), value);
     // SQLite cannot hold NaN as a real; a float key without a value reads back as NaN.
-    public void SetFloat(string key, float value) =>
-        Write(key, new Entry(Kind.Float, 0, value, null), float.IsNaN(value) ? DBNull.Value : (double)value);
-    public void SetString(string key, string value) => Write(key, new Entry(Kind.Text, 0, 0f, value ?? ""), value ?? "");
+    public void SetFloat(string key, float value) => Write(key, Entry.Float(value), float.IsNaN(value) ? DBNull.Value : (double)value);
+    public void SetString(string key, string value) => Write(key, Entry.Text(value ?? ""), value ?? "");
 
     void Write(string key, Entry entry, object dbValue)
     {
@@ -324,12 +157,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         lock (gate)
         {
+            Remember(key);
             values[key] = entry;
             if (!Writable("set", key)) return;
-            upsertKey.Value = key;
-            upsertKind.Value = (long)entry.Kind;
-            upsertValue.Value = dbValue;
-            Run(upsert, "set", key);
+            pending.Set(key, entry.Kind, dbValue);
+            if (transactionDepth == 0) Flush("set", key);
         }
     }
 
@@ -338,9 +170,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (key == null) return;
         lock (gate)
         {
-            if (!values.Remove(key) || !Writable("delete", key)) return;
-            deleteKey.Value = key;
-            Run(delete, "delete", key);
+            if (!values.ContainsKey(key)) return;
+            Remember(key);
+            values.Remove(key);
+            if (!Writable("delete", key)) return;
+            pending.Delete(key);
+            if (transactionDepth == 0) Flush("delete", key);
         }
     }
 
@@ -348,19 +183,100 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         lock (gate)
         {
+            if (transactionDepth > 0 && valuesBeforeDeleteAll == null)
+            {
+                // The values as the transaction found them: now, with what it already changed put back.
+                valuesBeforeDeleteAll = new Dictionary<string, Entry>(values, StringComparer.Ordinal);
+                foreach (var (k, old) in touched!)
+                {
+                    if (old is Entry e) valuesBeforeDeleteAll[k] = e;
+                    else valuesBeforeDeleteAll.Remove(k);
+                }
+            }
             values.Clear();
             if (!Writable("delete all")) return;
-            Run(deleteAll, "delete all");
+            pending.DeleteAll();
+            if (transactionDepth == 0) Flush("delete all");
         }
     }
 
-    /// <summary>Everything is already on disk after each set; this folds the journal into the main file.</summary>
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one unit: everything it sets or deletes reaches the disk in a
+    /// single commit when it returns, so a crash or a full disk never keeps half of it. If it throws,
+    /// its changes are undone in memory too and the exception goes on. Transactions may nest; the
+    /// outermost one commits.
+    /// </summary>
+    public void Transaction(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (gate)
+        {
+            if (transactionDepth == 0)
+            {
+                touched = new Dictionary<string, Entry?>(StringComparer.Ordinal);
+                valuesBeforeDeleteAll = null;
+                pendingBefore = pending.Copy();
+            }
+            transactionDepth++;
+            try
+            {
+                changes();
+            }
+            catch
+            {
+                if (--transactionDepth == 0) Undo();
+                throw;
+            }
+            if (--transactionDepth > 0) return;
+            touched = null;
+            valuesBeforeDeleteAll = null;
+            pendingBefore = null;
+            Flush("transaction");
+        }
+    }
+
+    void Remember(string key)
+    {
+        if (transactionDepth == 0 || touched == null || valuesBeforeDeleteAll != null || touched.ContainsKey(key)) return;
+        touched[key] = values.TryGetValue(key, out var old) ? old : null;
+    }
+
+    void Undo()
+    {
+        if (valuesBeforeDeleteAll != null)
+        {
+            values.Clear();
+            foreach (var (k, v) in valuesBeforeDeleteAll) values[k] = v;
+        }
+        else
+        {
+            foreach (var (key, old) in touched!)
+            {
+                if (old is Entry e) values[key] = e;
+                else values.Remove(key);
+            }
+        }
+        pending.ReplaceWith(pendingBefore!);
+        touched = null;
+        valuesBeforeDeleteAll = null;
+        pendingBefore = null;
+    }
+
+    /// <summary>Writes whatever is still waiting, then folds the journal into the main file.</summary>
     public void Save()
     {
         lock (gate)
         {
             if (!Writable("save")) return;
-            Run(checkpoint, "save");
+            if (!Flush("save")) return;
+            try
+            {
+                checkpoint.ExecuteNonQuery();
+            }
+            catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
+            {
+                ReportFailure("save", e.Message);
+            }
         }
     }
 
@@ -372,21 +288,71 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return false;
     }
 
-    void Run(SqliteCommand cmd, string action, string? key = null)
+    /// <summary>Writes every waiting change in one commit; on failure they all stay waiting.</summary>
+    bool Flush(string action, string? key = null)
     {
+        if (pending.IsEmpty) return true;
+        int count = pending.Count;
+        // One change is one statement, which SQLite commits by itself; more need a transaction.
+        bool many = count > 1;
         try
         {
-            cmd.ExecuteNonQuery();
-            if (writeFailing)
+            if (many) Run(begin);
+            try
             {
-                writeFailing = false;
-                Debug.Log($"prefs store: {FilePath} is being written again");
+                if (pending.DeleteAllFirst) Run(deleteAll);
+                foreach (var (k, change) in pending.Changes)
+                {
+                    if (change.Delete)
+                    {
+                        deleteKey.Value = k;
+                        Run(delete);
+                    }
+                    else
+                    {
+                        upsertKey.Value = k;
+                        upsertKind.Value = (long)change.Kind;
+                        upsertValue.Value = change.DbValue;
+                        Run(upsert);
+                    }
+                }
+                if (many) Run(commit);
+            }
+            catch when (many)
+            {
+                TryRollback();
+                throw;
             }
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
             ReportFailure(key == null ? action : action + " " + key, e.Message);
+            return false;
         }
+        pending.Clear();
+        if (writeFailing)
+        {
+            writeFailing = false;
+            Debug.Log($"prefs store: {FilePath} is being written again ({count} waiting change(s) written)");
+        }
+        return true;
+    }
+
+    void Run(SqliteCommand cmd)
+    {
+        if (WriteFault?.Invoke() == true) throw new SqliteException("database or disk is full", SQLitePCL.raw.SQLITE_FULL);
+        cmd.ExecuteNonQuery();
+    }
+
+    void TryRollback()
+    {
+        try
+        {
+            if (!connection.State.Equals(System.Data.ConnectionState.Open)) return;
+            rollback.ExecuteNonQuery();
+        }
+        // SQLite may have rolled back by itself (a full disk does that); nothing is left to undo.
+        catch (SqliteException) { }
     }
 
     // One line when writing starts failing (a full disk fails every set), not one per set.
@@ -394,7 +360,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (writeFailing) return;
         writeFailing = true;
-        Debug.LogError($"prefs store: cannot write {FilePath} ({what}: {why}); the value is kept for this run only until writing works again");
+        Debug.LogError($"prefs store: cannot write {FilePath} ({what}: {why}); the change is kept and written as soon as writing works again");
     }
 
     public void Dispose()
@@ -402,11 +368,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             if (disposed) return;
+            // The end of the run is the last chance for changes a full disk held back.
+            if (!Flush("close") && !pending.IsEmpty)
+                Debug.LogError($"prefs store: {pending.Count} change(s) could not be written to {FilePath} before the game closed; the disk is still full or not writable");
             disposed = true;
             upsert.Dispose();
             delete.Dispose();
             deleteAll.Dispose();
             checkpoint.Dispose();
+            begin.Dispose();
+            commit.Dispose();
+            rollback.Dispose();
             connection.Dispose();
         }
     }

@@ -54,8 +54,12 @@ public sealed class CoinPurse
         }
         int balance = Balance;
         if (balance < price) return SpendResult.NotEnough;
-        purchase?.Invoke();
-        stored.Value = balance - price;
+        // One transaction of the store: a crash or a full disk keeps both halves or neither.
+        PlayerPrefs.Transaction(() =>
+        {
+            purchase?.Invoke();
+            stored.Value = balance - price;
+        });
         return SpendResult.Spent;
     }
 

@@ -21,4 +21,5 @@ public sealed class SavingStore : IKeyValueStore
     public void DeleteKey(string key) => inner.DeleteKey(key);
     public void DeleteAll() => inner.DeleteAll();
     public void Save() => flushed.Add(inner.GetString(watched, "(absent)"));
+    public void Transaction(Action changes) => inner.Transaction(changes);
 }

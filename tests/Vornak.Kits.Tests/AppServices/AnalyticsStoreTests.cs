@@ -89,6 +89,63 @@ public sealed class AnalyticsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_good_store_that_cannot_be_opened_now_is_left_alone_and_still_reported()
+    {
+        var first = new AnalyticsStore(data.Path);
+        first.Record("SM_UserOpen_5_Times");
+        first.Record("SM_ShareGame_Pressed");
+        first.Dispose();
+        var before = File.ReadAllBytes(data.File(AnalyticsStore.FileName));
+
+        // A full disk at start: opening fails, which is not damage.
+        var store = new AnalyticsStore(data.Path) { OpenFault = () => true };
+        Assert.False(store.Record("SM_CPRmt_Click"));
+        Assert.False(store.Record("SM_CPRmt_Click"));
+        store.Dispose();
+
+        Assert.Empty(Directory.GetFiles(data.Path, AnalyticsStore.FileName + ".broken-*"));
+        Assert.Equal(before, File.ReadAllBytes(data.File(AnalyticsStore.FileName)));
+        Assert.Single(log.Lines, l => l.Contains("left as it is"));
+        var text = Report(data.Path, out var code, out var errors);
+        Assert.True(code == 0, errors);
+        Assert.Equal(new[] { "SM_ShareGame_Pressed 1", "SM_UserOpen_5_Times 1" }, text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_foreign_database_is_moved_aside_with_nothing_added_to_it()
+    {
+        var path = data.File(AnalyticsStore.FileName);
+        using (var foreign = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            foreign.Open();
+            using var cmd = foreign.CreateCommand();
+            cmd.CommandText = "CREATE TABLE notes(body TEXT); INSERT INTO notes VALUES ('someone else''s');";
+            cmd.ExecuteNonQuery();
+        }
+
+        AppAnalytics.LogEvent("SM_CPRmt_Click");
+
+        var aside = Assert.Single(Directory.GetFiles(data.Path, AnalyticsStore.FileName + ".broken-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        using (var moved = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={aside};Mode=ReadOnly;Pooling=False"))
+        {
+            moved.Open();
+            using var cmd = moved.CreateCommand();
+            cmd.CommandText = "SELECT group_concat(name) FROM sqlite_master";
+            Assert.Equal("notes", cmd.ExecuteScalar());
+        }
+        Assert.Equal(new[] { ("SM_CPRmt_Click", 1L) }, AnalyticsStore.DefaultInstance.Counts());
+        Assert.Single(log.Lines, l => l.Contains("not an analytics store") && l.Contains("moved to"));
+    }
+
+    [Fact]
+    public void Catalogue_names_become_valid_endings_of_an_event_name()
+    {
+        var name = "SM_BuyWeapon_" + AnalyticsStore.NamePart("AR-7 Assault Rifle");
+        Assert.Equal("SM_BuyWeapon_AR_7_Assault_Rifle", name);
+        Assert.True(AnalyticsStore.DefaultInstance.Record(name));
+    }
+
+    [Fact]
     public void The_report_of_a_folder_without_events_says_so()
     {
         var text = Report(data.Path, out var code, out var errors);

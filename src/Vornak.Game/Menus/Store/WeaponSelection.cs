@@ -170,7 +170,8 @@ public class WeaponSelection : Behaviour
         equipIcon?.SetActive(true);
         equipedIcon?.SetActive(false);
         if (equipText) equipText!.text = Upper("TXT.STORE.EQUIP");
-        AppAnalytics.LogEvent("SM_BuyWeapon_" + weapon.weaponName);
+        // Catalogue names have spaces and hyphens, which event names may not.
+        AppAnalytics.LogEvent("SM_BuyWeapon_" + AnalyticsStore.NamePart(weapon.weaponName));
         Debug.Log("SM_BuyWeapon_" + weapon.weaponName);
         equipWeapon();
     }
