@@ -31,11 +31,19 @@ public static class Program
         catch (Startup.StartupError e) when (e.ShowUsage)
         {
             Console.Error.WriteLine($"vornak: {e.Message}. {CommandLine.Usage}");
+            Startup.CloseStore();
             return 2;
         }
-        catch (Exception e) when (e is Startup.StartupError or InvalidDataException)
+        catch (Startup.StartupError e)
         {
             Console.Error.WriteLine("vornak: " + e.Message);
+            Startup.CloseStore();
+            return e.ExitCode;
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine("vornak: " + e.Message);
+            Startup.CloseStore();
             return 2;
         }
         var world = Vornak.Engine.Core.World.Current;

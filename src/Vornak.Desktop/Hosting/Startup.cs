@@ -12,9 +12,10 @@ namespace Vornak.Desktop.Hosting;
 internal static class Startup
 {
     /// <summary>A start that cannot go on; <paramref name="showUsage"/> when the command line itself needs mending.</summary>
-    public sealed class StartupError(string message, bool showUsage = false) : Exception(message)
+    public sealed class StartupError(string message, bool showUsage = false, int exitCode = 2) : Exception(message)
     {
         public bool ShowUsage { get; } = showUsage;
+        public int ExitCode { get; } = exitCode;
     }
 
     public static void Prepare(CommandLine options, bool window)
@@ -48,8 +49,7 @@ internal static class Startup
             throw new StartupError($"data folder {dataDir} cannot be created ({e.Message})");
         }
         Application.persistentDataPath = dataDir;
-        // The store handles a damaged file itself: moved aside, one error line, a fresh start.
-        PlayerPrefs.Store = SqliteKeyValueStore.Open(dataDir);
+        DataFolder.Take(dataDir);
         // Only a person at the window may be sent to a browser; headless runs keep refusing links.
         if (window) Application.UrlOpener = new DesktopUrlOpener();
 
@@ -77,6 +77,7 @@ internal static class Startup
         PlayerPrefs.Save();
         if (PlayerPrefs.Store is IDisposable d) d.Dispose();
         PlayerPrefs.Store = new MemoryKeyValueStore();
+        DataFolder.Release();
     }
 
     /// <summary>Builds the first scene; a builder that throws is told on stderr and the run ends.</summary>

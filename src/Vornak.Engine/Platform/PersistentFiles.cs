@@ -35,6 +35,8 @@ public static class PersistentFiles
     /// <summary>Deletes the file; true when it is gone afterwards (also when it was never there).</summary>
     public static bool Delete(string path)
     {
+        // A run on a read-only folder has said so once; it leaves the folder as it found it.
+        if (Application.persistentDataReadOnly) return false;
         var full = FullPath(path);
         if (full == null) return false;
         try
@@ -71,6 +73,7 @@ public static class PersistentFiles
 
     static bool Write(string path, Action<FileStream> write)
     {
+        if (Application.persistentDataReadOnly) return false;
         var full = FullPath(path);
         if (full == null) return false;
         string? temp = null;

@@ -23,23 +23,28 @@ public sealed class AppServicesApp
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var folder = Application.persistentDataPath;
-        var check = Task.Run(() => Check(folder));
+        // A run on a read-only folder has said so and keeps its values in memory, which serves.
+        bool memoryOnly = Application.persistentDataReadOnly;
+        var check = Task.Run(() => Check(folder, memoryOnly));
         OutsideWork.Of(World.Current).Track(check);
         return check;
     }
 
-    public static DependencyStatus Check(string folder)
+    public static DependencyStatus Check(string folder, bool memoryOnly = false)
     {
-        try
+        if (!memoryOnly)
         {
-            Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId);
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return DependencyStatus.UnavailableStorage;
+            try
+            {
+                Directory.CreateDirectory(folder);
+                var probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId);
+                File.WriteAllText(probe, "ok");
+                File.Delete(probe);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return DependencyStatus.UnavailableStorage;
+            }
         }
         try
         {

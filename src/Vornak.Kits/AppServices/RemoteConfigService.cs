@@ -19,6 +19,7 @@ public sealed class RemoteConfigService
 
     readonly object gate = new();
     readonly string filePath;
+    readonly bool readOnlyFolder;
     readonly World world;
     Dictionary<string, RemoteValue> defaults = new(StringComparer.Ordinal);
     Dictionary<string, RemoteValue> activated = new(StringComparer.Ordinal);
@@ -37,6 +38,8 @@ public sealed class RemoteConfigService
     {
         world = World.Current;
         filePath = Path.Combine(dataFolder, FileName);
+        readOnlyFolder = Application.persistentDataReadOnly
+            && string.Equals(Path.GetFullPath(dataFolder).TrimEnd('/'), Path.GetFullPath(Application.persistentDataPath).TrimEnd('/'), StringComparison.Ordinal);
         LoadActivated();
     }
 
@@ -182,6 +185,8 @@ public sealed class RemoteConfigService
 
     void Save(Dictionary<string, RemoteValue> values, DateTime at)
     {
+        // A run on a read-only data folder keeps the values for itself, as it said at start.
+        if (readOnlyFolder) return;
         var doc = new JsonObject { ["fetchTime"] = at.ToString("o", CultureInfo.InvariantCulture) };
         var obj = new JsonObject();
         foreach (var (k, v) in values) obj[k] = v.ToJson();

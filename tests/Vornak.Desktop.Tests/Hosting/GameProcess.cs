@@ -31,24 +31,9 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game; <paramref name="window"/> runs draw on <see cref="TestDisplay"/>.</summary>
-    public static Result Run(IEnumerable<string> args, bool window = false, string? workingDirectory = null)
+    public static Result Run(IEnumerable<string> args, bool window = false, string? workingDirectory = null, IReadOnlyList<string>? wrapper = null)
     {
-        var psi = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = workingDirectory ?? Path.GetTempPath(),
-        };
-        psi.FileName = Dotnet;
-        if (window) psi.Environment["DISPLAY"] = TestDisplay.Display ?? throw new InvalidOperationException(TestDisplay.SkipReason);
-        else psi.Environment.Remove("DISPLAY");
-        psi.ArgumentList.Add(GameDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        // The child must not pick up the test host's own settings of where data goes.
-        psi.Environment.Remove("XDG_DATA_HOME");
-
-        using var p = Process.Start(psi)!;
+        using var p = Start(args, window, workingDirectory, wrapper);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeoutMs))
@@ -58,6 +43,35 @@ internal static class GameProcess
         }
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>
+    /// Starts the game without waiting for it (a copy that runs while the test does something else);
+    /// <paramref name="wrapper"/> is a command the game runs under (a private mount of its folder).
+    /// </summary>
+    public static Process Start(IEnumerable<string> args, bool window = false, string? workingDirectory = null, IReadOnlyList<string>? wrapper = null)
+    {
+        var psi = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? Path.GetTempPath(),
+        };
+        if (wrapper is { Count: > 0 })
+        {
+            psi.FileName = wrapper[0];
+            foreach (var w in wrapper.Skip(1)) psi.ArgumentList.Add(w);
+            psi.ArgumentList.Add(Dotnet);
+        }
+        else psi.FileName = Dotnet;
+        if (window) psi.Environment["DISPLAY"] = TestDisplay.Display ?? throw new InvalidOperationException(TestDisplay.SkipReason);
+        else psi.Environment.Remove("DISPLAY");
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // The child must not pick up the test host's own settings of where data goes.
+        psi.Environment.Remove("XDG_DATA_HOME");
+        return Process.Start(psi)!;
     }
 
     static string Dotnet

@@ -1,0 +1,41 @@
+namespace Vornak.Desktop.Hosting;
+
+/// <summary>
+/// Takes the run's data folder before anything in it is opened. One running copy owns a folder: a
+/// second copy on the same folder would keep its own coins in memory and write over the first
+/// one's, so it is turned away with one line. A folder that cannot be written at all is said once,
+/// and the run goes on with the stored values read into memory, saving nothing.
+/// </summary>
+internal static class DataFolder
+{
+    static DataFolderLock? held;
+
+    /// <summary>Takes <paramref name="folder"/> and installs its store; throws a <see cref="Startup.StartupError"/> when another copy owns it.</summary>
+    public static void Take(string folder)
+    {
+        Release();
+        switch (DataFolderLock.TryAcquire(folder, out held, out var problem))
+        {
+            case DataFolderLock.Outcome.InUse:
+                throw new Startup.StartupError(
+                    $"the data folder {folder} is in use by another running copy of the game; close that one first or give this one its own --data-dir",
+                    exitCode: 1);
+            case DataFolderLock.Outcome.NotWritable:
+                Console.Error.WriteLine($"vornak: the data folder {folder} cannot be written ({problem}); this run keeps its progress in memory and saves nothing");
+                Application.persistentDataReadOnly = true;
+                PlayerPrefs.Store = SqliteKeyValueStore.ReadIntoMemory(folder);
+                return;
+            default:
+                // The store handles a damaged file itself: moved aside, one error line, a fresh start.
+                PlayerPrefs.Store = SqliteKeyValueStore.Open(folder);
+                return;
+        }
+    }
+
+    /// <summary>Lets the folder go, after the store is closed.</summary>
+    public static void Release()
+    {
+        held?.Dispose();
+        held = null;
+    }
+}
