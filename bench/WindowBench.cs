@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Vornak.Game.Level;
 
@@ -6,15 +7,19 @@ namespace Vornak.Bench;
 
 /// <summary>
 /// The real program in its window (under the session's X display, or a private Xvfb at 1280x720):
-/// start-up to the first drawn frame, and for each map ten seconds of a level played by the bot
-/// with the frame-time median, p99 and worst frame of the run report and the peak resident memory
-/// of the process. Builds the desktop program first, so one command gives every figure.
+/// start-up to the first drawn frame; ten seconds of a minimal scene (a few cubes and the HUD), the
+/// floor any frame pays on this machine; and for each map ten seconds of level 1 and of level 50
+/// played by the bot, with the frame-time median, p99 and worst frame of the run report, each p99 as
+/// a multiple of the minimal scene's, the draw calls per frame and the process's peak resident
+/// memory. Each map's frame times are drawn into docs/bench/frame-times-MAP.png. The load average
+/// before and after says how busy the machine was. Builds the desktop program first.
 /// </summary>
 public sealed class WindowBench : IBenchSuite
 {
     public string Name => "window";
 
-    const double LevelSeconds = 10;
+    const double RunSeconds = 10;
+    static readonly int[] Levels = { 1, 50 };
 
     public JsonObject Run()
     {
@@ -26,20 +31,47 @@ public sealed class WindowBench : IBenchSuite
         using var display = XDisplay.Open();
         if (display.Name == null) return new JsonObject { ["skipped"] = "no DISPLAY and no Xvfb to start one (Debian: apt-get install xvfb)" };
         result["display"] = display.Private ? "private Xvfb 1280x720x24" : "session display " + display.Name;
+        result["loadAverageBefore"] = LoadAverage();
 
         var tmp = Path.Combine(Path.GetTempPath(), "autoplay-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tmp);
         try
         {
+            var settings = Path.Combine(tmp, "bench-settings.json");
+            File.WriteAllText(settings, "{\"report.frameTimes\": true}");
             result["startupToFirstFrame_ms"] = FirstFrame(exe, display.Name, tmp);
+            var (minimal, minimalFrames) = Measure(exe, display.Name, tmp, settings, "minimal", "--scene", "minimal");
+            result["minimalScene"] = minimal;
+            double floorP99 = minimal["frameTimeMs"]?["p99"]?.GetValue<double>() ?? 0;
             var maps = new JsonObject();
-            for (int map = 1; map <= 3; map++) maps[LevelScene.MapFiles[map - 1]] = Level(exe, display.Name, tmp, map);
+            for (int map = 1; map <= 3; map++)
+            {
+                var name = LevelScene.MapFiles[map - 1];
+                var runs = new List<(string, IReadOnlyList<double>)>();
+                var perLevel = new JsonObject();
+                foreach (int level in Levels)
+                {
+                    var (o, frames) = Measure(exe, display.Name, tmp, settings, $"{name}-{level}",
+                        "--level", $"{map}:{level}", "--autoplay", "--seed", "7");
+                    double p99 = o["frameTimeMs"]?["p99"]?.GetValue<double>() ?? 0;
+                    if (floorP99 > 0 && p99 > 0) o["p99VsMinimal"] = BenchMath.Round(p99 / floorP99, 2);
+                    perLevel["level" + level] = o;
+                    runs.Add(($"level {level}", frames));
+                    Console.Error.WriteLine($"bench: {name} level {level}: p99 {p99:F1} ms, {(floorP99 > 0 ? p99 / floorP99 : 0):F2}x the minimal scene's {floorP99:F1} ms");
+                }
+                runs.Add(("minimal scene", minimalFrames));
+                var plot = Path.Combine(root, "docs", "bench", $"frame-times-{name.ToLowerInvariant()}.png");
+                FramePlot.Save(plot, $"{name}: frame time over {RunSeconds:0} s with the bot (1280x720)", runs);
+                perLevel["plot"] = Path.GetRelativePath(root, plot);
+                maps[name] = perLevel;
+            }
             result["level"] = maps;
         }
         finally
         {
             try { Directory.Delete(tmp, true); } catch (IOException) { }
         }
+        result["loadAverageAfter"] = LoadAverage();
         return result;
     }
 
@@ -61,21 +93,43 @@ public sealed class WindowBench : IBenchSuite
         return ms < 0 ? (JsonNode)$"no frame (exit {p.ExitCode})" : BenchMath.Round(ms, 1);
     }
 
-    static JsonObject Level(string exe, string display, string tmp, int map)
+    /// <summary>One run of <see cref="RunSeconds"/>: the report's figures, and its frame times for the plot.</summary>
+    static (JsonObject figures, IReadOnlyList<double> frames) Measure(string exe, string display, string tmp, string settings, string tag, params string[] what)
     {
-        var report = Path.Combine(tmp, $"level{map}.json");
-        using var p = Start(exe, display, "--level", map + ":1", "--autoplay", "--levels", "50",
-            "--seconds", LevelSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--report", report, "--data-dir", Path.Combine(tmp, "d" + map), "--seed", "7");
+        var report = Path.Combine(tmp, tag + ".json");
+        var args = new List<string>(what)
+        {
+            "--seconds", RunSeconds.ToString(CultureInfo.InvariantCulture),
+            "--report", report, "--data-dir", Path.Combine(tmp, "d-" + tag), "--settings", settings,
+        };
+        using var p = Start(exe, display, args.ToArray());
         long peakKiB = 0;
         while (!p.WaitForExit(50)) peakKiB = Math.Max(peakKiB, PeakKiB(p.Id));
         var o = new JsonObject { ["exit"] = p.ExitCode, ["peakResidentMiB"] = BenchMath.Round(peakKiB / 1024.0, 1) };
-        if (!File.Exists(report)) return o;
+        var frames = new List<double>();
+        if (!File.Exists(report)) return (o, frames);
         var r = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         o["frames"] = r["frames"]?.DeepClone();
         o["frameTimeMs"] = r["frameTimeMs"]?.DeepClone();
+        o["drawCalls"] = r["drawCalls"]?.DeepClone();
         o["allocBytesPerFrameMedian"] = r["allocBytesPerFrameMedian"]?.DeepClone();
-        return o;
+        if (r["frameTimesMs"] is JsonArray times)
+            foreach (var t in times) frames.Add(t!.GetValue<double>());
+        return (o, frames);
+    }
+
+    /// <summary>The 1, 5 and 15 minute load averages as the kernel gives them (what `uptime` prints).</summary>
+    static JsonNode LoadAverage()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return $"{parts[0]} {parts[1]} {parts[2]}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
     }
 
     static Process Start(string exe, string display, params string[] args)

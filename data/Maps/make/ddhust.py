@@ -9,6 +9,8 @@ d.update({"sky": "#9CC3E6FF", "ambient": "#6E6258FF", "fog": True, "fogColor": "
 d["palette"] = {"sand": "#B89A68FF", "clay": "#C98F5CFF", "clay2": "#B87A4BFF", "clay3": "#D9A877FF", "lime": "#E6D8BCFF",
                 "wall": "#A77B52FF", "roof": "#9C6B44FF", "wood": "#6E4A2BFF", "cloth": "#B03A2EFF", "cloth2": "#2E6FA8FF",
                 "stone": "#9A8F80FF", "palm": "#4E6B2FFF", "water": "#3B7FA0FF", "dark": "#3A2A1EFF"}
+# The sky: a few fair-weather clouds over the sun's disc.
+d.update({"clouds": 0.22})
 # The surface of each palette colour; a box may name its own "material" instead.
 d["materials"] = {"sand": "sand", "clay": "plaster", "clay2": "adobe-brick", "clay3": "plaster", "lime": "plaster",
                   "wall": "adobe-brick", "roof": "packed-earth", "wood": "wood-planks", "cloth": "cloth", "cloth2": "cloth",

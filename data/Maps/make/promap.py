@@ -9,6 +9,8 @@ d.update({"sky": "#B9B6A8FF", "ambient": "#5E6066FF", "fog": True, "fogColor": "
 d["palette"] = {"concrete": "#7D7F82FF", "asphalt": "#4B4D50FF", "rust": "#9B3F24FF", "blue": "#2C5D8FFF", "green": "#3F6E45FF",
                 "orange": "#D0752BFF", "white": "#C9CCCFFF", "steel": "#5A6068FF", "yellow": "#D8B531FF", "brick": "#7A4A3AFF",
                 "roof": "#55595EFF", "dark": "#222428FF"}
+# The sky: a hazy, half-clouded industrial day.
+d.update({"clouds": 0.5})
 # The surface of each palette colour; a box may name its own "material" instead.
 d["materials"] = {"concrete": "concrete", "asphalt": "asphalt", "rust": "rust", "blue": "corrugated-steel",
                   "green": "corrugated-steel", "orange": "corrugated-steel", "white": "corrugated-steel", "steel": "painted-steel",

@@ -9,6 +9,9 @@ d.update({"sky": "#566370FF", "ambient": "#4A525CFF", "fog": True, "fogColor": "
 d["palette"] = {"quay": "#5C6166FF", "stone": "#6F7377FF", "sea": "#1F3A48FF", "wood": "#4A3A2CFF", "shed": "#3E5A66FF", "shed2": "#6A4034FF",
                 "shed3": "#58605AFF", "roof": "#2B3034FF", "white": "#C8CCD0FF", "red": "#8E2A22FF", "rope": "#8C7A55FF",
                 "hull": "#2A2E33FF", "hull2": "#5B2320FF", "light": "#E8F0FFFF"}
+# The sky: a cloudy night over the harbour, lit by the moon; the lamps light pools on the quay.
+d.update({"sky": "#1C2736FF", "fogColor": "#3A4553FF", "clouds": 0.55})
+d["sun"]["disc"] = "moon"
 # The surface of each palette colour; a box may name its own "material" instead.
 d["materials"] = {"quay": "concrete", "stone": "wet-stone", "sea": "sea-water", "wood": "wood-planks",
                   "shed": "corrugated-steel", "shed2": "corrugated-steel", "shed3": "corrugated-steel", "roof": "roof-tiles",

@@ -41,6 +41,7 @@ internal static class WindowHost
             if (renderer == null) return 1;
             var drawCalls = renderer.DrawCalls;
             RunReport.AddProvider("drawCalls", () => new System.Text.Json.Nodes.JsonObject { ["median"] = drawCalls.Median, ["max"] = drawCalls.Max });
+            if (BuildSettings.Current.GetBool(FrameTimesSetting)) RunReport.AddProvider("frameTimesMs", () => FrameTimes(session.Stats));
             // After the window: the UI drawer loads its fonts and installs the real text measurer.
             using var ui = new UiRenderer();
             var input = new RaylibInputSource();
@@ -126,6 +127,16 @@ internal static class WindowHost
 
     /// <summary>The setting that switches the window's 4x multisampling (smooth edges) on or off.</summary>
     public const string AntialiasSetting = AntialiasChoice.Setting;
+
+    /// <summary>The setting that adds every frame's cost to the run report ("frameTimesMs"), for plots.</summary>
+    public const string FrameTimesSetting = "report.frameTimes";
+
+    static System.Text.Json.Nodes.JsonArray FrameTimes(FrameStats stats)
+    {
+        var a = new System.Text.Json.Nodes.JsonArray();
+        foreach (var ms in stats.FrameMilliseconds) a.Add(Math.Round(ms, 3));
+        return a;
+    }
 
     public static ConfigFlags WindowFlags(bool multisample) =>
         multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;

@@ -17,6 +17,9 @@ public sealed class FrameStats
 
     public int Frames => frameMs.Count;
 
+    /// <summary>Every frame's cost in milliseconds, in order.</summary>
+    public IReadOnlyList<double> FrameMilliseconds => frameMs;
+
     public void BeginFrame()
     {
         startAlloc = GC.GetAllocatedBytesForCurrentThread();

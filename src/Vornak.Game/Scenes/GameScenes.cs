@@ -31,5 +31,6 @@ public static class GameScenes
         (Controls.HudEditorScene.Name, Controls.HudEditorScene.BuildIndex, Controls.HudEditorScene.Build),
         (TestBenchScene.Name, TestBenchScene.BuildIndex, TestBenchScene.Build),
         (ClassicMenuScene.Name, ClassicMenuScene.BuildIndex, ClassicMenuScene.Build),
+        (MinimalScene.Name, MinimalScene.BuildIndex, MinimalScene.Build),
     };
 }

@@ -173,4 +173,31 @@ public class MapLoaderTests
         Assert.Equal("adobe-brick", SurfaceMaterials.DataName(SurfaceMaterial.AdobeBrick));
         Assert.False(SurfaceMaterials.TryParse("AdobeBrick", out _));
     }
+
+    [Theory]
+    [InlineData("clouds", "1.5", "clouds 1.5 must be between 0 and 1")]
+    [InlineData("disc", "\"star\"", "sun.disc 'star' must be sun, moon or none")]
+    public void A_sky_that_cannot_be_drawn_is_refused(string field, string value, string expected)
+    {
+        var json = Shipped("Stormen");
+        if (field == "clouds") json["clouds"] = JsonNode.Parse(value);
+        else json["sun"]!["disc"] = JsonNode.Parse(value);
+        Assert.Null(MapLoader.Parse(json.ToJsonString(), "Sky.json"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Sky.json: ") && l.Contains(expected));
+    }
+
+    [Fact]
+    public void A_map_sets_its_sky_dome_and_the_next_scene_starts_from_the_plain_look()
+    {
+        var map = MapLoader.Load("Stormen")!;
+        MapSceneBuilder.Build(map);
+        Assert.True(RenderSettings.skyDome);
+        Assert.Equal(SkyBody.Moon, RenderSettings.skyBody);
+        Assert.Equal(RenderSettings.fogColor, RenderSettings.skyHorizonColor);
+        var registry = World.Current.Scenes;
+        registry.Register("plain-look", 9999, _ => { });
+        registry.LoadNow("plain-look");
+        Assert.False(RenderSettings.skyDome);
+        Assert.Equal(SkyBody.Sun, RenderSettings.skyBody);
+    }
 }

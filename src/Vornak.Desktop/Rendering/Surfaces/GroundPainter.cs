@@ -37,8 +37,8 @@ internal static class GroundPainter
         var (d1, d2, _) = n.Cells(u, v, 3);
         // Hairline cracks only where a second noise allows, so most of the wall is whole.
         float crack = (1f - Smooth(0.0f, 0.012f, d2 - d1)) * Smooth(0.6f, 0.7f, n.Value(u, v, 5));
-        float grey = 0.5f + (mottle - 0.5f) * 0.16f + (grain - 0.5f) * 0.05f - crack * 0.18f;
-        float stain = Smooth(0.62f, 0.8f, n.Fbm(u + 0.5f, v + 0.2f, 2, 4)) * 0.3f;
+        float grey = 0.5f + (mottle - 0.5f) * 0.09f + (grain - 0.5f) * 0.06f - crack * 0.18f;
+        float stain = Smooth(0.6f, 0.9f, n.Fbm(u + 0.5f, v + 0.2f, 2, 5)) * 0.14f;
         return Over(grey, (0.4f, 0.36f, 0.3f), stain);
     }
 
