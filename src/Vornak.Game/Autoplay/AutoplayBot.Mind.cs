@@ -34,6 +34,9 @@ public sealed partial class AutoplayBot
     void ResetMind()
     {
         target = null;
+        goalIsTick = false;
+        nextPickupLook = nextTickLook = 0f;
+        cues.Forget();
         arrivedAt = -100f;
         goalIsPlace = false;
         lastSeenAt = -100f;
@@ -70,6 +73,7 @@ public sealed partial class AutoplayBot
 
         if (target != null)
         {
+            goalIsTick = false;
             lastSeen = target.transform.position;
             lastSeenAt = Time.time;
             float distance = Vector3.Distance(cam.transform.position, aimPoint);
@@ -99,11 +103,14 @@ public sealed partial class AutoplayBot
         KeepArmed(weapon, busy: false);
         if (Time.time < hurtAt + 2.2f)
         {
-            // Turn on the spot towards where the shots may come from.
+            // Turn on the spot towards where the shots come from: the hit arc shows it, else look round.
+            if (TurnToHit(cam, dt)) return;
             hands.lookX += Pixels(searchTurnSign * 260f * dt, horizontal: true);
             LevelOff(cam, dt);
             return;
         }
+        if (FetchAmmunition(cam, me.transform, weapon)) { }
+        else if (!goalIsTick && FollowTick(cam, feet)) { }
 
         if (Time.time < arrivedAt + (arrivedPlace.Y > feet.Y + 2.5f ? 2.5f : 1.6f))
         {
@@ -117,7 +124,8 @@ public sealed partial class AutoplayBot
             {
                 if (goalIsPlace) map.MarkSeen();
                 arrivedAt = Time.time;
-                arrivedPlace = goalIsPlace ? map.LastPlace : nav.Goal;
+                arrivedPlace = goalIsPlace ? map.LastPlace : goalIsTick ? tickPoint : nav.Goal;
+                goalIsTick = false;
                 nav.Clear();
                 return;
             }

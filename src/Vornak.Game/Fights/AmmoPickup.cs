@@ -23,6 +23,18 @@ public sealed class AmmoPickup : Behaviour
 
     float spin;
 
+    sealed class LyingList
+    {
+        public readonly List<AmmoPickup> boxes = new();
+    }
+
+    /// <summary>The boxes lying in the world now.</summary>
+    public static List<AmmoPickup> Lying => World.Current.Service<LyingList>().boxes;
+
+    protected override void OnEnable() => Lying.Add(this);
+
+    protected override void OnDisable() => Lying.Remove(this);
+
     protected override void Update()
     {
         spin += Time.deltaTime * 90f;

@@ -19,6 +19,16 @@ public sealed class ThrownGrenade : Behaviour
     public Transform? thrower;
     public AudioClip? explosionClip;
     public bool exploded;
+    /// <summary>Game time the grenade first touched something (-1 while it is still in flight).</summary>
+    public float landedAt = -1f;
+
+    sealed class LiveList
+    {
+        public readonly List<ThrownGrenade> grenades = new();
+    }
+
+    /// <summary>The world's grenades that are out and have not gone off, in the order thrown.</summary>
+    public static List<ThrownGrenade> Live => World.Current.Service<LiveList>().grenades;
 
     float bornAt;
     readonly HashSet<IDamageable> hurt = new();
@@ -27,6 +37,10 @@ public sealed class ThrownGrenade : Behaviour
     public event Action<IDamageable, float>? Damaged;
 
     protected override void Start() => bornAt = Time.time;
+
+    protected override void OnEnable() => Live.Add(this);
+
+    protected override void OnDisable() => Live.Remove(this);
 
     protected override void Update()
     {
@@ -48,6 +62,7 @@ public sealed class ThrownGrenade : Behaviour
             {
                 var n = hit.normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.normal) : Vec3.Up;
                 transform.position = from + step / len * MathF.Max(0f, hit.distance - 0.01f);
+                if (landedAt < 0f) landedAt = Time.time;
                 velocity = Vector3.Reflect(velocity, n) * bounce;
                 return;
             }

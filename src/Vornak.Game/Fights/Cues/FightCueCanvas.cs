@@ -7,7 +7,7 @@ namespace Vornak.Game.Fights.Cues;
 
 /// <summary>
 /// The level's fight cues on a canvas of their own, over the HUD and under the pain flash and the
-/// end-of-level fade: hit arcs, alert marks, sniper glints, the last-enemy tick and the sound cues.
+/// end-of-level fade: hit arcs, grenade warnings, alert marks, sniper glints, the last-enemy tick and the sound cues.
 /// It shows only while the HUD does (not on the pause panel or the end panels).
 /// </summary>
 public sealed class FightCueCanvas : Behaviour
@@ -23,6 +23,7 @@ public sealed class FightCueCanvas : Behaviour
     public SniperGlints? glints;
     public LastEnemyCompass? compass;
     public SoundCueMarks? sounds;
+    public GrenadeWarning? grenades;
 
     public static FightCueCanvas Build(GameController gc, PlayerCharacter player, EnemySpawner? spawner)
     {
@@ -53,6 +54,9 @@ public sealed class FightCueCanvas : Behaviour
         cues.sounds = root.AddComponent<SoundCueMarks>();
         cues.sounds.views = cues.views;
         cues.sounds.Build(t);
+        cues.grenades = root.AddComponent<GrenadeWarning>();
+        cues.grenades.player = player;
+        cues.grenades.Build(t);
         return cues;
     }
 

@@ -205,6 +205,7 @@ public static class SettingsPanel
         var (soundOn, soundOff) = Switch(panel.transform, "Sound", "TXT.SETTINGS.SFX", 200f, () => volume.VolumeOn(), () => volume.VolumeOff());
         volume.SoundImgOn = soundOn;
         volume.SoundImgOff = soundOff;
+        FightSettingsGroup.Build(panel.transform, new Vector2(60f, 300f));
     }
 
     static (Image on, Image off) Switch(Transform panel, string name, string term, float y, Action on, Action off)
