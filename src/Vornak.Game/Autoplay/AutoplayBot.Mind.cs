@@ -34,7 +34,8 @@ public sealed partial class AutoplayBot
     void ResetMind()
     {
         target = null;
-        goalIsTick = false;
+        goalIsTick = fetching = false;
+        falls.Clear();
         nextPickupLook = nextTickLook = 0f;
         cues.Forget();
         arrivedAt = -100f;
@@ -64,6 +65,7 @@ public sealed partial class AutoplayBot
         var seen = sight.Nearest(cam, me.transform, target, out var aimPoint);
         if (!ReferenceEquals(seen, target))
         {
+            NoteFall(target);
             target = seen;
             targetSince = Time.time;
         }
@@ -109,8 +111,8 @@ public sealed partial class AutoplayBot
             LevelOff(cam, dt);
             return;
         }
-        if (FetchAmmunition(cam, me.transform, weapon)) { }
-        else if (!goalIsTick && FollowTick(cam, feet)) { }
+        if (FetchAmmunition(cam, me.transform, weapon, feet)) { }
+        else if (FollowTick(cam, feet)) { }
 
         if (Time.time < arrivedAt + (arrivedPlace.Y > feet.Y + 2.5f ? 2.5f : 1.6f))
         {

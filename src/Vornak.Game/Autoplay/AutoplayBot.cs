@@ -101,7 +101,7 @@ public sealed partial class AutoplayBot : Behaviour
             }
             return;
         }
-        if (Time.timeSinceLevelLoad > giveUpSeconds || OutOfAmmunition())
+        if (Time.timeSinceLevelLoad > giveUpSeconds || (OutOfAmmunition() && falls.Count == 0))
         {
             // Put the controls down first: the last shot may have ended the level, and its panel
             // comes up within two seconds; only a level still going after that is given up.

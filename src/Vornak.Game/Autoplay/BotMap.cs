@@ -74,6 +74,21 @@ public sealed class BotMap
         return false;
     }
 
+    /// <summary>The place nearest to <paramref name="p"/> across the ground, when one lies within <paramref name="within"/>.</summary>
+    public bool Nearest(Vector3 p, float within, out Vector3 place)
+    {
+        place = default;
+        float best = within * within;
+        bool found = false;
+        foreach (var q in places)
+        {
+            float dx = q.X - p.X, dz = q.Z - p.Z;
+            float d = dx * dx + dz * dz;
+            if (d < best) (best, place, found) = (d, q, true);
+        }
+        return found;
+    }
+
     /// <summary>Marks the place last handed out as seen (reached, or found to lead nowhere).</summary>
     public void MarkSeen() => MarkSeen(LastPlace);
 

@@ -51,6 +51,7 @@ public sealed class FightCueCanvas : Behaviour
         cues.compass.views = cues.views;
         cues.compass.spawner = spawner;
         cues.compass.Build(t);
+        root.AddComponent<LastEnemyCall>().compass = cues.compass;
         cues.sounds = root.AddComponent<SoundCueMarks>();
         cues.sounds.views = cues.views;
         cues.sounds.Build(t);
