@@ -16,21 +16,12 @@ namespace Vornak.Game.Ads;
 /// it opens for other screens. The networks call back from threads of their own; everything they
 /// report is handed to the frame before it touches the manager or the scene.
 /// </summary>
-public partial class AdverManager : Behaviour, IPlacementInitializationListener, IPlacementLoadListener, IPlacementShowListener
+public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInitializationListener, IPlacementLoadListener, IPlacementShowListener
 {
     public const string ObjectName = "AdverManager";
 
-    sealed class Registration
-    {
-        public AdverManager? instance;
-    }
-
     /// <summary>The registered manager of the run, or null before one was created.</summary>
-    public static AdverManager? instance
-    {
-        get => World.Current.Service<Registration>().instance;
-        set => World.Current.Service<Registration>().instance = value;
-    }
+    public static AdverManager? instance => Registered;
 
     public Template? addMoneyCanvas, noConnectionCanvas, menuMsgCanvas;
 
@@ -124,16 +115,9 @@ public partial class AdverManager : Behaviour, IPlacementInitializationListener,
         });
     }
 
-    protected override void Awake()
+    protected override void OnRegistered()
     {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
         world = World.Current;
-        DontDestroyOnLoad(gameObject);
         RunReport.AddProvider("adsShown", () =>
         {
             var stats = AdStats.Current;
@@ -175,10 +159,8 @@ public partial class AdverManager : Behaviour, IPlacementInitializationListener,
         waitSecoundsToNextAd = config.GetValue("timeIntervalToShowAdmob").LongValue;
     }
 
-    protected override void OnDestroy()
+    protected override void OnUnregistered()
     {
-        if (instance != this) return;
-        instance = null;
         _interstitialAndroid?.Destroy();
         _inGameInterstitialAndroid?.Destroy();
     }

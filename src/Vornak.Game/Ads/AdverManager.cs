@@ -7,7 +7,7 @@ namespace Vornak.Game.Ads;
 /// The advertising manager. This part holds the open counter that the main menu's loading sequence
 /// runs once per run; the networks, consent, pacing and rewards live in the other parts of the class.
 /// </summary>
-public partial class AdverManager : Behaviour
+public partial class AdverManager
 {
     static readonly int[] OpenMilestones = { 10, 15, 20, 30, 50, 100 };
 

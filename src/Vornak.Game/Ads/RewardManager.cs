@@ -7,42 +7,17 @@ namespace Vornak.Game.Ads;
 /// A timed reward: the next time one may be paid, kept in "REWARD_TIME" as the date-time's 64-bit
 /// binary form in decimal digits, and a random amount in steps of 5. One instance per run.
 /// </summary>
-public sealed class RewardManager : Behaviour
+public sealed class RewardManager : SingleInstance<RewardManager>
 {
     public const string NextRewardTimePPK = "REWARD_TIME";
 
-    sealed class Registration
-    {
-        public RewardManager? instance;
-    }
-
-    public static RewardManager? Instance
-    {
-        get => World.Current.Service<Registration>().instance;
-        private set => World.Current.Service<Registration>().instance = value;
-    }
+    public static RewardManager? Instance => Registered;
 
     public int rewardHours = 6, rewardMinutes, rewardSeconds;
     public int minRewardValue = 50, maxRewardValue = 100;
 
     /// <summary>The local time it reads (tests set their own).</summary>
     public Func<DateTime> clock = () => DateTime.Now;
-
-    protected override void Awake()
-    {
-        if (Instance && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public DateTime NextRewardTime => GetNextRewardTime();
 

@@ -19,6 +19,8 @@ public static class AudioObjects
         source.loop = true;
         source.spatialBlend = 0f;
         source.ignoreListenerPause = true;
+        // Switching the game sound off leaves the music to its own switch, on every player made.
+        source.ignoreListenerVolume = true;
         var music = go.AddComponent<MusicController>();
         music.audiosource = source;
         music.MusicClips.Add(SoundBank.Get("music_menu"));

@@ -11,7 +11,17 @@ public sealed class CopyPastePositions : Behaviour
     public readonly List<GameObject?> EnemiesPos = new();
     public readonly List<GameObject?> PlayerPos = new();
 
-    static CopyPastePositions? registered;
+    // The registered copier belongs to the running world.
+    sealed class Registration
+    {
+        public CopyPastePositions? copier;
+    }
+
+    static CopyPastePositions? registered
+    {
+        get => World.Current.Service<Registration>().copier;
+        set => World.Current.Service<Registration>().copier = value;
+    }
 
     /// <summary>The registered copier, or the first one in the scene.</summary>
     public static CopyPastePositions? cpInstance

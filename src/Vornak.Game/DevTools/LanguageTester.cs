@@ -9,31 +9,14 @@ namespace Vornak.Game.DevTools;
 /// Walks through every language to check the screens in each, only in builds with test ads: every
 /// few seconds by itself, or with K (next) and L (previous) when set to manual. One for the run.
 /// </summary>
-public sealed class LanguageTester : Behaviour
+public sealed class LanguageTester : SingleInstance<LanguageTester>
 {
-    public static LanguageTester? instance;
+    public static LanguageTester? instance => Registered;
 
     public List<string> allLanguages = new();
     public int i;
     public float languageChangeInterval = 5f;
     public bool isManualChanges;
-
-    protected override void Awake()
-    {
-        if (instance != null && instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
-        World.Current.AddTeardown(() => { if (instance == this) instance = null; });
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     static bool TestAds => AdverManager.instance is { } ads && ads && ads.IsTestADS;
 

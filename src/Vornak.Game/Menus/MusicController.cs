@@ -8,10 +8,10 @@ namespace Vornak.Game.Menus;
 /// <see cref="Music"/> and survives scene loads; a copy that comes with a later scene removes itself.
 /// The player ignores the master volume, so switching the game sound off leaves the music to its own switch.
 /// </summary>
-public class MusicController : Behaviour
+public class MusicController : SingleInstance<MusicController>
 {
     /// <summary>The one music controller of the run.</summary>
-    public static MusicController? Music;
+    public static MusicController? Music => Registered;
 
     /// <summary>Music clips; the first is the menu music.</summary>
     public List<AudioClip> MusicClips = new();
@@ -22,19 +22,8 @@ public class MusicController : Behaviour
     /// <summary>Key of the music switch: 1 muted, 0 playing.</summary>
     public string isMusicOff = Prefs.MusicOffKey;
 
-    protected override void Awake()
+    protected override void OnRegistered()
     {
-        if (Music == null || !Music)
-        {
-            Music = this;
-            DontDestroyOnLoad(gameObject);
-            var world = World.Current;
-            world.AddTeardown(() => { if (Music == this) Music = null; });
-        }
-        else
-        {
-            Destroy(gameObject);
-        }
         if (audiosource != null) audiosource.ignoreListenerVolume = true;
     }
 
@@ -42,11 +31,6 @@ public class MusicController : Behaviour
     {
         if (Prefs.Instance.MusicOff.Value) MusicOFF();
         else MusicON();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Music == this) Music = null;
     }
 
     public void MusicON()

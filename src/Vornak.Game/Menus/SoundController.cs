@@ -6,34 +6,15 @@ namespace Vornak.Game.Menus;
 /// Plays the interface click for every menu, popup and HUD button. One lives for the whole run,
 /// registered in <see cref="Sound"/>; a copy that comes with a later scene removes itself.
 /// </summary>
-public class SoundController : Behaviour
+public class SoundController : SingleInstance<SoundController>
 {
     /// <summary>The one sound controller of the run.</summary>
-    public static SoundController? Sound;
+    public static SoundController? Sound => Registered;
 
     /// <summary>Interface sounds; the first is the click.</summary>
     public List<AudioClip> SoundClips = new();
     /// <summary>The sound player.</summary>
     public AudioSource? audiosource;
-
-    protected override void Awake()
-    {
-        if (Sound == null || !Sound)
-        {
-            Sound = this;
-            DontDestroyOnLoad(gameObject);
-            World.Current.AddTeardown(() => { if (Sound == this) Sound = null; });
-        }
-        else
-        {
-            Destroy(gameObject);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Sound == this) Sound = null;
-    }
 
     /// <summary>Plays the click once, over whatever the player is already playing.</summary>
     public void Click()

@@ -12,36 +12,16 @@ namespace Vornak.Game.Profile;
 /// and write the same values. One profile lives for the whole run; a profile object placed in a
 /// later scene removes itself.
 /// </summary>
-public partial class Prefs : Behaviour
+public partial class Prefs : SingleInstance<Prefs>
 {
-    // The registered profile belongs to one world; a fresh world (a new run, a test) starts without one.
-    sealed class Registration
-    {
-        public Prefs? instance;
-    }
-
-    static Prefs? instance
-    {
-        get => World.Current.Service<Registration>().instance;
-        set => World.Current.Service<Registration>().instance = value;
-    }
-
     /// <summary>
     /// The profile. When nothing has created one yet, a profile object is made on the spot, so no
     /// screen ever finds the profile missing whatever scene the game was started in.
     /// </summary>
-    public static Prefs Instance
-    {
-        get
-        {
-            var p = instance;
-            if (p) return p!;
-            return new GameObject("Prefs").AddComponent<Prefs>();
-        }
-    }
+    public static Prefs Instance => Registered ?? new GameObject("Prefs").AddComponent<Prefs>();
 
     /// <summary>True when a profile object is registered.</summary>
-    public static bool HasInstance => instance;
+    public static bool HasInstance => Registered != null;
 
     /// <summary>Aim sensitivity while "AimSensitivity" is absent, in stored units (the slider shows 1000 times it).</summary>
     public float defaultSensi = 0.003f;
@@ -86,23 +66,6 @@ public partial class Prefs : Behaviour
         RateDone = Stored.Flag(k_RateDone, false);
         FirstGame = Stored.Flag(k_FirstGame, true);
         NoAdsPurchased = Stored.Flag(k_NoAdsPurchased, false);
-    }
-
-    protected override void Awake()
-    {
-        var registered = instance;
-        if (!registered) instance = this;
-        else if (registered != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     // ---- the map and level being played, and progress -------------------------------------------

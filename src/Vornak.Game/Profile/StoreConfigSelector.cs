@@ -11,46 +11,24 @@ namespace Vornak.Game.Profile;
 /// One instance per run, kept across scenes. Hosts, fixed pages and package identifiers are build
 /// settings ("store.*"); the target store is the "targetStore" setting.
 /// </summary>
-public sealed class StoreConfigSelector : Behaviour
+public sealed class StoreConfigSelector : SingleInstance<StoreConfigSelector>
 {
     public const string XiaomiSuffix = "&back=true|false&ref=refstr&startDownload=true";
 
-    // The registered instance belongs to one world; a fresh world (a new run, a test) starts without one.
-    sealed class Registration
-    {
-        public StoreConfigSelector? instance;
-    }
-
     /// <summary>The registered instance of the running world.</summary>
-    public static StoreConfigSelector? instance
-    {
-        get => World.Current.Service<Registration>().instance;
-        set => World.Current.Service<Registration>().instance = value;
-    }
+    public static StoreConfigSelector? instance => Registered;
 
     public AppStoreToPublish storeToPublish = TargetStoreSetting();
 
     public ReviewManager? _reviewManager;
     public PlayReviewInfo? _playReviewInfo;
 
-    protected override void Awake()
+    protected override void OnRegistered()
     {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
         // The rating prompt opens our rate page and asks for the review flow when the player accepts.
         var prompt = RatingPrompt.Instance;
         prompt.StoreUrl = GetRateAppUrl;
         prompt.RequestReview = RequestInAppReview;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>The store named by the "targetStore" setting (name or number); GooglePlay when unset or unknown.</summary>

@@ -7,36 +7,11 @@ namespace Vornak.Game.Rating;
 /// Counts the starts of the game and, on fixed counts, opens the store's rating page or shows the
 /// cross-promotion popup. Kept across scenes; the first one of a run stays.
 /// </summary>
-public sealed class RateNPromoManager : Behaviour
+public sealed class RateNPromoManager : SingleInstance<RateNPromoManager>
 {
     static readonly int[] PromoteCounts = { 1, 7, 14, 30, 45, 70 };
 
-    sealed class Registration
-    {
-        public RateNPromoManager? instance;
-    }
-
-    public static RateNPromoManager? instance
-    {
-        get => World.Current.Service<Registration>().instance;
-        set => World.Current.Service<Registration>().instance = value;
-    }
-
-    protected override void Awake()
-    {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    public static RateNPromoManager? instance => Registered;
 
     protected override void Start() => VerifyTimesPlayed();
 

@@ -10,20 +10,10 @@ namespace Vornak.Game.Remote;
 /// description is and which link the popups open; it downloads the description, then the image the
 /// description names, and stores the image for the popups. Kept across scenes; the first one wins.
 /// </summary>
-public sealed class CrossRemoteManager : Behaviour
+public sealed class CrossRemoteManager : SingleInstance<CrossRemoteManager>
 {
-    // The registered instance belongs to one world; a fresh world (a new run, a test) starts without one.
-    sealed class Registration
-    {
-        public CrossRemoteManager? instance;
-    }
-
     /// <summary>The registered instance of the running world.</summary>
-    public static CrossRemoteManager? instance
-    {
-        get => World.Current.Service<Registration>().instance;
-        set => World.Current.Service<Registration>().instance = value;
-    }
+    public static CrossRemoteManager? instance => Registered;
 
     /// <summary>The promotion popup that the start counter shows.</summary>
     public GameObject? crossPromoPopupRmt;
@@ -44,22 +34,6 @@ public sealed class CrossRemoteManager : Behaviour
 
     /// <summary>The description and image requests of this run (for diagnostics and tests).</summary>
     public WebRequest? dataRequest, imageRequest;
-
-    protected override void Awake()
-    {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     protected override void Start()
     {
