@@ -46,6 +46,20 @@ public sealed class StorageBench : IBenchSuite
             result["open_ms"] = sw.Elapsed.TotalMilliseconds;
             result["open_keys"] = reopened.Count;
             reopened.Dispose();
+
+            // Open runs the full integrity check; what it costs beside the quick one, at the store's
+            // own size and at a store fifty times larger than any player's.
+            var file = Path.Combine(folder, SqliteKeyValueStore.FileName);
+            result["integrity_check_ms"] = Check(file, "integrity_check");
+            result["quick_check_ms"] = Check(file, "quick_check");
+            var big = (SqliteKeyValueStore)SqliteKeyValueStore.Open(folder);
+            big.Transaction(() =>
+            {
+                for (int i = 0; i < 10_000; i++) big.SetString("big" + i, "12/30/2026 03:00:" + (i % 60));
+            });
+            big.Dispose();
+            result["integrity_check_10k_keys_ms"] = Check(file, "integrity_check");
+            result["quick_check_10k_keys_ms"] = Check(file, "quick_check");
             result["checksum"] = sink & 1;
             return result;
         }
@@ -53,6 +67,25 @@ public sealed class StorageBench : IBenchSuite
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>Milliseconds of one check pragma on the file, the median of 21 runs.</summary>
+    static double Check(string file, string pragma)
+    {
+        var cs = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString();
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection(cs);
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA " + pragma;
+        var times = new double[21];
+        for (int i = 0; i < times.Length; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            cmd.ExecuteScalar();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[times.Length / 2];
     }
 
     // The mean carries the journal checkpoints that land now and then; the median is a typical set.

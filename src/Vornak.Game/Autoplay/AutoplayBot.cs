@@ -70,6 +70,13 @@ public sealed partial class AutoplayBot : Behaviour
     // reaches the game at the start of the next frame, as a person's hand would.
     protected override void LateUpdate()
     {
+        if (MapLoadFailure.FailedMap != null)
+        {
+            // A level that cannot be built ends the run: playing on would only try the same map again.
+            hands.Release();
+            if (quitWhenDone && !Application.QuitRequested) Application.Quit();
+            return;
+        }
         foreach (var c in counters) c.CountShots();
         screens.Look();
         if (screens.Blocking)

@@ -56,7 +56,7 @@ public sealed class RemoteConfigFBTest : Behaviour
 
     public void InitializeConfigDefaults()
     {
-        Config.SetDefaultsAsync(TestDefaults()).ContinueOnFrame(_ => FetchDataAsync());
+        Config.SetDefaultsAsync(TestDefaults(), RemoteDefaults.Bounds()).ContinueOnFrame(_ => FetchDataAsync());
         Debug.Log("Remote config ready!");
     }
 

@@ -93,9 +93,13 @@ public static class LevelScene
         LevelWarmUp.Run(new[] { rig.player, rig.weaponObj }, spawner.EnemiesToSpawn);
     }
 
-    /// <summary>A map that failed to load leaves a plain screen that says so and leads back to the menu.</summary>
+    /// <summary>
+    /// A map that failed to load leaves a plain screen for the frame it takes to go back to the main
+    /// menu, which tells the player; the run report says "error".
+    /// </summary>
     static void Unplayable(string mapFile)
     {
+        MapLoadFailure.Report(mapFile);
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.08f, 0.06f, 0.06f);
         var canvas = UiFactory.Canvas("MapError", 10);

@@ -76,7 +76,7 @@ public sealed class MapData : IDataAsset
         if (fog && !(fogEnd > fogStart)) problems.Add($"fogEnd {fogEnd} must be beyond fogStart {fogStart}");
         if (!(clouds >= 0f && clouds <= 1f)) problems.Add($"clouds {clouds} must be between 0 and 1");
         if (sun != null && !TrySkyBody(sun.disc, out _)) problems.Add($"sun.disc '{sun.disc}' must be sun, moon or none");
-        if (winReward < 0) problems.Add($"winReward {winReward} is negative");
+        Profile.CoinLimits.CheckReward(problems, "winReward", winReward);
         foreach (var (key, value) in palette)
             if (!Color.TryParseHtml(value, out _)) problems.Add($"palette '{key}': '{value}' is no colour");
         foreach (var (key, value) in materials)

@@ -85,7 +85,7 @@ public sealed class WeaponsInfo : IDataAsset
             else if (seen.TryGetValue(w.name, out var first)) problems.Add($"{label}: name is already used by weapons[{first}]");
             else seen[w.name] = i;
             if (string.IsNullOrWhiteSpace(w.weaponName)) problems.Add($"{label}: weaponName is empty");
-            if (w.price < 0) problems.Add($"{label}: price {w.price} is negative");
+            CoinLimits.CheckPrice(problems, label + ": price", w.price);
             if (w.damage < 0 || !float.IsFinite(w.damage)) problems.Add($"{label}: damage {w.damage} is not a number of 0 or more");
             if (w.ammo < 0) problems.Add($"{label}: ammo {w.ammo} is negative");
             if (w.magazineSize < 0) problems.Add($"{label}: magazineSize {w.magazineSize} is negative");

@@ -81,7 +81,7 @@ public sealed class RemoteConfigFB : Behaviour
 
     public void InitializeConfigDefaults()
     {
-        Config.SetDefaultsAsync(RemoteDefaults.Build()).ContinueOnFrame(_ => FetchDataAsync());
+        Config.SetDefaultsAsync(RemoteDefaults.Build(), RemoteDefaults.Bounds()).ContinueOnFrame(_ => FetchDataAsync());
         Debug.Log("Remote config ready!");
     }
 

@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Remote;
 
@@ -34,6 +35,27 @@ public static class RemoteDefaults
         return s.GetString("store.samsungHost", "https://galaxystore.samsung.com").TrimEnd('/') + "/appquery/appDetail.as?appId="
             + Uri.EscapeDataString(s.GetString("remote.otherGamePackage", "com.vornak.placeholder"));
     }
+
+    /// <summary>Longest promotion title shown; the popup has room for a short game name.</summary>
+    public const int MaxTitleLength = 60;
+
+    /// <summary>Longest link taken from the server.</summary>
+    public const int MaxLinkLength = 2048;
+
+    /// <summary>
+    /// What the server may set: ad spacing from none to an hour, an alternation factor up to 100,
+    /// single-line links and a short title. The booleans need no bounds beyond their kind.
+    /// </summary>
+    public static List<KeyValuePair<string, RemoteValueBounds>> Bounds() => new()
+    {
+        new("admobUnityAdsFactor", RemoteValueBounds.Number(0, 100)),
+        new("timeIntervalToShowAdmob", RemoteValueBounds.Number(0, 3600)),
+        new("customShareGameLink", RemoteValueBounds.Text(MaxLinkLength)),
+        new("otherGamePromoLink", RemoteValueBounds.Text(MaxLinkLength)),
+        new("jsonCrossPromoURL", RemoteValueBounds.Text(MaxLinkLength)),
+        new("customRateLink", RemoteValueBounds.Text(MaxLinkLength)),
+        new("otherGameTitleText", RemoteValueBounds.Text(MaxTitleLength)),
+    };
 
     /// <summary>The twelve keys with their defaults, in order.</summary>
     public static List<KeyValuePair<string, object>> Build()

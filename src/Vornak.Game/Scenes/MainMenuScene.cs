@@ -111,5 +111,6 @@ public static class MainMenuScene
 
         controller.SetActive(true);
         loadingHost.SetActive(true);
+        MenuNotice.Build().ShowPending();
     }
 }

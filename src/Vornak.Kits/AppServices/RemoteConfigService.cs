@@ -22,6 +22,7 @@ public sealed class RemoteConfigService
     readonly bool readOnlyFolder;
     readonly World world;
     Dictionary<string, RemoteValue> defaults = new(StringComparer.Ordinal);
+    Dictionary<string, RemoteValueBounds> bounds = new(StringComparer.Ordinal);
     Dictionary<string, RemoteValue> activated = new(StringComparer.Ordinal);
     Dictionary<string, RemoteValue>? fetched;
     DateTime fetchedAt;
@@ -69,15 +70,28 @@ public sealed class RemoteConfigService
     {
         lock (gate)
         {
-            if (activated.TryGetValue(key, out var v)) return v.WithSource(RemoteValueSource.RemoteValue);
+            // A kept value outside its bounds (from a build with other bounds) gives way to the default.
+            if (activated.TryGetValue(key, out var v) && Fits(key, v)) return v.WithSource(RemoteValueSource.RemoteValue);
             if (defaults.TryGetValue(key, out v)) return v.WithSource(RemoteValueSource.DefaultValue);
             return RemoteValue.Missing;
         }
     }
 
-    /// <summary>The game's own values, used wherever the server has given none. Booleans, numbers and texts only.</summary>
-    public Task SetDefaultsAsync(IEnumerable<KeyValuePair<string, object>> values)
+    bool Fits(string key, RemoteValue value) => !bounds.TryGetValue(key, out var b) || b.Check(value) == null;
+
+    /// <summary>
+    /// The game's own values, used wherever the server has given none. Booleans, numbers and texts
+    /// only. <paramref name="limits"/> are the bounds of the server's values: one outside them is not
+    /// taken and the default holds for it.
+    /// </summary>
+    public Task SetDefaultsAsync(IEnumerable<KeyValuePair<string, object>> values, IEnumerable<KeyValuePair<string, RemoteValueBounds>>? limits = null)
     {
+        if (limits != null)
+        {
+            var nextBounds = new Dictionary<string, RemoteValueBounds>(StringComparer.Ordinal);
+            foreach (var (key, b) in limits) nextBounds[key] = b;
+            lock (gate) bounds = nextBounds;
+        }
         var next = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
         try
         {
@@ -134,10 +148,16 @@ public sealed class RemoteConfigService
             Fail(why);
             return;
         }
+        var outOfBounds = new List<string>();
         lock (gate)
         {
+            // A value outside its bounds is left out, so the in-app default holds for it.
+            foreach (var (key, value) in parsed!.Values)
+                if (bounds.TryGetValue(key, out var b) && b.Check(value) is string outside)
+                    outOfBounds.Add(key + ": " + outside);
+            foreach (var entry in outOfBounds) parsed.Values.Remove(entry[..entry.IndexOf(':')]);
             // A value refused for its type keeps whatever was in force for it.
-            foreach (var key in parsed!.Rejected)
+            foreach (var key in parsed.Rejected)
                 if (activated.TryGetValue(key, out var earlier)) parsed.Values[key] = earlier;
             fetched = parsed.Values;
             fetchedAt = DateTime.UtcNow;
@@ -145,6 +165,8 @@ public sealed class RemoteConfigService
             status = LastFetchStatus.Success;
             failureReason = "";
         }
+        if (outOfBounds.Count > 0)
+            Log(LogLevel.Warning, $"Remote configuration: ignored {outOfBounds.Count} value(s) outside their bounds ({string.Join("; ", outOfBounds)}); the in-app defaults hold for them");
         if (parsed.Rejected.Count > 0)
             Log(LogLevel.Warning, $"Remote configuration: ignored {parsed.Rejected.Count} value(s) of the wrong type ({string.Join(", ", parsed.Rejected)}); their earlier values stay in force");
     }

@@ -75,6 +75,20 @@ public class MapLoaderTests
         Assert.Contains($"{list} has {keep} points; a map needs 24", line);
     }
 
+    [Theory]
+    [InlineData(2147483647, "winReward 2147483647 is over the limit of 10000")]
+    [InlineData(10001, "winReward 10001 is over the limit")]
+    [InlineData(-1, "winReward -1 is negative")]
+    public void A_reward_outside_the_sane_range_is_refused(int reward, string expected)
+    {
+        var json = Shipped("Ddhust");
+        json["winReward"] = reward;
+        Assert.Null(MapLoader.Parse(json.ToJsonString(), "Rich.json"));
+        Assert.Contains(expected, Assert.Single(log.Lines, l => l.StartsWith("Rich.json: ")));
+        json["winReward"] = 10000;
+        Assert.NotNull(MapLoader.Parse(json.ToJsonString(), "Rich.json"));
+    }
+
     [Fact]
     public void A_bad_colour_and_an_unknown_field_are_refused()
     {

@@ -100,6 +100,7 @@ public class WeaponsInfoTests
     [InlineData("{ }", "weapons")]
     [InlineData("{ \"weapons\": [ { \"name\": \"A\", " + Good + " }, { \"name\": \"B\", \"weaponName\": \"B\", \"damage\": 5, \"ammo\": 10, \"magazineSize\": 5, \"inaccuracy\": 1 } ] }", "price")]
     [InlineData("{ \"weapons\": [ { \"name\": \"A\", " + Good + " }, { \"name\": \"B\", \"weaponName\": \"B\", \"price\": -5, \"damage\": 5, \"ammo\": 10, \"magazineSize\": 5, \"inaccuracy\": 1 } ] }", "weapons[1] 'B': price -5 is negative")]
+    [InlineData("{ \"weapons\": [ { \"name\": \"A\", " + Good + " }, { \"name\": \"B\", \"weaponName\": \"B\", \"price\": 2147483647, \"damage\": 5, \"ammo\": 10, \"magazineSize\": 5, \"inaccuracy\": 1 } ] }", "weapons[1] 'B': price 2147483647 is over the limit of 1000000")]
     [InlineData("{ \"weapons\": [ { \"name\": \"A\", \"weaponName\": \"A\", \"price\": 0, \"damage\": -1, \"ammo\": -2, \"magazineSize\": -3, \"inaccuracy\": -0.5 } ] }", "weapons[0] 'A': damage -1")]
     [InlineData("{ \"weapons\": [ { \"name\": \"A\", \"weaponName\": \"A\", \"price\": 0, \"damage\": 1, \"ammo\": -2, \"magazineSize\": 3, \"inaccuracy\": 0 } ] }", "weapons[0] 'A': ammo -2 is negative")]
     [InlineData("{ \"weapons\": [ { \"name\": \"A\", " + Good + " }, { \"name\": \"A\", " + Good + " } ] }", "weapons[1] 'A': name is already used by weapons[0]")]

@@ -221,6 +221,49 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal((asBool, asLong, asText), (v.BooleanValue, v.LongValue, v.StringValue));
     }
 
+    static readonly KeyValuePair<string, RemoteValueBounds>[] Bounds =
+    {
+        new("timeIntervalToShowAdmob", RemoteValueBounds.Number(0, 3600)),
+        new("otherGameTitleText", RemoteValueBounds.Text(60)),
+    };
+
+    [Theory]
+    [InlineData("timeIntervalToShowAdmob", "-5")]
+    [InlineData("timeIntervalToShowAdmob", "-1e308")]
+    [InlineData("timeIntervalToShowAdmob", "1e308")]
+    [InlineData("timeIntervalToShowAdmob", "2.5")]
+    [InlineData("otherGameTitleText", "\"TRY\\u0007KESTREL\"")]
+    [InlineData("otherGameTitleText", "\"TWO\\nLINES\"")]
+    [InlineData("otherGameTitleText", "long")]
+    public async Task A_value_outside_its_bounds_keeps_the_in_app_default_with_one_line(string key, string json)
+    {
+        if (json == "long") json = "\"" + new string('K', 100_000) + "\"";
+        server.Serve("/rc", 200, "{\"" + key + "\": " + json + ", \"mustPromoOtherGame\": true}");
+        PointAt("/rc");
+        var rc = new RemoteConfigService(data.Path);
+        Assert.True(rc.SetDefaultsAsync(Defaults, Bounds).IsCompletedSuccessfully);
+        await FetchAndActivate(rc);
+        host.RunFrame();
+
+        Assert.Equal(RemoteValueSource.DefaultValue, rc.GetValue(key).Source);
+        Assert.Equal(key == "timeIntervalToShowAdmob" ? "30" : "MORE GAMES", rc.GetValue(key).StringValue);
+        Assert.True(rc.GetValue("mustPromoOtherGame").BooleanValue);
+        var line = Assert.Single(log.Lines, l => l.Contains("outside their bounds"));
+        Assert.Contains(key, line);
+        Assert.True(line.Length < 400, "the line stays short: " + line.Length);
+    }
+
+    [Fact]
+    public void A_kept_value_outside_the_bounds_of_this_build_gives_way_to_the_default()
+    {
+        File.WriteAllText(Path.Combine(data.Path, RemoteConfigService.FileName),
+            "{\"fetchTime\": \"2026-12-01T10:00:00.0000000Z\", \"values\": {\"timeIntervalToShowAdmob\": -5, \"otherGameTitleText\": \"OK TITLE\"}}");
+        var rc = new RemoteConfigService(data.Path);
+        Assert.True(rc.SetDefaultsAsync(Defaults, Bounds).IsCompletedSuccessfully);
+        Assert.Equal(30, rc.GetValue("timeIntervalToShowAdmob").LongValue);
+        Assert.Equal("OK TITLE", rc.GetValue("otherGameTitleText").StringValue);
+    }
+
     [Fact]
     public void Defaults_of_an_unsupported_type_are_refused()
     {
