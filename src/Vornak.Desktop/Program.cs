@@ -14,7 +14,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(HelpText.Build());
             return 0;
         }
 

@@ -10,7 +10,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: vornak [--headless] [--data-dir DIR] [--settings FILE] [--scene NAME] [--level MAP:LEVEL] [--seconds S | --frames N] " +
-        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--autoplay [--levels N]] [--seed N] [--difficulty D] [--log]" +
+        "[--screenshot FILE.png] [--input-script FILE] [--report FILE.json] [--autoplay [--levels N]] [--seed N] [--difficulty D] [--log] [--window WxH]" +
         " | vornak --analytics [--data-dir DIR]";
 
     public bool Headless { get; private set; }
@@ -32,12 +32,17 @@ public sealed class CommandLine
     public bool Autoplay { get; private set; }
     public int? Levels { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>--window WxH: the window's first size in pixels (it still fits the screen).</summary>
+    public (int width, int height)? Window { get; private set; }
     public bool Analytics { get; private set; }
 
     /// <summary>What was wrong with the line; null when it parsed.</summary>
     public string? Error { get; private set; }
 
     public bool Ok => Error == null;
+
+    /// <summary>The smallest and largest side --window takes, in pixels.</summary>
+    public const int MinWindow = 320, MaxWindow = 8192;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -135,6 +140,15 @@ public sealed class CommandLine
                     if ((err = NeedValue(out var report, "a JSON file")) != null) return err;
                     Report = report;
                     break;
+                case "--window":
+                    if ((err = NeedValue(out var size, "WxH")) != null) return err;
+                    var wh = size.Split('x', 'X');
+                    if (wh.Length != 2
+                        || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var ww) || ww < MinWindow || ww > MaxWindow
+                        || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var wh2) || wh2 < MinWindow || wh2 > MaxWindow)
+                        return $"--window needs WxH with each side {MinWindow} to {MaxWindow} pixels, not '{size}'";
+                    Window = (ww, wh2);
+                    break;
                 case "--seed":
                     if ((err = NeedValue(out var seed, "a whole number")) != null) return err;
                     if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
@@ -154,6 +168,7 @@ public sealed class CommandLine
         if (Seconds != null && Frames != null) return "give --seconds or --frames, not both";
         if (Scene != null && Level != null) return "give --scene or --level, not both";
         if (Levels != null && !Autoplay) return "--levels needs --autoplay";
+        if (Window != null && Headless) return "--window needs a window, not --headless";
         return null;
     }
 }

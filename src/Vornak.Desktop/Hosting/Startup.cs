@@ -53,6 +53,7 @@ internal static class Startup
         // Only a person at the window may be sent to a browser; headless runs keep refusing links.
         if (window) Application.UrlOpener = new DesktopUrlOpener();
 
+        Vornak.Game.Menus.Settings.WindowModeSetting.ApplyStored();
         if (options.Seed is int seed) Vornak.Engine.Timing.Random.InitState(seed);
         if (options.Difficulty is { } difficulty) Vornak.Game.Fights.FightSettings.OverrideForRun(difficulty);
         if (options.Log)
@@ -84,6 +85,9 @@ internal static class Startup
     public static bool TryOpenFirstScene(CommandLine options)
     {
         var name = FirstScene(options);
+        // The boot scene switches the debug log off for the run; a run that starts past it does the
+        // same, so a plain --level run prints none of the level's debug lines unless --log asks.
+        if (name != GameScenes.FirstScene && !options.Log) Debug.logEnabled = false;
         try
         {
             World.Current.Scenes.LoadNow(name);

@@ -27,11 +27,14 @@ internal static class WindowHost
         }
         // raylib speaks up only for errors, unless the log was asked for.
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Error);
-        if (!OpenWindow(AntialiasChoice.FromSettings(BuildSettings.Current)))
+        var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
+        if (!OpenWindow(AntialiasChoice.FromSettings(BuildSettings.Current), width, height))
         {
             Console.Error.WriteLine("vornak: cannot open a window (is there a display?); --headless runs without one");
             return 1;
         }
+        var shape = new WindowShape();
+        shape.FitFirstWindow(width, height);
         // Escape belongs to the game (pause, back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         RaylibAudioBackend.TryStart();
@@ -52,7 +55,7 @@ internal static class WindowHost
             Vornak.Kits.Share.ShareSheet.Current.Clipboard = new RaylibClipboard();
             if (!Startup.TryOpenFirstScene(options)) return 1;
             var faults = new FrameFaults();
-            Loop(session, renderer, ui, input, shots, options.Screenshot, faults);
+            Loop(session, renderer, ui, input, shots, options.Screenshot, faults, shape);
             faults.Summarise();
         }
         finally
@@ -65,7 +68,7 @@ internal static class WindowHost
         return session.ExitCode;
     }
 
-    static void Loop(RunSession session, SceneRenderer renderer, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot, FrameFaults faults)
+    static void Loop(RunSession session, SceneRenderer renderer, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot, FrameFaults faults, WindowShape shape)
     {
         var world = World.Current;
         var clock = Stopwatch.StartNew();
@@ -80,6 +83,7 @@ internal static class WindowHost
             first = false;
             last = now;
 
+            shape.Apply(Screen.fullScreenMode);
             input.Poll(world.Input);
             UpdateScreen();
             session.BeginFrame(dt, world.Input);
@@ -146,10 +150,10 @@ internal static class WindowHost
     /// draws is known only once a window is open, so without a setting the window opens plain and,
     /// on a GPU, is opened once more with 4x multisampling (a software rasterizer keeps the first).
     /// </summary>
-    static bool OpenWindow(bool? setting)
+    static bool OpenWindow(bool? setting, int width, int height)
     {
         Raylib.SetConfigFlags(WindowFlags(setting ?? false));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         var name = GlNative.RendererName();
         bool multisample = AntialiasChoice.Multisample(setting, name);
@@ -157,7 +161,7 @@ internal static class WindowHost
         {
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(WindowFlags(true));
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+            Raylib.InitWindow(width, height, Title);
             if (!Raylib.IsWindowReady()) return false;
         }
         var device = RenderDevice.Current;

@@ -8,6 +8,7 @@ public static class Screen
         public int width = 1280, height = 720;
         public float dpi = 96f;
         public int sleepTimeout = -2;
+        public FullScreenMode mode = FullScreenMode.Windowed;
     }
 
     static Values V => World.Current.Service<Values>();
@@ -18,6 +19,9 @@ public static class Screen
 
     /// <summary>-1: never sleep; -2: the system setting.</summary>
     public static int sleepTimeout { get => V.sleepTimeout; set => V.sleepTimeout = value; }
+
+    /// <summary>The window mode the game asks for; the desktop host applies a change on the next frame.</summary>
+    public static FullScreenMode fullScreenMode { get => V.mode; set => V.mode = value; }
 
     public const int NeverSleep = -1;
     public const int SystemSetting = -2;

@@ -67,6 +67,7 @@ public sealed class TextLayout
     void WrapParagraph(ITextMeasurer m, ReadOnlySpan<char> p, float boxWidth, float size, bool bold)
     {
         if (p.Length == 0) { Add(m, p, size, bold); return; }
+        int first = lines.Count;
         int lineStart = 0;
         while (lineStart < p.Length)
         {
@@ -90,6 +91,27 @@ public sealed class TextLayout
             lineStart = lastFit;
             while (lineStart < p.Length && p[lineStart] == ' ') lineStart++;
         }
+        KeepCompany(m, first, boxWidth, size, bold);
+    }
+
+    /// <summary>
+    /// A paragraph never ends on a lone word under a fuller line: the line above hands its last word
+    /// down when both still fit, so "de pé." wraps together instead of leaving "pé." on its own.
+    /// </summary>
+    void KeepCompany(ITextMeasurer m, int first, float boxWidth, float size, bool bold)
+    {
+        int last = lines.Count - 1;
+        if (last - first < 1 || lines[last].Contains(' ')) return;
+        var above = lines[last - 1];
+        int cut = above.LastIndexOf(' ');
+        if (cut <= 0) return;
+        var down = above[(cut + 1)..] + " " + lines[last];
+        if (m.Width(down, size, bold) > boxWidth) return;
+        var up = above[..cut].TrimEnd();
+        lines[last - 1] = up;
+        widths[last - 1] = m.Width(up, size, bold);
+        lines[last] = down;
+        widths[last] = m.Width(down, size, bold);
     }
 
     void Add(ITextMeasurer m, ReadOnlySpan<char> line, float size, bool bold)

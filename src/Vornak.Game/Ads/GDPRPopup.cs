@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Ads;
 
@@ -38,30 +39,29 @@ public sealed class GDPRPopup : Behaviour
         var popup = go.AddComponent<GDPRPopup>();
         UiFactory.Panel("Dim", go.transform, new Color(0f, 0f, 0f, 0.6f));
         var panel = UiFactory.Image("Panel", go.transform, new Color(0.97f, 0.97f, 0.98f), new Vector2(860f, 600f));
-        var title = UiFactory.Label("Title", panel.transform, "YOUR DATA", 34, new Vector2(800f, 50f));
+        var title = UiFactory.Label("Title", panel.transform, LocalizationManager.GetTranslation("TXT.CONSENT.TITLE").ToUpperInvariant(), 34, new Vector2(800f, 50f));
         title.fontStyle = FontStyle.Bold;
         UiFactory.Place(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(800f, 50f));
         var body = UiFactory.Label("Body", panel.transform,
-            "We and our partners use your device's identifiers to show ads that suit you and to measure how the game is played. "
-            + "Read how each service handles your data below. Do you agree?", 21, new Vector2(780f, 110f));
+            LocalizationManager.GetTranslation("TXT.CONSENT.TEXT"), 21, new Vector2(780f, 110f));
         UiFactory.Place(body.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(780f, 110f));
         var links = new (string name, string caption, Action open)[]
         {
-            ("AnalyticsPrivacyButton", "Analytics", popup.OpenAnalyticsPrivacy),
-            ("PlacementAdsPrivacyButton", "Video ads", popup.OpenPlacementAdsPrivacy),
-            ("PrimaryAdsPrivacyButton", "Banner ads", popup.OpenPrimaryAdsPrivacy),
-            ("GPlayPrivacyButton", "Store", popup.OpenGPlayPrivacy),
-            ("PublisherPrivacyButton", "Our policy", popup.OpenQuellmarkPrivacy),
+            ("AnalyticsPrivacyButton", "TXT.CONSENT.ANALYTICS", popup.OpenAnalyticsPrivacy),
+            ("PlacementAdsPrivacyButton", "TXT.CONSENT.VIDEOADS", popup.OpenPlacementAdsPrivacy),
+            ("PrimaryAdsPrivacyButton", "TXT.CONSENT.BANNERADS", popup.OpenPrimaryAdsPrivacy),
+            ("GPlayPrivacyButton", "TXT.CONSENT.STORE", popup.OpenGPlayPrivacy),
+            ("PublisherPrivacyButton", "TXT.CONSENT.POLICY", popup.OpenQuellmarkPrivacy),
         };
         for (int i = 0; i < links.Length; i++)
         {
             var (name, caption, open) = links[i];
-            var b = UiFactory.Button(name, panel.transform, caption, new Vector2(150f, 50f), open, 20);
+            var b = UiFactory.Button(name, panel.transform, LocalizationManager.GetTranslation(caption), new Vector2(150f, 50f), open, 20);
             UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.1f + 0.2f * i, 0f), new Vector2(0f, 290f), new Vector2(150f, 50f));
         }
-        var yes = UiFactory.Button("ConsentYesButton", panel.transform, "YES, I AGREE", new Vector2(260f, 70f), manager.YesButtonPressed, 24);
+        var yes = UiFactory.Button("ConsentYesButton", panel.transform, LocalizationManager.GetTranslation("TXT.CONSENT.YES").ToUpperInvariant(), new Vector2(260f, 70f), manager.YesButtonPressed, 24);
         UiFactory.Place(yes.GetComponent<RectTransform>()!, new Vector2(0.7f, 1f), new Vector2(0f, -70f), new Vector2(260f, 70f));
-        var no = UiFactory.Button("ConsentNoButton", panel.transform, "NO, THANKS", new Vector2(260f, 70f), manager.NoButtonPressed, 24);
+        var no = UiFactory.Button("ConsentNoButton", panel.transform, LocalizationManager.GetTranslation("TXT.NOTHANKS").ToUpperInvariant(), new Vector2(260f, 70f), manager.NoButtonPressed, 24);
         UiFactory.Place(no.GetComponent<RectTransform>()!, new Vector2(0.3f, 1f), new Vector2(0f, -70f), new Vector2(260f, 70f));
         go.SetActive(false);
         return go;

@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Menus;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Ads;
 
@@ -26,12 +27,12 @@ public sealed class NoConnectionPopup : Behaviour
         var popup = go.AddComponent<NoConnectionPopup>();
         UiFactory.Panel("Dim", go.transform, new Color(0f, 0f, 0f, 0.55f));
         var panel = UiFactory.Image("Panel", go.transform, new Color(0.97f, 0.97f, 0.98f), new Vector2(620f, 320f));
-        var title = UiFactory.Label("Title", panel.transform, "NO VIDEO AVAILABLE", 32, new Vector2(580f, 50f));
+        var title = UiFactory.Label("Title", panel.transform, LocalizationManager.GetTranslation("TXT.NOVIDEO.TITLE").ToUpperInvariant(), 32, new Vector2(580f, 50f));
         title.fontStyle = FontStyle.Bold;
         UiFactory.Place(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(580f, 50f));
-        var text = UiFactory.Label("Message", panel.transform, "There is no video to watch right now.\nCheck your connection and try again later.", 22, new Vector2(560f, 110f));
+        var text = UiFactory.Label("Message", panel.transform, LocalizationManager.GetTranslation("TXT.NOVIDEO.TEXT"), 22, new Vector2(560f, 110f));
         UiFactory.Place(text.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(560f, 110f));
-        var ok = UiFactory.Button(CloseButtonName, panel.transform, "OK", new Vector2(200f, 64f), popup.Close, 26);
+        var ok = UiFactory.Button(CloseButtonName, panel.transform, LocalizationManager.GetTranslation("TXT.OK").ToUpperInvariant(), new Vector2(200f, 64f), popup.Close, 26);
         UiFactory.Place(ok.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(200f, 64f));
         return go;
     });

@@ -2,6 +2,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Audio;
 using Vornak.Game.Menus;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Controls;
 
@@ -22,11 +23,13 @@ public static class HudEditorScene
         if (SoundController.Sound == null || !SoundController.Sound) AudioObjects.CreateSoundController();
 
         var canvas = UiFactory.Canvas("HudEditorMenu", 10);
-        var title = UiFactory.Label("HudEditorTitle", canvas.transform, "CONTROLS", 40, new Vector2(600f, 60f));
+        var title = UiFactory.Label("HudEditorTitle", canvas.transform, "", 40, new Vector2(600f, 60f));
+        Localize.On(title, "TXT.SETTINGS.CONTROLS", upperCase: true);
         UiFactory.Place(title.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(600f, 60f));
         title.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         title.color = Color.white;
-        var open = UiFactory.Button(OpenButtonName, canvas.transform, "EDIT CONTROLS", new Vector2(320f, 70f), null, 28);
+        var open = UiFactory.Button(OpenButtonName, canvas.transform, "", new Vector2(320f, 70f), null, 28);
+        Localize.On(open.GetComponentInChildren<Text>(true)!, "TXT.SETTINGS.EDITHUD", upperCase: true);
 
         var screen = HudEditorScreen.Build(null, () => canvas.gameObject.SetActive(true));
         open.onClick.AddListener(() =>

@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Kits.TouchInput;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Controls;
 
@@ -111,8 +112,9 @@ public static class HudEditorScreen
         highlight.gameObject.SetActive(false);
         if (c.label.Length > 0)
         {
-            var t = UiFactory.Label("Label", element.transform, c.label, 18, Vector2.Zero);
+            var t = UiFactory.Label("Label", element.transform, "", 18, Vector2.Zero);
             t.rectTransform.Stretch();
+            TouchIcons.ShowLabel(t, c.label);
             t.color = Color.white;
             t.fontStyle = FontStyle.Bold;
             t.raycastTarget = false;
@@ -125,13 +127,13 @@ public static class HudEditorScreen
     {
         var barBack = UiFactory.Image("HealthBarBack", root, new Color(0f, 0f, 0f, 0.5f), new Vector2(300f, 26f));
         UiFactory.Place(barBack.rectTransform, new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(300f, 26f));
-        var bar = UiFactory.Image("HealthBar", barBack.transform, new Color(0.3f, 0.85f, 0.35f), Vector2.Zero);
+        var bar = UiFactory.Image("HealthBar", barBack.transform, Level.LevelUi.HealthRed, Vector2.Zero);
         bar.rectTransform.Stretch();
-        Caption(root, "HealthLabel", "HEALTH", new Vector2(0f, 0f), new Vector2(24f, 54f), new Vector2(200f, 24f), 18, TextAnchor.UpperLeft);
+        Caption(root, "HealthLabel", "TXT.HUD.HEALTH", new Vector2(0f, 0f), new Vector2(24f, 54f), new Vector2(200f, 24f), 18, TextAnchor.UpperLeft);
         Caption(root, "EnemiesText", "0 \\ 8", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(260f, 44f), 34, TextAnchor.MiddleCenter);
-        Caption(root, "EnemiesLabel", "ENEMIES KILLED", new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(260f, 22f), 16, TextAnchor.MiddleCenter);
-        Caption(root, "LevelText", "LEVEL 1", new Vector2(1f, 0f), new Vector2(-120f, 22f), new Vector2(260f, 34f), 26, TextAnchor.MiddleRight);
-        Caption(root, "AmmoText", "30 / 90", new Vector2(1f, 0f), new Vector2(-120f, 60f), new Vector2(260f, 40f), 30, TextAnchor.MiddleRight);
+        Caption(root, "EnemiesLabel", "TXT.HUD.KILLED", new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(260f, 22f), 16, TextAnchor.MiddleCenter);
+        Caption(root, "LevelText", Level.GameController.LevelCaption + " : 1", new Vector2(1f, 0f), new Vector2(-120f, 22f), new Vector2(260f, 34f), 26, TextAnchor.MiddleRight);
+        Caption(root, "AmmoText", "30 \\ 90", new Vector2(1f, 0f), new Vector2(-120f, 60f), new Vector2(260f, 40f), 30, TextAnchor.MiddleRight);
         foreach (var (name, size) in new[] { ("CrossH", new Vector2(26f, 3f)), ("CrossV", new Vector2(3f, 26f)) })
         {
             var line = UiFactory.Image(name, root, Decor, size);
@@ -148,27 +150,27 @@ public static class HudEditorScreen
         UiFactory.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 250f));
         panel.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         var t = panel.transform;
-        Caption(t, "HUDTitle", "CONTROLS LAYOUT", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(520f, 34f), 28, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
-        Caption(t, "HUDHint", "Tap a control to pick it, drag to move it", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(520f, 24f), 18, TextAnchor.MiddleCenter);
+        Caption(t, "HUDTitle", "TXT.HUDEDIT.TITLE", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(520f, 34f), 28, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
+        Caption(t, "HUDHint", "TXT.HUDEDIT.HINT", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(520f, 24f), 18, TextAnchor.MiddleCenter, upper: false);
 
-        Caption(t, "HUDSizeLabel", "SIZE", new Vector2(0f, 0f), new Vector2(24f, 86f), new Vector2(70f, 34f), 22, TextAnchor.MiddleLeft);
+        Caption(t, "HUDSizeLabel", "TXT.HUDEDIT.SIZE", new Vector2(0f, 0f), new Vector2(18f, 86f), new Vector2(80f, 34f), 22, TextAnchor.MiddleLeft);
         var slider = UiFactory.Slider(SliderName, t, new Vector2(330f, 34f), 0.5f, 2f, 1f);
         UiFactory.Place(slider.rectTransform, new Vector2(0f, 0f), new Vector2(100f, 86f), new Vector2(330f, 34f));
         ui.Size = slider;
         ui.SizeText = Caption(t, SizeTextName, "100%", new Vector2(1f, 0f), new Vector2(-24f, 86f), new Vector2(90f, 34f), 24, TextAnchor.MiddleRight);
 
-        Caption(t, "HUDOpacityLabel", "SHOW", new Vector2(0f, 0f), new Vector2(24f, 128f), new Vector2(70f, 34f), 22, TextAnchor.MiddleLeft);
+        Caption(t, "HUDOpacityLabel", "TXT.HUDEDIT.SHOW", new Vector2(0f, 0f), new Vector2(18f, 128f), new Vector2(80f, 34f), 22, TextAnchor.MiddleLeft);
         var opacity = UiFactory.Slider(OpacitySliderName, t, new Vector2(330f, 34f), HudOpacity.Min, HudOpacity.Max, HudOpacity.Default);
         UiFactory.Place(opacity.rectTransform, new Vector2(0f, 0f), new Vector2(100f, 128f), new Vector2(330f, 34f));
         opacity.onValueChanged.AddListener(ui.OpacityChanged);
         ui.Opacity = opacity;
         ui.OpacityText = Caption(t, OpacityTextName, "40%", new Vector2(1f, 0f), new Vector2(-24f, 128f), new Vector2(90f, 34f), 24, TextAnchor.MiddleRight);
 
-        Button(t, ResetButtonName, "RESET", new Vector2(0.2f, 1f), () => { ui.PlayClickSound(); ui.ResetData(); });
-        var save = Button(t, SaveButtonName, "SAVE", new Vector2(0.5f, 1f), () => { ui.PlayClickSound(); ui.SaveData(); });
+        Button(t, ResetButtonName, "TXT.HUDEDIT.RESET", new Vector2(0.2f, 1f), () => { ui.PlayClickSound(); ui.ResetData(); });
+        var save = Button(t, SaveButtonName, "TXT.HUDEDIT.SAVE", new Vector2(0.5f, 1f), () => { ui.PlayClickSound(); ui.SaveData(); });
         save.interactable = false;
         ui.SaveBtn = save;
-        Button(t, BackButtonName, "BACK", new Vector2(0.8f, 1f), () =>
+        Button(t, BackButtonName, "TXT.BACK", new Vector2(0.8f, 1f), () =>
         {
             ui.PlayClickSound();
             Close(ui);
@@ -178,18 +180,28 @@ public static class HudEditorScreen
 
     static Button Button(Transform parent, string name, string caption, Vector2 anchor, Action onClick)
     {
-        var b = UiFactory.Button(name, parent, caption, new Vector2(150f, 50f), onClick, 24);
+        var b = UiFactory.Button(name, parent, "", new Vector2(150f, 50f), onClick, 24);
+        var label = b.GetComponentInChildren<Text>(true)!;
+        Vornak.Game.Menus.Screens.MenuStyle.ShrinkToFit(label);
+        Localize.On(label, caption, upperCase: true);
         var rt = b.GetComponent<RectTransform>()!;
         UiFactory.Place(rt, anchor, new Vector2(0f, -16f), new Vector2(150f, 50f));
         rt.pivot = new Vector2(0.5f, 1f);
         return b;
     }
 
-    static Text Caption(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, int fontSize, TextAnchor alignment)
+    /// <summary>A caption; a "TXT." term is shown in the current language (in capitals unless <paramref name="upper"/> is off).</summary>
+    static Text Caption(Transform parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, int fontSize, TextAnchor alignment, bool upper = true)
     {
-        var t = UiFactory.Label(name, parent, text, fontSize, size, alignment);
+        bool term = text.StartsWith("TXT.", StringComparison.Ordinal);
+        var t = UiFactory.Label(name, parent, term ? "" : text, fontSize, size, alignment);
         UiFactory.Place(t.rectTransform, anchor, offset, size);
         t.color = Color.white;
+        if (term)
+        {
+            Vornak.Game.Menus.Screens.MenuStyle.ShrinkToFit(t);
+            Localize.On(t, text, upper);
+        }
         return t;
     }
 }

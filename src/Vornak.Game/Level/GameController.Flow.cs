@@ -5,6 +5,7 @@ using Vornak.Game.Profile;
 using Vornak.Game.Remote;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Rating;
+using Vornak.Kits.Localization;
 using Vornak.Kits.TouchInput;
 
 namespace Vornak.Game.Level;
@@ -33,7 +34,7 @@ public sealed partial class GameController
         if (hp < 1f && !isGameover)
         {
             isGameover = true;
-            if (gameOverText) gameOverText!.text = "YOU ARE DEAD";
+            if (gameOverText) gameOverText!.text = LocalizationManager.GetTranslation("TXT.GAMEOVER.DEAD");
             WaitFunction.WaitSecs(this, 2f, GameOverSequence);
         }
         if (noEnemyLeft && !isGameover)
@@ -119,7 +120,7 @@ public sealed partial class GameController
         WaitFunction.WaitSecs(this, 1f, () => WaitFunction.WaitSecs(this, 0.2f, () =>
         {
             BannerUp();
-            if (winCash) winCash!.text = "CASH REWARD\t\t\t" + CoinPurse.Format(winReward);
+            if (winCash) winCash!.text = LocalizationManager.GetTranslation("TXT.WIN.CASHREWARD") + "\t\t\t" + CoinPurse.Format(winReward);
             Prefs.Instance.Coins.Earn(winReward);
             CoinLabel.ShowOn(totalCash);
             if (gameWin) gameWin!.SetActive(true);

@@ -11,6 +11,7 @@ using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 using Vornak.Kits.TouchInput;
 using Vornak.Kits.Weapons;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Level;
 
@@ -103,9 +104,9 @@ public static class LevelScene
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.08f, 0.06f, 0.06f);
         var canvas = UiFactory.Canvas("MapError", 10);
-        var t = UiFactory.Label("MapErrorText", canvas.transform, "The map " + mapFile + " could not be loaded.", 32, new Vector2(1000f, 60f));
+        var t = UiFactory.Label("MapErrorText", canvas.transform, LocalizationManager.Format("TXT.MAPERROR", mapFile), 32, new Vector2(1000f, 60f));
         t.color = Color.white;
-        var b = UiFactory.Button("MapErrorMenuBtn", canvas.transform, "MENU", new Vector2(220f, 60f), () => SceneManager.LoadScene(0));
+        var b = UiFactory.Button("MapErrorMenuBtn", canvas.transform, LocalizationManager.GetTranslation("TXT.MENU").ToUpperInvariant(), new Vector2(220f, 60f), () => SceneManager.LoadScene(0));
         UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(220f, 60f));
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Menus;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Level;
 
@@ -16,6 +17,8 @@ public sealed class MessageCanvas : Behaviour
     public Text? msgHeading, msgDescription;
     public string heading = "TARGET!";
     public string description = "Find and Eliminate all the Enemies";
+    /// <summary>The terms the two texts are shown in; a scene that writes its own texts clears them.</summary>
+    public string headingTerm = "TXT.OBJECTIVE.TITLE", descriptionTerm = "TXT.OBJECTIVE.TEXT";
 
     public static string KeyFor(int buildIndex) => "shownMsg" + buildIndex.ToString(CultureInfo.InvariantCulture);
 
@@ -28,9 +31,12 @@ public sealed class MessageCanvas : Behaviour
             return;
         }
         PlayerPrefs.SetInt(key, 1);
-        showPopMsg(heading, description);
+        showPopMsg(Shown(headingTerm, heading), Shown(descriptionTerm, description));
         pauseGame();
     }
+
+    static string Shown(string term, string text) =>
+        term.Length > 0 && LocalizationManager.TryGetTranslation(term, out var t) ? t : text;
 
     public void showPopMsg(string heading, string description)
     {

@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Rating;
 
@@ -22,19 +23,22 @@ public static class RateUsPopup
         var root = canvas.transform;
         UiFactory.Panel("Dim", root, new Color(0f, 0f, 0f, 0.6f));
         var panel = UiFactory.Image("Panel", root, new Color(0.13f, 0.15f, 0.19f), new Vector2(600f, 340f));
-        var title = UiFactory.Label("Title", panel.transform, "RATE US", 40, new Vector2(560f, 60f));
+        var title = UiFactory.Label("Title", panel.transform, "", 40, new Vector2(560f, 60f));
+        Localize.On(title, "TXT.MENU.RATE", upperCase: true);
         title.color = new Color(1f, 0.82f, 0.25f);
         title.fontStyle = FontStyle.Bold;
         UiFactory.Place(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 60f));
         var message = UiFactory.Label("Message", panel.transform,
-            "Enjoying " + Application.productName + "? A few stars from you help us make it better.", 26, new Vector2(520f, 110f));
+            LocalizationManager.Format("TXT.RATE.TEXT", Application.productName), 26, new Vector2(520f, 110f));
         message.color = Color.white;
         UiFactory.Place(message.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(520f, 110f));
 
-        var yes = UiFactory.Button("YesBtn", panel.transform, "RATE", new Vector2(220f, 70f), fontSize: 30);
+        var yes = UiFactory.Button("YesBtn", panel.transform, "", new Vector2(220f, 70f), fontSize: 30);
+        Localize.On(yes.GetComponentInChildren<Text>(true)!, "TXT.RATE.RATE", upperCase: true);
         UiFactory.Place(yes.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(-130f, -28f), new Vector2(220f, 70f));
         ((Image)yes.targetGraphic!).color = new Color(0.3f, 0.75f, 0.35f);
-        var later = UiFactory.Button("LaterBtn", panel.transform, "LATER", new Vector2(220f, 70f), fontSize: 30);
+        var later = UiFactory.Button("LaterBtn", panel.transform, "", new Vector2(220f, 70f), fontSize: 30);
+        Localize.On(later.GetComponentInChildren<Text>(true)!, "TXT.RATE.LATER", upperCase: true);
         UiFactory.Place(later.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(130f, -28f), new Vector2(220f, 70f));
 
         var animator = canvas.gameObject.AddComponent<Animator>();

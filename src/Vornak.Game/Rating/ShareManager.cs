@@ -4,6 +4,7 @@ using Vornak.Game.Menus;
 using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Share;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Rating;
 
@@ -19,14 +20,14 @@ public sealed class ShareManager : Behaviour
         var config = RemoteConfigService.DefaultInstance;
         if (config.GetValue("hasCustomShareLink").BooleanValue)
         {
-            ShareMessage = "Vornak is a great game!\nDownload for free:\n" + config.GetValue("customShareGameLink").StringValue + "\n";
+            ShareMessage = LocalizationManager.Format("TXT.SHARE.MESSAGE", "Vornak", config.GetValue("customShareGameLink").StringValue);
         }
         else
         {
             var store = StoreConfigSelector.instance;
             var link = store ? store!.GetShareAppUrl() : "";
             if (link.Length == 0) Debug.LogWarning("ShareGame: no store configuration, the message goes without a link");
-            ShareMessage = Application.productName + " is a great game!\nDownload for free:\n" + link + "\n";
+            ShareMessage = LocalizationManager.Format("TXT.SHARE.MESSAGE", Application.productName, link);
         }
         Debug.Log("ShareGameMethod");
         Debug.Log(ShareMessage);

@@ -2,6 +2,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Analytics;
 using Vornak.Game.Remote;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Scenes;
 
@@ -24,7 +25,8 @@ public static class BootScene
         var title = UiFactory.Label("Title", canvas.transform, Application.productName.ToUpperInvariant(), 72, new Vector2(1000f, 110f));
         title.color = new Color(0.92f, 0.93f, 0.95f);
         title.fontStyle = FontStyle.Bold;
-        var loading = UiFactory.Label("Loading", canvas.transform, "LOADING...", 26, new Vector2(600f, 40f));
+        var loading = UiFactory.Label("Loading", canvas.transform, "", 26, new Vector2(600f, 40f));
+        Localize.On(loading, "TXT.LOADING", upperCase: true);
         loading.color = new Color(0.6f, 0.62f, 0.66f);
         UiFactory.Place(loading.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 40f));
 

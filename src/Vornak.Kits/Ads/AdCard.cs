@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Kits.Ads;
 
@@ -75,18 +76,21 @@ public sealed class AdCard : Behaviour
         _ => new Color(0.78f, 0.36f, 0.12f),
     };
 
+    static string Upper(string term) => LocalizationManager.Translate(term).ToUpperInvariant();
+
     static string RoleName(AdNetworkRole role) => role switch
     {
-        AdNetworkRole.Primary => "PRIMARY NETWORK",
-        AdNetworkRole.Placement => "PLACEMENT NETWORK",
-        _ => "MEDIATION NETWORK",
+        AdNetworkRole.Primary => Upper("TXT.AD.PRIMARY"),
+        AdNetworkRole.Placement => Upper("TXT.AD.PLACEMENT"),
+        _ => Upper("TXT.AD.MEDIATION"),
     };
 
     /// <summary>Marks the card as a test advert (networks in test mode).</summary>
     public void MarkTest()
     {
         var who = transform.Find("AdHeader/AdNetworkName")?.GetComponent<Text>();
-        if (who != null && !who.text.StartsWith("TEST AD", StringComparison.Ordinal)) who.text = "TEST AD  -  " + who.text;
+        var mark = Upper("TXT.AD.TEST");
+        if (who != null && !who.text.StartsWith(mark, StringComparison.Ordinal)) who.text = mark + "  -  " + who.text;
     }
 
     void Build(AdNetworkRole role, AdCardKind kind, float seconds, string unit)
@@ -99,7 +103,7 @@ public sealed class AdCard : Behaviour
         var header = UiFactory.Image("AdHeader", root, RoleColor(role), new Vector2(1280f, 70f));
         UiFactory.Place(header.rectTransform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, 70f));
         var who = UiFactory.Label("AdNetworkName", header.transform,
-            "ADVERTISEMENT  -  " + RoleName(role) + (kind == AdCardKind.Rewarded ? "  -  REWARDED VIDEO" : "  -  INTERSTITIAL"), 26, new Vector2(1200f, 60f));
+            Upper("TXT.AD.ADVERT") + "  -  " + RoleName(role) + "  -  " + Upper(kind == AdCardKind.Rewarded ? "TXT.AD.REWARDED" : "TXT.AD.INTERSTITIAL"), 26, new Vector2(1200f, 60f));
         who.color = Color.white;
         who.fontStyle = FontStyle.Bold;
 
@@ -113,11 +117,11 @@ public sealed class AdCard : Behaviour
         countdown.color = new Color(0.9f, 0.9f, 0.9f);
         UiFactory.Place(countdown.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(700f, 44f));
 
-        close = UiFactory.Button(CloseButtonName, root, "CLOSE  X", new Vector2(200f, 60f), Close, 24);
+        close = UiFactory.Button(CloseButtonName, root, Upper("TXT.CLOSE") + "  X", new Vector2(200f, 60f), Close, 24);
         UiFactory.Place(close.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-60f, -40f), new Vector2(200f, 60f));
         if (kind == AdCardKind.Rewarded)
         {
-            skip = UiFactory.Button(SkipButtonName, root, "SKIP VIDEO", new Vector2(200f, 60f), Skip, 24);
+            skip = UiFactory.Button(SkipButtonName, root, Upper("TXT.AD.SKIP"), new Vector2(200f, 60f), Skip, 24);
             UiFactory.Place(skip.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(60f, -40f), new Vector2(200f, 60f));
         }
         Refresh();
@@ -153,8 +157,8 @@ public sealed class AdCard : Behaviour
         shownSecs = secs;
         if (countdown)
             countdown!.text = kind == AdCardKind.Rewarded
-                ? (over ? "Reward earned - you may close the video" : "Reward in " + secs + " s")
-                : (over ? "" : "You can close this ad in " + secs + " s");
+                ? (over ? LocalizationManager.Translate("TXT.AD.EARNED") : LocalizationManager.Format("TXT.AD.REWARDIN", secs))
+                : (over ? "" : LocalizationManager.Format("TXT.AD.CLOSEIN", secs));
         if (close) close!.gameObject.SetActive(over);
         if (skip) skip!.gameObject.SetActive(!over);
     }

@@ -80,6 +80,16 @@ public static class LocalizationManager
         return term;
     }
 
+    /// <summary>
+    /// The translation when <paramref name="termOrText"/> is a term, else the text itself: for texts a
+    /// build setting may replace with a fixed wording.
+    /// </summary>
+    public static string Translate(string termOrText) => TryGetTranslation(termOrText, out var t) ? t : termOrText;
+
+    /// <summary>A term whose translation holds "{0}"-style holes, filled with <paramref name="args"/>.</summary>
+    public static string Format(string term, params object[] args) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, GetTranslation(term), args);
+
     public static bool TryGetTranslation(string term, out string text)
     {
         var s = S;

@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Kits.Rating;
 
@@ -7,6 +8,12 @@ namespace Vornak.Kits.Rating;
 public sealed class RatingPromptDialog : IRatingPromptView
 {
     public const string RootName = "RatingPrompt";
+
+    /// <summary>A term's translation with the product's name filled in; any other text as it is.</summary>
+    static string Words(string termOrText) =>
+        LocalizationManager.TryGetTranslation(termOrText, out var t)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, t, Application.productName)
+            : termOrText;
 
     public void Show(RatingPromptSettings settings, Action<RatingPromptChoice> chosen)
     {
@@ -16,10 +23,10 @@ public sealed class RatingPromptDialog : IRatingPromptView
         var root = canvas.transform;
         UiFactory.Panel("Dim", root, new Color(0f, 0f, 0f, 0.55f));
         var panel = UiFactory.Image("Panel", root, new Color(0.97f, 0.97f, 0.98f), new Vector2(640f, 360f));
-        var title = UiFactory.Label("Title", panel.transform, settings.Title, 32, new Vector2(600f, 54f));
+        var title = UiFactory.Label("Title", panel.transform, Words(settings.Title), 32, new Vector2(600f, 54f));
         title.fontStyle = FontStyle.Bold;
         UiFactory.Place(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 54f));
-        var message = UiFactory.Label("Message", panel.transform, settings.Message, 24, new Vector2(580f, 130f));
+        var message = UiFactory.Label("Message", panel.transform, Words(settings.Message), 24, new Vector2(580f, 130f));
         UiFactory.Place(message.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(580f, 130f));
 
         bool done = false;
@@ -39,7 +46,7 @@ public sealed class RatingPromptDialog : IRatingPromptView
         };
         foreach (var (name, caption, choice, x) in buttons)
         {
-            var b = UiFactory.Button(name, panel.transform, caption, new Vector2(180f, 60f), () => Choose(choice), 22);
+            var b = UiFactory.Button(name, panel.transform, Words(caption).ToUpperInvariant(), new Vector2(180f, 60f), () => Choose(choice), 22);
             UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(x, -22f), new Vector2(180f, 60f));
             if (choice == RatingPromptChoice.Rate) ((Image)b.targetGraphic!).color = new Color(0.3f, 0.75f, 0.35f);
         }

@@ -4,7 +4,8 @@ namespace Vornak.Kits.Rating;
 
 /// <summary>
 /// When the rating prompt may ask and what it says; the "ratePrompt.*" build settings, with these
-/// defaults when a setting is absent.
+/// defaults when a setting is absent. The texts are localization terms by default; a setting may give
+/// a fixed wording instead, shown as it is.
 /// </summary>
 public sealed record RatingPromptSettings(
     int MinLaunches,
@@ -25,10 +26,10 @@ public sealed record RatingPromptSettings(
             s.GetNumber("ratePrompt.minDays", 2),
             (int)s.GetNumber("ratePrompt.minEvents", 0),
             s.GetNumber("ratePrompt.remindDays", 3),
-            s.GetString("ratePrompt.title", "Enjoying " + Application.productName + "?"),
-            s.GetString("ratePrompt.message", "If you like the game, please take a moment to rate it. Thanks for your support!"),
-            s.GetString("ratePrompt.rateText", "RATE NOW"),
-            s.GetString("ratePrompt.laterText", "LATER"),
-            s.GetString("ratePrompt.neverText", "NO, THANKS"));
+            s.GetString("ratePrompt.title", "TXT.RATEPROMPT.TITLE"),
+            s.GetString("ratePrompt.message", "TXT.RATEPROMPT.TEXT"),
+            s.GetString("ratePrompt.rateText", "TXT.RATEPROMPT.RATE"),
+            s.GetString("ratePrompt.laterText", "TXT.RATE.LATER"),
+            s.GetString("ratePrompt.neverText", "TXT.NOTHANKS"));
     }
 }

@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Kits.Review;
 
@@ -22,10 +23,10 @@ public sealed class ReviewCard : IReviewCard
         var root = canvas.transform;
         UiFactory.Panel("Dim", root, new Color(0f, 0f, 0f, 0.5f));
         var panel = UiFactory.Image("Panel", root, Color.white, new Vector2(560f, 320f));
-        var title = UiFactory.Label("Title", panel.transform, "Rate " + Application.productName, 32, new Vector2(520f, 50f));
+        var title = UiFactory.Label("Title", panel.transform, LocalizationManager.Format("TXT.REVIEW.TITLE", Application.productName), 32, new Vector2(520f, 50f));
         title.fontStyle = FontStyle.Bold;
         UiFactory.Place(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(520f, 50f));
-        var hint = UiFactory.Label("Hint", panel.transform, "How many stars?", 24, new Vector2(520f, 36f));
+        var hint = UiFactory.Label("Hint", panel.transform, LocalizationManager.Translate("TXT.REVIEW.HINT"), 24, new Vector2(520f, 36f));
         UiFactory.Place(hint.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(520f, 36f));
 
         int chosen = 0;
@@ -55,10 +56,10 @@ public sealed class ReviewCard : IReviewCard
             closed(result);
         }
 
-        submit = UiFactory.Button("SubmitBtn", panel.transform, "SUBMIT", new Vector2(200f, 60f), () => { if (chosen > 0) Close(chosen); }, 24);
+        submit = UiFactory.Button("SubmitBtn", panel.transform, LocalizationManager.Translate("TXT.REVIEW.SUBMIT").ToUpperInvariant(), new Vector2(200f, 60f), () => { if (chosen > 0) Close(chosen); }, 24);
         submit.interactable = false;
         UiFactory.Place(submit.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(-115f, -20f), new Vector2(200f, 60f));
-        var later = UiFactory.Button("NotNowBtn", panel.transform, "NOT NOW", new Vector2(200f, 60f), () => Close(null), 24);
+        var later = UiFactory.Button("NotNowBtn", panel.transform, LocalizationManager.Translate("TXT.REVIEW.NOTNOW").ToUpperInvariant(), new Vector2(200f, 60f), () => Close(null), 24);
         UiFactory.Place(later.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(115f, -20f), new Vector2(200f, 60f));
     }
 }

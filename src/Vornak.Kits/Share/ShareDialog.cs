@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Kits.Share;
 
@@ -30,7 +31,7 @@ public sealed class ShareDialog : IShareView
         var root = canvas.transform;
         UiFactory.Panel("Dim", root, new Color(0f, 0f, 0f, 0.55f));
         var panel = UiFactory.Image("Panel", root, new Color(0.96f, 0.96f, 0.97f), new Vector2(640f, 400f));
-        var title = UiFactory.Label("Title", panel.transform, "SHARE", 34, new Vector2(600f, 50f));
+        var title = UiFactory.Label("Title", panel.transform, LocalizationManager.Translate("TXT.SHARE.TITLE").ToUpperInvariant(), 34, new Vector2(600f, 50f));
         title.fontStyle = FontStyle.Bold;
         UiFactory.Place(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(600f, 50f));
         var box = UiFactory.Image("TextBox", panel.transform, Color.white, new Vector2(580f, 200f));
@@ -42,12 +43,12 @@ public sealed class ShareDialog : IShareView
         status = UiFactory.Label("Status", panel.transform, "", 20, new Vector2(580f, 30f));
         UiFactory.Place(status.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(580f, 30f));
 
-        var copy = UiFactory.Button("CopyBtn", panel.transform, "COPY", new Vector2(200f, 60f), () =>
+        var copy = UiFactory.Button("CopyBtn", panel.transform, LocalizationManager.Translate("TXT.SHARE.COPY").ToUpperInvariant(), new Vector2(200f, 60f), () =>
         {
-            if (body != null && status != null) status.text = sheet.Copy(body.text) ? "Copied to the clipboard" : "Could not copy";
+            if (body != null && status != null) status.text = LocalizationManager.Translate(sheet.Copy(body.text) ? "TXT.SHARE.COPIED" : "TXT.SHARE.COPYFAILED");
         }, 26);
         UiFactory.Place(copy.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(-120f, -22f), new Vector2(200f, 60f));
-        var close = UiFactory.Button("CloseBtn", panel.transform, "CLOSE", new Vector2(200f, 60f), Close, 26);
+        var close = UiFactory.Button("CloseBtn", panel.transform, LocalizationManager.Translate("TXT.CLOSE").ToUpperInvariant(), new Vector2(200f, 60f), Close, 26);
         UiFactory.Place(close.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(120f, -22f), new Vector2(200f, 60f));
     }
 

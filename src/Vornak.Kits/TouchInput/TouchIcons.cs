@@ -1,12 +1,13 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Kits.TouchInput;
 
 /// <summary>
 /// The small pictures on the round pads, drawn from bars and dots so they stay sharp at any size:
-/// a crosshair to fire, chevrons to jump and crouch, two bars to pause; other controls show their
-/// label in small capitals.
+/// a crosshair to fire, chevrons to jump and crouch; other controls show their label (a term, in
+/// the current language) in small capitals.
 /// </summary>
 public static class TouchIcons
 {
@@ -31,19 +32,26 @@ public static class TouchIcons
                 Chevron("Icon", face, new Vector2(0f, -6f * u), 15f * u, 180f, color);
                 Bar("Icon", face, new Vector2(0f, 16f * u), new Vector2(36f * u, 5f * u), 0f, color);
                 break;
-            case TouchRigFactory.PauseButton:
-                Bar("Icon", face, new Vector2(-8f * u, 0f), new Vector2(8f * u, 30f * u), 0f, color);
-                Bar("Icon", face, new Vector2(8f * u, 0f), new Vector2(8f * u, 30f * u), 0f, color);
-                break;
             default:
                 if (label.Length == 0) break;
-                var t = UiFactory.Label("Label", face, label, Math.Clamp((int)MathF.Round(15f * u), 11, 18), Vector2.Zero);
+                var t = UiFactory.Label("Label", face, "", Math.Clamp((int)MathF.Round(15f * u), 11, 18), Vector2.Zero);
                 t.rectTransform.Stretch();
+                ShowLabel(t, label);
                 t.color = color;
                 t.fontStyle = FontStyle.Bold;
                 t.raycastTarget = false;
                 break;
         }
+    }
+
+    /// <summary>A pad's label: a term in the current language (shrunk to fit the pad), or a fixed text.</summary>
+    public static void ShowLabel(Text t, string label)
+    {
+        t.resizeTextForBestFit = true;
+        t.resizeTextMaxSize = t.fontSize;
+        t.resizeTextMinSize = Math.Max(8, t.fontSize * 2 / 3);
+        if (label.StartsWith("TXT.", StringComparison.Ordinal)) Localize.On(t, label, upperCase: true);
+        else t.text = label;
     }
 
     /// <summary>

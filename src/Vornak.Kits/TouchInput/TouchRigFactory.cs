@@ -3,7 +3,10 @@ using Vornak.Engine;
 
 namespace Vornak.Kits.TouchInput;
 
-/// <summary>Builds the standard rig: walking stick bottom left, look area over the screen, action buttons on the right.</summary>
+/// <summary>
+/// Builds the standard rig: walking stick bottom left, look area over the screen, action buttons on
+/// the right. Labels are localization terms. Pausing is the HUD's own button, so the rig has none.
+/// </summary>
 public static class TouchRigFactory
 {
     public const string Joystick = "Joystick-Walk";
@@ -15,7 +18,6 @@ public static class TouchRigFactory
     public const string ZoomButton = "ZoomAimingBtn";
     public const string SwitchWeaponButton = "SwitchWeaponBtn";
     public const string SprintButton = "SprintBtn";
-    public const string PauseButton = "PauseBtn";
 
     public static TouchRig Create(string objectName = TouchRig.DefaultObjectName, Transform? parent = null)
     {
@@ -31,16 +33,15 @@ public static class TouchRigFactory
         stick.offset = new Vector2(150, -150);
         stick.size = new Vector2(240, 240);
         stick.priority = 5;
-        stick.label = "MOVE";
+        stick.label = "TXT.TOUCH.MOVE";
 
-        Button(root, FireButton, InputNames.Fire, "FIRE", new Vector2(1f, 1f), new Vector2(-130, -170), 150);
-        Button(root, JumpButton, InputNames.Jump, "JUMP", new Vector2(1f, 1f), new Vector2(-290, -90), 100);
-        Button(root, CrouchButton, InputNames.Crouch, "CROUCH", new Vector2(1f, 1f), new Vector2(-410, -80), 90);
-        Button(root, ReloadButton, InputNames.Reload, "RELOAD", new Vector2(1f, 1f), new Vector2(-300, -230), 90);
-        Button(root, ZoomButton, InputNames.Zoom, "ZOOM", new Vector2(1f, 1f), new Vector2(-110, -350), 100);
-        Button(root, SwitchWeaponButton, InputNames.NextWeapon, "SWITCH", new Vector2(1f, 0f), new Vector2(-110, 170), 100);
-        Button(root, SprintButton, InputNames.Sprint, "SPRINT", new Vector2(0f, 1f), new Vector2(340, -110), 90);
-        Button(root, PauseButton, InputNames.Pause, "II", new Vector2(0.5f, 0f), new Vector2(0, 50), 70);
+        Button(root, FireButton, InputNames.Fire, "TXT.TOUCH.FIRE", new Vector2(1f, 1f), new Vector2(-130, -170), 150);
+        Button(root, JumpButton, InputNames.Jump, "TXT.TOUCH.JUMP", new Vector2(1f, 1f), new Vector2(-290, -90), 100);
+        Button(root, CrouchButton, InputNames.Crouch, "TXT.TOUCH.CROUCH", new Vector2(1f, 1f), new Vector2(-410, -80), 90);
+        Button(root, ReloadButton, InputNames.Reload, "TXT.TOUCH.RELOAD", new Vector2(1f, 1f), new Vector2(-300, -230), 90);
+        Button(root, ZoomButton, InputNames.Zoom, "TXT.TOUCH.ZOOM", new Vector2(1f, 1f), new Vector2(-110, -350), 100);
+        Button(root, SwitchWeaponButton, InputNames.NextWeapon, "TXT.TOUCH.SWITCH", new Vector2(1f, 0f), new Vector2(-110, 170), 100);
+        Button(root, SprintButton, InputNames.Sprint, "TXT.TOUCH.SPRINT", new Vector2(0f, 1f), new Vector2(340, -110), 90);
 
         var rig = root.AddComponent<TouchRig>();
         root.SetActive(true);

@@ -95,10 +95,44 @@ public class CommandLineTests
     [InlineData("--autoplay --levels 0", "positive whole number")]
     [InlineData("--autoplay --levels x", "positive whole number")]
     [InlineData("--autoplay=1", "unknown option")]
+    [InlineData("--window 800", "WxH")]
+    [InlineData("--window 100x600", "320 to 8192")]
+    [InlineData("--window 800x600x2", "WxH")]
+    [InlineData("--window 800x600 --headless", "needs a window")]
     public void RefusesBadLines(string line, string expected)
     {
         var c = CommandLine.Parse(line.Split(' '));
         Assert.False(c.Ok);
         Assert.Contains(expected, c.Error);
+    }
+
+    [Theory]
+    [InlineData("--window 800x600", 800, 600)]
+    [InlineData("--window=2560X1080", 2560, 1080)]
+    public void TakesAWindowSize(string line, int width, int height)
+    {
+        var c = CommandLine.Parse(line.Split(' '));
+        Assert.True(c.Ok, c.Error);
+        Assert.Equal((width, height), c.Window);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionOfTheReadmeTableWithOneLineEach()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vornak.slnx"))) dir = dir.Parent;
+        var readme = File.ReadAllLines(Path.Combine(dir!.FullName, "README.md"));
+        var documented = readme.Where(l => l.StartsWith("| `--", StringComparison.Ordinal))
+            .Select(l => l.Split('`')[1].Split(' ')[0]).ToHashSet();
+        var listed = HelpText.Listed().ToList();
+        Assert.Subset(listed.ToHashSet(), documented);
+        var help = HelpText.Build().Split(Environment.NewLine);
+        foreach (var option in listed)
+        {
+            Assert.Single(help, l => l.StartsWith("  " + option + " ", StringComparison.Ordinal) || l.StartsWith("  " + option + ",", StringComparison.Ordinal));
+            // Each listed option is one the parser knows.
+            var c = CommandLine.Parse(new[] { option });
+            Assert.DoesNotContain("unknown option", c.Error ?? "");
+        }
     }
 }

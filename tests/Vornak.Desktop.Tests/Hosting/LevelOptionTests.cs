@@ -84,6 +84,19 @@ public class LevelOptionTests
         Assert.Equal(50, (int)report["level"]!);
     }
 
+    [Fact]
+    public void A_plain_level_run_writes_the_level_s_debug_lines_only_with_the_log_switch()
+    {
+        using var tmp = new TempFolder();
+        string[] debugLines = { "RESTO CURRENT LEVEL", "SELECTED WEAPON", "IS__HUNTER", "i: " };
+        var plain = GameProcess.Run(new[] { "--headless", "--level", "1:3", "--frames", "120", "--data-dir", tmp.File("a") });
+        Assert.True(plain.ExitCode == 0, plain.Stderr);
+        foreach (var line in debugLines) Assert.DoesNotContain(line, plain.Stdout + plain.Stderr);
+        var logged = GameProcess.Run(new[] { "--headless", "--level", "1:3", "--frames", "120", "--log", "--data-dir", tmp.File("b") });
+        Assert.Contains("RESTO CURRENT LEVEL", logged.Stderr);
+        Assert.Contains("SELECTED WEAPON", logged.Stderr);
+    }
+
     [SkippableFact]
     public void The_window_draws_three_different_places()
     {

@@ -35,6 +35,8 @@ public sealed class TextAndImageTests : IDisposable
     [InlineData("one two three", 200f, "one two three")]
     [InlineData("one two three", 80f, "one two|three")]
     [InlineData("one two three", 50f, "one|two|three")]
+    [InlineData("one two three", 100f, "one|two three")]       // no lone last word when its neighbour fits beside it
+    [InlineData("Limpe cada mapa de pé.", 190f, "Limpe cada mapa|de pé.")]
     [InlineData("abcdefghij", 40f, "abcd|efgh|ij")]           // a word wider than the box breaks at characters
     [InlineData("first\nsecond", 500f, "first|second")]
     [InlineData("a\n\nb", 500f, "a||b")]

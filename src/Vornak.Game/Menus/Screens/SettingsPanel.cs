@@ -123,10 +123,11 @@ public static class SettingsPanel
 
         // Smooth edges as the renderer chose them (4x on a GPU, off when drawn in software); the
         // "render.antialias" setting decides instead when set.
-        MenuStyle.Term("AntialiasLabel", left.transform, "TXT.SETTINGS.AA", 24, Vector2.Zero, new Vector2(30f, 392f), new Vector2(250f, 40f),
+        MenuStyle.Term("AntialiasLabel", left.transform, "TXT.SETTINGS.AA", 24, Vector2.Zero, new Vector2(30f, 414f), new Vector2(250f, 40f),
             MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
-        MenuStyle.Term("AntialiasValue", left.transform, AntialiasTerm(RenderDevice.Current), 20, Vector2.Zero, new Vector2(280f, 392f),
+        MenuStyle.Term("AntialiasValue", left.transform, AntialiasTerm(RenderDevice.Current), 20, Vector2.Zero, new Vector2(280f, 414f),
             new Vector2(260f, 40f), MenuStyle.Muted, align: TextAnchor.MiddleLeft);
+        WindowModes(left.transform);
 
         // The preview window: a frame over the outpost where two blood effects play in 3D.
         var frame = Section(page, "BloodPreview", new Vector2(580f, 0f), new Vector2(460f, 474f));
@@ -139,6 +140,21 @@ public static class SettingsPanel
         blood.particleSystemSlow = Effect(effects.transform, "BloodSlow", new Vector3(1.02f, -0.05f, 2f), 16f, 0.7f, 0.05f, 1.6f, 18f);
         effects.SetActive(false);
         page.gameObject.AddComponent<ShowWhileActive>().target = effects;
+    }
+
+    static void WindowModes(Transform section)
+    {
+        MenuStyle.Term("WindowLabel", section, "TXT.SETTINGS.WINDOW", 24, Vector2.Zero, new Vector2(30f, 360f), new Vector2(130f, 44f),
+            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
+        var chooser = section.gameObject.AddComponent<Settings.WindowModeChooser>();
+        (string name, string term)[] modes = { ("Windowed", "TXT.SETTINGS.WINDOWED"), ("Fullscreen", "TXT.SETTINGS.FULLSCREEN"), ("Borderless", "TXT.SETTINGS.BORDERLESS") };
+        for (int i = 0; i < modes.Length; i++)
+        {
+            int mode = i;
+            var b = MenuStyle.Button(modes[i].name + "Button", section, modes[i].term, Vector2.Zero, new Vector2(166f + i * 128f, 360f),
+                new Vector2(120f, 44f), () => chooser.Choose(mode), MenuStyle.Kind.Quiet, clicks: false, fontSize: 16);
+            chooser.buttons[i] = (Image)b.targetGraphic!;
+        }
     }
 
     static ParticleEmitter Effect(Transform parent, string name, Vector3 local, float rate, float speed, float size, float life, float spread)

@@ -1,0 +1,66 @@
+using Raylib_cs;
+using Vornak.Engine;
+
+namespace Vornak.Desktop.Hosting;
+
+/// <summary>
+/// The window's size and mode: the first size (--window, else 1280x720) shrunk to fit a smaller
+/// monitor, and the windowed / full screen / borderless choice applied whenever the game changes it.
+/// </summary>
+internal sealed class WindowShape
+{
+    /// <summary>What the monitor keeps for its own bars and the window's frame.</summary>
+    public const int MarginX = 40, MarginY = 80;
+
+    FullScreenMode applied = FullScreenMode.Windowed;
+    int windowedWidth, windowedHeight;
+
+    /// <summary>
+    /// The largest size of the asked one's shape that fits a monitor of <paramref name="monitorW"/> by
+    /// <paramref name="monitorH"/> with the margins; the asked size itself when it fits or the monitor is unknown.
+    /// </summary>
+    public static (int width, int height) Fit(int width, int height, int monitorW, int monitorH)
+    {
+        if (monitorW <= 0 || monitorH <= 0) return (width, height);
+        float scale = MathF.Min(1f, MathF.Min((monitorW - MarginX) / (float)width, (monitorH - MarginY) / (float)height));
+        if (scale >= 1f) return (width, height);
+        scale = MathF.Max(scale, 0.1f);
+        return (Math.Max(CommandLine.MinWindow, (int)(width * scale)), Math.Max(CommandLine.MinWindow / 2, (int)(height * scale)));
+    }
+
+    /// <summary>After the window opened: shrink it to its monitor when it is too big, centred.</summary>
+    public void FitFirstWindow(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = Fit(width, height, mw, mh);
+        windowedWidth = w;
+        windowedHeight = h;
+        if (w == width && h == height) return;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    /// <summary>Puts the window in the mode the game asks for, once per change.</summary>
+    public void Apply(FullScreenMode wanted)
+    {
+        if (wanted == applied) return;
+        // Back to a plain window first: raylib's two full-screen switches are toggles.
+        if (applied == FullScreenMode.ExclusiveFullScreen) Raylib.ToggleFullscreen();
+        else if (applied == FullScreenMode.FullScreenWindow) Raylib.ToggleBorderlessWindowed();
+        if (applied == FullScreenMode.Windowed)
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+        }
+        if (wanted == FullScreenMode.ExclusiveFullScreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else if (wanted == FullScreenMode.FullScreenWindow) Raylib.ToggleBorderlessWindowed();
+        else if (windowedWidth > 0) Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        applied = wanted;
+    }
+}
