@@ -16,12 +16,12 @@ internal sealed class WindowShape
     int windowedWidth, windowedHeight;
 
     /// <summary>
-    /// The largest size of the asked one's shape that fits a monitor of <paramref name="monitorW"/> by
-    /// <paramref name="monitorH"/> with the margins; the asked size itself when it fits or the monitor is unknown.
+    /// The asked size when the monitor holds it (or is unknown); else the largest size of its shape that
+    /// fits a monitor of <paramref name="monitorW"/> by <paramref name="monitorH"/> with the margins.
     /// </summary>
     public static (int width, int height) Fit(int width, int height, int monitorW, int monitorH)
     {
-        if (monitorW <= 0 || monitorH <= 0) return (width, height);
+        if (monitorW <= 0 || monitorH <= 0 || (width <= monitorW && height <= monitorH)) return (width, height);
         float scale = MathF.Min(1f, MathF.Min((monitorW - MarginX) / (float)width, (monitorH - MarginY) / (float)height));
         if (scale >= 1f) return (width, height);
         scale = MathF.Max(scale, 0.1f);

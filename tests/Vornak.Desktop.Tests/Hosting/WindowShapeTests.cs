@@ -8,6 +8,7 @@ public class WindowShapeTests
 {
     [Theory]
     [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(1280, 720, 1280, 720, 1280, 720)]
     [InlineData(1280, 720, 1024, 768, 984, 553)]
     [InlineData(1280, 720, 800, 600, 760, 427)]
     [InlineData(2560, 1080, 1280, 720, 1240, 523)]
