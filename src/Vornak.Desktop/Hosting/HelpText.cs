@@ -1,4 +1,4 @@
-namespace Vornak.Desktop;
+namespace Vornak.Desktop.Hosting;
 
 /// <summary>What --help prints: the usage line, then every option with one line each.</summary>
 public static class HelpText
