@@ -41,7 +41,7 @@ public sealed class LevelStory : Behaviour
         if (!won)
         {
             if (coins) coins!.text = "0";
-            if (total) total!.text = CoinPurse.Format(Prefs.Instance.Coins.Value);
+            if (total) total!.text = CoinPurse.Format(Prefs.Instance.Coins.Value.Value);
         }
     }
 
