@@ -1,4 +1,4 @@
-namespace Vornak.Engine;
+namespace Vornak.Engine.Platform;
 
 /// <summary>How the game's window sits on the desktop; the host applies the one asked for.</summary>
 public enum FullScreenMode
