@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vornak.Engine;
 
 namespace Vornak.Engine.Tests.Storage;
@@ -39,20 +38,7 @@ public class StoreKillTests : IDisposable
 
     void RunProbeAndKill(params string[] values)
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "storeprobe", "Vornak.StoreProbe.dll");
-        Assert.True(File.Exists(probe), "the store probe is built with the tests: " + probe);
-
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(folder.Path);
-        foreach (var v in values) start.ArgumentList.Add(v);
-
-        using var p = Process.Start(start)!;
+        using var p = StoreProbeProcess.Start(folder.Path, values);
         try
         {
             // Blocks until the probe speaks; the probe gives up by itself, so this cannot hang forever.
@@ -66,14 +52,5 @@ public class StoreKillTests : IDisposable
             p.WaitForExit();
         }
         Assert.NotEqual(0, p.ExitCode);
-    }
-
-    static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 }
