@@ -129,8 +129,19 @@ class Map:
         self.open_views()
         with open(path, "w") as f:
             f.write("// " + d["title"] + ": made of boxes (a pitched box is a ramp). 24 start points, 24 spawn points.\n")
-            json.dump(d, f, indent=1)
-            f.write("\n")
+            # One box, point or route a line: the file stays readable and diffs stay small.
+            f.write("{\n")
+            keys = list(d.keys())
+            for i, k in enumerate(keys):
+                v = d[k]
+                end = ",\n" if i < len(keys) - 1 else "\n"
+                if isinstance(v, list) and v:
+                    f.write(" %s: [\n" % json.dumps(k))
+                    f.write(",\n".join("  " + json.dumps(x, separators=(", ", ": ")) for x in v))
+                    f.write("\n ]" + end)
+                else:
+                    f.write(" %s: %s%s" % (json.dumps(k), json.dumps(v, separators=(", ", ": ")), end))
+            f.write("}\n")
 
 def check_spread(m, rng=50):
     # every start point must have plenty of spawn points at least rng away

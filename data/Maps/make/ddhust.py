@@ -1,20 +1,104 @@
-import os, random, sys
+import math, os, random, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from common import Map, check_spread
+import detail as dt
 random.seed(11)
 m = Map("Ddhust")
+
+
+def dress():
+    """Windows, doors, rims, signs, wires, lamps and clutter; decor unless it is cover."""
+    rng = random.Random(211)
+    for tag, pos, size, c in houses:
+        w, h, dz = size
+        dt.rim(m, tag, pos, size, c, band="lime" if c != "lime" else "sill")
+        # the door on the street side, where the old awnings hang
+        (cx, cz), _, (tx, tz), _ = dt.face_frame(pos, size, "s")
+        door_u = (pos[0] - 2 - cx) * tx
+        dt.doorway(m, tag, pos, size, "s", door_u)
+        shutters = rng.choice([None, "cloth2", "frame", "sign3"])
+        floors = [h * 0.6] if h < 6 else [1.7, h * 0.72]
+        for side in "nsew":
+            width = dt.face_frame(pos, size, side)[3]
+            n = max(1, int(width / 4))
+            for fi, y in enumerate(floors):
+                for k in range(n):
+                    u = -width / 2 + (k + 0.5) * width / n
+                    if side == "s" and fi == 0 and abs(u - door_u) < 2.2:
+                        continue
+                    if rng.random() < 0.8:
+                        dt.window(m, "%s %s%d%d" % (tag, side, fi, k), pos, size, side, u, y, w=1.0, h=1.1, shutters=shutters)
+        if rng.random() < 0.35:
+            dt.sign(m, tag, pos, size, "s", door_u, 2.95, 1.8, 0.5, rng.choice(["sign1", "sign2", "sign3"]), "signedge")
+        top = pos[1] + h / 2
+        if rng.random() < 0.45:
+            # a water tank on legs on the roof
+            tx0, tz0 = pos[0] + rng.uniform(-w / 4, w / 4), pos[2] + rng.uniform(-dz / 4, dz / 4)
+            m.decor("Roof Tank " + tag, (tx0, top + 1.1, tz0), (1.4, 1.0, 1.4), "tank")
+            for i, (lx, lz) in enumerate([(-0.55, -0.55), (0.55, -0.55), (0.55, 0.55), (-0.55, 0.55)]):
+                m.decor("Roof Tank Leg %s %d" % (tag, i), (tx0 + lx, top + 0.3, tz0 + lz), (0.08, 0.6, 0.08), "pole")
+        for corner in range(4):
+            if rng.random() < 0.3:
+                sx, sz = (1, -1, 1, -1)[corner], (1, 1, -1, -1)[corner]
+                dt.rubble(m, "%s %d" % (tag, corner), pos[0] + sx * (w / 2 + 0.6), pos[2] + sz * (dz / 2 + 0.6), rng, count=5, spread=0.7)
+        if rng.random() < 0.4:
+            (cx, cz), (nx, nz), (tx, tz), _ = dt.face_frame(pos, size, "s")
+            dt.plant(m, tag, pos[0] - 2 + 1.3, cz - 0.5, rng)
+    # wires across the streets from roof to roof
+    for i, (a, b) in enumerate([((-46, 6.2, -26), (-32, 6.2, -26)), ((-20, 6, 26), (-6, 6, 26)), ((6, 6, -52), (20, 6, -52)),
+                                ((32, 6.2, 0), (46, 6.2, 0)), ((0, 6, 33), (0, 6, 45)), ((-26, 6, -33), (-26, 6, -45)),
+                                ((26, 6, 19), (26, 6, 7)), ((-52, 6, 7), (-52, 6, 19))]):
+        dt.wire(m, "%d" % i, a, b, sag=0.7)
+    # lamps on the walls of the streets round the plaza
+    for i, (x, z, t) in enumerate([(-13.4, -20, (1, 0)), (13.4, 20, (-1, 0)), (-20, 13.4, (0, -1)), (20, -13.4, (0, 1)),
+                                   (-39.4, 20, (1, 0)), (39.4, -20, (-1, 0)), (-20, -39.4, (0, 1)), (20, 39.4, (0, -1))]):
+        dt.lamp_post(m, "%d" % i, x, z, toward=t)
+    # market stalls: corner poles under the cloth and goods on the boards
+    for i, (x, z) in enumerate([(-7, 6), (7, 6), (-7, -6), (7, -6)]):
+        for k, (px, pz) in enumerate([(-1.6, -1.0), (1.6, -1.0), (1.6, 1.0), (-1.6, 1.0)]):
+            m.decor("Stall Pole %d %d" % (i, k), (x + px, 1.7, z + pz), (0.08, 1.4, 0.08), "wood")
+        for k in range(3):
+            m.decor("Stall Goods %d %d" % (i, k), (x - 0.9 + k * 0.9, 1.12, z), (0.6, 0.24, 0.5), rng.choice(["goods", "pot", "leaf"]))
+    # the well's rope and bucket, the palms' fronds
+    m.decor("Well Rope", (0, 2.3, 0), (0.04, 1.6, 0.04), "wire")
+    m.decor("Well Bucket", (0, 1.35, 0), (0.35, 0.35, 0.35), "wood")
+    for i, (x, z) in enumerate([(-10, 0), (10, 0), (0, 10), (0, -10), (-39, 39), (39, -39), (-39, -39), (39, 39)]):
+        for k in range(4):
+            yaw = 45 + k * 90
+            c, sn = math.cos(math.radians(yaw)), math.sin(math.radians(yaw))
+            m.decor("Palm Frond %d %d" % (i, k), (x + sn * 1.6, 5.0, z + c * 1.6), (0.9, 0.08, 2.6), "palm", yaw=yaw, pitch=18)
+    # battlements on the town wall
+    for i, (x0, z0, dx, dz_) in enumerate([(-72, 74, 1, 0), (-72, -74, 1, 0), (74, -72, 0, 1), (-74, -72, 0, 1)]):
+        for k in range(0, 48):
+            x, z = x0 + dx * k * 3.0, z0 + dz_ * k * 3.0
+            m.decor("Merlon %d %d" % (i, k), (x, 8.45, z), (1.4 if dx else 2.2, 0.9, 2.2 if dx else 1.4), "wall")
+    # sandbag posts at a few street corners (cover)
+    for i, (x, z, yaw) in enumerate([(-33, -18, 0), (33, 18, 0), (-18, 33, 90), (18, -33, 90), (-46, 33, 0), (46, -33, 0)]):
+        dt.sandbags(m, "%d" % i, x, z, 3.2, yaw=yaw)
+    for i, (x, z) in enumerate([(-60, -46), (60, 46), (-33, 46), (33, -46)]):
+        dt.pallet(m, "%d" % i, x, 0, z, yaw=rng.choice([0, 90]), count=rng.randint(1, 4))
 d = m.d
 d.update({"sky": "#9CC3E6FF", "ambient": "#6E6258FF", "fog": True, "fogColor": "#E3D3B4FF", "fogStart": 60, "fogEnd": 190,
           "sun": {"pitch": 58, "yaw": -35, "color": "#FFE9C2FF", "intensity": 0.85}, "winReward": 100})
 d["palette"] = {"sand": "#B89A68FF", "clay": "#C98F5CFF", "clay2": "#B87A4BFF", "clay3": "#D9A877FF", "lime": "#E6D8BCFF",
                 "wall": "#A77B52FF", "roof": "#9C6B44FF", "wood": "#6E4A2BFF", "cloth": "#B03A2EFF", "cloth2": "#2E6FA8FF",
-                "stone": "#9A8F80FF", "palm": "#4E6B2FFF", "water": "#3B7FA0FF", "dark": "#3A2A1EFF"}
+                "stone": "#9A8F80FF", "palm": "#4E6B2FFF", "water": "#3B7FA0FF", "dark": "#3A2A1EFF",
+                # detail
+                "frame": "#7A5536FF", "glass": "#23303AFF", "sill": "#CDBB98FF", "door": "#5A3B22FF", "step": "#A89A84FF",
+                "batten": "#4F3520FF", "pallet": "#9C7A4EFF", "sandbag": "#B8A27AFF", "wire": "#2A2622FF", "pole": "#4A4440FF",
+                "lamp": "#F2E2B8FF", "rubble": "#A88F70FF", "pot": "#A8583AFF", "leaf": "#4F7A33FF", "tank": "#D8D4CCFF",
+                "sign1": "#2F6E9EFF", "sign2": "#C2452DFF", "sign3": "#3E7A4AFF", "signedge": "#E9E2D2FF", "goods": "#C9A040FF"}
 # The sky: a few fair-weather clouds over the sun's disc.
 d.update({"clouds": 0.22})
 # The surface of each palette colour; a box may name its own "material" instead.
 d["materials"] = {"sand": "sand", "clay": "plaster", "clay2": "adobe-brick", "clay3": "plaster", "lime": "plaster",
                   "wall": "adobe-brick", "roof": "packed-earth", "wood": "wood-planks", "cloth": "cloth", "cloth2": "cloth",
-                  "stone": "stone", "palm": "foliage", "water": "sea-water", "dark": "wood-planks"}
+                  "stone": "stone", "palm": "foliage", "water": "sea-water", "dark": "wood-planks",
+                  "frame": "wood-planks", "glass": "glass", "sill": "plaster", "door": "wood-planks", "step": "stone",
+                  "batten": "wood-planks", "pallet": "wood-planks", "sandbag": "cloth", "wire": "metal", "pole": "painted-steel",
+                  "lamp": "glass", "rubble": "stone", "pot": "adobe-brick", "leaf": "foliage", "tank": "painted-steel",
+                  "sign1": "painted-steel", "sign2": "painted-steel", "sign3": "painted-steel", "signedge": "painted-steel",
+                  "goods": "cloth"}
 m.box("Ground", (0, -0.5, 0), (156, 1, 156), "sand", solid=False)
 W = 74
 for i, (p, s) in enumerate([((0, 4, W), (150, 8, 2)), ((0, 4, -W), (150, 8, 2)), ((W, 4, 0), (2, 8, 150)), ((-W, 4, 0), (2, 8, 150))]):
@@ -27,6 +111,7 @@ m.box("Gate Arch", (0, 9, -W), (12, 2, 3), "stone", nav="none")
 
 centres = [-52, -26, 0, 26, 52]
 roofs = []
+houses = []
 clays = ["clay", "clay2", "clay3", "lime"]
 for bx in centres:
     for bz in centres:
@@ -37,17 +122,14 @@ for bx in centres:
             for i, (p, s) in enumerate([((bx, 1.2, bz + 8), (17, 2.4, 0.8)), ((bx, 1.2, bz - 8), (17, 2.4, 0.8)), ((bx + 8, 1.2, bz), (0.8, 2.4, 17))]):
                 m.box("Court Wall %d_%d_%d" % (bx, bz, i), p, s, "wall", nav="obstacle")
             m.box("Court House %d_%d" % (bx, bz), (bx + 3, 2.5, bz), (8, 5, 10), "clay3")
+            houses.append(("c%d_%d" % (bx, bz), (bx + 3, 2.5, bz), (8, 5, 10), "clay3"))
             roofs.append((bx + 3, 5.0, bz))
             continue
         w = random.choice([12, 14, 16]); dz = random.choice([12, 14, 16]); h = random.choice([4, 5, 6, 7, 8])
         c = random.choice(clays)
         m.box("House %d_%d" % (bx, bz), (bx, h / 2, bz), (w, h, dz), c)
         roofs.append((bx, h, bz))
-        # parapet rim on the roof, a dark doorway and two windows on the street side
-        m.box("Parapet %d_%d" % (bx, bz), (bx, h + 0.3, bz - dz / 2 + 0.15), (w, 0.6, 0.3), "roof", nav="none")
-        m.box("Door %d_%d" % (bx, bz), (bx - 2, 1.1, bz - dz / 2 - 0.03), (1.4, 2.2, 0.1), "dark", nav="none", solid=False)
-        for k in (-1, 1):
-            m.box("Window %d_%d_%d" % (bx, bz, k), (bx + k * w / 4 + 1, h * 0.6, bz + dz / 2 + 0.03), (1.2, 1.0, 0.1), "dark", nav="none", solid=False)
+        houses.append(("%d_%d" % (bx, bz), (bx, h / 2, bz), (w, h, dz), c))
         # an awning over some doors
         if random.random() < 0.5:
             m.box("Awning %d_%d" % (bx, bz), (bx - 2, 2.6, bz - dz / 2 - 1.0), (3, 0.12, 2), random.choice(["cloth", "cloth2"]), pitch=-10, nav="none", solid=False)
@@ -68,8 +150,10 @@ for i, (x, z) in enumerate([(-10, 0), (10, 0), (0, 10), (0, -10), (-39, 39), (39
 # crates and barrels as street cover
 cover = [(-39, -8), (-13, 20), (13, -20), (39, 8), (-65, 10), (65, -10), (-20, -39), (20, 39), (-52, -39), (52, 39), (-13, -52), (13, 52), (-39, 52), (39, -52)]
 for i, (x, z) in enumerate(cover):
-    m.box("Crate %d" % i, (x + 1.5, 0.6, z), (1.2, 1.2, 1.2), "wood", yaw=0)
+    dt.crate(m, "%d" % i, (x + 1.5, 0, z), 1.2)
     m.box("Low Wall %d" % i, (x - 1.5, 0.55, z), (2.5, 1.1, 0.6), "clay2")
+
+dress()
 
 # start points along the streets, facing the town centre
 starts = [(-65, -65), (65, 65), (-65, 65), (65, -65), (-39, -65), (39, 65), (-13, -65), (13, 65), (-65, -39), (65, 39), (-65, 13), (65, -13),
