@@ -104,15 +104,21 @@ class Map:
         return best
 
     def open_views(self):
-        # Keep each start's own heading when it is open; else turn it the least that opens the view.
+        # Keep each start's own heading when it looks far; else turn it towards the longest open view
+        # near that heading (a long street beats a short one, a small turn beats a large one).
         for s in self.d["startPoints"]:
             want = s["yaw"]
-            for turn in sorted(range(-180, 180, 5), key=abs):
-                if self.view_length(s["pos"], want + turn) >= OPEN_VIEW + 3:
-                    s["yaw"] = 180 - (180 - want - turn) % 360
-                    break
-            else:
+            best, best_score = None, -1e9
+            for turn in range(-180, 180, 5):
+                length = self.view_length(s["pos"], want + turn)
+                if length < OPEN_VIEW + 3:
+                    continue
+                score = min(length, 60) - 0.12 * abs(turn)
+                if score > best_score:
+                    best, best_score = turn, score
+            if best is None:
                 raise AssertionError((self.d["title"], "no open view from start", s["pos"]))
+            s["yaw"] = 180 - (180 - want - best) % 360
 
     def spawn(self, x, z, area=3, sniper=False, route="", y=0.0):
         if not sniper:

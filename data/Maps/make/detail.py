@@ -122,7 +122,7 @@ def sandbags(m, tag, x, z, length, yaw=0, rows=3, color="sandbag", core="sandbag
             m.decor("Sandbag %s %d %d" % (tag, r, i), (px, 0.14 + r * 0.28, pz), size, color, material="cloth")
 
 
-def wire(m, tag, a, b, sag=0.6, color="wire", thick=0.035):
+def wire(m, tag, a, b, sag=0.6, color="wire", thick=0.035, material="metal"):
     """A wire hung between two points, sagging in the middle: two straight pieces."""
     mid = ((a[0] + b[0]) / 2, (a[1] + b[1]) / 2 - sag, (a[2] + b[2]) / 2)
     for i, (p, q) in enumerate([(a, mid), (mid, b)]):
@@ -132,7 +132,7 @@ def wire(m, tag, a, b, sag=0.6, color="wire", thick=0.035):
         yaw = round(math.degrees(math.atan2(dx, dz)), 2)
         pitch = round(-math.degrees(math.atan2(dy, flat)), 2)
         m.decor("Wire %s %d" % (tag, i), ((p[0] + q[0]) / 2, (p[1] + q[1]) / 2, (p[2] + q[2]) / 2), (thick, thick, length), color,
-                yaw=yaw, pitch=pitch, material="metal")
+                yaw=yaw, pitch=pitch, material=material)
 
 
 def lamp_post(m, tag, x, z, toward=(0, 1), height=5.0, pole="pole", head="lamp", light=False, lamp_color="#FFE2A8FF"):

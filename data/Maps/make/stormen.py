@@ -1,14 +1,120 @@
 import os, random, sys, math
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from common import Map, check_spread
+import detail as dt
 random.seed(5)
 m = Map("Stormen")
+
+
+def dress():
+    """Shed windows, doors and gutters, bollard caps and mooring ropes, fenders and ladders, pier planks and posts,
+    boat rims and masts, nets, fish boxes, lamp arms, puddles and wires."""
+    rng = random.Random(227)
+    for tag, pos, size in sheds:
+        w, h, dz = size
+        # the big door on the quay side in a frame with its slats, a small door and windows round the walls
+        for k in (-1, 1):
+            dt.on_face(m, "Shed Door Post %s %d" % (tag, k), pos, size, "n", k * 2.7, 2.1, 0.3, 4.2, 0.18, "frame", depth=0.18)
+        dt.on_face(m, "Shed Door Head " + tag, pos, size, "n", 0, 4.3, 5.8, 0.35, 0.22, "frame", depth=0.22)
+        for i in range(4):
+            dt.on_face(m, "Shed Door Slat %s %d" % (tag, i), pos, size, "n", 0, 0.6 + i * 1.0, 5, 0.07, 0.1, "sill", depth=0.03)
+        dt.doorway(m, tag, pos, size, "s", rng.choice([-4, 4]), w=1.0, h=2.1, depth=0.22)
+        for side in "nsew":
+            width = dt.face_frame(pos, size, side)[3]
+            n = int(width / 4)
+            for k in range(n):
+                u = -width / 2 + (k + 0.5) * width / n
+                if side == "n" and abs(u) < 3.6:
+                    continue
+                if rng.random() < 0.75:
+                    dt.window(m, "%s %s%d" % (tag, side, k), pos, size, side, u, min(h - 1.4, 2.4), w=1.2, h=1.0)
+        for i, (sx, sz) in enumerate([(-1, -1), (1, -1), (1, 1), (-1, 1)]):
+            m.decor("Downpipe %s %d" % (tag, i), (pos[0] + sx * (w / 2 + 0.1), h / 2, pos[2] + sz * (dz / 2 + 0.1)), (0.14, h, 0.14), "frame")
+        if rng.random() < 0.6:
+            dt.sign(m, tag, pos, size, "n", rng.choice([-5, 5]), h - 1.0, 3.0, 0.7, rng.choice(["sign1", "sign2"]), "signedge")
+        # a wall lamp over the big door, unlit (each live lamp costs every pixel drawn)
+        dt.on_face(m, "Shed Lamp " + tag, pos, size, "n", 0, 4.75, 0.5, 0.25, 0.4, "lamp", depth=0.3, material="glass")
+    # bollards: caps, some mooring ropes out to the boats, coils beside the others
+    boats = [(-22, 45), (22, 56), (-62, 50), (62, 44)]
+    for i, x in enumerate(range(-66, 70, 12)):
+        m.decor("Bollard Cap %d" % i, (x, 0.95, 26), (0.8, 0.14, 0.8), "hull")
+        near = min(boats, key=lambda b: abs(b[0] - x))
+        if abs(near[0] - x) < 10:
+            bx, bz = near
+            dt.wire(m, "Rope %d" % i, (x, 0.8, 26.2), (bx + (3 if x > bx else -3) * 0.9, 0.4, bz - 7.5), sag=0.5, color="rope", thick=0.07, material="cloth")
+        else:
+            for k in range(3):
+                m.decor("Rope Coil %d %d" % (i, k), (x + 0.9, 0.05 + k * 0.07, 26.6), (0.7 - k * 0.12, 0.07, 0.7 - k * 0.12), "rope", yaw=45,
+                        material="cloth")
+    # rubber fenders and iron ladders down the quay's face
+    for i, x in enumerate(range(-70, 72, 7)):
+        if any(abs(x - px) < 5.5 for px in (-45, 0, 45)):
+            continue
+        m.decor("Fender %d" % i, (x, -0.2, 30.1), (0.9, 1.2, 0.3), "fender")
+        if i % 3 == 0:
+            for k in range(4):
+                m.decor("Ladder Rung %d %d" % (i, k), (x + 2.5, 0.5 - k * 0.45, 30.15), (0.6, 0.05, 0.08), "frame")
+            for sx in (-1, 1):
+                m.decor("Ladder Rail %d %d" % (i, sx), (x + 2.5 + sx * 0.3, -0.3, 30.15), (0.06, 2.0, 0.06), "frame")
+    # the piers: plank seams, posts along the sides, a lamp at each end
+    for i, x in enumerate([-45, 0, 45]):
+        for k in range(39):
+            m.decor("Pier Seam %d %d" % (i, k), (x, 0.005, 30.5 + k), (8.9, 0.012, 0.05), "seam")
+        for k in range(9):
+            for sx in (-1, 1):
+                m.decor("Pier Post %d %d %d" % (i, k, sx), (x + sx * 4.4, 0.6, 31 + k * 4.8), (0.22, 1.2, 0.22), "wood")
+        dt.lamp_post(m, "Pier %d" % i, x + 4.2, 68.5, toward=(-1, 0), height=4.5)
+    # boats: a rim round the deck, a mast with its spar, cabin windows, a buoy and a net
+    for i, (x, z) in enumerate(boats):
+        for k, (px, pz, sx, sz) in enumerate([(x, z + 8, 6.1, 0.2), (x, z - 8, 6.1, 0.2), (x + 3, z, 0.2, 16), (x - 3, z, 0.2, 16)]):
+            m.decor("Boat Rim %d %d" % (i, k), (px, 0.5, pz), (sx, 0.2, sz), "white")
+        m.decor("Boat Mast %d" % i, (x, 4.6, z - 2), (0.18, 6.4, 0.18), "white")
+        m.decor("Boat Spar %d" % i, (x, 6.2, z - 2), (3.4, 0.12, 0.12), "white")
+        dt.wire(m, "Stay %d" % i, (x, 7.7, z - 2), (x, 0.6, z - 7.8), sag=0.05, color="wire", thick=0.03)
+        for k in (-1, 1):
+            m.decor("Cabin Window %d %d" % (i, k), (x + k * 2.02, 1.7, z + 2), (0.06, 0.7, 2.6), "glass", material="glass")
+        m.decor("Cabin Front %d" % i, (x, 1.7, z + 4.02), (3.0, 0.7, 0.06), "glass", material="glass")
+        m.decor("Buoy %d" % i, (x + 2.05, 1.5, z + 0.5), (0.1, 0.6, 0.6), "buoy")
+        m.decor("Net %d" % i, (x - 1, 0.5, z - 5), (2.4, 0.25, 2.0), "net", yaw=10)
+    # fish boxes, nets and pallets on the quay; puddles; wires from lamp to lamp along the front
+    for i, (x, z) in enumerate([(-56, 22), (-30, 24), (-6, 23), (8, 24), (30, 22), (56, 23), (-20, 10), (20, 12)]):
+        for k in range(rng.randint(2, 5)):
+            m.decor("Fish Box %d %d" % (i, k), (x + (k % 2) * 0.8, 0.16 + (k // 2) * 0.32, z), (0.75, 0.3, 0.5), "fishbox")
+    for i, (x, z) in enumerate([(-48, 18), (48, 18), (-8, -34), (60, -66)]):
+        m.decor("Net Pile %d" % i, (x, 0.2, z), (2.2, 0.4, 1.6), "net", yaw=rng.randrange(0, 90))
+    for i, (x, z) in enumerate([(-60, -12), (60, -12), (-33, -62), (33, -62)]):
+        dt.pallet(m, "%d" % i, x, 0, z, count=rng.randint(1, 3))
+    for i in range(22):
+        x, z = rng.uniform(-70, 70), rng.uniform(-70, 26)
+        m.decor("Puddle %d" % i, (x, 0.012, z), (rng.uniform(1, 3), 0.01, rng.uniform(0.8, 2.2)), "puddle", yaw=rng.randrange(0, 90),
+                material="wet-stone", marks=False)
+    posts = [(-65, 15), (-39, 26), (39, 26), (65, 15)]
+    for i in (0, 2):
+        a, b = posts[i], posts[i + 1]
+        dt.wire(m, "Quay %d" % i, (a[0], 5.8, a[1]), (b[0], 5.8, b[1]), sag=1.0)
+    for i, (x, z) in enumerate([(-65, 15), (-33, -68), (33, -68), (65, 15), (-13, -36), (13, -36), (-39, 26), (39, 26), (-65, -60), (65, -60)]):
+        m.decor("Lamp Arm %d" % i, (x, 6.05, z), (0.9, 0.08, 0.08), "hull")
+    # the tower's windows under its lamp and a ladder up its back
+    for k, side in enumerate("nsew"):
+        dt.window(m, "Tower %s" % side, (0, 6, -20), (6, 12, 6), side, 0, 10.6, w=3.4, h=1.0)
+    for k in range(20):
+        m.decor("Tower Rung %d" % k, (0, 0.5 + k * 0.55, -23.08), (0.6, 0.05, 0.08), "frame")
+    dt.sandbags(m, "0", -26, -3, 3.4)
+    dt.sandbags(m, "1", 26, -3, 3.4)
+    dt.crate(m, "0", (-52, 0, -3), 1.2)
+    dt.crate(m, "1", (52, 0, -3), 1.2)
 d = m.d
 d.update({"sky": "#566370FF", "ambient": "#4A525CFF", "fog": True, "fogColor": "#65707BFF", "fogStart": 22, "fogEnd": 115,
           "sun": {"pitch": 28, "yaw": 200, "color": "#B9C8DAFF", "intensity": 0.55}, "winReward": 150})
 d["palette"] = {"quay": "#5C6166FF", "stone": "#6F7377FF", "sea": "#1F3A48FF", "wood": "#4A3A2CFF", "shed": "#3E5A66FF", "shed2": "#6A4034FF",
                 "shed3": "#58605AFF", "roof": "#2B3034FF", "white": "#C8CCD0FF", "red": "#8E2A22FF", "rope": "#8C7A55FF",
-                "hull": "#2A2E33FF", "hull2": "#5B2320FF", "light": "#E8F0FFFF"}
+                "hull": "#2A2E33FF", "hull2": "#5B2320FF", "light": "#E8F0FFFF",
+                # detail
+                "frame": "#2E3236FF", "glass": "#1C2630FF", "sill": "#5E6266FF", "door": "#3A3026FF", "step": "#55595DFF",
+                "batten": "#3A2C20FF", "pallet": "#6E5638FF", "sandbag": "#6E6A58FF", "wire": "#16181AFF", "pole": "#2A2E33FF",
+                "lamp": "#F4EED8FF", "rubble": "#5A5E62FF", "fender": "#1A1A1CFF", "seam": "#2C2218FF", "net": "#2F4A3CFF",
+                "buoy": "#D8452EFF", "fishbox": "#4A7A9AFF", "puddle": "#3E464EFF", "sign1": "#C8CCD0FF", "sign2": "#8E2A22FF",
+                "signedge": "#1E2226FF", "leaf": "#3E5A36FF"}
 # The sky: a cloudy night over the harbour, lit by the moon; the lamps light pools on the quay.
 d.update({"sky": "#1C2736FF", "fogColor": "#3A4553FF", "clouds": 0.55})
 d["sun"]["disc"] = "moon"
@@ -16,7 +122,12 @@ d["sun"]["disc"] = "moon"
 d["materials"] = {"quay": "concrete", "stone": "wet-stone", "sea": "sea-water", "wood": "wood-planks",
                   "shed": "corrugated-steel", "shed2": "corrugated-steel", "shed3": "corrugated-steel", "roof": "roof-tiles",
                   "white": "painted-steel", "red": "painted-steel", "rope": "cloth", "hull": "painted-steel",
-                  "hull2": "painted-steel", "light": "glass"}
+                  "hull2": "painted-steel", "light": "glass",
+                  "frame": "painted-steel", "glass": "glass", "sill": "wet-stone", "door": "wood-planks", "step": "wet-stone",
+                  "batten": "wood-planks", "pallet": "wood-planks", "sandbag": "cloth", "wire": "metal", "pole": "painted-steel",
+                  "lamp": "glass", "rubble": "wet-stone", "fender": "metal", "seam": "wood-planks", "net": "cloth",
+                  "buoy": "painted-steel", "fishbox": "painted-steel", "puddle": "wet-stone", "sign1": "painted-steel",
+                  "sign2": "painted-steel", "signedge": "painted-steel", "leaf": "foliage"}
 # the quay (land) and the sea with three piers
 m.box("Quay", (0, -1, -22.5), (156, 2, 105), "quay", solid=False)
 m.box("Sea", (0, -2.2, 52), (156, 2, 46), "sea", nav="none", marks=False, solid=False)
@@ -43,6 +154,7 @@ for i, (x, z, c) in enumerate([(-22, 45, "hull"), (22, 56, "hull2"), (-62, 50, "
     m.box("Boat Cabin %d" % i, (x, 1.4, z + 2), (4, 2, 4), "white", nav="none")
 # sheds on the quay, in two rows, with a street between and an alley across
 roofs = []
+sheds = []
 for i, x in enumerate([-52, -26, 0, 26, 52]):
     for j, z in enumerate([-52, -20]):
         if (i, j) == (2, 1):
@@ -50,6 +162,7 @@ for i, x in enumerate([-52, -26, 0, 26, 52]):
         h = random.choice([5, 6, 7])
         col = random.choice(["shed", "shed2", "shed3"])
         m.box("Shed %d_%d" % (i, j), (x, h / 2, z), (16, h, 14), col)
+        sheds.append(("%d_%d" % (i, j), (x, h / 2, z), (16, h, 14)))
         m.box("Shed Roof %d_%d" % (i, j), (x, h + 0.2, z), (16.8, 0.4, 14.8), "roof", nav="none", solid=False)
         m.box("Shed Door %d_%d" % (i, j), (x, 2, z + 7.05), (5, 4, 0.1), "white", nav="none", solid=False)
         roofs.append((x + 3, h, z))
@@ -74,6 +187,7 @@ for i, (x, z) in enumerate([(-65, 15), (-33, -68), (33, -68), (65, 15), (-13, -3
         m.lamp((x, 6.3, z), "#D8E6FFFF", 18, 1.0)
     else:
         m.box("Lamp Head %d" % i, (x, 6.2, z), (0.6, 0.25, 0.6), "light", nav="none", solid=False)
+dress()
 
 starts = [(-66, -66), (66, -66), (-66, 20), (66, 20), (-39, -66), (39, -66), (-39, 20), (39, 20), (-13, -40), (13, -40), (-66, -44), (66, -44),
           (-45, 60), (0, 60), (45, 60), (-13, -8), (13, -8), (-39, -4), (39, -4), (-66, -10), (66, -10), (0, -66), (-20, 20), (20, 20)]
