@@ -17,6 +17,7 @@ internal sealed class RunSession
     }
 
     public FrameStats Stats { get; } = new();
+    public SceneTimeline Scenes { get; } = new();
     public InputScriptPlayer? Script { get; }
     public int Frames { get; private set; }
 
@@ -29,11 +30,13 @@ internal sealed class RunSession
         Elapsed += dt;
         Script?.Apply(Elapsed, input);
         Stats.BeginFrame();
+        Scenes.BeginFrame();
     }
 
     public void EndFrame()
     {
         Stats.EndFrame();
+        Scenes.EndFrame(SceneManager.GetActiveScene().name);
         Frames++;
     }
 
@@ -80,6 +83,7 @@ internal sealed class RunSession
         var extra = RunReport.Build();
         var report = new System.Text.Json.Nodes.JsonObject { ["scene"] = SceneManager.GetActiveScene().name };
         Stats.WriteTo(report);
+        report["scenes"] = Scenes.ToJson();
         foreach (var (key, value) in extra)
             if (!report.ContainsKey(key)) report[key] = value?.DeepClone();
         return report;
