@@ -40,6 +40,7 @@ public sealed class WindowBench : IBenchSuite
             var settings = Path.Combine(tmp, "bench-settings.json");
             File.WriteAllText(settings, "{\"report.frameTimes\": true}");
             result["startupToFirstFrame_ms"] = FirstFrame(exe, display.Name, tmp);
+            result["boot"] = WindowBoot.Run(exe, args => Start(exe, display.Name, args), tmp, settings);
             var (minimal, minimalFrames) = Measure(exe, display.Name, tmp, settings, "minimal", "--scene", "minimal");
             result["minimalScene"] = minimal;
             double floorP99 = minimal["frameTimeMs"]?["p99"]?.GetValue<double>() ?? 0;
@@ -115,6 +116,9 @@ public sealed class WindowBench : IBenchSuite
         o["allocBytesPerFrameMedian"] = r["allocBytesPerFrameMedian"]?.DeepClone();
         if (r["frameTimesMs"] is JsonArray times)
             foreach (var t in times) frames.Add(t!.GetValue<double>());
+        // The first frame builds the scene (the loading); none after it should stall.
+        if (r["scenes"] is JsonArray scenes && scenes.Count > 0) o["firstFramesMs"] = scenes[0]?["firstFramesMs"]?.DeepClone();
+        if (frames.Count > 1) o["worstAfterFirstFrame_ms"] = BenchMath.Round(frames.Skip(1).Max(), 1);
         return (o, frames);
     }
 

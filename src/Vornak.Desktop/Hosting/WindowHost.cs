@@ -25,7 +25,6 @@ internal static class WindowHost
             Console.Error.WriteLine($"vornak: cannot open a window: {problem}; --headless runs without one (or run under xvfb-run)");
             return 1;
         }
-        JitWarmUp.Start(typeof(WindowHost).Assembly, typeof(Vornak.Game.Scenes.GameScenes).Assembly, typeof(Vornak.Kits.Weapons.WeaponBehavior).Assembly, typeof(World).Assembly, typeof(Raylib).Assembly);
         // raylib speaks up only for errors, unless the log was asked for.
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Error);
         var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
@@ -121,6 +120,8 @@ internal static class WindowHost
                 faults.Report("end of frame", e);
             }
             session.EndFrame();
+            // Once the first frame is up, so the compiling does not hold back the start.
+            if (session.Frames == 1) JitWarmUp.Start(typeof(WindowHost).Assembly, typeof(Vornak.Game.Scenes.GameScenes).Assembly, typeof(Vornak.Kits.Weapons.WeaponBehavior).Assembly, typeof(World).Assembly, typeof(Raylib).Assembly);
 
             if (lastFrame) break;
             Pace(clock, now);

@@ -1,14 +1,16 @@
 using System.Collections;
 using Vornak.Engine;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus;
 
 /// <summary>
-/// Reads what the main menu's first build would otherwise read on the spot (every language's texts,
-/// the weapon catalogue) on the boot screen, one piece a frame after the first frame is drawn, so
-/// the boot's waits cover it and the menu appears as soon as they end.
+/// Gets ready on the boot screen, once its first frame is drawn, what the main menu's first build
+/// would otherwise make or read on the spot: every sound (on a worker; the music alone takes about a
+/// second), then one frame at a time every language's texts and the weapon catalogue. The boot's
+/// waits cover it all, so the menu appears as soon as they end.
 /// </summary>
 public sealed class MenuPreload : Behaviour
 {
@@ -16,6 +18,8 @@ public sealed class MenuPreload : Behaviour
 
     static IEnumerator Preload()
     {
+        yield return null;
+        _ = SoundBank.PreloadInBackground();
         yield return null;
         _ = LocalizationManager.CurrentLanguage;
         yield return null;

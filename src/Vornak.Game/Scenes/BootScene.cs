@@ -1,7 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Analytics;
-using Vornak.Game.Audio;
 using Vornak.Game.Remote;
 using Vornak.Kits.Localization;
 
@@ -18,8 +17,6 @@ public static class BootScene
 
     public static void Build(Scene scene)
     {
-        // The music takes about a second to make; made here, it is ready by the time the menu wants it.
-        _ = SoundBank.PreloadInBackground();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.05f, 0.05f, 0.07f);
 
