@@ -26,6 +26,34 @@ public sealed partial class AutoplayBot
         return true;
     }
 
+    float glanceUntil, nextGlance;
+
+    /// <summary>
+    /// Every few seconds while the tick shows, stops for a moment and looks the way it points, as a
+    /// person checks the compass: an enemy with a clear line to the bot is then in view.
+    /// </summary>
+    bool GlanceAlongTick(Camera cam, float dt)
+    {
+        float now = Time.time;
+        if (now >= glanceUntil)
+        {
+            if (now < nextGlance || !cues.Tick(out _, out _)) return false;
+            glanceUntil = now + 1.5f;
+            nextGlance = now + 8f;
+        }
+        return FaceTick(cam, dt);
+    }
+
+    /// <summary>Turns to the way the last-enemy tick points; false when it does not show.</summary>
+    bool FaceTick(Camera cam, float dt)
+    {
+        if (!cues.Tick(out float bearing, out _)) return false;
+        float limit = walkTurnRate * dt;
+        hands.lookX += Pixels(Math.Clamp(bearing * MathF.Min(1f, dt * 8f), -limit, limit), horizontal: true);
+        LevelOff(cam, dt);
+        return true;
+    }
+
     /// <summary>Where enemies the bot shot fell (it saw them go down): boxes lie there.</summary>
     readonly List<Vector3> falls = new();
 
@@ -34,9 +62,8 @@ public sealed partial class AutoplayBot
     {
         if (lost == null || !lost || falls.Count >= 16) return;
         var damage = lost.GetComponent<Vornak.Kits.Npc.NpcDamage>();
-        // One that fell on a roof left its box up there, out of reach.
         var at = lost.transform.position;
-        if (damage != null && damage.dead && player != null && MathF.Abs(at.Y - player.transform.position.Y) < 2f) falls.Add(at);
+        if (damage != null && damage.dead) falls.Add(at);
     }
 
     /// <summary>

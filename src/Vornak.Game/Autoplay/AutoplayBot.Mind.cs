@@ -36,7 +36,7 @@ public sealed partial class AutoplayBot
         target = null;
         goalIsTick = fetching = false;
         falls.Clear();
-        nextPickupLook = nextTickLook = 0f;
+        nextPickupLook = nextTickLook = glanceUntil = nextGlance = 0f;
         cues.Forget();
         arrivedAt = -100f;
         goalIsPlace = false;
@@ -111,13 +111,14 @@ public sealed partial class AutoplayBot
             LevelOff(cam, dt);
             return;
         }
+        if (GlanceAlongTick(cam, dt)) return;
         if (FetchAmmunition(cam, me.transform, weapon, feet)) { }
         else if (FollowTick(cam, feet)) { }
 
         if (Time.time < arrivedAt + (arrivedPlace.Y > feet.Y + 2.5f ? 2.5f : 1.6f))
         {
-            // At a place enemies come from: look it over, roofs included.
-            AimAt(cam, arrivedPlace + Vec3.Up * 1.2f, walkTurnRate, dt);
+            // At a place enemies come from: look it over, roofs included (or the way the tick points).
+            if (!FaceTick(cam, dt)) AimAt(cam, arrivedPlace + Vec3.Up * 1.2f, walkTurnRate, dt);
             return;
         }
         if (!nav.hasGoal || nav.Arrived(feet))
@@ -150,6 +151,7 @@ public sealed partial class AutoplayBot
             map.MarkSeen();
             nav.Clear();
             lastSeenAt = -100f;
+            if (FaceTick(cam, dt)) return;
         }
         Walk(me.transform, dir);
         if (dir != Vector3.Zero) FaceFlat(cam, dir, dt);

@@ -29,7 +29,11 @@ public sealed class LastEnemyCall : Behaviour
         {
             var ai = list[i].ai;
             if (ai.huntPlayer) continue;
-            if (AlertRules.IsSniper(ai)) ai.GoToPosition(player.transform.position, runToPos: false);
+            // A sniper already on to the player is left to aim (a new order would spoil its turn).
+            if (AlertRules.IsSniper(ai))
+            {
+                if (AlertRules.Of(ai) == AlertState.None) ai.GoToPosition(player.transform.position, runToPos: false);
+            }
             else ai.huntPlayer = true;
         }
     }

@@ -59,7 +59,7 @@ public static class EnemyTemplates
 
         var attack = root.AddComponent<NpcAttack>();
         attack.muzzleFlash = flash;
-        attack.damage = hunter ? 7f : 5f;
+        attack.damage = hunter ? 28f : 20f;
         attack.inaccuracy = hunter ? 0.05f : 0.08f;
         attack.fireRate = 0.3f;
 
