@@ -3,7 +3,7 @@ using ScottPlot;
 namespace Vornak.Bench;
 
 /// <summary>
-/// A picture of frame times over a run: one line per run (frame number across, milliseconds up) and
+/// A picture of frame times over a run: one line per run (seconds across, milliseconds up) and
 /// the 16.7 ms line a 60 Hz frame must stay under. The loading frame and other spikes above the top
 /// of the chart are cut off there, so the steady frames stay readable; the JSON has the worst frame.
 /// </summary>
@@ -20,10 +20,13 @@ public static class FramePlot
             if (ms.Count == 0) continue;
             var xs = new double[ms.Count];
             var ys = new double[ms.Count];
+            double t = 0;
             for (int i = 0; i < ms.Count; i++)
             {
-                xs[i] = i;
+                xs[i] = t;
                 ys[i] = Math.Min(ms[i], TopMs);
+                // The report has each frame's cost; a frame lasts at least the 60 Hz cap's wait.
+                t += Math.Max(ms[i], BudgetMs) / 1000.0;
             }
             var line = plt.Add.ScatterLine(xs, ys);
             line.LegendText = label;
@@ -33,7 +36,7 @@ public static class FramePlot
         budget.LinePattern = LinePattern.Dashed;
         budget.Text = "16.7 ms";
         plt.Title(title);
-        plt.XLabel("frame");
+        plt.XLabel("seconds into the run");
         plt.YLabel("frame time, ms");
         plt.Axes.SetLimitsY(0, TopMs);
         plt.ShowLegend(Alignment.UpperRight);

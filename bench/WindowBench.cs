@@ -113,6 +113,7 @@ public sealed class WindowBench : IBenchSuite
         o["frames"] = r["frames"]?.DeepClone();
         o["frameTimeMs"] = r["frameTimeMs"]?.DeepClone();
         o["drawCalls"] = r["drawCalls"]?.DeepClone();
+        o["renderer"] = r["renderer"]?.DeepClone();
         o["allocBytesPerFrameMedian"] = r["allocBytesPerFrameMedian"]?.DeepClone();
         if (r["frameTimesMs"] is JsonArray times)
             foreach (var t in times) frames.Add(t!.GetValue<double>());

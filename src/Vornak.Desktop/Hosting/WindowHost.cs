@@ -44,6 +44,7 @@ internal static class WindowHost
             if (renderer == null) return 1;
             var drawCalls = renderer.DrawCalls;
             RunReport.AddProvider("drawCalls", () => new System.Text.Json.Nodes.JsonObject { ["median"] = drawCalls.Median, ["max"] = drawCalls.Max });
+            RunReport.AddProvider("renderer", () => new System.Text.Json.Nodes.JsonObject { ["name"] = RenderDevice.Current.name, ["samples"] = RenderDevice.Current.samples });
             if (BuildSettings.Current.GetBool(FrameTimesSetting)) RunReport.AddProvider("frameTimesMs", () => FrameTimes(session.Stats));
             // After the window: the UI drawer loads its fonts and installs the real text measurer.
             using var ui = new UiRenderer();

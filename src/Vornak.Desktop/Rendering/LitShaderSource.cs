@@ -114,17 +114,19 @@ internal static class LitShaderSource
                 // Meshes built in code may wind either way: light the side that faces the eye.
                 if (dot(n, v) < 0.0) n = -n;
                 if (water) n = normalize(n + vec3(ripple.x, 0.0, ripple.y));
+                // The shadow map is looked up only where the sun could reach at all.
+                float facing = dot(n, -sunDirection);
                 float shadow = 1.0;
-                if (shadowOn == 1 && all(greaterThan(fragShadow, vec3(0.0))) && all(lessThan(fragShadow, vec3(1.0))))
+                if (facing > 0.0 && shadowOn == 1 && all(greaterThan(fragShadow, vec3(0.0))) && all(lessThan(fragShadow, vec3(1.0))))
                     shadow = texture(shadowMap, vec3(fragShadow.xy, fragShadow.z - 0.0008));
                 // Where an upright face meets the ground, less of the sky reaches it.
                 float contact = 1.0 - fragExtra.y * (1.0 - abs(n.y)) * 0.5 * (1.0 - smoothstep(0.0, 0.9, fragExtra.z));
                 vec3 light = ambient * (0.8 + 0.2 * n.y) * contact;
-                float sunDiffuse = max(dot(n, -sunDirection), 0.0) * shadow;
+                float sunDiffuse = max(facing, 0.0) * shadow;
                 light += sunColor * sunDiffuse * mix(1.0, contact, 0.5);
                 vec3 specular = vec3(0.0);
                 float shine = fragExtra.w;
-                if (sunDiffuse > 0.0)
+                if (sunDiffuse > 0.0 && shine > 0.05)
                 {
                     vec3 h = normalize(-sunDirection + v);
                     specular = sunColor * pow(max(dot(n, h), 0.0), 24.0 + 24.0 * shine) * 0.16 * shine * shadow;

@@ -72,9 +72,13 @@ public sealed class BatchVertices
         var tile = atlas?.Origin(style.material) ?? Vector2.Zero;
         byte r = ToByte(style.color.r), g = ToByte(style.color.g), b = ToByte(style.color.b), a = ToByte(style.color.a);
 
-        // The object's foot: the lowest world height of its vertices.
-        float foot = float.MaxValue;
-        for (int i = 0; i < v.Length; i++) foot = MathF.Min(foot, Vector3.Transform(v[i], localToWorld).Y);
+        // The object's foot: the lowest world height of its vertices (only a contact shadow needs it).
+        float foot = 0f;
+        if (style.contactShadow)
+        {
+            foot = float.MaxValue;
+            for (int i = 0; i < v.Length; i++) foot = MathF.Min(foot, Vector3.Transform(v[i], localToWorld).Y);
+        }
 
         int first = vertexCount;
         for (int i = 0; i < v.Length; i++)
