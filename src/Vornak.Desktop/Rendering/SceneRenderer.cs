@@ -255,7 +255,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref var item = ref opaque[DrawOrder.Index(opaqueOrder[i])];
             if (!item.batched) continue;
             var r = item.renderer;
-            var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
+            var mesh = BatchGeometry.For(r.mesh);
             var style = new BatchVertices.Style { color = r.color, material = r.material, lit = r.lit };
             batch.Add(mesh, item.world, style, atlas);
             DrawnLastFrame++;
