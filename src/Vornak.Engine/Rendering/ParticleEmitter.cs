@@ -51,6 +51,13 @@ public sealed class ParticleEmitter : Component, ILifecycleAware
     /// <summary>0 to 1 over a particle's life; drawing fades it out with this.</summary>
     public static float LifeFraction(in Particle p) => p.lifetime <= 0f ? 1f : Mathf.Clamp01(p.age / p.lifetime);
 
+    /// <summary>Makes room for <see cref="maxParticles"/> now, so the first burst of a fight does not.</summary>
+    public void Reserve()
+    {
+        int cap = Math.Max(0, maxParticles);
+        if (particles.Length < cap) Array.Resize(ref particles, cap);
+    }
+
     /// <summary>Throws <paramref name="n"/> particles at once.</summary>
     public void Emit(int n)
     {

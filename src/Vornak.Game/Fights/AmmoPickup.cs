@@ -28,6 +28,15 @@ public sealed class AmmoPickup : Behaviour
         public readonly List<AmmoPickup> boxes = new();
     }
 
+    // Boxes already taken, kept hidden to be dropped again: a kill then builds nothing.
+    sealed class SpareBoxes
+    {
+        public readonly Stack<AmmoPickup> boxes = new();
+    }
+
+    /// <summary>Boxes a level keeps ready before its fight starts.</summary>
+    public const int Prepared = 4;
+
     /// <summary>The boxes lying in the world now.</summary>
     public static List<AmmoPickup> Lying => World.Current.Service<LyingList>().boxes;
 
@@ -58,7 +67,8 @@ public sealed class AmmoPickup : Behaviour
         int before = weapon.ammo;
         weapon.AddAmmo(Math.Max(1, weapon.bulletsPerClip) * magazines);
         given = weapon.ammo - before;
-        Destroy(gameObject);
+        gameObject.SetActive(false);
+        World.Current.Service<SpareBoxes>().boxes.Push(this);
         return true;
     }
 
@@ -82,8 +92,37 @@ public sealed class AmmoPickup : Behaviour
         var at = above;
         var filter = new QueryFilter((1 << 0) | (1 << 10), QueryTriggerInteraction.Ignore);
         if (Physics.Raycast(above, -Vec3.Up, out var hit, 6f, filter)) at = hit.point;
+        var spare = World.Current.Service<SpareBoxes>().boxes;
+        while (spare.Count > 0)
+        {
+            var box = spare.Pop();
+            if (!box) continue;
+            box.given = 0;
+            box.spin = 0f;
+            box.transform.position = at;
+            box.gameObject.SetActive(true);
+            return box;
+        }
+        var made = Make();
+        made.transform.position = at;
+        return made;
+    }
+
+    /// <summary>Makes <see cref="Prepared"/> spare boxes now, hidden (a level does this while it loads).</summary>
+    public static void Prepare()
+    {
+        var spare = World.Current.Service<SpareBoxes>().boxes;
+        // Boxes of an earlier level went with its scene.
+        var kept = spare.Where(b => b).ToList();
+        spare.Clear();
+        foreach (var b in kept) spare.Push(b);
+        while (spare.Count < Prepared) spare.Push(Make(active: false));
+    }
+
+    static AmmoPickup Make(bool active = true)
+    {
         var go = new GameObject(ObjectName);
-        go.transform.position = at;
+        if (!active) go.SetActive(false);
         var model = new GameObject("Box", go.transform);
         model.transform.localPosition = Vec3.Up * 0.14f;
         Part(model, "Crate", Vector3.Zero, new Vector3(0.42f, 0.24f, 0.28f), new Color(0.30f, 0.36f, 0.18f));
