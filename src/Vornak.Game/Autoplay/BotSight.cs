@@ -47,6 +47,8 @@ public sealed class BotSight
         point = default;
         distance = 0f;
         if (npc == null || !npc || !npc.gameObject.activeInHierarchy) return false;
+        // The player's own side is no target.
+        if (npc.factionNum == 1) return false;
         var damage = npc.GetComponent<NpcDamage>();
         // A falling body is plain to see: nobody keeps shooting at it.
         if (damage == null || damage.dead || damage.hitPoints <= 0f) return false;

@@ -5,20 +5,24 @@ using Vornak.Kits.Npc;
 namespace Vornak.Game.Npc;
 
 /// <summary>
-/// The two enemies of the game. An ordinary soldier stands watch, patrols or snipes, as its spawn
-/// point or scene decides; a hunter, in black with a red beret, always knows where the player is and
-/// runs at them. Copies come out switched off: place them, set their fields, then switch them on
-/// (<see cref="Spawn"/> does all three), so that an enemy wakes where it stands with its orders.
+/// The soldiers of the game: the two enemies and the player's own side. An ordinary soldier (helmet,
+/// plate vest, pack) stands watch, patrols or snipes, as its spawn point or scene decides; a hunter,
+/// bigger and in black armour with a red visor, always knows where the player is and runs at them;
+/// a friendly (blue beret and armbands) fights the enemies and follows or stays when the player
+/// uses it. Copies come out switched off: place them, set their fields, then switch them on
+/// (<see cref="Spawn"/> does all three), so that a soldier wakes where it stands with its orders.
 /// </summary>
 public static class EnemyTemplates
 {
     /// <summary>Height of an enemy's origin (the middle of its capsule) above its feet.</summary>
     public const float OriginAboveFeet = 0.9f;
     public const int NpcLayer = 13;
-    public const string OrdinaryName = "Enemy", HunterName = "Hunter";
+    public const string OrdinaryName = "Enemy", HunterName = "Hunter", FriendlyName = "Friendly";
 
     public static Template Ordinary { get; } = new(OrdinaryName, parent => Build(OrdinaryName, parent, hunter: false));
     public static Template Hunter { get; } = new(HunterName, parent => Build(HunterName, parent, hunter: true));
+    /// <summary>A soldier of the player's side (faction 1), who answers the player's use key.</summary>
+    public static Template Friendly { get; } = new(FriendlyName, parent => Build(FriendlyName, parent, hunter: false, friendly: true));
 
     /// <summary>Makes a copy of <paramref name="template"/> with its feet at <paramref name="feet"/>, lets the caller set it up, and wakes it.</summary>
     public static AI Spawn(Template template, Vector3 feet, float yaw, Action<AI>? configure = null, Transform? parent = null)
@@ -31,15 +35,16 @@ public static class EnemyTemplates
         return ai;
     }
 
-    static GameObject Build(string name, Transform? parent, bool hunter)
+    static GameObject Build(string name, Transform? parent, bool hunter, bool friendly = false)
     {
         var root = new GameObject(name, parent);
         root.SetActive(false);
         root.layer = NpcLayer;
-        root.tag = "Enemy";
+        if (!friendly) root.tag = "Enemy";
+        var look = friendly ? NpcFigure.Friendly : hunter ? NpcFigure.Hunter : NpcFigure.Ordinary;
 
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.height = 1.8f * (hunter ? NpcFigure.Hunter.scale : 1f);
+        capsule.height = 1.8f * look.scale;
         capsule.radius = 0.32f;
 
         var agent = root.AddComponent<NavMeshAgent>();
@@ -49,7 +54,7 @@ public static class EnemyTemplates
         agent.angularSpeed = 360f;
         agent.stoppingDistance = 0.3f;
 
-        var (model, flash) = NpcFigure.Build(root, hunter ? NpcFigure.Hunter : NpcFigure.Ordinary, OriginAboveFeet);
+        var (model, flash) = NpcFigure.Build(root, look, OriginAboveFeet);
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = NpcAnimatorController.Shared;
 
@@ -81,7 +86,8 @@ public static class EnemyTemplates
         ai.delayShootTime = 0.35f;
         ai.shotDuration = hunter ? 0.2f : 0.4f;
         ai.huntPlayer = hunter;
-        ai.factionNum = 2;
+        ai.factionNum = friendly ? 1 : 2;
+        ai.followOnUse = friendly;
         ai.cancelAttackTaunt = true;
         ai.footSteps = SoundBank.Variants("footstep");
         ai.tauntSnds = SoundBank.Variants("npc_taunt");
@@ -94,10 +100,14 @@ public static class EnemyTemplates
         damage.brain = ai;
         attack.brain = ai;
 
+        var fallen = root.AddComponent<NpcFallenBody>();
+        fallen.enabled = false;
         damage.Died += (_, _) =>
         {
-            // The body goes limp as it topples: the motions stop where they are and ease back to standing still.
+            // The body goes limp as it topples: the motions stop where they are and ease back to standing
+            // still, and it comes to lie on the floor under it rather than at waist height.
             animator.SetInteger(AI.AnimStateParam, AI.AnimIdle);
+            fallen.Begin();
             gun.PlayDeathSound();
             if (flash) flash.SetActive(false);
         };

@@ -6,27 +6,41 @@ namespace Vornak.Game.Npc;
 /// A soldier built from boxes, a head and a rifle, jointed the way the humanoid motions expect:
 /// legs and arms hang from their joints and the body faces +Z. The figure has no colliders of its
 /// own (the NPC's capsule takes the hits), so a yard full of them costs the physics nothing extra.
+/// The two sides differ in outline first and colour second, so they are told apart at a glance and
+/// at 60 m: the enemy wears a round helmet, a bulky plate vest and a pack; the player's side a flat
+/// blue beret, a slim chest rig and blue armbands that glow a little even in the dark; the hunter
+/// is bigger, in black armour with shoulder plates and a red visor that shines.
 /// </summary>
 public static class NpcFigure
 {
-    /// <summary>
-    /// Colours and proportions of one kind of enemy. Uniforms are kept dark so a figure stands out as
-    /// a silhouette against the sand and concrete of the maps at 30-50 m, with the lighter face
-    /// marking the head.
-    /// </summary>
-    public readonly record struct Look(Color uniform, Color trousers, Color vest, Color skin, Color headgear, Color boots, float scale, bool beret);
+    public enum Headgear { Helmet, Beret, VisorHelmet }
+
+    /// <summary>Colours, proportions and outline of one kind of soldier.</summary>
+    public readonly record struct Look(
+        Color uniform, Color trousers, Color vest, Color skin, Color headgear, Color boots, float scale,
+        Headgear hat, bool plateVest, bool pack, bool shoulderPlates, Color? armband, Color? glow);
 
     public static readonly Look Ordinary = new(
-        uniform: new Color(0.2f, 0.24f, 0.15f), trousers: new Color(0.16f, 0.18f, 0.13f), vest: new Color(0.27f, 0.26f, 0.19f),
-        skin: new Color(0.82f, 0.62f, 0.47f), headgear: new Color(0.17f, 0.2f, 0.12f), boots: new Color(0.1f, 0.08f, 0.06f),
-        scale: 1f, beret: false);
+        uniform: new Color(0.22f, 0.25f, 0.15f), trousers: new Color(0.18f, 0.2f, 0.13f), vest: new Color(0.36f, 0.32f, 0.21f),
+        skin: new Color(0.8f, 0.6f, 0.45f), headgear: new Color(0.27f, 0.3f, 0.18f), boots: new Color(0.12f, 0.09f, 0.06f),
+        scale: 1f, hat: Headgear.Helmet, plateVest: true, pack: true, shoulderPlates: false, armband: null, glow: null);
 
     public static readonly Look Hunter = new(
-        uniform: new Color(0.12f, 0.12f, 0.14f), trousers: new Color(0.16f, 0.16f, 0.18f), vest: new Color(0.22f, 0.08f, 0.08f),
-        skin: new Color(0.62f, 0.46f, 0.36f), headgear: new Color(0.78f, 0.1f, 0.08f), boots: new Color(0.08f, 0.08f, 0.08f),
-        scale: 1.08f, beret: true);
+        uniform: new Color(0.1f, 0.1f, 0.12f), trousers: new Color(0.13f, 0.13f, 0.15f), vest: new Color(0.58f, 0.1f, 0.08f),
+        skin: new Color(0.6f, 0.45f, 0.35f), headgear: new Color(0.08f, 0.08f, 0.09f), boots: new Color(0.06f, 0.06f, 0.06f),
+        scale: 1.1f, hat: Headgear.VisorHelmet, plateVest: true, pack: false, shoulderPlates: true, armband: null,
+        glow: new Color(1f, 0.16f, 0.08f));
+
+    /// <summary>The player's side: lighter grey-green, no pack, a blue beret and blue armbands.</summary>
+    public static readonly Look Friendly = new(
+        uniform: new Color(0.46f, 0.5f, 0.42f), trousers: new Color(0.38f, 0.41f, 0.35f), vest: new Color(0.3f, 0.32f, 0.27f),
+        skin: new Color(0.76f, 0.56f, 0.42f), headgear: new Color(0.16f, 0.42f, 0.85f), boots: new Color(0.16f, 0.12f, 0.08f),
+        scale: 1f, hat: Headgear.Beret, plateVest: false, pack: false, shoulderPlates: false,
+        armband: new Color(0.3f, 0.7f, 1f), glow: null);
 
     static readonly Color Gunmetal = new(0.14f, 0.14f, 0.15f);
+    static readonly Color Furniture = new(0.3f, 0.22f, 0.14f);
+    static readonly Color Dark = new(0.07f, 0.07f, 0.07f);
     static readonly Color FlashColor = new(1f, 0.85f, 0.35f);
 
     /// <summary>Height of the hip joint above the feet at scale 1.</summary>
@@ -45,29 +59,15 @@ public static class NpcFigure
         model.transform.localScale = new Vector3(s, s, s);
 
         var hips = Joint(model, "Hips", new Vector3(0f, HipHeight, 0f));
-        Part(hips, "Belt", new Vector3(0f, 0.02f, 0f), new Vector3(0.4f, 0.12f, 0.24f), Shade(look.trousers, 0.8f));
+        Part(hips, "Belt", new Vector3(0f, 0.02f, 0f), new Vector3(0.4f, 0.12f, 0.24f), Shade(look.trousers, 0.7f));
+        Part(hips, "Buckle", new Vector3(0f, 0.02f, 0.125f), new Vector3(0.07f, 0.06f, 0.02f), Shade(look.vest, 0.6f));
         Leg(hips, "LeftLeg", -0.11f, look);
         Leg(hips, "RightLeg", 0.11f, look);
 
         var spine = Joint(hips, "Spine", new Vector3(0f, 0.06f, 0f));
         Part(spine, "Torso", new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.56f, 0.25f), look.uniform);
-        Part(spine, "Vest", new Vector3(0f, 0.3f, 0.01f), new Vector3(0.46f, 0.4f, 0.28f), look.vest);
-        Part(spine, "Pouch", new Vector3(0.1f, 0.18f, 0.15f), new Vector3(0.12f, 0.1f, 0.05f), Shade(look.vest, 0.8f));
-
-        var head = Joint(spine, "Head", new Vector3(0f, 0.62f, 0f));
-        Part(head, "Neck", new Vector3(0f, 0.02f, 0f), new Vector3(0.1f, 0.08f, 0.1f), look.skin);
-        Part(head, "Face", new Vector3(0f, 0.14f, 0f), new Vector3(0.2f, 0.24f, 0.22f), look.skin, Mesh.Sphere);
-        Part(head, "Eyes", new Vector3(0f, 0.16f, 0.1f), new Vector3(0.14f, 0.03f, 0.03f), new Color(0.08f, 0.08f, 0.08f));
-        if (look.beret)
-        {
-            Part(head, "Beret", new Vector3(0.02f, 0.26f, -0.01f), new Vector3(0.24f, 0.06f, 0.25f), look.headgear);
-            Part(head, "Mask", new Vector3(0f, 0.09f, 0.04f), new Vector3(0.21f, 0.08f, 0.17f), new Color(0.1f, 0.1f, 0.1f));
-        }
-        else
-        {
-            Part(head, "Helmet", new Vector3(0f, 0.23f, -0.005f), new Vector3(0.26f, 0.14f, 0.28f), look.headgear, Mesh.Sphere);
-            Part(head, "Brim", new Vector3(0f, 0.19f, 0f), new Vector3(0.28f, 0.03f, 0.3f), Shade(look.headgear, 0.85f));
-        }
+        Vest(spine, look);
+        Head(spine, look);
 
         var leftArm = Arm(spine, "LeftArm", -0.29f, look);
         var rightArm = Arm(spine, "RightArm", 0.29f, look);
@@ -76,12 +76,73 @@ public static class NpcFigure
         return (model, flash);
     }
 
+    static void Vest(GameObject spine, Look look)
+    {
+        if (look.plateVest)
+        {
+            // A bulky plate carrier: front and back plates, three magazine pouches, a collar.
+            Part(spine, "Vest", new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.42f, 0.34f), look.vest);
+            for (int i = -1; i <= 1; i++)
+                Part(spine, "Pouch" + (i + 1), new Vector3(i * 0.13f, 0.18f, 0.19f), new Vector3(0.11f, 0.14f, 0.06f), Shade(look.vest, 0.78f));
+            Part(spine, "Collar", new Vector3(0f, 0.53f, -0.02f), new Vector3(0.36f, 0.06f, 0.28f), Shade(look.vest, 0.85f));
+        }
+        else
+        {
+            // A slim chest rig over the shirt, with a radio on the shoulder.
+            Part(spine, "Vest", new Vector3(0f, 0.22f, 0.02f), new Vector3(0.46f, 0.2f, 0.28f), look.vest);
+            Part(spine, "Strap", new Vector3(-0.1f, 0.42f, 0.12f), new Vector3(0.06f, 0.26f, 0.03f), look.vest);
+            Part(spine, "Strap2", new Vector3(0.1f, 0.42f, 0.12f), new Vector3(0.06f, 0.26f, 0.03f), look.vest);
+            Part(spine, "Radio", new Vector3(-0.16f, 0.5f, 0.1f), new Vector3(0.07f, 0.12f, 0.05f), Dark);
+        }
+        if (look.pack)
+        {
+            Part(spine, "Pack", new Vector3(0f, 0.34f, -0.26f), new Vector3(0.36f, 0.42f, 0.18f), Shade(look.uniform, 1.15f));
+            Part(spine, "Bedroll", new Vector3(0f, 0.6f, -0.24f), new Vector3(0.4f, 0.1f, 0.12f), Shade(look.vest, 0.9f));
+        }
+    }
+
+    static void Head(GameObject spine, Look look)
+    {
+        var head = Joint(spine, "Head", new Vector3(0f, 0.62f, 0f));
+        Part(head, "Neck", new Vector3(0f, 0.02f, 0f), new Vector3(0.1f, 0.08f, 0.1f), look.skin);
+        Part(head, "Face", new Vector3(0f, 0.14f, 0f), new Vector3(0.2f, 0.24f, 0.22f), look.skin, Mesh.Sphere);
+        Part(head, "Nose", new Vector3(0f, 0.13f, 0.11f), new Vector3(0.035f, 0.05f, 0.04f), Shade(look.skin, 0.9f));
+        Part(head, "Brows", new Vector3(0f, 0.185f, 0.1f), new Vector3(0.14f, 0.02f, 0.02f), Shade(look.skin, 0.45f));
+        Part(head, "Mouth", new Vector3(0f, 0.07f, 0.1f), new Vector3(0.07f, 0.015f, 0.015f), Shade(look.skin, 0.55f));
+        switch (look.hat)
+        {
+            case Headgear.Helmet:
+                Part(head, "Eyes", new Vector3(0f, 0.16f, 0.1f), new Vector3(0.14f, 0.03f, 0.03f), Dark);
+                Part(head, "Helmet", new Vector3(0f, 0.23f, -0.005f), new Vector3(0.28f, 0.16f, 0.3f), look.headgear, Mesh.Sphere);
+                Part(head, "Brim", new Vector3(0f, 0.19f, 0f), new Vector3(0.3f, 0.035f, 0.32f), Shade(look.headgear, 0.8f));
+                Part(head, "HelmetBand", new Vector3(0f, 0.22f, 0f), new Vector3(0.285f, 0.03f, 0.305f), Shade(look.headgear, 0.6f));
+                Part(head, "Strap", new Vector3(0f, 0.06f, 0.03f), new Vector3(0.21f, 0.02f, 0.02f), Dark);
+                break;
+            case Headgear.Beret:
+                Part(head, "Eyes", new Vector3(0f, 0.16f, 0.1f), new Vector3(0.14f, 0.03f, 0.03f), Dark);
+                Part(head, "Beret", new Vector3(0.03f, 0.255f, -0.01f), new Vector3(0.27f, 0.07f, 0.27f), look.headgear);
+                Part(head, "BeretBand", new Vector3(0f, 0.225f, 0f), new Vector3(0.23f, 0.03f, 0.24f), Shade(look.headgear, 0.55f));
+                Part(head, "Badge", new Vector3(-0.06f, 0.25f, 0.125f), new Vector3(0.04f, 0.04f, 0.015f), new Color(0.9f, 0.8f, 0.35f));
+                break;
+            case Headgear.VisorHelmet:
+                Part(head, "Mask", new Vector3(0f, 0.08f, 0.05f), new Vector3(0.22f, 0.12f, 0.18f), Dark);
+                Part(head, "Helmet", new Vector3(0f, 0.22f, -0.01f), new Vector3(0.3f, 0.2f, 0.32f), look.headgear, Mesh.Sphere);
+                Part(head, "Crest", new Vector3(0f, 0.31f, -0.02f), new Vector3(0.06f, 0.05f, 0.26f), Shade(look.vest, 1.1f));
+                break;
+        }
+        // A glowing visor or goggles: drawn unlit, so it shows in the dark and across a street.
+        if (look.glow is Color glow)
+            Glow(head, "Visor", new Vector3(0f, 0.16f, 0.115f), new Vector3(0.23f, 0.065f, 0.04f), glow);
+    }
+
     static void Leg(GameObject hips, string name, float x, Look look)
     {
         var leg = Joint(hips, name, new Vector3(x, -0.02f, 0f));
         Part(leg, "Thigh", new Vector3(0f, -0.22f, 0f), new Vector3(0.16f, 0.44f, 0.18f), look.trousers);
         Part(leg, "Shin", new Vector3(0f, -0.65f, 0f), new Vector3(0.14f, 0.42f, 0.16f), look.trousers);
-        Part(leg, "Boot", new Vector3(0f, -0.89f, 0.04f), new Vector3(0.15f, 0.1f, 0.26f), look.boots);
+        if (look.plateVest) Part(leg, "KneePad", new Vector3(0f, -0.45f, 0.085f), new Vector3(0.13f, 0.12f, 0.04f), Shade(look.vest, 0.7f));
+        Part(leg, "Boot", new Vector3(0f, -0.86f, 0.03f), new Vector3(0.15f, 0.14f, 0.24f), look.boots);
+        Part(leg, "Sole", new Vector3(0f, -0.925f, 0.04f), new Vector3(0.16f, 0.03f, 0.27f), Dark);
     }
 
     static GameObject Arm(GameObject spine, string name, float x, Look look)
@@ -89,7 +150,11 @@ public static class NpcFigure
         var arm = Joint(spine, name, new Vector3(x, 0.54f, 0f));
         Part(arm, "Sleeve", new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.4f, 0.14f), look.uniform);
         Part(arm, "Forearm", new Vector3(0f, -0.47f, 0f), new Vector3(0.11f, 0.24f, 0.12f), Shade(look.uniform, 0.9f));
-        Part(arm, "Hand", new Vector3(0f, -0.62f, 0f), new Vector3(0.09f, 0.09f, 0.09f), look.skin);
+        Part(arm, "Glove", new Vector3(0f, -0.62f, 0f), new Vector3(0.095f, 0.1f, 0.1f), look.plateVest ? Dark : look.skin);
+        if (look.shoulderPlates)
+            Part(arm, "ShoulderPlate", new Vector3(x > 0 ? 0.02f : -0.02f, -0.02f, 0f), new Vector3(0.2f, 0.12f, 0.22f), look.vest);
+        if (look.armband is Color band)
+            Glow(arm, "Armband", new Vector3(0f, -0.15f, 0f), new Vector3(0.145f, 0.08f, 0.155f), band);
         return arm;
     }
 
@@ -98,13 +163,15 @@ public static class NpcFigure
     {
         var gun = Joint(arm, "Rifle", new Vector3(-0.05f, -0.62f, 0.05f));
         Part(gun, "Receiver", new Vector3(0f, -0.12f, 0f), new Vector3(0.06f, 0.4f, 0.09f), Gunmetal);
-        Part(gun, "Barrel", new Vector3(0f, -0.42f, 0.01f), new Vector3(0.03f, 0.26f, 0.03f), Gunmetal);
-        Part(gun, "Magazine", new Vector3(0f, -0.16f, 0.09f), new Vector3(0.04f, 0.06f, 0.14f), Gunmetal);
-        Part(gun, "Stock", new Vector3(0f, 0.12f, -0.02f), new Vector3(0.05f, 0.16f, 0.1f), new Color(0.3f, 0.22f, 0.14f));
+        Part(gun, "Handguard", new Vector3(0f, -0.36f, 0.005f), new Vector3(0.055f, 0.16f, 0.07f), Furniture);
+        Part(gun, "Barrel", new Vector3(0f, -0.52f, 0.01f), new Vector3(0.03f, 0.2f, 0.03f), Gunmetal);
+        Part(gun, "Magazine", new Vector3(0f, -0.16f, 0.09f), new Vector3(0.04f, 0.07f, 0.15f), Gunmetal, pitch: 12f);
+        Part(gun, "Sight", new Vector3(0f, -0.06f, -0.06f), new Vector3(0.03f, 0.1f, 0.04f), Gunmetal);
+        Part(gun, "Stock", new Vector3(0f, 0.12f, -0.02f), new Vector3(0.05f, 0.16f, 0.1f), Furniture);
 
         var flash = new GameObject("MuzzleFlash", gun.transform);
         flash.layer = gun.layer;
-        flash.transform.localPosition = new Vector3(0f, -0.6f, 0.01f);
+        flash.transform.localPosition = new Vector3(0f, -0.64f, 0.01f);
         var glow = Part(flash, "Glow", Vector3.Zero, new Vector3(0.12f, 0.16f, 0.12f), FlashColor, Mesh.Sphere);
         glow.GetComponent<MeshRenderer>()!.lit = false;
         var light = flash.AddComponent<Light>();
@@ -116,8 +183,8 @@ public static class NpcFigure
         return flash;
     }
 
-    /// <summary>A darker tone of a colour, still opaque.</summary>
-    static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+    /// <summary>A darker (or, above 1, lighter) tone of a colour, still opaque.</summary>
+    static Color Shade(Color c, float k) => new(MathF.Min(1f, c.r * k), MathF.Min(1f, c.g * k), MathF.Min(1f, c.b * k), c.a);
 
     static GameObject Joint(GameObject parent, string name, Vector3 localPosition)
     {
@@ -127,12 +194,20 @@ public static class NpcFigure
         return go;
     }
 
-    static GameObject Part(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color, Mesh? mesh = null)
+    static GameObject Glow(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color)
+    {
+        var go = Part(parent, name, localPosition, size, color);
+        go.GetComponent<MeshRenderer>()!.lit = false;
+        return go;
+    }
+
+    static GameObject Part(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color, Mesh? mesh = null, float pitch = 0f)
     {
         var go = new GameObject(name, parent.transform);
         go.layer = parent.layer;
         go.transform.localPosition = localPosition;
         go.transform.localScale = size;
+        if (pitch != 0f) go.transform.localRotation = Quat.Euler(pitch, 0f, 0f);
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh ?? Mesh.Cube;
         r.color = color;

@@ -14,6 +14,7 @@ public static class GameScenes
     public static void RegisterAll(SceneRegistry registry)
     {
         foreach (var (name, index, build) in All) registry.Register(name, index, build);
+        foreach (var (name, index, build) in LineupScene.All()) registry.Register(name, index, build);
     }
 
     /// <summary>Name, build index and builder of each scene; subsystems add theirs here.</summary>

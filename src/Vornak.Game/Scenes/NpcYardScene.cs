@@ -11,7 +11,8 @@ namespace Vornak.Game.Scenes;
 /// A walled compound for watching the enemies at work: a guard holding the gate, a patroller walking
 /// a three-point round between the sheds, a sniper on the barracks roof and a hunter that comes
 /// running from the far corner. Low walls and crates give cover; the player starts at the south
-/// wall with every catalogue weapon. F3 shows what each enemy sees.
+/// wall with every catalogue weapon, beside two soldiers of its own side who fight the enemies and
+/// follow or stay when used (F). F3 shows what each soldier sees.
 /// </summary>
 public static class NpcYardScene
 {
@@ -29,8 +30,9 @@ public static class NpcYardScene
     public static readonly Vector3 BarracksCenter = new(20f, 0f, 2f);
     public static readonly Vector3 SniperPost = new(20f, RoofHeight, 0f);
     public static readonly Vector3 HunterStart = new(-32f, 0f, 34f);
+    public static readonly Vector3[] FriendlyPosts = { new(-3.5f, 0f, -29f), new(4f, 0f, -30f) };
 
-    public const string GuardName = "Guard", PatrollerName = "Patroller", SniperName = "Sniper", HunterName = "Hunter";
+    public const string GuardName = "Guard", PatrollerName = "Patroller", SniperName = "Sniper", HunterName = "Hunter", FriendlyName = "Friendly";
 
     static readonly Color Dirt = new(0.55f, 0.5f, 0.4f);
     static readonly Color Wall = new(0.62f, 0.58f, 0.5f);
@@ -114,6 +116,12 @@ public static class NpcYardScene
 
         var hunter = EnemyTemplates.Spawn(EnemyTemplates.Hunter, HunterStart, 135f);
         hunter.name = HunterName;
+
+        for (int i = 0; i < FriendlyPosts.Length; i++)
+        {
+            var friendly = EnemyTemplates.Spawn(EnemyTemplates.Friendly, FriendlyPosts[i], 0f, ai => ai.standWatch = true);
+            friendly.name = FriendlyName + " " + (i + 1);
+        }
     }
 
     static void Walls(List<NavMeshBuildSource> nav)
@@ -163,9 +171,22 @@ public static class NpcYardScene
         }
     }
 
+    /// <summary>The surface of each of the yard's colours.</summary>
+    static SurfaceMaterial MaterialOf(Color color) =>
+        color == Dirt ? SurfaceMaterial.PackedEarth
+        : color == Wall ? SurfaceMaterial.AdobeBrick
+        : color == Concrete ? SurfaceMaterial.Concrete
+        : color == Roof ? SurfaceMaterial.RoofTiles
+        : color == Crate ? SurfaceMaterial.WoodPlanks
+        : color == Sandbag ? SurfaceMaterial.Cloth
+        : SurfaceMaterial.Stone;
+
     static GameObject Block(List<NavMeshBuildSource> nav, string name, Vector3 center, Vector3 size, Color color, float yaw = 0f)
     {
         var go = Primitives.Create(PrimitiveType.Cube, name, color: color);
+        var renderer = go.GetComponent<MeshRenderer>()!;
+        renderer.material = MaterialOf(color);
+        renderer.isStatic = true;
         go.layer = LevelLayer;
         go.transform.position = center;
         go.transform.localScale = size;

@@ -30,7 +30,8 @@ public class BotYardTests
         var player = EngineObject.FindObjectOfType<PlayerCharacter>()!;
         var start = player.transform.position;
         var registry = NpcRegistry.Find()!;
-        int Alive() => registry.Npcs.Count(n => n && !n.GetComponent<NpcDamage>()!.dead);
+        // The enemies: the yard's friendlies are on the bot's side.
+        int Alive() => registry.Npcs.Count(n => n && n.factionNum != 1 && !n.GetComponent<NpcDamage>()!.dead);
         bool cleared = host.RunUntil(() => Alive() == 0 || player.dead, 240);
         output.WriteLine($"alive {Alive()} hp {player.hitPoints} shots {bot.stats.shots} hits {bot.stats.hits} t {Time.time} moved {Vector3.Distance(start, player.transform.position)}");
         Assert.True(cleared && !player.dead, $"the yard is cleared (alive {Alive()}, hit points {player.hitPoints})");

@@ -51,6 +51,30 @@ public class NpcYardTests
     }
 
     [Fact]
+    public void TheYardsFriendliesStandByThePlayerOnItsSideAndTheBotNeverAimsAtThem()
+    {
+        host.RunSeconds(1.5);
+        var camera = Camera.main!;
+        var self = EngineObject.FindObjectOfType<PlayerCharacter>()!.transform;
+        var sight = new Vornak.Game.Autoplay.BotSight();
+        for (int i = 1; i <= NpcYardScene.FriendlyPosts.Length; i++)
+        {
+            var friendly = Npc(NpcYardScene.FriendlyName + " " + i);
+            Assert.Equal(1, friendly.factionNum);
+            Assert.True(friendly.followOnUse);
+            Assert.False(friendly.CompareTag("Enemy"));
+            // Face it squarely: plain in view, and still no target.
+            camera.transform.LookAt(friendly.transform.position);
+            Assert.False(sight.Visible(camera, self, friendly, out _, out _));
+            // The same soldier on the other side, in the same view, is picked out.
+            friendly.factionNum = 2;
+            Assert.True(sight.Visible(camera, self, friendly, out _, out _));
+            friendly.factionNum = 1;
+        }
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void TenMinutesOfTheYardWithThePlayerWalkingARoundRunWithoutAFault()
     {
         var route = new[]

@@ -148,7 +148,9 @@ public sealed class SceneCompositionTests
     {
         Open(NpcYardScene.Name, 0.5);
         One<NpcRegistry>();
-        Assert.Equal(4, EngineObject.FindObjectsOfType<Vornak.Game.Npc.AI>().Count);
+        var soldiers = EngineObject.FindObjectsOfType<Vornak.Game.Npc.AI>();
+        Assert.Equal(4, soldiers.Count(a => a.factionNum != 1));
+        Assert.Equal(NpcYardScene.FriendlyPosts.Length, soldiers.Count(a => a.factionNum == 1));
     }
 
     [Fact]
