@@ -33,6 +33,10 @@ public sealed class AdCard : Behaviour
     public AdNetworkRole role { get; private set; }
     public float remaining { get; private set; }
     public bool watchedToEnd { get; private set; }
+    /// <summary>Whether the card can be left before its end (its skip button).</summary>
+    public bool skippable { get; private set; }
+    /// <summary>Marked as a test advert.</summary>
+    public bool isTest { get; private set; }
 
     Action? onEnd;
     Action<AdCardResult>? onClosed;
@@ -54,13 +58,19 @@ public sealed class AdCard : Behaviour
     /// Puts a card on screen; null when one is already showing. <paramref name="onEnd"/> runs when a
     /// video has been watched to the end, <paramref name="onClosed"/> when the card goes.
     /// </summary>
-    public static AdCard? Open(AdNetworkRole role, AdCardKind kind, float seconds, string unit, Action? onEnd, Action<AdCardResult> onClosed)
+    /// <summary>
+    /// Opens a card; null while another is on screen. Rewarded videos can always be skipped before
+    /// their end; an interstitial only when <paramref name="skippable"/> (a network's video interstitial).
+    /// </summary>
+    public static AdCard? Open(AdNetworkRole role, AdCardKind kind, float seconds, string unit, Action? onEnd, Action<AdCardResult> onClosed,
+        bool skippable = false)
     {
         if (Current) return null;
         var canvas = UiFactory.Canvas(RootName, 30000);
         var go = canvas.gameObject;
         DontDestroyOnLoad(go);
         var card = go.AddComponent<AdCard>();
+        card.skippable = skippable || kind == AdCardKind.Rewarded;
         card.Build(role, kind, seconds, unit);
         card.onEnd = onEnd;
         card.onClosed = onClosed;
@@ -88,6 +98,7 @@ public sealed class AdCard : Behaviour
     /// <summary>Marks the card as a test advert (networks in test mode).</summary>
     public void MarkTest()
     {
+        isTest = true;
         var who = transform.Find("AdHeader/AdNetworkName")?.GetComponent<Text>();
         var mark = Upper("TXT.AD.TEST");
         if (who != null && !who.text.StartsWith(mark, StringComparison.Ordinal)) who.text = mark + "  -  " + who.text;
@@ -119,7 +130,7 @@ public sealed class AdCard : Behaviour
 
         close = UiFactory.Button(CloseButtonName, root, Upper("TXT.CLOSE") + "  X", new Vector2(200f, 60f), Close, 24);
         UiFactory.Place(close.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-60f, -40f), new Vector2(200f, 60f));
-        if (kind == AdCardKind.Rewarded)
+        if (skippable)
         {
             skip = UiFactory.Button(SkipButtonName, root, Upper("TXT.AD.SKIP"), new Vector2(200f, 60f), Skip, 24);
             UiFactory.Place(skip.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(60f, -40f), new Vector2(200f, 60f));
@@ -173,7 +184,7 @@ public sealed class AdCard : Behaviour
     /// <summary>Leaves a video before its end: nothing is earned.</summary>
     public void Skip()
     {
-        if (closed || kind != AdCardKind.Rewarded || watchedToEnd) return;
+        if (closed || !skippable || watchedToEnd || remaining <= 0f) return;
         End(AdCardResult.Skipped);
     }
 

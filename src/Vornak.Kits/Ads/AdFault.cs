@@ -18,4 +18,6 @@ public enum AdFault
     ConsentFormError,
     /// <summary>Consent is gathered but ads may not be requested (primary network only).</summary>
     ConsentDenied,
+    /// <summary>Shows end without saying whether they were completed or skipped (placement network only).</summary>
+    ShowInterrupted,
 }

@@ -259,4 +259,30 @@ public sealed class InterstitialPacingTests : IDisposable
         Screen.SetSize(1280, 720, dpi);
         Assert.Equal(scale, m.GetBannerScaleBasedOnDPI());
     }
+
+    [Theory]
+    [InlineData("None", "SKIPPED", true)]
+    [InlineData("ShowInterrupted", "UNKNOWN", false)]
+    public void A_skipped_placement_interstitial_is_still_counted_and_one_cut_short_is_only_loaded_again(string fault, string state, bool counted)
+    {
+        var m = Manager(0);
+        w.StartNetworks();
+        Assert.Equal(new[] { P }, Serve(1));
+        BuildSettings.Current.Set("ads.placement.fault", fault);
+        BuildSettings.Current.Set("ads.interstitialSeconds", 5);
+        Assert.True(w.host.RunUntil(w.AllLoaded, 10));
+        int viewed = PlayerPrefs.GetInt("InterAdsViewed");
+        PlayerPrefs.DeleteKey(AdverManager.LastAdViewedTimeKey);
+        w.now = w.now.AddMinutes(1);
+
+        m.ShowInterstitial();
+        Assert.Equal(U, AdCard.Current!.role);
+        w.host.RunFrames(1);
+        Assert.True(EventSystem.current.Click(AdCard.SkipButtonName));
+        w.host.RunFrames(3);
+        Assert.Contains("[MonetizationManager] OnShowComplete: " + m.placementIdInter + " | " + state, w.log.Lines);
+        Assert.Equal(viewed + (counted ? 1 : 0), PlayerPrefs.GetInt("InterAdsViewed"));
+        Assert.Equal(counted, PlayerPrefs.HasKey(AdverManager.LastAdViewedTimeKey));
+        Assert.True(w.host.RunUntil(() => m.isPlacementVideoInterLoaded, 5), "the placement is loaded again");
+    }
 }

@@ -233,6 +233,91 @@ public sealed class AdNetworkSimulationTests : IDisposable
         Assert.Equal("show failed " + placement + " NOT_READY", l.lines[^1]);
     }
 
+    [Theory]
+    [InlineData("None", true, "SKIPPED")]
+    [InlineData("None", false, "COMPLETED")]
+    [InlineData("ShowInterrupted", true, "UNKNOWN")]
+    [InlineData("ShowInterrupted", false, "UNKNOWN")]
+    public void A_placement_video_interstitial_can_be_skipped_and_a_cut_short_show_reports_neither_state(string fault, bool skip, string state)
+    {
+        BuildSettings.Current.Set("ads.interstitialSeconds", 4);
+        BuildSettings.Current.Set("ads.placement.fault", fault);
+        var l = new PlacementLog();
+        PlacementAds.Initialize("5120934", false, l);
+        host.RunSeconds(1);
+        PlacementAds.Load("Interstitial_Android", l);
+        host.RunSeconds(1);
+        PlacementAds.Show("Interstitial_Android", l);
+        var card = AdCard.Current!;
+        Assert.True(card.skippable);
+        host.RunFrames(1);
+        if (skip) Assert.True(EventSystem.current.Click(AdCard.SkipButtonName));
+        else
+        {
+            Assert.True(host.RunUntil(() => card.remaining <= 0f, 5));
+            host.RunFrames(1);
+            Assert.False(World.Current.FindAnyByName(AdCard.SkipButtonName)!.activeInHierarchy);
+            Assert.True(EventSystem.current.Click(AdCard.CloseButtonName));
+        }
+        host.RunFrames(2);
+        Assert.Null(AdCard.Current);
+        Assert.Equal("complete Interstitial_Android " + state, l.lines[^1]);
+    }
+
+    [Fact]
+    public void Interstitials_of_the_other_networks_cannot_be_skipped()
+    {
+        var card = AdCard.Open(AdNetworkRole.Primary, AdCardKind.Interstitial, 5, "unit", null, _ => { })!;
+        Assert.False(card.skippable);
+        card.Skip();
+        host.RunFrames(1);
+        Assert.Same(card, AdCard.Current);
+    }
+
+    [Theory]
+    [InlineData("primary-test", true)]
+    [InlineData("primary-real", false)]
+    [InlineData("mediation-test-build", true)]
+    [InlineData("mediation", false)]
+    [InlineData("placement-test-mode", true)]
+    [InlineData("placement", false)]
+    public void Test_adverts_are_marked_on_every_network(string how, bool marked)
+    {
+        BuildSettings.Current.Set("ads.primary.testInterstitialId", "vk-test/2");
+        if (how == "mediation-test-build") BuildSettings.Current.Set("ads.testMode", true);
+        if (how.StartsWith("primary"))
+        {
+            StartPrimary();
+            PrimaryInterstitialAd? ad = null;
+            PrimaryInterstitialAd.Load(how == "primary-test" ? "vk-test/2" : "vk-real/7", new PrimaryAdRequest(), (a, _) => ad = a);
+            Assert.True(host.RunUntil(() => ad != null, 2));
+            ad!.Show();
+        }
+        else if (how.StartsWith("mediation"))
+        {
+            MediationAds.SetSdkKey("k_abc123");
+            MediationAds.InitializeSdk();
+            host.RunSeconds(1);
+            MediationAds.LoadInterstitial("unit");
+            host.RunSeconds(1);
+            MediationAds.ShowInterstitial("unit");
+        }
+        else
+        {
+            var l = new PlacementLog();
+            PlacementAds.Initialize("5120934", how == "placement-test-mode", l);
+            host.RunSeconds(1);
+            PlacementAds.Load("Interstitial_Android", l);
+            host.RunSeconds(1);
+            PlacementAds.Show("Interstitial_Android", l);
+        }
+        var card = AdCard.Current;
+        Assert.NotNull(card);
+        Assert.Equal(marked, card!.isTest);
+        var header = card.transform.FindDeep("AdNetworkName")!.GetComponent<Text>()!.text;
+        Assert.Equal(marked, header.StartsWith("TEST AD", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_mediation_sdk_needs_its_key_and_then_serves_an_interstitial()
     {

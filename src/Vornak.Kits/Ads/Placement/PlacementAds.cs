@@ -113,8 +113,8 @@ public static class PlacementAds
         bool rewarded = IsRewardedPlacement(id);
         var card = AdCard.Open(AdNetworkRole.Placement, rewarded ? AdCardKind.Rewarded : AdCardKind.Interstitial,
             rewarded ? settings.rewardedSeconds : settings.interstitialSeconds, id, null,
-            result => runtime.After(0, () => listener.OnShowComplete(reported,
-                result == AdCardResult.Completed ? PlacementShowCompletionState.COMPLETED : PlacementShowCompletionState.SKIPPED)));
+            result => runtime.After(0, () => listener.OnShowComplete(reported, CompletionState(settings.fault, result))),
+            skippable: true);
         if (card == null)
         {
             lock (s.loaded) s.loaded.Add(id);
@@ -124,4 +124,9 @@ public static class PlacementAds
         if (s.testMode) card.MarkTest();
         runtime.After(0, () => listener.OnShowStart(reported));
     }
+
+    static PlacementShowCompletionState CompletionState(AdFault fault, AdCardResult result) =>
+        fault == AdFault.ShowInterrupted ? PlacementShowCompletionState.UNKNOWN
+        : result == AdCardResult.Completed ? PlacementShowCompletionState.COMPLETED
+        : PlacementShowCompletionState.SKIPPED;
 }

@@ -18,6 +18,19 @@ public static class PrimaryAds
 
     public static bool IsInitialized => S.initialized;
 
+    static readonly string[] TestUnitSettings = { "ads.primary.testBannerId", "ads.primary.testInterstitialId", "ads.primary.testRewardedId" };
+
+    /// <summary>The network's published test units: what they serve is a test advert.</summary>
+    public static bool IsTestUnit(string unitId)
+    {
+        foreach (var key in TestUnitSettings)
+        {
+            var id = BuildSettings.Current.GetString(key, "");
+            if (id.Length > 0 && string.Equals(id, unitId, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
     internal static AdNetworkSettings Settings => AdNetworkSettings.Read(AdNetworkRole.Primary);
 
     /// <summary>Starts the network; <paramref name="onInitialized"/> comes from the SDK's thread when it is up.</summary>

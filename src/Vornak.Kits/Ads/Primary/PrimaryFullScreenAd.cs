@@ -63,6 +63,7 @@ public abstract class PrimaryFullScreenAd
             runtime.After(0, () => OnAdFullScreenContentFailed?.Invoke(new PrimaryAdError(PrimaryAdError.AlreadyShowing, "another ad is showing")));
             return;
         }
+        if (PrimaryAds.IsTestUnit(unitId)) card.MarkTest();
         runtime.After(0, () =>
         {
             OnAdFullScreenContentOpened?.Invoke();
