@@ -27,7 +27,16 @@ public static class Application
     /// <summary>The folder everything the game remembers lives in.</summary>
     public static string persistentDataPath
     {
-        get => V.persistentDataPath;
+        get
+        {
+            var path = V.persistentDataPath;
+            if (GuardedDataFolder is { Length: > 0 } guarded && IsInside(path, guarded))
+            {
+                GuardedDataFolderUsed?.Invoke(path);
+                throw new InvalidOperationException("the data folder " + path + " may not be used by this run");
+            }
+            return path;
+        }
         set => V.persistentDataPath = value;
     }
 
@@ -39,6 +48,22 @@ public static class Application
     {
         get => V.persistentDataReadOnly;
         set => V.persistentDataReadOnly = value;
+    }
+
+    /// <summary>
+    /// A folder this process must never keep data in (a test run guards the player's own folder):
+    /// asking for <see cref="persistentDataPath"/> inside it is refused with an exception and
+    /// reported to <see cref="GuardedDataFolderUsed"/>. Process-wide, unlike the rest of this class.
+    /// </summary>
+    public static string? GuardedDataFolder { get; set; }
+
+    public static event Action<string>? GuardedDataFolderUsed;
+
+    static bool IsInside(string path, string folder)
+    {
+        var p = Path.GetFullPath(path).TrimEnd(Path.DirectorySeparatorChar);
+        var f = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar);
+        return p == f || p.StartsWith(f + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
     /// <summary>The folder of the game's shipped data (weapon catalogue, maps, terms, settings).</summary>

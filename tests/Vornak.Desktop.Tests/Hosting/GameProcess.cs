@@ -69,8 +69,8 @@ internal static class GameProcess
         else psi.Environment.Remove("DISPLAY");
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        // The child must not pick up the test host's own settings of where data goes.
-        psi.Environment.Remove("XDG_DATA_HOME");
+        // The child inherits this test's own data folder (XDG_DATA_HOME), so a run without
+        // --data-dir still keeps away from the player's real one.
         return Process.Start(psi)!;
     }
 
