@@ -97,6 +97,7 @@ public sealed class MainMenuTests : Behaviour
             Listeners?.SetActive(true);
             PlayerPrefs.SetInt(TestModeKey, 1);
             AppAnalytics.LogEvent("SM_USER_MASTER_LOG");
+            TestTools.Attach();
         }
         else
         {

@@ -14,6 +14,7 @@ public static class MainMenuTestsPanel
     public const string CodeFieldName = "TestCodeField";
     public const string CodeButtonName = "TestCodeOkBtn";
     public const string InfinityFpsButtonName = "TestInfinityFpsBtn";
+    public const string TestBenchButtonName = "TestBenchButton";
 
     static readonly Color Board = new(0.02f, 0.03f, 0.05f, 0.8f);
     static readonly Color Ready = new(0.35f, 0.95f, 0.45f);
@@ -23,8 +24,8 @@ public static class MainMenuTestsPanel
         canvas.SetActive(false);
         var tests = canvas.AddComponent<MainMenuTests>();
 
-        var board = UiFactory.RoundedImage(ListenersName, canvas.transform, Board, new Vector2(300f, 250f));
-        UiFactory.Place(board.rectTransform, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(300f, 250f));
+        var board = UiFactory.RoundedImage(ListenersName, canvas.transform, Board, new Vector2(300f, 296f));
+        UiFactory.Place(board.rectTransform, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(300f, 296f));
         board.raycastTarget = false;
         tests.Listeners = board.gameObject;
         var title = UiFactory.Label("TestTitle", board.transform, "ADS READY", 18, new Vector2(280f, 26f));
@@ -36,8 +37,12 @@ public static class MainMenuTestsPanel
         tests.placementInterListener = Line(board.transform, 3, "Placement video interstitial");
         tests.placementRewardListener = Line(board.transform, 4, "Placement store video");
         var fps = UiFactory.Button(InfinityFpsButtonName, board.transform, "FPS: NO LIMIT", new Vector2(200f, 36f), tests.SetInfinityFPS, 16);
-        UiFactory.Place(fps.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(200f, 36f));
+        UiFactory.Place(fps.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(200f, 36f));
         fps.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
+        var bench = UiFactory.Button(TestBenchButtonName, board.transform, "TEST BENCH", new Vector2(200f, 36f),
+            () => SceneManager.LoadScene(Scenes.TestBenchScene.Name), 16);
+        UiFactory.Place(bench.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(200f, 36f));
+        bench.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
 
         var field = UiFactory.InputField(CodeFieldName, canvas.transform, new Vector2(320f, 56f), "code");
         field.contentType = InputField.ContentType.Password;

@@ -153,4 +153,21 @@ public sealed class MenuWiringTests : IDisposable
         Assert.EndsWith("fps)", overlay.Label());
         Assert.Contains(UiSystem.Of(World.Current).Labels, l => l.text == overlay.Label());
     }
+
+    [Fact]
+    public void Entering_test_mode_adds_the_frame_overlay_and_its_bench_button_opens_the_test_bench()
+    {
+        menu.OpenMenu();
+        Assert.Null(EngineObject.FindObjectOfType<FPSDisplay>(includeInactive: true));
+        var panel = EngineObject.FindObjectOfType<MainMenuTests>()!;
+        panel.InputFieldText = BuildSettings.Current.GetString(MainMenuTests.AccessCodeSetting, "");
+        panel.VerifyTestMode();
+        menu.host.RunFrame();
+        Assert.True(EngineObject.FindObjectOfType<FPSDisplay>()!.isActiveAndEnabled);
+        menu.Click(MainMenuTestsPanel.TestBenchButtonName);
+        menu.host.RunFrame();
+        Assert.Equal(Vornak.Game.Scenes.TestBenchScene.Name, MenuFixture.ActiveScene);
+        Assert.Single(EngineObject.FindObjectsOfType<FPSDisplay>());
+        Assert.Single(EngineObject.FindObjectsOfType<LanguageTester>());
+    }
 }
