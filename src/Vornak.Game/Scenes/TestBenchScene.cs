@@ -24,6 +24,25 @@ public static class TestBenchScene
     // The previewer's numbers for the four captions: anything but 1-3 is idle.
     static readonly int[] MotionStates = { 0, 1, 2, 3 };
 
+    // The enemies' motions without the enemies' transitions (those follow the AI's parameters and
+    // would take a previewed state straight back to idle); a state played here holds.
+    static AnimatorController Motions => World.Current.Service<MotionsHolder>().controller ??= MakeMotions();
+
+    sealed class MotionsHolder
+    {
+        public AnimatorController? controller;
+    }
+
+    static AnimatorController MakeMotions()
+    {
+        var c = new AnimatorController("test-bench");
+        c.defaultState = c.AddState(NpcAnimatorController.Idle, HumanoidClips.Idle());
+        c.AddState(NpcAnimatorController.Walk, HumanoidClips.Walk(period: 1.05f));
+        c.AddState(NpcAnimatorController.Run, HumanoidClips.Run(period: 0.62f));
+        c.AddState(NpcAnimatorController.Shoot, HumanoidClips.Shoot(period: 0.5f));
+        return c;
+    }
+
     public static void Build(Scene scene)
     {
         RenderSettings.skyColor = new Color(0.55f, 0.62f, 0.72f);
@@ -49,7 +68,7 @@ public static class TestBenchScene
             var (model, flash) = NpcFigure.Build(stand, i == 1 ? NpcFigure.Hunter : NpcFigure.Ordinary, 0f);
             flash.SetActive(false);
             var animator = model.AddComponent<Animator>();
-            animator.runtimeAnimatorController = NpcAnimatorController.Shared;
+            animator.runtimeAnimatorController = Motions;
             first ??= animator;
             // A mark carries place and turn only (its disc is a child), so copying it keeps the soldier's size.
             var mark = new GameObject("Mark" + (i + 1));

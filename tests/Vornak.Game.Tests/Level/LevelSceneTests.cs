@@ -167,6 +167,27 @@ public class LevelSceneTests
         Assert.Equal("lost", LevelReport.State(gc));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pressing_the_promoted_games_picture_on_an_end_panel_is_counted(bool lost)
+    {
+        var gc = Play(1, 1);
+        KillAll();
+        if (lost) gc.playerComponent!.hitPoints = 0f;
+        host.RunSeconds(3.3);
+        var panel = lost ? gc.gameOver! : gc.gameWin!;
+        Assert.True(panel.activeSelf);
+        var picture = lost ? gc.gameOverRemoteCP! : gc.gameWinRemoteCP!;
+        Assert.True(picture.transform.IsChildOf(panel.transform));
+        // Shown when a promotion has been downloaded; here it is shown by hand.
+        picture.SetActive(true);
+        host.RunFrame();
+        Assert.True(EventSystem.current.Click(picture));
+        host.RunFrame();
+        Assert.Contains("SM_Promo_EndGame_Click", log.Lines);
+    }
+
     [Fact]
     public void Next_stores_the_next_level_and_reloads_the_same_map()
     {

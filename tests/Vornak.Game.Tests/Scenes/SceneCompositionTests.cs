@@ -161,6 +161,22 @@ public sealed class SceneCompositionTests
         One<CopyPastePositions>();
         One<RemoteConfigFBTest>();
         One<FPSDisplay>();
+
+        // The bench's buttons drive the previewer and the copier.
+        var preview = EngineObject.FindObjectOfType<AnimTESTS>()!;
+        Assert.True(EventSystem.current.Click("RunButton"));
+        host.RunFrame();
+        Assert.Equal("run", preview.AnimatorComponent!.currentStateName);
+        Assert.True(EventSystem.current.Click("CopyPositionsButton"));
+        host.RunFrame();
+        for (int i = 0; i < TestBenchScene.Stands.Length; i++)
+        {
+            var stand = Find("Stand" + (i + 1)).transform;
+            Assert.Equal(TestBenchScene.Marks[i].X, stand.position.X, 3);
+            Assert.Equal(TestBenchScene.Marks[i].Z, stand.position.Z, 3);
+            Assert.Equal(150f + 30f * i, stand.eulerAngles.Y, 1);
+            Assert.Equal(1f, stand.localScale.X, 3);
+        }
     }
 
     [Fact]
