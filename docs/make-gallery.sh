@@ -59,4 +59,29 @@ run win --level 1:1 --autoplay --levels 1 --seconds 300 --screenshot "$out/win.p
 for scene in npc-yard range showcase; do
     run "$scene" --scene "$scene" --seconds 4 --screenshot "$out/$scene.png"
 done
+# The prompts and tools a player or a maker meets around the menu. The rate-us popup waits for the
+# second run of an installation (the first start never asks), so "rate" runs twice on one folder.
+run rate --seconds 6
+run rate --seconds 9 --input-script "$(script rate "[
+  {\"t\": 8.5, \"screenshot\": \"$out/rate-us.png\"}]")"
+run share --seconds 10 --input-script "$(script share "[
+  {\"t\": 7, \"click\": \"ShareButton\"},
+  {\"t\": 9.5, \"screenshot\": \"$out/share.png\"}]")"
+printf '{"ads.rewardedSeconds": 3}\n' >"$work/short-videos.json"
+run store-reward --settings "$work/short-videos.json" --seconds 16 --input-script "$(script store-reward "[
+  {\"t\": 7, \"click\": \"StoreButton\"},
+  {\"t\": 9, \"screenshot\": \"$out/store-reward.png\"},
+  {\"t\": 9.5, \"click\": \"StoreRewardButton\"},
+  {\"t\": 13.5, \"click\": \"AdCloseButton\"},
+  {\"t\": 15, \"screenshot\": \"$out/store-reward-paid.png\"}]")"
+printf '{"ads.testMode": true}\n' >"$work/test-ads.json"
+run test-mode --settings "$work/test-ads.json" --seconds 19 --input-script "$(script test-mode "[
+  {\"t\": 18.5, \"screenshot\": \"$out/test-mode.png\"}]")"
+run classic-menu --scene classic-menu --seconds 3 --input-script "$(script classic-menu "[
+  {\"t\": 1, \"click\": \"NewGameButton\"},
+  {\"t\": 2.5, \"screenshot\": \"$out/classic-menu.png\"}]")"
+run test-bench --scene test-bench --seconds 4 --input-script "$(script test-bench "[
+  {\"t\": 1.5, \"click\": \"CopyPositionsButton\"},
+  {\"t\": 2, \"click\": \"WalkButton\"},
+  {\"t\": 3.5, \"screenshot\": \"$out/test-bench.png\"}]")"
 echo "gallery: $(ls "$out"/*.png | wc -l) pictures in $out"

@@ -315,7 +315,8 @@ public sealed class AdNetworkSimulationTests : IDisposable
         Assert.NotNull(card);
         Assert.Equal(marked, card!.isTest);
         var header = card.transform.FindDeep("AdNetworkName")!.GetComponent<Text>()!.text;
-        Assert.Equal(marked, header.StartsWith("TEST AD", StringComparison.Ordinal));
+        var mark = Vornak.Kits.Localization.LocalizationManager.Translate("TXT.AD.TEST").ToUpperInvariant();
+        Assert.Equal(marked, header.StartsWith(mark, StringComparison.Ordinal));
     }
 
     [Fact]
