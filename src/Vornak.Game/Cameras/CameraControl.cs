@@ -95,7 +95,7 @@ public sealed class CameraControl : Behaviour
     public int clipMask = (1 << 0) | (1 << 10) | (1 << 13);
 
     Transform? parent;
-    bool setUp, reportedMissing;
+    bool setUp, reportedMissing, followed;
     Camera? view;
     readonly CameraClearance clearance = new();
 
@@ -174,8 +174,27 @@ public sealed class CameraControl : Behaviour
             return;
         }
         if (Time.timeScale > 0f && Time.deltaTime > 0f && Time.smoothDeltaTime > 0f && Time.timeSinceLevelLoad > 0f)
+        {
             Follow();
+            followed = true;
+        }
+        else if (!followed && !thirdPersonActive) StandAtTheEyes();
         Landing();
+    }
+
+    /// <summary>
+    /// A level can open paused (the objective popup stops time before the first frame), and the view
+    /// behind the popup should already be the player's: the eyes are placed at once, unsmoothed.
+    /// </summary>
+    void StandAtTheEyes()
+    {
+        var player = playerObjTransform!;
+        tempLerpPos = player.position;
+        dampOrg = playerBody!.midPos;
+        camPos = tempLerpPos + new Vector3(0f, dampOrg, 0f);
+        var eye = Clear(camPos);
+        (parent ?? transform).position = eye;
+        transform.position = eye;
     }
 
     void Follow()

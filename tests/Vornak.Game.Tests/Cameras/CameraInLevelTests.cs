@@ -44,4 +44,27 @@ public sealed class CameraInLevelTests
         Assert.True(seen > 60 * 20, $"the level ran only {seen} frames with a camera");
         Assert.True(bad == 0, $"the near plane was inside for {bad} frames, first at {first}");
     }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 5)]
+    public void The_view_behind_the_opening_popup_is_the_players_own(int map, int level)
+    {
+        World.Reset();
+        PlayerPrefs.Store = new MemoryKeyValueStore();
+        Debug.logEnabled = false;
+        GameScenes.RegisterAll(World.Current.Scenes);
+        PlayerPrefs.SetInt("currentMap", map);
+        PlayerPrefs.SetInt("currentLevel", level);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[map - 1]);
+        var host = new HeadlessHost();
+        for (int frame = 0; frame < 30; frame++) host.RunFrame();
+
+        Assert.Equal(0f, Time.timeScale);
+        var paused = Vornak.Engine.Rendering.Camera.main!.transform.position;
+        Assert.True(EventSystem.current.Click("MsgOkBtn"));
+        for (int frame = 0; frame < 60; frame++) host.RunFrame();
+        var playing = Vornak.Engine.Rendering.Camera.main!.transform.position;
+        Assert.True(Vector3.Distance(paused, playing) < 0.2f, $"paused at {paused}, playing at {playing}");
+    }
 }
