@@ -6,7 +6,7 @@ using RlMouseButton = Raylib_cs.MouseButton;
 namespace Vornak.Desktop.InputSource;
 
 /// <summary>
-/// Copies raylib's keyboard, mouse and typed text into the world's raw input once a frame, and
+/// Copies raylib's keyboard, mouse, gamepad and typed text into the world's raw input once a frame, and
 /// applies the game's wishes for the cursor (locked for mouse look, hidden).
 /// </summary>
 internal sealed class RaylibInputSource
@@ -15,6 +15,7 @@ internal sealed class RaylibInputSource
     bool appliedVisible = true;
     Vector2 lastPointer = new(float.NaN, float.NaN);
     bool wasFocused;
+    readonly RaylibGamepad gamepad = new();
 
     /// <summary>
     /// Passes on what changed since the last poll: presses, releases and pointer motion. Only
@@ -53,6 +54,7 @@ internal sealed class RaylibInputSource
             if (pos != lastPointer) input.MoveMouse(pos);
             lastPointer = pos;
         }
+        gamepad.Poll(input);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddWheel(wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -6,12 +6,13 @@ namespace Vornak.Engine.Hosting;
 /// A list of timed input events, read from a JSON array such as
 /// <c>[{"t":0.5,"key":"W","down":true}, {"t":1,"mouse":[640,360]}, {"t":1.2,"look":[40,0]},
 /// {"t":1.3,"button":"Left"}, {"t":2,"wheel":1}, {"t":2.5,"click":"PlayButton"},
-/// {"t":2.8,"text":"abc"}, {"t":3,"screenshot":"a.png"}]</c>. Everything is checked on load: a bad
+/// {"t":2.8,"text":"abc"}, {"t":3,"screenshot":"a.png"}]</c>; gamepad buttons are keys ("GamepadA"),
+/// sticks and triggers stand where <c>{"t":1,"leftStick":[0,-1]}</c> or <c>{"t":1,"triggers":[0,1]}</c> put them. Everything is checked on load: a bad
 /// script is refused whole with the file and the index of the first bad event.
 /// </summary>
 public sealed class InputScript
 {
-    static readonly string[] ActionNames = { "key", "button", "mouse", "look", "wheel", "click", "text", "screenshot" };
+    static readonly string[] ActionNames = { "key", "button", "mouse", "look", "wheel", "click", "text", "screenshot", "leftStick", "rightStick", "triggers" };
 
     public InputScript(IReadOnlyList<InputScriptEvent> events)
     {
@@ -117,6 +118,18 @@ public sealed class InputScript
                 if (actionValue.ValueKind != JsonValueKind.Number || !double.IsFinite(actionValue.GetDouble()))
                     throw new FormatException("\"wheel\" must be a number of notches");
                 return new InputScriptEvent(at, InputScriptAction.Wheel) { Wheel = (float)actionValue.GetDouble() };
+            case "leftStick" or "rightStick":
+            {
+                var v = RequirePair(actionValue, action, nonNegative: false);
+                if (MathF.Abs(v.X) > 1f || MathF.Abs(v.Y) > 1f) throw new FormatException($"\"{action}\" takes [x, y] from -1 to 1");
+                return new InputScriptEvent(at, InputScriptAction.Stick) { Vector = v, RightStick = action == "rightStick" };
+            }
+            case "triggers":
+            {
+                var v = RequirePair(actionValue, "triggers", nonNegative: true);
+                if (v.X > 1f || v.Y > 1f) throw new FormatException("\"triggers\" takes [left, right] from 0 to 1");
+                return new InputScriptEvent(at, InputScriptAction.Triggers) { Vector = v };
+            }
             case "click":
                 return new InputScriptEvent(at, InputScriptAction.Click) { Text = RequireString(actionValue, "click") };
             case "text":

@@ -1,6 +1,6 @@
 namespace Vornak.Engine.Hosting;
 
-public enum InputScriptAction { Key, Button, Mouse, Look, Wheel, Click, Text, Screenshot }
+public enum InputScriptAction { Key, Button, Mouse, Look, Wheel, Click, Text, Screenshot, Stick, Triggers }
 
 /// <summary>
 /// One timed step of an input script: at <see cref="Time"/> seconds of real time since the start,
@@ -13,9 +13,11 @@ public sealed record InputScriptEvent(double Time, InputScriptAction Action)
     public MouseButton Button { get; init; }
     /// <summary>Down or up; null taps (down this frame, up the next).</summary>
     public bool? Down { get; init; }
-    /// <summary>Pointer position in pixels for Mouse, motion in pixels for Look.</summary>
+    /// <summary>Pointer position in pixels for Mouse, motion in pixels for Look, the stick's place for Stick, the two triggers for Triggers.</summary>
     public Vector2 Vector { get; init; }
     public float Wheel { get; init; }
+    /// <summary>For Stick: the right stick (else the left).</summary>
+    public bool RightStick { get; init; }
     /// <summary>Object name for Click, the text for Text, the file for Screenshot.</summary>
     public string Text { get; init; } = "";
 }

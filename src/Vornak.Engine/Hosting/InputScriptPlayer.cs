@@ -96,6 +96,14 @@ public sealed class InputScriptPlayer
             case InputScriptAction.Look:
                 input.AddMouseDelta(e.Vector);
                 break;
+            case InputScriptAction.Stick:
+                input.SetGamepadAxis(e.RightStick ? GamepadAxis.RightX : GamepadAxis.LeftX, e.Vector.X);
+                input.SetGamepadAxis(e.RightStick ? GamepadAxis.RightY : GamepadAxis.LeftY, e.Vector.Y);
+                break;
+            case InputScriptAction.Triggers:
+                input.SetGamepadAxis(GamepadAxis.LeftTrigger, e.Vector.X);
+                input.SetGamepadAxis(GamepadAxis.RightTrigger, e.Vector.Y);
+                break;
             case InputScriptAction.Wheel:
                 input.AddWheel(e.Wheel);
                 break;

@@ -12,6 +12,7 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => S.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => S.GetMouseButtonUp(button);
     public static float GetAxis(string name) => S.GetAxis(name);
+    public static float GetGamepadAxis(GamepadAxis axis) => S.GetGamepadAxis(axis);
     public static float GetAxisRaw(string name) => S.GetAxisRaw(name);
     public static Vector2 mousePosition => S.mousePosition;
     public static bool anyKeyDown => S.anyKeyDown;

@@ -27,6 +27,10 @@ public sealed class InputState
     readonly bool[] buttonsDown = new bool[ButtonCount];
     readonly bool[] buttonsUp = new bool[ButtonCount];
 
+    const int PadAxisCount = 6;
+    readonly float[] rawPadAxes = new float[PadAxisCount];
+    readonly float[] padAxes = new float[PadAxisCount];
+
     Vector2 rawMouse, rawMouseDelta;
     float rawWheel;
     float horizontal, vertical;
@@ -48,6 +52,14 @@ public sealed class InputState
         if (isDown && !rawHeld[k]) rawPressed[k] = true;
         if (!isDown && rawHeld[k]) rawReleased[k] = true;
         rawHeld[k] = isDown;
+    }
+
+    /// <summary>Where a gamepad's stick or trigger stands now (clamped to its range).</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        int a = (int)axis;
+        if (a < 0 || a >= PadAxisCount || !float.IsFinite(value)) return;
+        rawPadAxes[a] = axis >= GamepadAxis.LeftTrigger ? Math.Clamp(value, 0f, 1f) : Math.Clamp(value, -1f, 1f);
     }
 
     public void SetMouseButton(MouseButton button, bool isDown)
@@ -90,6 +102,7 @@ public sealed class InputState
             buttons[b] = rawButtons[b] || rawButtonPressed[b];
             rawButtonPressed[b] = rawButtonReleased[b] = false;
         }
+        Array.Copy(rawPadAxes, padAxes, PadAxisCount);
         mousePosition = rawMouse;
         mouseDelta = rawMouseDelta;
         mouseWheel = rawWheel;
@@ -122,6 +135,7 @@ public sealed class InputState
     public bool GetKey(KeyCode key) => held[(int)key];
     public bool GetKeyDown(KeyCode key) => down[(int)key];
     public bool GetKeyUp(KeyCode key) => up[(int)key];
+    public float GetGamepadAxis(GamepadAxis axis) => (int)axis is >= 0 and < PadAxisCount ? padAxes[(int)axis] : 0f;
     public bool GetMouseButton(int button) => button is >= 0 and < ButtonCount && buttons[button];
     public bool GetMouseButtonDown(int button) => button is >= 0 and < ButtonCount && buttonsDown[button];
     public bool GetMouseButtonUp(int button) => button is >= 0 and < ButtonCount && buttonsUp[button];
@@ -158,5 +172,6 @@ public sealed class InputState
     {
         for (int k = 1; k < KeyCount; k++) SetKey((KeyCode)k, false);
         for (int b = 0; b < ButtonCount; b++) SetMouseButton((MouseButton)b, false);
+        Array.Clear(rawPadAxes);
     }
 }

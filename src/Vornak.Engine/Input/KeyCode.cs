@@ -1,6 +1,6 @@
 namespace Vornak.Engine.Input;
 
-/// <summary>Keyboard keys the game and the hosts know.</summary>
+/// <summary>Keyboard keys and gamepad buttons the game and the hosts know.</summary>
 public enum KeyCode
 {
     None = 0,
@@ -9,6 +9,9 @@ public enum KeyCode
     Space, Escape, Return, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     UpArrow, DownArrow, LeftArrow, RightArrow,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    // A gamepad's buttons, by the place they have on the pad (A is the lower face button).
+    GamepadA, GamepadB, GamepadX, GamepadY, GamepadLeftBumper, GamepadRightBumper, GamepadBack, GamepadStart,
+    GamepadDpadUp, GamepadDpadDown, GamepadDpadLeft, GamepadDpadRight,
     Count
 }
 

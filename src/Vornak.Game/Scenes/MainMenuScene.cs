@@ -109,6 +109,13 @@ public static class MainMenuScene
         foreach (var screen in new[] { menuCanvas, levelCanvas, shop }) screen.transform.SetParent(screens.transform, false);
         loading.settingsMenu = screens;
 
+        // Escape and the gamepad step back through the screens; the d-pad moves a visible focus.
+        var navigation = new GameObject("MenuNavigation");
+        var back = navigation.AddComponent<BackNavigator>();
+        back.rootButton = "QuitButton";
+        back.backOnB = true;
+        navigation.AddComponent<MenuFocus>();
+
         controller.SetActive(true);
         loadingHost.SetActive(true);
         MenuNotice.Build().ShowPending();

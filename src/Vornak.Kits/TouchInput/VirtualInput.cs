@@ -5,7 +5,7 @@ namespace Vornak.Kits.TouchInput;
 /// <summary>
 /// The named axes and buttons of one world. At the start of every frame (before any Update) it clears
 /// the axes, lets each source feed them, and latches the buttons, so every reader of a frame sees the
-/// same values. The keyboard and mouse are always a source; touch rigs add themselves while enabled.
+/// same values. The keyboard and mouse and the gamepad are always sources; touch rigs add themselves while enabled.
 /// </summary>
 public sealed class VirtualInput
 {
@@ -20,6 +20,8 @@ public sealed class VirtualInput
         World.Current.AddBeforeUpdate(BeginFrame);
         Keyboard = new KeyboardMouseSource();
         sources.Add(Keyboard);
+        Gamepad = new GamepadSource();
+        sources.Add(Gamepad);
         Axis(InputNames.MouseX).scale = DefaultLookScale;
         Axis(InputNames.MouseY).scale = DefaultLookScale;
     }
@@ -31,6 +33,7 @@ public sealed class VirtualInput
     public static VirtualInput Current => World.Current.Service<VirtualInput>();
 
     public KeyboardMouseSource Keyboard { get; }
+    public GamepadSource Gamepad { get; }
 
     public VirtualAxis Axis(string name)
     {

@@ -38,6 +38,21 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void GamepadEventsStandTheSticksAndTriggersAndPressItsButtons()
+    {
+        var s = InputScript.Parse("""[{"t":0,"leftStick":[0.5,-1]},{"t":0,"rightStick":[-1,0]},{"t":0,"triggers":[0,1]},{"t":0,"key":"GamepadA","down":true}]""");
+        var input = new InputState();
+        var player = new InputScriptPlayer(s);
+        player.Apply(0.0, input);
+        input.BeginFrame(1f / 60f);
+        Assert.Equal(0.5f, input.GetGamepadAxis(GamepadAxis.LeftX));
+        Assert.Equal(-1f, input.GetGamepadAxis(GamepadAxis.LeftY));
+        Assert.Equal(-1f, input.GetGamepadAxis(GamepadAxis.RightX));
+        Assert.Equal(1f, input.GetGamepadAxis(GamepadAxis.RightTrigger));
+        Assert.True(input.GetKeyDown(KeyCode.GamepadA));
+    }
+
+    [Fact]
     public void OrdersByTimeButKeepsTheWrittenOrderOfTies()
     {
         var s = InputScript.Parse("""[{"t":2,"key":"B"},{"t":1,"key":"A","down":true},{"t":1,"key":"A","down":false}]""");
@@ -65,6 +80,8 @@ public class InputScriptTests
     [InlineData("""[{"t":1,"screenshot":"a.jpg"}]""", "event 0: screenshot \"a.jpg\" must be a .png")]
     [InlineData("""[{"t":1,"mouse":[1,2],"down":true}]""", "event 0: \"down\" belongs to key and button")]
     [InlineData("""[{"t":1,"key":"W","down":"yes"}]""", "event 0: \"down\" must be true or false")]
+    [InlineData("""[{"t":1,"leftStick":[0,2]}]""", "event 0: \"leftStick\" takes [x, y] from -1 to 1")]
+    [InlineData("""[{"t":1,"triggers":[0,1.5]}]""", "event 0: \"triggers\" takes [left, right] from 0 to 1")]
     public void RefusesBadScriptsNamingTheFileAndTheEvent(string json, string expected)
     {
         var e = Assert.Throws<InvalidDataException>(() => InputScript.Parse(json, "moves.json"));

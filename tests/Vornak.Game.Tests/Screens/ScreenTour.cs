@@ -41,6 +41,8 @@ public static class ScreenTour
         Press(menu, "BackButton");
         Step(menu, look, "SettingsButton", "settings-graphics");
         Step(menu, look, "ControlsTab", "settings-controls");
+        Step(menu, look, "BindingsButton", "bindings");
+        Press(menu, "CloseBindingsButton");
         Step(menu, look, "EditHudButton", "hud-editor");
         Press(menu, "HUDBackBtn");
         Step(menu, look, "SoundTab", "settings-sound");

@@ -195,6 +195,10 @@ public static class SettingsPanel
             openHudEditor, fontSize: 24);
         MenuStyle.Button("DeleteProgressButton", panel.transform, "TXT.SETTINGS.DELETE", new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(300f, 56f),
             menu.DeletePrefs, MenuStyle.Kind.Quiet, clicks: false, fontSize: 20);
+        // What every key and gamepad control does, in a popup over the settings.
+        var bindings = BindingsPopup.Build(null);
+        MenuStyle.Button(BindingsPopup.OpenButton, panel.transform, "TXT.BIND.TITLE", new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(360f, 56f),
+            () => bindings.SetActive(true), MenuStyle.Kind.Secondary, fontSize: 20);
     }
 
     // The aim sliders save when the finger lifts, as in a level's pause panel.
