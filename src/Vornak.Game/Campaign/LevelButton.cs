@@ -36,6 +36,7 @@ public class LevelButton : Behaviour
     {
         Prefs.Instance.CurrentLevel = num;
         SoundController.Sound?.Click();
+        Vornak.Game.Menus.Screens.LevelLoadingOverlay.Show(2.5f);
         WaitFunction.WaitSecs(this, 0.5f, () =>
         {
             Debug.Log("First WaitSecs");

@@ -128,7 +128,8 @@ public class LevelCanvasManager : Behaviour
 
     void ShowCaption()
     {
-        if (levelText) levelText!.text = m_currentLevelIndex.ToString(CultureInfo.InvariantCulture);
+        // Pages count from 1 on screen, as players count them.
+        if (levelText) levelText!.text = (m_currentLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     void UpgradeTextLevels()

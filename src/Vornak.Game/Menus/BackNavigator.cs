@@ -6,8 +6,10 @@ namespace Vornak.Game.Menus;
 /// <summary>
 /// Escape (and a gamepad's back button) goes back one step: it presses the back or close button of
 /// the screen or popup on top, the one a player would press, through the ordinary pointer routing
-/// (so a covered button is never pressed). With nothing open on the main menu it asks to quit; on
-/// Samsung builds the menu's own double-back to quit is left to <see cref="MainMenuNew"/>.
+/// (so a covered button is never pressed). With nothing open there is no step back: the main menu
+/// stays (on Samsung builds the menu's own double-back to quit, and the exit popup it opens, are
+/// left to <see cref="MainMenuNew"/>). The level's objective popup is not one of them: it waits
+/// for OK, and Escape pauses only once it is read.
 /// </summary>
 public sealed class BackNavigator : Behaviour
 {
@@ -15,11 +17,8 @@ public sealed class BackNavigator : Behaviour
     public static readonly string[] BackButtons =
     {
         "NoButton", "OkButton", "CloseAddMoneyButton", "CloseCreditsButton", "CloseSettingsButton", "BackButton",
-        "HUDBackBtn", "NoConnectionOkButton", "LaterBtn", "NotNowBtn", "CloseBtn", "AdCloseButton", "MsgOkBtn", "CloseBindingsButton",
+        "HUDBackBtn", "NoConnectionOkButton", "LaterBtn", "NotNowBtn", "CloseBtn", "AdCloseButton", "CloseBindingsButton",
     };
-
-    /// <summary>Pressed when nothing else is open (the main menu's quit question); empty in a level.</summary>
-    public string rootButton = "";
 
     /// <summary>The gamepad's B goes back too (in the menus; in a level B crouches).</summary>
     public bool backOnB;
@@ -34,8 +33,7 @@ public sealed class BackNavigator : Behaviour
     /// <summary>Goes back one step; false when nothing took it.</summary>
     public bool GoBack()
     {
-        var target = Topmost();
-        if (target == null && rootButton.Length > 0 && !IsSamsungBackToQuit()) target = Reachable(GameObject.Find(rootButton));
+        var target = Topmost(IsSamsungBackToQuit());
         return target != null && EventSystem.current.Click(target);
     }
 
@@ -45,13 +43,14 @@ public sealed class BackNavigator : Behaviour
         return menu != null && menu.isSamStore;
     }
 
-    static GameObject? Topmost()
+    static GameObject? Topmost(bool samsung)
     {
         GameObject? best = null;
         int bestOrder = int.MinValue;
         foreach (var b in EngineObject.FindObjectsOfType<Button>())
         {
             if (!b.isActiveAndEnabled || !b.interactable || Array.IndexOf(BackButtons, b.name) < 0) continue;
+            if (samsung && b.name == "NoButton") continue;
             if (Reachable(b.gameObject) == null) continue;
             int order = CanvasOrder(b.transform);
             if (order > bestOrder) { best = b.gameObject; bestOrder = order; }

@@ -112,7 +112,6 @@ public static class MainMenuScene
         // Escape and the gamepad step back through the screens; the d-pad moves a visible focus.
         var navigation = new GameObject("MenuNavigation");
         var back = navigation.AddComponent<BackNavigator>();
-        back.rootButton = "QuitButton";
         back.backOnB = true;
         navigation.AddComponent<MenuFocus>();
 

@@ -10,7 +10,8 @@ public class KeyMapTests
     [Fact]
     public void EveryKeyCodeHasARaylibKey()
     {
-        for (int k = 1; k < (int)KeyCode.Count; k++)
+        // Gamepad buttons come through raylib's gamepad, not its keyboard.
+        for (int k = 1; k < (int)KeyCode.GamepadA; k++)
             Assert.NotEqual(Raylib_cs.KeyboardKey.Null, KeyMap.ToRaylib((KeyCode)k));
         Assert.Equal(Raylib_cs.KeyboardKey.W, KeyMap.ToRaylib(KeyCode.W));
         Assert.Equal(Raylib_cs.KeyboardKey.Nine, KeyMap.ToRaylib(KeyCode.Alpha9));

@@ -53,7 +53,7 @@ public sealed class LevelPanelTests
         Assert.Equal(1, Prefs.Instance.CurrentMap);
         Assert.Equal(1, PlayerPrefs.GetInt("currentMap", 0));
         Assert.Equal(0, p.m_currentLevelIndex);
-        Assert.Equal("0", p.levelText!.text);
+        Assert.Equal("1", p.levelText!.text);
         AssertSlot(0, 1, playable: true, next: true, Html("#00FF00FF"));
         for (int k = 1; k < 16; k++) AssertSlot(k, k + 1, playable: false, next: false, Html("#D9D9D9FF"));
         Assert.False(p.prevLevelButton!.gameObject.activeSelf);
@@ -87,7 +87,7 @@ public sealed class LevelPanelTests
         var p = Panel;
         Assert.Equal(map, Prefs.Instance.CurrentMap);
         Assert.Equal(page, p.m_currentLevelIndex);
-        Assert.Equal(page.ToString(), p.levelText!.text);
+        Assert.Equal((page + 1).ToString(), p.levelText!.text);
         for (int k = 0; k < 16; k++)
         {
             int level = page * 16 + k + 1;

@@ -54,8 +54,9 @@ public sealed class BackNavigationTests
         Back(key);
         Assert.False(Shown("SettingsPanel"));
 
-        // Nothing open: back asks whether to quit.
+        // Nothing open: there is no step back, the menu stays.
         Back(key);
-        Assert.True(Shown("ExitPopup"));
+        Assert.False(Shown("ExitPopup"));
+        Assert.True(Shown("MenuCanvas"));
     }
 }

@@ -77,7 +77,15 @@ public static class LevelPanel
             text.fontStyle = FontStyle.Bold;
             text.color = Color.white;
             text.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(2f, 2f);
-            var lockIcon = MenuStyle.Lock("Lock", img.transform, 52f);
+            var lockIcon = MenuStyle.Lock("Lock", img.transform, 44f);
+            // A locked tile keeps its number, small, under the lock.
+            lockIcon.rectTransform.anchoredPosition += new Vector2(0f, -12f);
+            var lockedNumber = UiFactory.Label("LockedNumber", lockIcon.transform, "", 20, new Vector2(100f, 24f));
+            UiFactory.Place(lockedNumber.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 26f), new Vector2(100f, 24f));
+            lockedNumber.fontStyle = FontStyle.Bold;
+            lockedNumber.color = MenuStyle.Ink;
+            lockedNumber.raycastTarget = false;
+            lockedNumber.gameObject.AddComponent<ShowTextOf>().source = text;
             var level = img.gameObject.AddComponent<LevelButton>();
             level.locked = lockIcon;
             button.onClick.AddListener(level.LevelSelected);
