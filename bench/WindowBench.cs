@@ -27,7 +27,7 @@ public sealed class WindowBench : IBenchSuite
         var root = RepoRoot();
         if (root == null) return new JsonObject { ["skipped"] = "run from the repository (Vornak.slnx not found above " + AppContext.BaseDirectory + ")" };
         if (!Build(root, out var buildError)) return new JsonObject { ["skipped"] = "the desktop program did not build: " + buildError };
-        var exe = Path.Combine(root, "src", "Vornak.Desktop", "bin", "Release", "net10.0", "vornak");
+        var exe = Path.Combine(root, "src", "Vornak.Desktop", "bin", "Release", "net10.0", "linux-x64", "vornak");
         using var display = XDisplay.Open();
         if (display.Name == null) return new JsonObject { ["skipped"] = "no DISPLAY and no Xvfb to start one (Debian: apt-get install xvfb)" };
         result["display"] = display.Private ? "private Xvfb 1280x720x24" : "session display " + display.Name;

@@ -25,6 +25,8 @@ internal static class GameProcess
             while (root != null && !File.Exists(Path.Combine(root.FullName, "Vornak.slnx"))) root = root.Parent;
             if (root == null) throw new InvalidOperationException("cannot find the repository root from " + AppContext.BaseDirectory);
             var dll = Path.Combine(root.FullName, "src", "Vornak.Desktop", "bin", configuration, tfm, "vornak.dll");
+            // Release builds are compiled ahead of time for their platform, into a folder of its name.
+            if (!File.Exists(dll)) dll = Path.Combine(Path.GetDirectoryName(dll)!, "linux-x64", "vornak.dll");
             if (!File.Exists(dll)) throw new FileNotFoundException("the game is not built", dll);
             return dll;
         }
