@@ -84,4 +84,15 @@ run test-bench --scene test-bench --seconds 4 --input-script "$(script test-benc
   {\"t\": 1.5, \"click\": \"CopyPositionsButton\"},
   {\"t\": 2, \"click\": \"WalkButton\"},
   {\"t\": 3.5, \"screenshot\": \"$out/test-bench.png\"}]")"
+# The fight cues (a developer scene stages them all in a level), the fight settings on the sound
+# page, and the adaptive difficulty's line on the panel of a level the bot won.
+run fight-cues --scene fight-cues --seconds 10.5 --input-script "$(script fight-cues "[
+  {\"t\": 1.2, \"click\": \"MsgOkBtn\"},
+  {\"t\": 5, \"screenshot\": \"$out/fight-cues.png\"},
+  {\"t\": 10, \"screenshot\": \"$out/fight-last-enemy.png\"}]")"
+run fight-settings --seconds 10.5 --input-script "$(script fight-settings "[
+  {\"t\": 7, \"click\": \"SettingsButton\"},
+  {\"t\": 8.5, \"click\": \"SoundTab\"},
+  {\"t\": 10, \"screenshot\": \"$out/fight-settings.png\"}]")"
+run adaptive --level 1:1 --autoplay --levels 1 --difficulty adaptive --seconds 300 --screenshot "$out/adaptive-win.png"
 echo "gallery: $(ls "$out"/*.png | wc -l) pictures in $out"

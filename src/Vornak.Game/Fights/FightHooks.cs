@@ -27,7 +27,7 @@ public static class FightHooks
     {
         if (panel == null) return;
         var t = UiFactory.Label("DirectorNote", panel.transform, "", 24, new Vector2(800f, 36f), TextAnchor.MiddleCenter);
-        UiFactory.Place(t.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 36f));
+        UiFactory.Place(t.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(800f, 36f));
         t.color = new Color(0.98f, 0.78f, 0.2f);
         t.raycastTarget = false;
         referee.notes.Add(t);

@@ -28,6 +28,7 @@ public static class GameScenes
         (ShowcaseScene.Name, 100, ShowcaseScene.Build),
         (RangeScene.Name, RangeScene.BuildIndex, RangeScene.Build),
         (NpcYardScene.Name, NpcYardScene.BuildIndex, NpcYardScene.Build),
+        (FightCueScene.Name, FightCueScene.BuildIndex, FightCueScene.Build),
         (Ads.AdsDemoScene.Name, Ads.AdsDemoScene.BuildIndex, Ads.AdsDemoScene.Build),
         (Controls.HudEditorScene.Name, Controls.HudEditorScene.BuildIndex, Controls.HudEditorScene.Build),
         (TestBenchScene.Name, TestBenchScene.BuildIndex, TestBenchScene.Build),

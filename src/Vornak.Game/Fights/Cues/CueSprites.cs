@@ -22,7 +22,7 @@ public sealed class CueSprites
     static Sprite MakeArc()
     {
         var tex = new Texture2D(ArcWidth, ArcHeight) { name = "cue-arc" };
-        const float radius = 300f, thickness = 14f, halfAngle = 25f;
+        const float radius = 300f, thickness = 18f, halfAngle = 25f;
         float cx = ArcWidth / 2f, cy = radius + 6f;
         for (int y = 0; y < ArcHeight; y++)
             for (int x = 0; x < ArcWidth; x++)
@@ -73,9 +73,10 @@ public sealed class CueSprites
         return Sprite.Create(tex, "cue-glint");
     }
 
+    // The pictures are worked out top row first; a texture keeps its bottom row first.
     static void Put(Texture2D tex, int x, int y, float alpha)
     {
-        int i = (y * tex.width + x) * 4;
+        int i = ((tex.height - 1 - y) * tex.width + x) * 4;
         var p = tex.Pixels;
         p[i] = p[i + 1] = p[i + 2] = 255;
         p[i + 3] = (byte)MathF.Round(Mathf.Clamp01(alpha) * 255f);

@@ -23,6 +23,8 @@ public sealed class SoundCueMarks : Behaviour
     public enum Kind { None, Steps, Voice, Shots }
 
     public EnemyViews? views;
+    /// <summary>Shows the marks whatever the setting (the cue demonstration scene).</summary>
+    public bool showAlways;
 
     struct Track
     {
@@ -91,7 +93,7 @@ public sealed class SoundCueMarks : Behaviour
                 var voice = v.ai.vocalFx;
                 if (voice != null && voice.isPlaying && (voice.spatialBlend < 0.5f || v.distance < VoiceRange)) t.voiceAt = now;
                 if (v.ai.stepInterval > 0f && v.distance < StepsRange) t.stepAt = now;
-                if (v.inView || n >= PoolSize || !FightSettings.SoundCues) continue;
+                if (v.inView || n >= PoolSize || !(FightSettings.SoundCues || showAlways)) continue;
 
                 var kind = Kind.None;
                 float at = -100f;
