@@ -5,7 +5,9 @@ namespace Vornak.Game.Fights;
 /// shots, the scatter of its aim, how long it takes to settle after being put into the level before
 /// it sees or hears anything, the wind-up before each shot, and how far it hears the player's gun.
 /// Normal is 1 everywhere (the enemies exactly as built); Easy and Hard stay inside
-/// <see cref="Bounds"/>, so no setting can make an enemy harmless or a sure shot.
+/// <see cref="MinBounds"/> and <see cref="MaxBounds"/>, so no setting can make an enemy harmless or
+/// a sure shot. Easy leaves the hearing as it is: enemies that come to the sound of the player's gun
+/// are the ones an easy fight is made of, and deaf ones only leave the player a longer search.
 /// </summary>
 public readonly record struct DifficultyTuning(float damage, float scatter, float settleSeconds, float windUp, float hearing)
 {
@@ -14,7 +16,7 @@ public readonly record struct DifficultyTuning(float damage, float scatter, floa
     public static readonly DifficultyTuning MaxBounds = new(2.0f, 2.0f, 2.0f, 1.6f, 1.5f);
 
     public static readonly DifficultyTuning Normal = new(1f, 1f, 1f, 1f, 1f);
-    public static readonly DifficultyTuning Easy = new(0.5f, 1.8f, 1.6f, 1.4f, 0.7f);
+    public static readonly DifficultyTuning Easy = new(0.5f, 1.8f, 1.6f, 1.4f, 1f);
     public static readonly DifficultyTuning Hard = new(1.4f, 0.6f, 0.6f, 0.7f, 1.35f);
 
     /// <summary>The values of a fixed difficulty (Adaptive counts as Normal here; <see cref="At"/> gives its values).</summary>

@@ -1,12 +1,13 @@
 using Vornak.Engine;
+using Vornak.Game.Profile;
 
 namespace Vornak.Game.Fights;
 
 /// <summary>
-/// The player's fight settings, kept in the profile's store: the difficulty, the adaptive
-/// director's current level, and the switches for alert marks, sound cues and ammunition drops.
-/// Every read goes to the store, as the rest of the profile does. A run may override the stored
-/// difficulty (the command line's --difficulty) without writing it.
+/// The player's fight settings, kept as typed values of the profile (<see cref="Prefs"/>): the
+/// difficulty, the adaptive director's current level, and the switches for alert marks, sound cues
+/// and ammunition drops. A run may override the stored difficulty (the command line's
+/// --difficulty) without writing it.
 /// </summary>
 public static class FightSettings
 {
@@ -36,10 +37,10 @@ public static class FightSettings
     {
         get
         {
-            int v = PlayerPrefs.GetInt(DifficultyKey, (int)Difficulty.Normal);
+            int v = Prefs.Instance.DifficultyChoice.Value;
             return Enum.IsDefined(typeof(Difficulty), v) ? (Difficulty)v : Difficulty.Normal;
         }
-        set => PlayerPrefs.SetInt(DifficultyKey, (int)value);
+        set => Prefs.Instance.DifficultyChoice.Value = (int)value;
     }
 
     /// <summary>Plays this run at <paramref name="d"/> without changing the stored choice; null gives the stored choice back.</summary>
@@ -50,10 +51,10 @@ public static class FightSettings
     {
         get
         {
-            float v = PlayerPrefs.GetFloat(DirectorLevelKey, 0f);
+            float v = Prefs.Instance.DirectorLevel.Value;
             return float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
         }
-        set => PlayerPrefs.SetFloat(DirectorLevelKey, Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f));
+        set => Prefs.Instance.DirectorLevel.Value = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
     }
 
     /// <summary>What the enemies of a level get now.</summary>
@@ -62,21 +63,21 @@ public static class FightSettings
 
     public static bool AlertMarks
     {
-        get => PlayerPrefs.GetInt(AlertMarksKey, 1) == 1;
-        set => PlayerPrefs.SetInt(AlertMarksKey, value ? 1 : 0);
+        get => Prefs.Instance.AlertMarks.Value;
+        set => Prefs.Instance.AlertMarks.Value = value;
     }
 
     /// <summary>Sound cues are an aid a player asks for, so they start off.</summary>
     public static bool SoundCues
     {
-        get => PlayerPrefs.GetInt(SoundCuesKey, 0) == 1;
-        set => PlayerPrefs.SetInt(SoundCuesKey, value ? 1 : 0);
+        get => Prefs.Instance.SoundCues.Value;
+        set => Prefs.Instance.SoundCues.Value = value;
     }
 
     public static bool AmmoDrops
     {
-        get => PlayerPrefs.GetInt(AmmoDropsKey, 1) == 1;
-        set => PlayerPrefs.SetInt(AmmoDropsKey, value ? 1 : 0);
+        get => Prefs.Instance.AmmoDrops.Value;
+        set => Prefs.Instance.AmmoDrops.Value = value;
     }
 
     /// <summary>The lower-case name used on the command line and in the run report.</summary>

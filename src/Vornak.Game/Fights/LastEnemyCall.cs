@@ -22,8 +22,14 @@ public sealed class LastEnemyCall : Behaviour
     {
         if (compass == null || Time.time < nextCall || !compass.Wanted()) return;
         nextCall = Time.time + CallInterval;
+        Call();
+    }
+
+    /// <summary>Sends the enemies left to the player (the rule's check is the caller's).</summary>
+    public void Call()
+    {
         var player = PlayerCharacter.Active;
-        if (player == null || player.dead || compass.views == null) return;
+        if (player == null || player.dead || compass?.views == null) return;
         var list = compass.views.Views;
         for (int i = 0; i < list.Length; i++)
         {

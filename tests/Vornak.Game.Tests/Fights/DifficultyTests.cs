@@ -27,7 +27,7 @@ public class DifficultyTests : FightLevel
         Assert.True(easy.damage < 1f && hard.damage > 1f);
         Assert.True(easy.scatter > 1f && hard.scatter < 1f);
         Assert.True(easy.settleSeconds > 1f && hard.settleSeconds < 1f);
-        Assert.True(easy.hearing < 1f && hard.hearing > 1f);
+        Assert.True(easy.hearing <= 1f && hard.hearing > 1f);
         var wild = new DifficultyTuning(50f, 0f, -3f, 9f, 0f).Bounded();
         Assert.Equal(new DifficultyTuning(hi.damage, lo.scatter, lo.settleSeconds, hi.windUp, lo.hearing), wild);
     }
