@@ -116,6 +116,10 @@ def dress():
         dt.crate(m, "%d" % i, (x, 0, z), 1.3, wood="wood", batten="batten")
         dt.crate(m, "%db" % i, (x + 1.4, 0, z), 1.1, wood="wood", batten="batten", yaw=12)
         dt.rubble(m, "%d" % i, x - 2, z + 1.5, rng, count=6, spread=1.0, material="concrete")
+    # planters by the warehouses' side doors: the only green in the yard
+    for tag, pos, size in warehouses:
+        (cx, cz), _, (tx, tz), _ = dt.face_frame(pos, size, "s")
+        dt.plant(m, "W" + tag, cx - 8.4, cz - 0.6, rng, pot="sill", leaf="leaf", size=1.1)
 d = m.d
 d.update({"sky": "#B9B6A8FF", "ambient": "#5E6066FF", "fog": True, "fogColor": "#A8A292FF", "fogStart": 35, "fogEnd": 150,
           "sun": {"pitch": 38, "yaw": 120, "color": "#FFE7B8FF", "intensity": 0.8}, "winReward": 120})

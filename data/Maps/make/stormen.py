@@ -18,7 +18,13 @@ def dress():
         dt.on_face(m, "Shed Door Head " + tag, pos, size, "n", 0, 4.3, 5.8, 0.35, 0.22, "frame", depth=0.22)
         for i in range(4):
             dt.on_face(m, "Shed Door Slat %s %d" % (tag, i), pos, size, "n", 0, 0.6 + i * 1.0, 5, 0.07, 0.1, "sill", depth=0.03)
-        dt.doorway(m, tag, pos, size, "s", rng.choice([-4, 4]), w=1.0, h=2.1, depth=0.22)
+        door_u = rng.choice([-4, 4])
+        dt.doorway(m, tag, pos, size, "s", door_u, w=1.0, h=2.1, depth=0.22)
+        # a small tin roof over the back door, and a planter beside it on some
+        (cx, cz), _, (tx, tz), _ = dt.face_frame(pos, size, "s")
+        m.decor("Door Canopy " + tag, (cx + tx * door_u, 2.75, cz - 0.55), (1.8, 0.08, 1.1), "roof", pitch=-12, material="corrugated-steel")
+        if rng.random() < 0.5:
+            dt.plant(m, tag, cx + tx * (door_u + 1.4), cz - 0.5, rng, pot="sill", leaf="leaf")
         for side in "nsew":
             width = dt.face_frame(pos, size, side)[3]
             n = int(width / 4)
