@@ -67,6 +67,12 @@ def dress():
             yaw = 45 + k * 90
             c, sn = math.cos(math.radians(yaw)), math.sin(math.radians(yaw))
             m.decor("Palm Frond %d %d" % (i, k), (x + sn * 1.6, 5.0, z + c * 1.6), (0.9, 0.08, 2.6), "palm", yaw=yaw, pitch=18)
+    # trodden streets of packed earth over the sand: the two rings round the town's blocks, a
+    # little apart in height where they cross so the crossings do not flicker
+    for i, c in enumerate((-39, -13, 13, 39)):
+        m.decor("Street EW %d" % i, (0, 0.02, c), (140, 0.02, 7), "street", material="packed-earth")
+        m.decor("Street NS %d" % i, (c, 0.05, 0), (7, 0.02, 140), "street", material="packed-earth")
+    m.decor("Plaza", (0, 0.035, 0), (19, 0.02, 19), "step", material="stone")
     # battlements on the town wall
     for i, (x0, z0, dx, dz_) in enumerate([(-72, 74, 1, 0), (-72, -74, 1, 0), (74, -72, 0, 1), (-74, -72, 0, 1)]):
         for k in range(0, 48):
@@ -87,7 +93,8 @@ d["palette"] = {"sand": "#B89A68FF", "clay": "#C98F5CFF", "clay2": "#B87A4BFF", 
                 "frame": "#7A5536FF", "glass": "#23303AFF", "sill": "#CDBB98FF", "door": "#5A3B22FF", "step": "#A89A84FF",
                 "batten": "#4F3520FF", "pallet": "#9C7A4EFF", "sandbag": "#B8A27AFF", "wire": "#2A2622FF", "pole": "#4A4440FF",
                 "lamp": "#F2E2B8FF", "rubble": "#A88F70FF", "pot": "#A8583AFF", "leaf": "#4F7A33FF", "tank": "#D8D4CCFF",
-                "sign1": "#2F6E9EFF", "sign2": "#C2452DFF", "sign3": "#3E7A4AFF", "signedge": "#E9E2D2FF", "goods": "#C9A040FF"}
+                "sign1": "#2F6E9EFF", "sign2": "#C2452DFF", "sign3": "#3E7A4AFF", "signedge": "#E9E2D2FF", "goods": "#C9A040FF",
+                "street": "#A4865CFF"}
 # The sky: a few fair-weather clouds over the sun's disc.
 d.update({"clouds": 0.22})
 # The surface of each palette colour; a box may name its own "material" instead.
@@ -98,7 +105,7 @@ d["materials"] = {"sand": "sand", "clay": "plaster", "clay2": "adobe-brick", "cl
                   "batten": "wood-planks", "pallet": "wood-planks", "sandbag": "cloth", "wire": "metal", "pole": "painted-steel",
                   "lamp": "glass", "rubble": "stone", "pot": "adobe-brick", "leaf": "foliage", "tank": "painted-steel",
                   "sign1": "painted-steel", "sign2": "painted-steel", "sign3": "painted-steel", "signedge": "painted-steel",
-                  "goods": "cloth"}
+                  "goods": "cloth", "street": "packed-earth"}
 m.box("Ground", (0, -0.5, 0), (156, 1, 156), "sand", solid=False)
 W = 74
 for i, (p, s) in enumerate([((0, 4, W), (150, 8, 2)), ((0, 4, -W), (150, 8, 2)), ((W, 4, 0), (2, 8, 150)), ((-W, 4, 0), (2, 8, 150))]):
