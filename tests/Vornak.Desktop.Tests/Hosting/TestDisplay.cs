@@ -19,31 +19,38 @@ internal static class TestDisplay
 
     public const string SkipReason = "install xvfb: there is no DISPLAY and no Xvfb to start one, so the window cannot be opened (.ci/run provides Xvfb)";
 
+    /// <summary>Runs the server given as its arguments for as long as the process that started it lives.</summary>
+    const string Warden = "\"$@\" & x=$!; trap 'kill $x 2>/dev/null' EXIT; " +
+                          "while kill -0 $PPID 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done";
+
     static string? Start()
     {
         var own = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(own)) return own;
         var xvfb = GameProcess.FindOnPath("Xvfb");
         if (xvfb == null) return null;
-        var psi = new ProcessStartInfo(xvfb)
+        // The test host can be ended without its exit handlers running (the runner stops it once the
+        // results are in), which would leave the X server behind for good. A small shell minds it
+        // instead: it ends the server as soon as the test host is gone.
+        var psi = new ProcessStartInfo("/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-c", Warden, "xvfb-warden", xvfb, "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         server = Process.Start(psi)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var line = server.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(line) || !int.TryParse(line.Trim(), out var n))
         {
-            server.Kill();
+            server.Kill(entireProcessTree: true);
             throw new InvalidOperationException("Xvfb did not report a display: " + line);
         }
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
-            try { server.Kill(); } catch (InvalidOperationException) { }
+            try { server.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
         };
         return ":" + n;
     }
