@@ -190,7 +190,7 @@ for i, (x, z) in enumerate([(-39, 10), (-13, 14), (13, 8), (39, 14), (-60, -3), 
 for i, (x, z) in enumerate([(-65, 15), (-33, -68), (33, -68), (65, 15), (-13, -36), (13, -36), (-39, 26), (39, 26), (-65, -60), (65, -60)]):
     m.box("Lamp Post %d" % i, (x, 3, z), (0.3, 6, 0.3), "hull", nav="obstacle")
     if i % 2 == 0:
-        m.lamp((x, 6.3, z), "#D8E6FFFF", 18, 1.0)
+        m.lamp((x, 6.3, z), "#FFD8A8FF", 20, 1.6)
     else:
         m.box("Lamp Head %d" % i, (x, 6.2, z), (0.6, 0.25, 0.6), "light", nav="none", solid=False)
 dress()

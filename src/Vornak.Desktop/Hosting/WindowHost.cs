@@ -43,7 +43,8 @@ internal static class WindowHost
             using var renderer = CreateRenderer();
             if (renderer == null) return 1;
             var drawCalls = renderer.DrawCalls;
-            RunReport.AddProvider("drawCalls", () => new System.Text.Json.Nodes.JsonObject { ["median"] = drawCalls.Median, ["max"] = drawCalls.Max });
+            var scene = renderer;
+            RunReport.AddProvider("drawCalls", () => new System.Text.Json.Nodes.JsonObject { ["median"] = drawCalls.Median, ["max"] = drawCalls.Max, ["levelMerges"] = scene.LevelMerges });
             RunReport.AddProvider("renderer", () => new System.Text.Json.Nodes.JsonObject { ["name"] = RenderDevice.Current.name, ["samples"] = RenderDevice.Current.samples });
             if (BuildSettings.Current.GetBool(FrameTimesSetting)) RunReport.AddProvider("frameTimesMs", () => FrameTimes(session.Stats));
             // After the window: the UI drawer loads its fonts and installs the real text measurer.

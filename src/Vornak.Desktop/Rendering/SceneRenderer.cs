@@ -70,6 +70,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public DrawCallStats DrawCalls { get; } = new();
 
+    /// <summary>Times the static level was merged in this run.</summary>
+    public int LevelMerges => level.Merges;
+
     static readonly EngineColor DefaultCameraBackground = new EngineCamera().backgroundColor;
 
     public SceneRenderer()

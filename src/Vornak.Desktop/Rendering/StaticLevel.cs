@@ -17,6 +17,8 @@ internal sealed class StaticLevel : IDisposable
     int builtCount = -1;
 
     public int PieceCount => pieces.Count;
+    /// <summary>How many times the level was merged in this run (once per scene is right).</summary>
+    public int Merges { get; private set; }
     public IReadOnlyList<StaticChunk> Chunks => chunks;
     public IReadOnlyList<GpuBatch> Pieces => pieces;
     public bool HasShadow { get; private set; }
@@ -29,6 +31,7 @@ internal sealed class StaticLevel : IDisposable
     public void Rebuild(RenderRegistry registry, int staticCount, SurfaceAtlas? atlas, ShadowMap shadow, Vector3 sunDirectionGl, bool hasSun, int width, int height)
     {
         Release();
+        Merges++;
         builtVersion = registry.StaticVersion;
         builtCount = staticCount;
         chunks.AddRange(StaticMerge.Build(registry.Renderers, atlas));
