@@ -19,9 +19,11 @@ internal sealed unsafe class LitShader : IDisposable
     int lastLit = -1;
     int lastPointMask = -1;
 
-    public LitShader()
+    /// <param name="mirrors">The build for glass and water: they mirror the sky and water moves.</param>
+    public LitShader(bool mirrors = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var fragment = mirrors ? LitShaderSource.Fragment.Replace("#version 330\n", "#version 330\n#define MIRRORS\n") : LitShaderSource.Fragment;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the scene shader did not compile on this GPU");
         // DrawMesh fills the model matrix only where its location is bound.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");

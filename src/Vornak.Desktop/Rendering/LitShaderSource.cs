@@ -2,7 +2,9 @@ namespace Vornak.Desktop.Rendering;
 
 /// <summary>
 /// The scene shader's GLSL. One program draws everything solid: merged level pieces, batches of
-/// small moving things and single meshes. Vertex extras (tangent slot): x unlit, y contact-shadow
+/// small moving things and single meshes; a second build of it with MIRRORS defined draws the level
+/// pieces of glass and water, which mirror the sky and (water) move. Software rasterizers run both
+/// sides of every branch, so keeping those extra samples out of the common program halves its texture work. Vertex extras (tangent slot): x unlit, y contact-shadow
 /// weight, z height above the object's foot, w shine; a mesh without them reads (0, 0, 0, 1), a lit
 /// plain surface. Without texture coordinates a mesh samples the plain tile, which shows its colour.
 /// </summary>
@@ -90,6 +92,7 @@ internal static class LitShaderSource
             // Gradients of the unwrapped coordinates pick the mip level, so tile edges do not seam.
             vec2 dx = dFdx(fragUv) * tileExtent;
             vec2 dy = dFdy(fragUv) * tileExtent;
+        #ifdef MIRRORS
             bool water = all(lessThan(abs(fragTile - waterTile), vec2(1e-5)));
             vec4 t;
             vec2 ripple = vec2(0.0);
@@ -102,6 +105,9 @@ internal static class LitShaderSource
                 ripple = vec2(a.r - 0.45, b.r - 0.45) * 1.5;
             }
             else t = tileTexel(fragUv, dx, dy);
+        #else
+            vec4 t = tileTexel(fragUv, dx, dy);
+        #endif
             vec4 tint = colDiffuse * fragColor;
             vec3 base = mix(t.rgb, tint.rgb * t.rgb * 2.0, t.a);
             vec3 toEye = viewPos - fragPosition;
@@ -113,7 +119,9 @@ internal static class LitShaderSource
                 vec3 v = toEye / max(dist, 1e-4);
                 // Meshes built in code may wind either way: light the side that faces the eye.
                 if (dot(n, v) < 0.0) n = -n;
+        #ifdef MIRRORS
                 if (water) n = normalize(n + vec3(ripple.x, 0.0, ripple.y));
+        #endif
                 // The shadow map is looked up only where the sun could reach at all.
                 float facing = dot(n, -sunDirection);
                 float shadow = 1.0;
@@ -151,6 +159,7 @@ internal static class LitShaderSource
                     light += pointColor[i] * max(dot(n, l), 0.0) * att;
                 }
                 color = base * light + specular;
+        #ifdef MIRRORS
                 // Glass and water mirror the sky, more so at a glancing look.
                 float mirror = clamp((shine - 1.5) / 1.5, 0.0, 0.75);
                 if (mirror > 0.0)
@@ -160,6 +169,7 @@ internal static class LitShaderSource
                     float f = mirror * (0.2 + 0.8 * pow(1.0 - max(dot(n, v), 0.0), 3.0));
                     color = mix(color, sky * (0.5 + 0.5 * shadow), f);
                 }
+        #endif
             }
             if (fogOn == 1)
             {

@@ -16,6 +16,10 @@ namespace Vornak.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly LitShader shader;
+    // The build of the scene shader for glass and water (sky mirrored, water moving), used only by
+    // the level's pieces of those materials, so every other pixel skips that work.
+    readonly LitShader mirrorShader;
+    Material mirrorMaterial;
     readonly GpuMeshCache meshes = new();
     readonly FrameLighting lighting = new();
     readonly SurfaceTextures textures = new();
@@ -78,13 +82,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         shader = new LitShader();
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Placeholder;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow.Texture;
-        shader.SetAtlas(Vector2.One, new Vector2(-1f, -1f));
+        mirrorShader = new LitShader(mirrors: true);
+        material = SceneMaterial(shader);
+        mirrorMaterial = SceneMaterial(mirrorShader);
         for (int i = 0; i < allLights.Length; i++) allLights[i] = i;
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.transform.position, eye));
+    }
+
+    Material SceneMaterial(LitShader program)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = program.Shader;
+        m.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Placeholder;
+        m.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow.Texture;
+        program.SetAtlas(Vector2.One, new Vector2(-1f, -1f));
+        return m;
     }
 
     /// <summary>The colour the frame is cleared to: the scene's sky, unless the camera was given a background of its own.</summary>
@@ -142,6 +154,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawnLastFrame = 0;
             shader.SetFrame(lighting, seconds);
             shader.SetShadow(level.HasShadow, shadow.ViewProjection);
+            mirrorShader.SetFrame(lighting, seconds);
+            mirrorShader.SetShadow(level.HasShadow, shadow.ViewProjection);
 
             int mask = camera.cullingMask;
             transparent.Clear();
@@ -209,7 +223,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         atlasSent = true;
         var layout = textures.Layout!;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Atlas;
+        mirrorMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Atlas;
         shader.SetAtlas(layout.TileExtent, layout.Origin(SurfaceMaterial.SeaWater));
+        mirrorShader.SetAtlas(layout.TileExtent, layout.Origin(SurfaceMaterial.SeaWater));
     }
 
     static int CountStatic(List<MeshRenderer> renderers)
@@ -235,14 +251,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Array.Sort(chunkOrder, 0, n);
         shader.SetLit(true);
+        mirrorShader.SetLit(true);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+        mirrorMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         for (int k = 0; k < n; k++)
         {
             int i = DrawOrder.Index(chunkOrder[k]);
             var c = chunks[i];
             SetCulling(c.closed ? CullOutsideCw : CullOff);
-            SelectLamps(c.BoxCentre, c.BoxHalf);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-            Raylib.DrawMesh(level.Pieces[i].Mesh, material, Matrix4x4.Identity);
+            SelectLamps(c.mirrors ? mirrorShader : shader, c.BoxCentre, c.BoxHalf);
+            Raylib.DrawMesh(level.Pieces[i].Mesh, c.mirrors ? mirrorMaterial : material, Matrix4x4.Identity);
             DrawCallsLastFrame++;
             DrawnLastFrame += c.objectCount;
         }
@@ -282,10 +300,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    void SelectLamps(Vector3 boxCentre, Vector3 boxHalf)
+    void SelectLamps(Vector3 boxCentre, Vector3 boxHalf) => SelectLamps(shader, boxCentre, boxHalf);
+
+    void SelectLamps(LitShader program, Vector3 boxCentre, Vector3 boxHalf)
     {
         int n = LightCulling.Select(lighting.pointPosition, lighting.pointRange, lighting.pointCount, boxCentre, boxHalf, chosenLights, out int lightMask);
-        shader.SetPointLights(chosenLights, n, lightMask);
+        program.SetPointLights(chosenLights, n, lightMask);
     }
 
     /// <summary>Culls one renderer against the view; true with what its draw needs when it can be seen.</summary>
@@ -408,6 +428,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.Dispose();
         // UnloadMaterial would also unload the shader and the textures, which their owners release.
         Raylib.MemFree(material.Maps);
+        Raylib.MemFree(mirrorMaterial.Maps);
         shader.Dispose();
+        mirrorShader.Dispose();
     }
 }

@@ -65,4 +65,18 @@ public class StaticMergeTests
         // The same corner of the same box shape: only the pattern's start tells them apart.
         Assert.NotEqual(v.texcoords[0], v.texcoords[48]);
     }
+
+    [Fact]
+    public void Glass_and_water_go_into_pieces_of_their_own_for_the_mirror_shader()
+    {
+        Box(new Vector3(1f, 1f, 1f), Vector3.One);
+        var glass = Box(new Vector3(2f, 1f, 1f), Vector3.One);
+        glass.material = SurfaceMaterial.Glass;
+        var sea = Box(new Vector3(40f, -1f, 1f), new Vector3(20f, 1f, 20f));
+        sea.material = SurfaceMaterial.SeaWater;
+        var chunks = StaticMerge.Build(All, null);
+        Assert.Equal(1, chunks.Single(c => !c.mirrors).objectCount);
+        // The glass pane and the sea share one coarser square.
+        Assert.Equal(2, chunks.Single(c => c.mirrors).objectCount);
+    }
 }

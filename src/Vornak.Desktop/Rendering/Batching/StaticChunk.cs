@@ -14,6 +14,8 @@ public sealed class StaticChunk
     public int objectCount;
     /// <summary>The layer its objects are on (a camera that does not draw the layer skips the piece).</summary>
     public int layer;
+    /// <summary>Glass and water: drawn with the shader's mirror build.</summary>
+    public bool mirrors;
 
     public Vector3 BoxCentre => (vertices.boundsMin + vertices.boundsMax) * 0.5f;
     public Vector3 BoxHalf => (vertices.boundsMax - vertices.boundsMin) * 0.5f;

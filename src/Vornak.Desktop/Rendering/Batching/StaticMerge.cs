@@ -5,7 +5,8 @@ namespace Vornak.Desktop.Rendering.Batching;
 
 /// <summary>
 /// Merges the static renderers of a scene into a few world-space meshes, grouped by ground square
-/// (so the view culls whole squares), by layer and by whether their far faces may be culled. Every object gets
+/// (so the view culls whole squares), by layer, by whether their far faces may be culled and by
+/// whether they mirror the sky. Every object gets
 /// its own small shift of colour and of texture start, so no two walls are the same flat colour.
 /// </summary>
 public static class StaticMerge
@@ -18,7 +19,7 @@ public static class StaticMerge
 
     public static List<StaticChunk> Build(IReadOnlyList<MeshRenderer> renderers, SurfaceAtlas? atlas)
     {
-        var chunks = new Dictionary<(int, int, bool, int), StaticChunk>();
+        var chunks = new Dictionary<(int, int, bool, int, bool), StaticChunk>();
         var full = new List<StaticChunk>();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -32,11 +33,14 @@ public static class StaticMerge
             var extent = MeshBounds.Of(mesh.vertices).TransformedBox(world).halfSize * 2f;
             bool large = MathF.Max(extent.X, extent.Z) > ChunkSize;
             int layer = r.gameObject.layer & 31;
-            var key = large ? (int.MinValue, int.MinValue, closed, layer) : ((int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize), closed, layer);
+            bool mirrors = Mirrors(r.material);
+            // Glass and water are few and small next to the rest: coarser squares keep their draws few.
+            float square = mirrors ? ChunkSize * 3f : ChunkSize;
+            var key = large ? (int.MinValue, int.MinValue, closed, layer, mirrors) : ((int)MathF.Floor(centre.X / square), (int)MathF.Floor(centre.Z / square), closed, layer, mirrors);
             if (!chunks.TryGetValue(key, out var chunk) || !chunk.vertices.HasRoomFor(mesh.vertices.Length))
             {
                 if (chunk != null) full.Add(chunk);
-                chunks[key] = chunk = new StaticChunk { closed = closed, large = large, layer = layer };
+                chunks[key] = chunk = new StaticChunk { closed = closed, large = large, layer = layer, mirrors = mirrors };
             }
             var style = StyleOf(r, centre, world);
             chunk.vertices.Append(mesh, world, style, atlas);
@@ -45,6 +49,9 @@ public static class StaticMerge
         full.AddRange(chunks.Values);
         return full;
     }
+
+    /// <summary>Materials that mirror the sky (and water that moves) go into pieces of their own, drawn by the shader's mirror build.</summary>
+    public static bool Mirrors(SurfaceMaterial m) => m is SurfaceMaterial.Glass or SurfaceMaterial.SeaWater;
 
     static BatchVertices.Style StyleOf(MeshRenderer r, Vector3 centre, in Matrix4x4 world)
     {
