@@ -44,4 +44,15 @@ public sealed class BotMenuTests : IDisposable
         Assert.Equal(map, Prefs.Instance.CurrentMap);
         Assert.Equal(level, PlayerPrefs.GetInt("currentLevel", 0));
     }
+
+    [Fact]
+    public void On_a_later_run_it_answers_the_rate_us_popup_with_later_and_goes_on()
+    {
+        PlayerPrefs.SetInt("IsFirstGame", 0);
+        var host = new HeadlessHost();
+        AutoplayBot.Begin(1);
+        World.Current.Scenes.LoadNow(GameScenes.FirstScene);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Ddhust", 90), "the level was opened past the popup");
+        Assert.Equal(0, PlayerPrefs.GetInt("IsRateDone", 0));
+    }
 }

@@ -199,4 +199,44 @@ public sealed class SceneCompositionTests
         Open(scene, 0.3);
         Assert.NotNull(Camera.main);
     }
+
+    public static TheoryData<string> EveryScene()
+    {
+        World.Reset();
+        GameScenes.RegisterAll(World.Current.Scenes);
+        var all = new TheoryData<string>();
+        foreach (var name in World.Current.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal)) all.Add(name);
+        World.Reset();
+        return all;
+    }
+
+    /// <summary>A scene added later is at least checked for building cleanly; the facts above say what each holds.</summary>
+    [Theory]
+    [MemberData(nameof(EveryScene))]
+    public void Every_registered_scene_builds_headless_shows_something_and_logs_no_error(string scene)
+    {
+        var errors = new List<string>();
+        // The boot scene switches the log off; errors are to be seen here all the same.
+        Debug.ForcedOn = true;
+        Debug.logEnabled = true;
+        var sink = Debug.Sink;
+        Debug.Sink = (level, text) =>
+        {
+            if (level >= LogLevel.Error) errors.Add(text);
+            sink?.Invoke(level, text);
+        };
+        try
+        {
+            Open(scene, 0.5);
+        }
+        finally
+        {
+            Debug.Sink = sink;
+            Debug.ForcedOn = false;
+        }
+        Assert.True(errors.Count == 0, scene + ": " + string.Join("; ", errors));
+        // Something to look at: a camera, or (a screen of buttons) a canvas.
+        Assert.True(Camera.main != null || EngineObject.FindObjectsOfType<Canvas>().Exists(c => c.isActiveAndEnabled), scene + " shows nothing");
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+    }
 }
