@@ -2,6 +2,7 @@ using System.Globalization;
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Level;
+using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Fights;
 
@@ -47,7 +48,7 @@ public sealed class FightReferee : Behaviour
     public static string Note(float before, float after)
     {
         if (MathF.Abs(after - before) < 0.005f) return "";
-        string way = after > before ? "DIFFICULTY UP" : "DIFFICULTY DOWN";
+        string way = Term(after > before ? "TXT.FIGHT.DIFFICULTYUP" : "TXT.FIGHT.DIFFICULTYDOWN");
         return way + ": " + Describe(after);
     }
 
@@ -55,7 +56,10 @@ public sealed class FightReferee : Behaviour
     public static string Describe(float level)
     {
         int percent = (int)MathF.Round(MathF.Abs(level) * 100f);
-        if (percent == 0) return "NORMAL";
-        return (level > 0f ? "NORMAL TO HARD " : "NORMAL TO EASY ") + percent.ToString(CultureInfo.InvariantCulture) + " %";
+        if (percent == 0) return Term("TXT.DIFFICULTY.NORMAL");
+        return Term(level > 0f ? "TXT.FIGHT.TOWARDSHARD" : "TXT.FIGHT.TOWARDSEASY") + " " + percent.ToString(CultureInfo.InvariantCulture) + " %";
     }
+
+    /// <summary>A term of the current language in capitals, as the end panels write.</summary>
+    static string Term(string term) => LocalizationManager.GetTranslation(term).ToUpper(CultureInfo.CurrentCulture);
 }

@@ -69,6 +69,18 @@ public class DirectorTests : FightLevel
         Assert.True(referee.notes[1].gameObject.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData("English", 0.2f, 0.45f, "DIFFICULTY UP: NORMAL TO HARD 45 %")]
+    [InlineData("English", 0.1f, -0.1f, "DIFFICULTY DOWN: NORMAL TO EASY 10 %")]
+    [InlineData("German", 0.2f, 0.45f, "SCHWIERIGER: NORMAL BIS SCHWER 45 %")]
+    [InlineData("Spanish", 0.05f, 0f, "DIFICULTAD MENOR: NORMAL")]
+    [InlineData("English", 0.3f, 0.3f, "")]
+    public void The_panels_line_names_the_way_and_where_it_stands_in_the_players_language(string language, float before, float after, string line)
+    {
+        Vornak.Kits.Localization.LocalizationManager.CurrentLanguage = language;
+        Assert.Equal(line, FightReferee.Note(before, after));
+    }
+
     [Fact]
     public void A_fixed_difficulty_leaves_the_director_alone_and_the_panel_quiet()
     {

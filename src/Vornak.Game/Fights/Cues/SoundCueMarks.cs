@@ -18,7 +18,7 @@ public sealed class SoundCueMarks : Behaviour
     public const float ShowSeconds = 0.8f;
     public const float GunfireRange = 150f, VoiceRange = 15f, StepsRange = 12f;
     public const float RadiusX = 590f, RadiusY = 325f;
-    public const string ShotsText = "SHOTS", VoiceText = "VOICE", StepsText = "STEPS";
+    public const string ShotsTerm = "TXT.CUE.SHOTS", VoiceTerm = "TXT.CUE.VOICE", StepsTerm = "TXT.CUE.STEPS";
 
     public enum Kind { None, Steps, Voice, Shots }
 
@@ -39,12 +39,18 @@ public sealed class SoundCueMarks : Behaviour
     readonly Kind[] kinds = new Kind[PoolSize];
     readonly float[] bearings = new float[PoolSize];
     int shown;
+    // The labels in the language of the level, made once with the canvas.
+    string shotsText = "", voiceText = "", stepsText = "";
 
     public int Shown => shown;
     public (Kind kind, float bearing) Mark(int i) => (kinds[i], bearings[i]);
 
     public void Build(Transform canvas)
     {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        shotsText = Vornak.Kits.Localization.LocalizationManager.GetTranslation(ShotsTerm).ToUpper(culture);
+        voiceText = Vornak.Kits.Localization.LocalizationManager.GetTranslation(VoiceTerm).ToUpper(culture);
+        stepsText = Vornak.Kits.Localization.LocalizationManager.GetTranslation(StepsTerm).ToUpper(culture);
         var sprite = CueSprites.Current.Pointer;
         for (int i = 0; i < PoolSize; i++)
         {
@@ -119,7 +125,7 @@ public sealed class SoundCueMarks : Behaviour
         if (m == null) return;
         if (!m.gameObject.activeSelf) m.gameObject.SetActive(true);
         if (kinds[i] != kind)
-            labels[i].text = kind switch { Kind.Shots => ShotsText, Kind.Voice => VoiceText, _ => StepsText };
+            labels[i].text = kind switch { Kind.Shots => shotsText, Kind.Voice => voiceText, _ => stepsText };
         kinds[i] = kind;
         bearings[i] = bearing;
         var c = kind switch
