@@ -95,4 +95,6 @@ run fight-settings --seconds 10.5 --input-script "$(script fight-settings "[
   {\"t\": 8.5, \"click\": \"SoundTab\"},
   {\"t\": 10, \"screenshot\": \"$out/fight-settings.png\"}]")"
 run adaptive --level 1:1 --autoplay --levels 1 --difficulty adaptive --seconds 300 --screenshot "$out/adaptive-win.png"
+# Every screen in two languages at two window sizes (its own script).
+sh docs/make-gallery-screens.sh
 echo "gallery: $(ls "$out"/*.png | wc -l) pictures in $out"

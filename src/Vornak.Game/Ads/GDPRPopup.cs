@@ -58,11 +58,15 @@ public sealed class GDPRPopup : Behaviour
             var (name, caption, open) = links[i];
             var b = UiFactory.Button(name, panel.transform, LocalizationManager.GetTranslation(caption), new Vector2(150f, 50f), open, 20);
             UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.1f + 0.2f * i, 0f), new Vector2(0f, 290f), new Vector2(150f, 50f));
+            b.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0f);
         }
         var yes = UiFactory.Button("ConsentYesButton", panel.transform, LocalizationManager.GetTranslation("TXT.CONSENT.YES").ToUpperInvariant(), new Vector2(260f, 70f), manager.YesButtonPressed, 24);
         UiFactory.Place(yes.GetComponent<RectTransform>()!, new Vector2(0.7f, 1f), new Vector2(0f, -70f), new Vector2(260f, 70f));
+        // Centred on their anchors, so the two answers stand apart.
+        yes.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
         var no = UiFactory.Button("ConsentNoButton", panel.transform, LocalizationManager.GetTranslation("TXT.NOTHANKS").ToUpperInvariant(), new Vector2(260f, 70f), manager.NoButtonPressed, 24);
         UiFactory.Place(no.GetComponent<RectTransform>()!, new Vector2(0.3f, 1f), new Vector2(0f, -70f), new Vector2(260f, 70f));
+        no.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
         go.SetActive(false);
         return go;
     }

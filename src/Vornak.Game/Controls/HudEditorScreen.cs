@@ -17,6 +17,7 @@ namespace Vornak.Game.Controls;
 public static class HudEditorScreen
 {
     public const string ScreenName = "HUDCustomizer";
+    public const string ToolbarName = "HUDToolbar";
     public const string RigName = "HUDEditorTouchRig";
     public const string SaveButtonName = "HUDSaveBtn";
     public const string ResetButtonName = "HUDResetBtn";
@@ -146,7 +147,7 @@ public static class HudEditorScreen
 
     static void Toolbar(UICustomizer ui, Transform root, Action? onBack)
     {
-        var panel = UiFactory.RoundedImage("HUDToolbar", root, PanelColor, new Vector2(560f, 250f));
+        var panel = UiFactory.RoundedImage(ToolbarName, root, PanelColor, new Vector2(560f, 250f));
         UiFactory.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 250f));
         panel.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         var t = panel.transform;

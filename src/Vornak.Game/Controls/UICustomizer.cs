@@ -171,4 +171,37 @@ public sealed class UICustomizer : Behaviour
     }
 
     public void PlayClickSound() => SoundController.Sound?.Click();
+
+    /// <summary>Whether <paramref name="moving"/> now overlaps another control.</summary>
+    public bool Blocked(UIDrag moving)
+    {
+        var r = moving.tr!.screenRect;
+        foreach (var b in Buttons)
+            if (b != moving && b && b.tr != null && Overlap(r, b.tr.screenRect)) return true;
+        return false;
+    }
+
+    /// <summary>Where the toolbar may stand (canvas units from the screen's centre): the middle, then above or below it.</summary>
+    static readonly float[] ToolbarSpots = { 10f, -190f, 200f };
+
+    RectTransform? toolbar;
+
+    /// <summary>Moves the toolbar to the first of its places that the picked control does not cover.</summary>
+    public void KeepToolbarClear(UIDrag moving)
+    {
+        toolbar ??= transform.FindDeep(HudEditorScreen.ToolbarName)?.GetComponent<RectTransform>();
+        if (toolbar == null || moving.tr == null) return;
+        var r = moving.tr.screenRect;
+        if (!Overlap(r, toolbar.screenRect)) return;
+        var start = toolbar.anchoredPosition;
+        foreach (var y in ToolbarSpots)
+        {
+            toolbar.anchoredPosition = new Vector2(start.X, y);
+            if (!Overlap(r, toolbar.screenRect)) return;
+        }
+        toolbar.anchoredPosition = start;
+    }
+
+    static bool Overlap(Rect a, Rect b) =>
+        MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin) > 0.5f && MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin) > 0.5f;
 }

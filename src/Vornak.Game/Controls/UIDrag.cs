@@ -6,7 +6,8 @@ namespace Vornak.Game.Controls;
 /// <summary>
 /// One control on the layout screen: pressing selects it (the size slider jumps to its size),
 /// dragging puts its centre under the finger, and it can never leave the screen. The walking stick
-/// can be resized but stays where the screen has it. Its values are stored under its object's name.
+/// can be resized but stays where the screen has it; no control can be dropped onto another, and the
+/// toolbar moves out from under a picked control. Its values are stored under its object's name.
 /// </summary>
 public sealed class UIDrag : Behaviour, IPointerDownHandler, IDragHandler, IInitializePotentialDragHandler
 {
@@ -82,7 +83,15 @@ public sealed class UIDrag : Behaviour, IPointerDownHandler, IDragHandler, IInit
     public void OnDrag(PointerEventData eventData)
     {
         if (isJoystick) return;
-        tr!.screenPosition = eventData.position;
+        var before = tr!.screenPosition;
+        tr.screenPosition = eventData.position;
+        // A control never lands on another one (it stays where it last fitted), and the toolbar
+        // steps aside rather than hide under the picked control.
+        if (UI != null && UI)
+        {
+            if (UI.Blocked(this)) tr.screenPosition = before;
+            UI.KeepToolbarClear(this);
+        }
         if (UI != null && UI) UI.VerifyEnableSaveBtn();
     }
 

@@ -77,6 +77,7 @@ public static class LevelScene
         var msg = msgObj.AddComponent<MessageCanvas>();
         LevelUi.Build(gc, msg, rig.character);
         HudLevelLayout.Attach(gc.HUD!, touch);
+        gc.HUD!.AddComponent<PadsFollowHud>().rig = touch;
 
         var spawnerObj = new GameObject("EnemySpawner");
         spawnerObj.SetActive(false);

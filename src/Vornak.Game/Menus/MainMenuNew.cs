@@ -117,7 +117,8 @@ public partial class MainMenuNew : Behaviour
     public void MoreGames()
     {
         var selector = StoreConfigSelector.instance;
-        if (selector) Application.OpenURL(selector!.GetMoreGamesUrl());
+        // The player is told on screen whether the page opened, as the browser opens outside the game.
+        if (selector) MenuToast.OpenLink(selector!.GetMoreGamesUrl());
         else Debug.LogWarning("MoreGames: no store configuration");
     }
 

@@ -99,6 +99,12 @@ public static class MainMenuScene
         if (storeCanvas != null) StoreRewardButton.Build(storeCanvas);
         MainMenuTestsPanel.Build(testPanel, menu.exitPopup.transform.FindDeep("NoButton"), menuCanvas.transform.FindDeep("CreditsButton"));
 
+        // Laid out on 1280x720, these screens shrink to fit a 4:3 or a 21:9 window whole; their
+        // dimmers and shades still cover the window.
+        FitDesign.Wrap(menuCanvas.transform, new Vector2(0f, 0.5f), "SideShade");
+        FitDesign.Wrap(levelCanvas.transform, new Vector2(0.5f, 0.5f), "Dim");
+        FitDesign.Wrap(settings.transform, new Vector2(0.5f, 0.5f), "Dim");
+
         var loadingHost = new GameObject("LoadingMenuManager");
         loadingHost.SetActive(false);
         var loading = loadingHost.AddComponent<LoadingMenuManager>();

@@ -143,7 +143,7 @@ public class HudLayoutEditorTests
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1280f, 0f)]
-    [InlineData(0f, 720f)]
+    [InlineData(-200f, 300f)]   // the bottom-left corner holds the stick, which nothing may be dropped onto
     [InlineData(1280f, 720f)]
     [InlineData(2000f, -300f)]
     public void A_dragged_element_stays_fully_on_screen(float x, float y)
@@ -221,5 +221,26 @@ public class HudLayoutEditorTests
         var factor = PlayerPrefs.GetFloat("FireBtnsize");
         Assert.True(float.IsFinite(factor));
         Assert.Equal(1f, factor);
+    }
+
+    [Fact]
+    public void A_control_cannot_be_dropped_onto_another_and_the_toolbar_steps_out_from_under_it()
+    {
+        Open();
+        var fire = Element("FireBtn");
+        var jump = Element("JumpBtn");
+        var start = Centre(fire);
+        Drag(fire, Centre(jump));
+        host.RunFrame();
+        Assert.Equal(start, Centre(fire));
+
+        var toolbar = World.Current.FindAnyByName(HudEditorScreen.ToolbarName)!.GetComponent<RectTransform>()!;
+        var middle = toolbar.screenRect.center;
+        Drag(fire, middle);
+        host.RunFrame();
+        Assert.Equal(middle, Centre(fire));
+        var f = fire.tr!.screenRect;
+        var t = toolbar.screenRect;
+        Assert.False(f.xMin < t.xMax && t.xMin < f.xMax && f.yMin < t.yMax && t.yMin < f.yMax, "the picked control covers the toolbar");
     }
 }

@@ -77,4 +77,49 @@ public sealed class StorePopupTests
         Prefs.Instance.Coins.Spend(450);
         Assert.Equal("50", text.text);
     }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void The_need_more_coins_message_offers_the_video_it_speaks_of(int type, bool offered)
+    {
+        menu.OpenMenu();
+        PlayerPrefs.SetInt("PopUpType", type);
+        var popup = AdverManager.instance!.OpenMenuMsgCanvas()!;
+        menu.host.RunFrame();
+        Assert.Equal(offered, MenuFixture.Find("MsgWatchVideoButton").activeInHierarchy);
+        if (!offered) return;
+        menu.Click("MsgWatchVideoButton");
+        Assert.False(popup.activeSelf);
+        menu.host.RunSeconds(1.0);
+        // The store's video is asked for; this world has no ad network loaded, so the no-video popup says so.
+        Assert.True(MenuFixture.Find(NoConnectionPopup.RootName).activeInHierarchy);
+    }
+
+    sealed class FakeOpener(bool works) : IUrlOpener
+    {
+        public readonly List<string> opened = new();
+        public bool Open(string url)
+        {
+            opened.Add(url);
+            return works;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "TXT.LINK.OPENING")]
+    [InlineData(false, "TXT.LINK.FAILED")]
+    public void More_games_opens_the_page_through_the_link_opener_and_says_so_on_screen(bool browserOpens, string term)
+    {
+        menu.OpenMenu();
+        var opener = new FakeOpener(browserOpens);
+        Application.UrlOpener = opener;
+        menu.Click("MoreGamesButton");
+        Assert.Single(opener.opened);
+        var text = MenuFixture.Get<Text>("ToastText").text;
+        Assert.StartsWith(LocalizationManager.GetTranslation(term).Split('{')[0], text);
+        Assert.True(MenuFixture.Find("MenuToast").activeInHierarchy);
+        menu.host.RunSeconds(4.5);
+        Assert.False(MenuFixture.Find("MenuToast").activeInHierarchy);
+    }
 }

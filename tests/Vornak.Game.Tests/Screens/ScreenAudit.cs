@@ -3,6 +3,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Profile;
 using Vornak.Kits.Localization;
+using Vornak.Kits.TouchInput;
 
 namespace Vornak.Game.Tests.Screens;
 
@@ -18,6 +19,8 @@ public sealed partial class ScreenAudit
 
     public readonly List<string> problems = new();
     public readonly List<string> seen = new();
+    /// <summary>Touch pads looked at over the whole tour.</summary>
+    public int padsSeen;
     readonly HashSet<string> names = new(StringComparer.OrdinalIgnoreCase);
     string language = "";
     HashSet<string> words = new(StringComparer.OrdinalIgnoreCase);
@@ -104,6 +107,33 @@ public sealed partial class ScreenAudit
                 if (w > 0.5f && h > 0.5f)
                     problems.Add($"{where} {live[i].name} and {live[j].name} overlap");
             }
+        Pads(where, live);
         seen.Add(where);
+    }
+
+    /// <summary>The level's touch pads: round, inside the window, clear of each other and of the HUD's buttons.</summary>
+    void Pads(string where, List<(string name, Rect rect)> buttons)
+    {
+        var pads = new List<(string name, Vector2 centre, float radius)>();
+        foreach (var c in EngineObject.FindObjectsOfType<TouchControl>())
+        {
+            if (!c.isActiveAndEnabled || c is TouchLookArea) continue;
+            pads.Add((c.name, c.screenCenter, MathF.Min(c.size.X, c.size.Y) / 2f));
+            padsSeen++;
+        }
+        foreach (var (name, centre, r) in pads)
+        {
+            if (centre.X - r < -0.5f || centre.Y - r < -0.5f || centre.X + r > Screen.width + 0.5f || centre.Y + r > Screen.height + 0.5f)
+                problems.Add($"{where} pad {name} at {centre.X:0},{centre.Y:0} r {r:0} leaves the window");
+            foreach (var (bname, b) in buttons)
+            {
+                float nx = Math.Clamp(centre.X, b.xMin, b.xMax), ny = Math.Clamp(centre.Y, b.yMin, b.yMax);
+                if (Vector2.Distance(new Vector2(nx, ny), centre) < r - 0.5f) problems.Add($"{where} pad {name} covers {bname}");
+            }
+        }
+        for (int i = 0; i < pads.Count; i++)
+            for (int j = i + 1; j < pads.Count; j++)
+                if (Vector2.Distance(pads[i].centre, pads[j].centre) < pads[i].radius + pads[j].radius - 0.5f)
+                    problems.Add($"{where} pads {pads[i].name} and {pads[j].name} overlap");
     }
 }

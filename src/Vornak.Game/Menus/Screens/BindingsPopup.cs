@@ -26,7 +26,7 @@ public static class BindingsPopup
         ("TXT.TOUCH.CROUCH", new[] { "C" }, new[] { "B" }),
         ("TXT.TOUCH.SWITCH", new[] { "TXT.KEY.WHEEL", "1-9" }, new[] { "Y", "TXT.KEY.RB" }),
         ("TXT.TOUCH.SPRINT", new[] { "TXT.KEY.SHIFT" }, new[] { "TXT.KEY.LB" }),
-        ("TXT.PAUSE.TITLE", new[] { "TXT.KEY.ESC" }, new[] { "TXT.KEY.START" }),
+        ("TXT.BIND.PAUSE", new[] { "TXT.KEY.ESC" }, new[] { "TXT.KEY.START" }),
         ("TXT.BIND.MENUS", new[] { "TXT.KEY.MOUSE" }, new[] { "TXT.KEY.DPAD", "A" }),
         ("TXT.BACK", new[] { "TXT.KEY.ESC" }, new[] { "B", "TXT.KEY.SELECT" }),
     };

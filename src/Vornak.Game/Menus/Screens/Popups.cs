@@ -70,8 +70,14 @@ public static class Popups
             MenuStyle.Accent, bold: true);
         msg.msgDescription = MenuStyle.Label("Description", card.transform, Kits.Localization.LocalizationManager.GetTranslation("TXT.NEEDMORECOINS"), 24, new Vector2(0.5f, 0f), new Vector2(0f, 104f),
             new Vector2(540f, 110f), MenuStyle.Paper);
-        MenuStyle.Button("OkButton", card.transform, "TXT.OK", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(260f, 80f),
-            msg.OkPressed, clicks: false);
+        var ok = MenuStyle.Button("OkButton", card.transform, "TXT.OK", new Vector2(0.5f, 1f), new Vector2(-150f, -34f), new Vector2(260f, 80f),
+            msg.OkPressed, MenuStyle.Kind.Secondary, clicks: false);
+        ok.rectTransform.pivot = new Vector2(0.5f, 1f);
+        var video = MenuStyle.Button("MsgWatchVideoButton", card.transform, "TXT.ADDMONEY.WATCH", new Vector2(0.5f, 1f), new Vector2(150f, -34f), new Vector2(260f, 80f),
+            msg.WatchVideo, clicks: false, fontSize: 24);
+        video.rectTransform.pivot = new Vector2(0.5f, 1f);
+        msg.videoButton = video.gameObject;
+        msg.okButton = ok.rectTransform;
         PopIn(card.gameObject);
         return go;
     });

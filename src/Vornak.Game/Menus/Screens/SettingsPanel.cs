@@ -182,7 +182,7 @@ public static class SettingsPanel
         aim.sensitivityTxt = MenuStyle.Label("SensitivityText", panel.transform, "", 26, new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(200f, 40f),
             MenuStyle.Accent, bold: true, align: TextAnchor.MiddleRight);
         aim.adjustSensitivitySlider = AimSlider(panel.transform, "SensitivitySlider", 80f, 0.5f, 10f, aim, aim.AdjustSensitivityChanged);
-        MenuStyle.Term("SmoothLabel", panel.transform, "TXT.SETTINGS.SMOOTH", 26, Vector2.Zero, new Vector2(40f, 150f), new Vector2(500f, 40f),
+        MenuStyle.Term("SmoothLabel", panel.transform, "TXT.SETTINGS.WALKSPEED", 26, Vector2.Zero, new Vector2(40f, 150f), new Vector2(500f, 40f),
             MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
         aim.smoothSpeedTxt = MenuStyle.Label("SmoothText", panel.transform, "", 26, new Vector2(1f, 0f), new Vector2(-40f, 150f), new Vector2(200f, 40f),
             MenuStyle.Accent, bold: true, align: TextAnchor.MiddleRight);

@@ -10,9 +10,16 @@ public class MsgCanvas : Behaviour
 {
     public Text? msgHeading, msgDescription;
     public GameObject? MsgPopup;
+    /// <summary>Offers the video the "need more coins" text speaks of; hidden for other messages.</summary>
+    public GameObject? videoButton;
+    /// <summary>OK, moved to the middle when it stands alone.</summary>
+    public RectTransform? okButton;
 
     protected override void Start()
     {
+        bool offerVideo = PlayerPrefs.GetInt("PopUpType", 0) == 2;
+        if (videoButton) videoButton!.SetActive(offerVideo);
+        if (!offerVideo && okButton != null) okButton.anchoredPosition = new Vector2(0f, okButton.anchoredPosition.Y);
         if (!PlayerPrefs.HasKey("PopUpType")) return;
         switch (PlayerPrefs.GetInt("PopUpType"))
         {
@@ -25,6 +32,13 @@ public class MsgCanvas : Behaviour
     {
         if (msgDescription) msgDescription!.text = LocalizationManager.GetTranslation(description);
         if (msgHeading) msgHeading!.text = LocalizationManager.GetTranslation(heading).ToUpperInvariant();
+    }
+
+    /// <summary>Closes the message and starts the store's coin video at once.</summary>
+    public void WatchVideo()
+    {
+        OkPressed();
+        if (AdverManager.instance is { } ads && ads) ads.ShowRewardVideoStore();
     }
 
     public void OkPressed()

@@ -1,0 +1,68 @@
+#!/bin/sh
+# The screens section of docs/gallery: every menu screen, popup and level panel in English and
+# German (the longest texts) at 1280x720 and 1024x768, each drawn by the game in a window of
+# that size under a private Xvfb of the same size. Called by make-gallery.sh; runs on its own too.
+set -eu
+cd "$(dirname "$0")/.."
+out=docs/gallery/screens
+mkdir -p "$out"
+dotnet build src/Vornak.Desktop -c Release -v q -nologo
+exe=src/Vornak.Desktop/bin/Release/net10.0/vornak
+work=$(mktemp -d /tmp/vornak-screens.XXXXXX)
+trap 'rm -rf "$work"' EXIT
+
+# run NAME SIZE LANG ARGS...: one window run; a first start takes its language from LANG.
+run() {
+    name=$1 size=$2 lang=$3
+    shift 3
+    LANG=$lang LC_ALL= xvfb-run -a -s "-screen 0 ${size}x24" "$exe" --window "$size" --data-dir "$work/$name" --seed 7 "$@" \
+        >"$work/$name.log" 2>&1 || { echo "gallery: the $name run failed; its output:" >&2; cat "$work/$name.log" >&2; exit 1; }
+}
+
+script() {
+    printf '%s\n' "$2" >"$work/$1.json"
+    echo "$work/$1.json"
+}
+
+for size in 1280x720 1024x768; do
+    for lang in en:en_GB.UTF-8 de:de_DE.UTF-8; do
+        code=${lang%%:*}
+        p="$out/$code-$size"
+        run "menu-$code-$size" "$size" "${lang#*:}" --seconds 24 --input-script "$(script "menu-$code-$size" "[
+  {\"t\": 7, \"screenshot\": \"$p-mainmenu.png\"},
+  {\"t\": 7.2, \"click\": \"PlayButton\"},
+  {\"t\": 8.5, \"screenshot\": \"$p-levels.png\"},
+  {\"t\": 8.7, \"click\": \"BackButton\"},
+  {\"t\": 9.5, \"click\": \"StoreButton\"},
+  {\"t\": 11, \"screenshot\": \"$p-store.png\"},
+  {\"t\": 11.2, \"click\": \"BackButton\"},
+  {\"t\": 12.5, \"click\": \"SettingsButton\"},
+  {\"t\": 13.5, \"screenshot\": \"$p-settings-graphics.png\"},
+  {\"t\": 13.7, \"click\": \"ControlsTab\"},
+  {\"t\": 14.5, \"screenshot\": \"$p-settings-controls.png\"},
+  {\"t\": 14.7, \"click\": \"BindingsButton\"},
+  {\"t\": 15.5, \"screenshot\": \"$p-bindings.png\"},
+  {\"t\": 15.7, \"key\": \"Escape\"},
+  {\"t\": 16.2, \"click\": \"EditHudButton\"},
+  {\"t\": 17.2, \"screenshot\": \"$p-hud-editor.png\"},
+  {\"t\": 17.4, \"key\": \"Escape\"},
+  {\"t\": 18, \"click\": \"LanguageTab\"},
+  {\"t\": 18.8, \"screenshot\": \"$p-settings-language.png\"},
+  {\"t\": 19, \"key\": \"Escape\"},
+  {\"t\": 19.8, \"click\": \"QuitButton\"},
+  {\"t\": 21, \"screenshot\": \"$p-quit.png\"},
+  {\"t\": 21.2, \"key\": \"Escape\"},
+  {\"t\": 21.8, \"click\": \"PlayButton\"},
+  {\"t\": 23, \"click\": \"LevelButton1\"},
+  {\"t\": 23.3, \"screenshot\": \"$p-level-loading.png\"}]")"
+        run "level-$code-$size" "$size" "${lang#*:}" --level 1:1 --seconds 5.5 --input-script "$(script "level-$code-$size" "[
+  {\"t\": 1.5, \"screenshot\": \"$p-objective.png\"},
+  {\"t\": 2, \"click\": \"MsgOkBtn\"},
+  {\"t\": 3, \"screenshot\": \"$p-hud.png\"},
+  {\"t\": 3.5, \"key\": \"Escape\"},
+  {\"t\": 4.5, \"screenshot\": \"$p-pause.png\"}]")"
+        # The bot wins level 1; the last frame is the level-complete panel with the level's story.
+        run "win-$code-$size" "$size" "${lang#*:}" --level 1:1 --autoplay --levels 1 --seconds 300 --screenshot "$p-win.png"
+    done
+done
+echo "gallery: $(ls "$out"/*.png | wc -l) screen pictures in $out"
