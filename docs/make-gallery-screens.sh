@@ -24,37 +24,37 @@ script() {
     echo "$work/$1.json"
 }
 
-for size in 1280x720 1024x768; do
+for size in ${SIZES:-1280x720 1024x768}; do
     for lang in en:en_GB.UTF-8 de:de_DE.UTF-8; do
         code=${lang%%:*}
         p="$out/$code-$size"
-        run "menu-$code-$size" "$size" "${lang#*:}" --seconds 24 --input-script "$(script "menu-$code-$size" "[
-  {\"t\": 7, \"screenshot\": \"$p-mainmenu.png\"},
-  {\"t\": 7.2, \"click\": \"PlayButton\"},
-  {\"t\": 8.5, \"screenshot\": \"$p-levels.png\"},
-  {\"t\": 8.7, \"click\": \"BackButton\"},
-  {\"t\": 9.5, \"click\": \"StoreButton\"},
-  {\"t\": 11, \"screenshot\": \"$p-store.png\"},
+        run "menu-$code-$size" "$size" "${lang#*:}" --seconds 29 --input-script "$(script "menu-$code-$size" "[
+  {\"t\": 9.5, \"screenshot\": \"$p-mainmenu.png\"},
+  {\"t\": 9.7, \"click\": \"PlayButton\"},
+  {\"t\": 11, \"screenshot\": \"$p-levels.png\"},
   {\"t\": 11.2, \"click\": \"BackButton\"},
-  {\"t\": 12.5, \"click\": \"SettingsButton\"},
-  {\"t\": 13.5, \"screenshot\": \"$p-settings-graphics.png\"},
-  {\"t\": 13.7, \"click\": \"ControlsTab\"},
-  {\"t\": 14.5, \"screenshot\": \"$p-settings-controls.png\"},
-  {\"t\": 14.7, \"click\": \"BindingsButton\"},
-  {\"t\": 15.5, \"screenshot\": \"$p-bindings.png\"},
-  {\"t\": 15.7, \"key\": \"Escape\"},
-  {\"t\": 16.2, \"click\": \"EditHudButton\"},
-  {\"t\": 17.2, \"screenshot\": \"$p-hud-editor.png\"},
-  {\"t\": 17.4, \"key\": \"Escape\"},
-  {\"t\": 18, \"click\": \"LanguageTab\"},
-  {\"t\": 18.8, \"screenshot\": \"$p-settings-language.png\"},
-  {\"t\": 19, \"key\": \"Escape\"},
-  {\"t\": 19.8, \"click\": \"QuitButton\"},
-  {\"t\": 21, \"screenshot\": \"$p-quit.png\"},
-  {\"t\": 21.2, \"key\": \"Escape\"},
-  {\"t\": 21.8, \"click\": \"PlayButton\"},
-  {\"t\": 23, \"click\": \"LevelButton1\"},
-  {\"t\": 23.3, \"screenshot\": \"$p-level-loading.png\"}]")"
+  {\"t\": 12, \"click\": \"StoreButton\"},
+  {\"t\": 13.5, \"screenshot\": \"$p-store.png\"},
+  {\"t\": 13.7, \"click\": \"BackButton\"},
+  {\"t\": 15, \"click\": \"SettingsButton\"},
+  {\"t\": 16, \"screenshot\": \"$p-settings-graphics.png\"},
+  {\"t\": 16.2, \"click\": \"ControlsTab\"},
+  {\"t\": 17, \"screenshot\": \"$p-settings-controls.png\"},
+  {\"t\": 17.2, \"click\": \"BindingsButton\"},
+  {\"t\": 18, \"screenshot\": \"$p-bindings.png\"},
+  {\"t\": 18.2, \"key\": \"Escape\"},
+  {\"t\": 18.7, \"click\": \"EditHudButton\"},
+  {\"t\": 19.7, \"screenshot\": \"$p-hud-editor.png\"},
+  {\"t\": 19.9, \"key\": \"Escape\"},
+  {\"t\": 20.5, \"click\": \"LanguageTab\"},
+  {\"t\": 21.3, \"screenshot\": \"$p-settings-language.png\"},
+  {\"t\": 21.5, \"key\": \"Escape\"},
+  {\"t\": 22.3, \"click\": \"QuitButton\"},
+  {\"t\": 23.5, \"screenshot\": \"$p-quit.png\"},
+  {\"t\": 23.7, \"key\": \"Escape\"},
+  {\"t\": 24.7, \"click\": \"PlayButton\"},
+  {\"t\": 27, \"click\": \"LevelButton1\"},
+  {\"t\": 27.3, \"screenshot\": \"$p-level-loading.png\"}]")"
         run "level-$code-$size" "$size" "${lang#*:}" --level 1:1 --seconds 5.5 --input-script "$(script "level-$code-$size" "[
   {\"t\": 1.5, \"screenshot\": \"$p-objective.png\"},
   {\"t\": 2, \"click\": \"MsgOkBtn\"},

@@ -44,12 +44,17 @@ public sealed class TextLayout
         Fill(m, text, boxWidth, size, bold, wrap, settings.lineSpacing);
     }
 
-    bool Fits(float boxWidth, float boxHeight) => Height <= boxHeight + 0.01f && Width <= boxWidth + 0.01f;
+    // Best fit takes a size only when no word had to be cut to fit the width.
+    bool Fits(float boxWidth, float boxHeight) => !cutWord && Height <= boxHeight + 0.01f && Width <= boxWidth + 0.01f;
+
+    /// <summary>Set when the last fill broke a word wider than the box at characters.</summary>
+    bool cutWord;
 
     void Fill(ITextMeasurer m, string text, float boxWidth, float size, bool bold, bool wrap, float spacing)
     {
         lines.Clear();
         widths.Clear();
+        cutWord = false;
         FontSize = size;
         LineHeight = m.LineHeight(size) * (spacing > 0 ? spacing : 1f);
         int start = 0;
@@ -83,6 +88,7 @@ public sealed class TextLayout
             }
             if (lastFit < 0)
             {
+                cutWord = true;
                 int cut = lineStart + 1;
                 while (cut < p.Length && p[cut] != ' ' && m.Width(p[lineStart..(cut + 1)], size, bold) <= boxWidth) cut++;
                 lastFit = cut;

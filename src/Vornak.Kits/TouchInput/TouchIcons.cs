@@ -49,7 +49,8 @@ public static class TouchIcons
     {
         t.resizeTextForBestFit = true;
         t.resizeTextMaxSize = t.fontSize;
-        t.resizeTextMinSize = Math.Max(8, t.fontSize * 2 / 3);
+        // Long words ("NACHLADEN") shrink rather than break across two lines of a small pad.
+        t.resizeTextMinSize = Math.Min(t.fontSize, 7);
         if (label.StartsWith("TXT.", StringComparison.Ordinal)) Localize.On(t, label, upperCase: true);
         else t.text = label;
     }

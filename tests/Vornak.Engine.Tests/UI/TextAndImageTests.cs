@@ -61,6 +61,7 @@ public sealed class TextAndImageTests : IDisposable
     [InlineData("COINS", 50f, 40f, 40, 20)]
     [InlineData("TWO WORDS", 90f, 40f, 30, 20)]  // wraps into two lines of 20 high at size 20
     [InlineData("WIDE", 10f, 40f, 40, 10)]     // never below the minimum
+    [InlineData("NACHLADEN", 60f, 40f, 20, 13)] // shrinks rather than cut the word into "NACHLA|DEN"
     public void Best_fit_shrinks_until_the_text_fits(string text, float w, float h, int max, int expected)
     {
         var t = Label(text, w, h);

@@ -71,6 +71,10 @@ public sealed partial class ScreenAudit
             if (layout.Width > r.width + 0.5f || layout.Height > r.height + 0.5f)
                 problems.Add(where + $" overflows its box ({layout.Width:0}x{layout.Height:0} in {r.width:0}x{r.height:0})");
             var lines = layout.Lines;
+            int wordsShown = 0;
+            foreach (var line in lines) wordsShown += line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+            if (wordsShown > t.text.Split(new[] { ' ', '\n' }, StringSplitOptions.RemoveEmptyEntries).Length)
+                problems.Add(where + " breaks a word across two lines");
             if (lines.Count >= 2 && !lines[^1].Trim().Contains(' ') && lines[^2].Trim().Contains(' ') && !t.text.Contains('\n'))
                 problems.Add(where + $" leaves \"{lines[^1]}\" alone on its last line");
         }
