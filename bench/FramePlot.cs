@@ -12,7 +12,7 @@ public static class FramePlot
     public const double BudgetMs = 1000.0 / 60.0;
     const double TopMs = 50;
 
-    public static void Save(string path, string title, IReadOnlyList<(string label, IReadOnlyList<double> frameMs)> runs)
+    public static void Save(string path, string title, double runSeconds, IReadOnlyList<(string label, IReadOnlyList<double> frameMs)> runs)
     {
         var plt = new Plot();
         foreach (var (label, ms) in runs)
@@ -20,13 +20,16 @@ public static class FramePlot
             if (ms.Count == 0) continue;
             var xs = new double[ms.Count];
             var ys = new double[ms.Count];
+            // The report has each frame's cost, not its length (a capped frame also waits), so the
+            // costs are spread over the run's real length: a slow frame still takes its share of it.
+            double total = 0;
+            for (int i = 0; i < ms.Count; i++) total += ms[i];
             double t = 0;
             for (int i = 0; i < ms.Count; i++)
             {
-                xs[i] = t;
+                xs[i] = total > 0 ? t / total * runSeconds : i;
                 ys[i] = Math.Min(ms[i], TopMs);
-                // The report has each frame's cost; a frame lasts at least the 60 Hz cap's wait.
-                t += Math.Max(ms[i], BudgetMs) / 1000.0;
+                t += ms[i];
             }
             var line = plt.Add.ScatterLine(xs, ys);
             line.LegendText = label;

@@ -62,7 +62,7 @@ public sealed class WindowBench : IBenchSuite
                 }
                 runs.Add(("minimal scene", minimalFrames));
                 var plot = Path.Combine(root, "docs", "bench", $"frame-times-{name.ToLowerInvariant()}.png");
-                FramePlot.Save(plot, $"{name}: frame time over {RunSeconds:0} s with the bot (1280x720)", runs);
+                FramePlot.Save(plot, $"{name}: frame time over {RunSeconds:0} s with the bot (1280x720)", RunSeconds, runs);
                 perLevel["plot"] = Path.GetRelativePath(root, plot);
                 maps[name] = perLevel;
             }
