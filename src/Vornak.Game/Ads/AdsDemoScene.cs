@@ -1,6 +1,5 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
-using Vornak.Game.Level;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Ads;

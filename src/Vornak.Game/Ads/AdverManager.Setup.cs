@@ -100,16 +100,16 @@ public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInit
     {
         if (instance || !BuildSettings.Current.GetBool(DirectLevelSetting, false)) return;
         var m = Create();
-        Level.WaitFunction.WaitSecs(m, 0.4f, () =>
+        WaitFunction.WaitSecs(m, 0.4f, () =>
         {
             m.InitPlacementAds();
-            Level.WaitFunction.WaitSecs(m, 0.6f, () =>
+            WaitFunction.WaitSecs(m, 0.6f, () =>
             {
                 m.InitializePrimaryAds();
-                Level.WaitFunction.WaitSecs(m, 0.9f, () =>
+                WaitFunction.WaitSecs(m, 0.9f, () =>
                 {
                     m.InitMediationAds();
-                    Level.WaitFunction.WaitSecs(m, 0.2f, () => m.isGameLoaded = true);
+                    WaitFunction.WaitSecs(m, 0.2f, () => m.isGameLoaded = true);
                 });
             });
         });
@@ -214,15 +214,15 @@ public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInit
         if (IsBanner)
         {
             Debug.Log("IS_BANNER______");
-            Level.WaitFunction.WaitSecs(this, 0.3f, RequestBanner);
+            WaitFunction.WaitSecs(this, 0.3f, RequestBanner);
         }
         if (IsIntersitial)
-            Level.WaitFunction.WaitSecs(this, 0.7f, () =>
+            WaitFunction.WaitSecs(this, 0.7f, () =>
             {
                 RequestInterstitial();
                 RequestInGameInterstitial();
             });
-        if (IsReward) Level.WaitFunction.WaitSecs(this, 1.2f, RequestRewardBasedVideo);
+        if (IsReward) WaitFunction.WaitSecs(this, 1.2f, RequestRewardBasedVideo);
     }
 
     bool mediationStarted;

@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Menus;
 
 namespace Vornak.Game.Audio;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Vornak.Engine;
 using Vornak.Engine.UI;
-using Vornak.Game.Level;
-using Vornak.Game.Menus;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.TouchInput;
@@ -12,7 +11,7 @@ namespace Vornak.Game.Cameras;
 /// <summary>
 /// The in-level aim settings: the sensitivity slider (in thousandths of the stored value) and the
 /// smooth speed slider (the walk speed), their texts, saving into the profile, applying at once to
-/// the look axes and the player's walk, and the defaults button. The defaults are kept in stored
+/// the look axes (the level's player follows the stored walk speed itself), and the defaults button. The defaults are kept in stored
 /// units on both paths: opening falls back to the stored default, and the defaults button puts the
 /// stored default times 1000 on the slider, so saving stores exactly the default.
 /// </summary>
@@ -68,7 +67,6 @@ public sealed class SensitivitySettings : Behaviour
             rig.SetAxisScale(InputNames.MouseX, s);
             rig.SetAxisScale(InputNames.MouseY, s);
         }
-        GameController.Instance?.ChangeWalkSpeedPlayer();
     }
 
     public void SetDefaultValues()

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Vornak.Engine;
-using Vornak.Game.Ads;
 using Vornak.Engine.UI;
-using Vornak.Game.Level;
-using Vornak.Game.Menus;
+using Vornak.Game.Ads;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Campaign;

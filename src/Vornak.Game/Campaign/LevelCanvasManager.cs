@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vornak.Engine;
 using Vornak.Engine.UI;
-using Vornak.Game.Menus;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Campaign;

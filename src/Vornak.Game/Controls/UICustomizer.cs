@@ -1,8 +1,7 @@
 using System.Globalization;
 using Vornak.Engine;
 using Vornak.Engine.UI;
-using Vornak.Game.Level;
-using Vornak.Game.Menus;
+using Vornak.Game.Audio;
 using Vornak.Kits.TouchInput;
 
 namespace Vornak.Game.Controls;

@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Level;
 using Vornak.Kits.TouchInput;
 
 namespace Vornak.Game.Controls;

@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Level;
 using Vornak.Game.Remote;
 using Vornak.Kits.AppServices;
 

@@ -15,6 +15,7 @@ public static class FightHooks
     public static FightReferee AttachToLevel(GameController gc, EnemySpawner? spawner)
     {
         if (gc.playerComponent != null) Cues.FightCueCanvas.Build(gc, gc.playerComponent, spawner);
+        if (spawner != null) spawner.EnemyPlaced += EnemySpawned;
         var go = new GameObject("FightReferee");
         var referee = go.AddComponent<FightReferee>();
         referee.controller = gc;

@@ -1,6 +1,5 @@
 using Vornak.Engine;
 using Vornak.Game.Fights.Cues;
-using Vornak.Game.Npc;
 using Vornak.Kits.Character;
 
 namespace Vornak.Game.Fights;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vornak.Engine;
-using Vornak.Game.Fights;
+using Vornak.Game.Maps;
 using Vornak.Game.Npc;
 using Vornak.Game.Profile;
 using Vornak.Kits.Npc;
@@ -35,6 +35,9 @@ public sealed class EnemySpawner : Behaviour
         get => LevelTally.Current.Killed;
         set => LevelTally.Current.Killed = value;
     }
+
+    /// <summary>Raised for each enemy placed, once it has its kind and is counted (features that tune enemies listen here).</summary>
+    public event Action<GameObject>? EnemyPlaced;
 
     /// <summary>The 24 spawn points, each with a <see cref="SubEnemySpawner"/>.</summary>
     public List<GameObject> SubSpawner = new();
@@ -334,7 +337,7 @@ public sealed class EnemySpawner : Behaviour
         _aliveEnemies++;
         Debug.Log("_aliveEnemies: " + _aliveEnemies);
         spawnList.Add(enemy);
-        FightHooks.EnemySpawned(enemy);
+        EnemyPlaced?.Invoke(enemy);
     }
 
     /// <summary>An enemy's damage component reports its death.</summary>

@@ -1,6 +1,6 @@
 using Vornak.Engine;
 using Vornak.Game.Ads;
-using Vornak.Game.Menus;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 using Vornak.Game.Remote;
 using Vornak.Kits.AppServices;
@@ -198,7 +198,7 @@ public sealed partial class GameController
     public void Restart()
     {
         Click();
-        MainMenuNew.isNextPressed = false;
+        MenuReturn.Current.levels = false;
         Time.timeScale = 1f;
         AdverManager.instance?.ShowInGameInterstitial();
         if (loading) loading!.SetActive(true);
@@ -209,7 +209,7 @@ public sealed partial class GameController
     public void Next()
     {
         Click();
-        MainMenuNew.isNextPressed = false;
+        MenuReturn.Current.levels = false;
         Time.timeScale = 1f;
         AdverManager.instance?.ShowInGameInterstitial();
         if (loading) loading!.SetActive(true);
@@ -224,7 +224,7 @@ public sealed partial class GameController
     public void Menu()
     {
         Click();
-        MainMenuNew.isNextPressed = false;
+        MenuReturn.Current.levels = false;
         if (loading) loading!.SetActive(true);
         WaitFunction.WaitSecs(this, 0.5f, () =>
         {
@@ -242,7 +242,7 @@ public sealed partial class GameController
     {
         Click();
         Time.timeScale = 1f;
-        MainMenuNew.isWeaponPressed = true;
+        MenuReturn.Current.store = true;
         SceneManager.LoadScene("mainmenu");
     }
 

@@ -1,9 +1,8 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Ads;
-using Vornak.Game.Menus;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
-using Vornak.Game.Remote;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Character;
 using Vornak.Kits.Localization;
@@ -101,6 +100,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
         GetCycleSelectionWeapons();
         ApplyAimSensitivity();
         ChangeWalkSpeedPlayer();
+        Prefs.Instance.WalkSpeed.Changed += FollowWalkSpeed;
         totalEnemies = EnemySpawner.enemiesShouldDie;
         ShowKills(EnemySpawner._killedEnemies);
         if (curLevelText) curLevelText!.text = LevelCaption + " : " + Prefs.Instance.CurrentLevel;
@@ -111,6 +111,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
     protected override void OnDestroy()
     {
         LevelTally.Current.Changed -= OnTallyChanged;
+        if (Prefs.HasInstance) Prefs.Instance.WalkSpeed.Changed -= FollowWalkSpeed;
         var readout = AmmoReadout.Current;
         if (readout.target == this) readout.target = null;
     }
@@ -236,6 +237,8 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
         rig.SetAxisScale(InputNames.MouseX, s);
         rig.SetAxisScale(InputNames.MouseY, s);
     }
+
+    void FollowWalkSpeed(float _) => ChangeWalkSpeedPlayer();
 
     /// <summary>The profile's smooth speed is the walk speed; sprinting adds 1.</summary>
     public void ChangeWalkSpeedPlayer()

@@ -6,7 +6,6 @@ using Vornak.Game.Controls;
 using Vornak.Game.Maps;
 using Vornak.Game.Npc;
 using Vornak.Game.Profile;
-using Vornak.Game.Scenes;
 using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 using Vornak.Kits.TouchInput;
@@ -31,27 +30,28 @@ public static class LevelScene
     /// <summary>The file names of the three maps, by map number 1 to 3.</summary>
     public static readonly string[] MapFiles = { "Ddhust", "ProMap", "Stormen" };
 
-    public static void Build(string mapFile)
+    /// <summary>Builds the level around the map; null when the map could not be loaded (the scene then says so).</summary>
+    public static LevelParts? Build(string mapFile)
     {
         var map = MapLoader.Load(mapFile);
         if (map == null)
         {
             Unplayable(mapFile);
-            return;
+            return null;
         }
         var built = MapSceneBuilder.Build(map);
 
         Ads.AdverManager.StartForDirectLevel();
         new GameObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
 
-        var specs = RangeScene.CatalogueWeapons(out _);
+        var specs = CatalogueWeapons.Specs();
         int selected = Prefs.Instance.SelectedWeapon;
         int first = selected >= 0 && selected < specs.Count ? selected + 1 : 1;
         var feet = built.startPoints.Count > 0 ? built.startPoints[0].transform.position - Vec3.Up * MapSceneBuilder.PlayerOriginAboveFeet : Vector3.Zero;
         var rig = PlayerRig.Build(feet, 0f, specs, first);
         rig.look.sensitivity = LookDegreesPerUnit;
         LevelWeaponSounds.Attach(rig, specs);
-        Menus.Settings.BloodEffects.Create(rig.weaponObj);
+        Blood.BloodEffects.Create(rig.weaponObj);
         var cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
         cam.offset = new Vector2(-0.45f, 0.55f);
@@ -96,8 +96,8 @@ public static class LevelScene
         spawnerObj.SetActive(true);
         msgObj.SetActive(true);
         LevelReport.Register(gc);
-        Fights.FightHooks.AttachToLevel(gc, spawner);
         LevelWarmUp.Run(new[] { rig.player, rig.weaponObj }, spawner.EnemiesToSpawn);
+        return new LevelParts(gc, spawner);
     }
 
     /// <summary>

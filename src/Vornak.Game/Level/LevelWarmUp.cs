@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Npc;
 using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 

@@ -21,25 +21,11 @@ public static class LevelWeaponSounds
             var kind = i == 0 ? WeaponKind.Unarmed : specs[i - 1].kind;
             var model = weapon.model;
             var g = model.AddComponent<GunsEventsController>();
-            g.FireSound = Source(model, kind switch
-            {
-                WeaponKind.Pistol => "gunshot_pistol",
-                WeaponKind.Shotgun => "gunshot_shotgun",
-                WeaponKind.Sniper => "gunshot_sniper",
-                WeaponKind.Smg or WeaponKind.Rifle or WeaponKind.MachineGun => "gunshot_rifle",
-                _ => null,
-            }, 0.8f);
+            g.FireSound = Source(model, WeaponSoundNames.Fire(kind), 0.8f);
             g.DryFireSound = Source(model, "dry_fire");
-            bool shotgun = kind == WeaponKind.Shotgun;
-            g.ReloadPart1Sound = Source(model, shotgun ? "shotgun_shell" : "reload_mag_out");
-            g.ReloadPart2Sound = Source(model, shotgun ? "shotgun_shell" : "reload_mag_in");
-            g.CockSound = Source(model, kind switch
-            {
-                WeaponKind.Shotgun => "shotgun_pump",
-                WeaponKind.Sniper => "bolt_close",
-                WeaponKind.Pistol => "slide_release",
-                _ => "reload_bolt",
-            });
+            g.ReloadPart1Sound = Source(model, WeaponSoundNames.ReloadOut(kind));
+            g.ReloadPart2Sound = Source(model, WeaponSoundNames.ReloadIn(kind));
+            g.CockSound = Source(model, WeaponSoundNames.Cock(kind));
             g.RetrieveSound = Source(model, "weapon_draw");
             g.PutawaySound = Source(model, "weapon_putaway");
             g.ZoomSound = Source(model, "zoom_in");

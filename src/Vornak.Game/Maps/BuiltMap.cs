@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Level;
 
 namespace Vornak.Game.Maps;
 

@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Level;
 using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Maps;
@@ -11,7 +10,7 @@ namespace Vornak.Game.Maps;
 /// </summary>
 public static class MapSceneBuilder
 {
-    public const int LevelLayer = 10;
+    public const int LevelLayer = GameLayers.Level;
     /// <summary>A start point object stands where the player's middle will be: half the standing height above the feet.</summary>
     public const float PlayerOriginAboveFeet = 0.9f;
     /// <summary>Spawn points float this far above their floor, so the drop ray starts above it.</summary>

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Vornak.Engine;
-using Vornak.Game.Ads;
 using Vornak.Engine.UI;
-using Vornak.Game.Level;
+using Vornak.Game.Ads;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 using Vornak.Game.Remote;
 using Vornak.Kits.AppServices;
@@ -30,24 +30,18 @@ public partial class MainMenuNew : Behaviour
     public bool isSamStore;
     public bool isQuiting;
 
-    // The flags belong to the run (a fresh world starts with both false).
-    sealed class Flags
-    {
-        public bool next, weapon;
-    }
-
     /// <summary>When set at the menu's start, the level-selection canvas opens at once (a level's next and restart actions clear it).</summary>
     public static bool isNextPressed
     {
-        get => World.Current.Service<Flags>().next;
-        set => World.Current.Service<Flags>().next = value;
+        get => MenuReturn.Current.levels;
+        set => MenuReturn.Current.levels = value;
     }
 
     /// <summary>When set at the menu's start, the weapon store opens at once (a level's weapons button sets it).</summary>
     public static bool isWeaponPressed
     {
-        get => World.Current.Service<Flags>().weapon;
-        set => World.Current.Service<Flags>().weapon = value;
+        get => MenuReturn.Current.store;
+        set => MenuReturn.Current.store = value;
     }
 
     static AdverManager? Ads => AdverManager.instance is { } a && a ? a : null;

@@ -16,7 +16,7 @@ public static class EnemyTemplates
 {
     /// <summary>Height of an enemy's origin (the middle of its capsule) above its feet.</summary>
     public const float OriginAboveFeet = 0.9f;
-    public const int NpcLayer = 13;
+    public const int NpcLayer = GameLayers.Npc;
     public const string OrdinaryName = "Enemy", HunterName = "Hunter", FriendlyName = "Friendly";
 
     public static Template Ordinary { get; } = new(OrdinaryName, parent => Build(OrdinaryName, parent, hunter: false));

@@ -1,5 +1,5 @@
 using Vornak.Engine;
-using Vornak.Game.Menus;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Rating;

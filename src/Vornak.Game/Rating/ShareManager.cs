@@ -1,6 +1,6 @@
 using System.Collections;
 using Vornak.Engine;
-using Vornak.Game.Menus;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Share;

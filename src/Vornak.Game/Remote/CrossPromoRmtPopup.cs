@@ -1,6 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
-using Vornak.Game.Menus;
+using Vornak.Game.Audio;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Remote;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Vornak.Engine;
-using Vornak.Game.Level;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Remote;
@@ -41,7 +40,7 @@ public sealed class RemoteConfigFB : Behaviour
         if (!isFtchCompltd) return;
         isFtchCompltd = false;
         // The remote values are settled now: the promotion can read them and start downloading.
-        LongLivedServices.CreateRemoteServices();
+        RemoteServices.Create();
         StartCoroutine(InitLoad(MainMenuScene));
     }
 

@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Level;
 
 namespace Vornak.Game.Scenes;
 
@@ -9,5 +8,5 @@ public static class DdhustScene
     public const string Name = "Ddhust";
     public const int BuildIndex = 2;
 
-    public static void Build(Scene scene) => LevelScene.Build(Name);
+    public static void Build(Scene scene) => CampaignLevelScene.Build(Name);
 }

@@ -1,7 +1,6 @@
 using Vornak.Engine;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
-using Vornak.Game.Campaign;
 using Vornak.Game.Controls;
 using Vornak.Game.DevTools;
 using Vornak.Game.Menus;

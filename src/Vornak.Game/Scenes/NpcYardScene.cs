@@ -19,7 +19,7 @@ public static class NpcYardScene
     public const string Name = "npc-yard";
     public const int BuildIndex = 102;
 
-    public const int LevelLayer = 10;
+    public const int LevelLayer = GameLayers.Level;
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -32f);
 

@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Level;
 
 namespace Vornak.Game.Scenes;
 
@@ -9,5 +8,5 @@ public static class ProMapScene
     public const string Name = "ProMap";
     public const int BuildIndex = 3;
 
-    public static void Build(Scene scene) => LevelScene.Build(Name);
+    public static void Build(Scene scene) => CampaignLevelScene.Build(Name);
 }

@@ -20,8 +20,8 @@ public static class RangeScene
     public const string Name = "range";
     public const int BuildIndex = 101;
 
-    public const int LevelLayer = 10;
-    public const int NpcLayer = 13;
+    public const int LevelLayer = GameLayers.Level;
+    public const int NpcLayer = GameLayers.Npc;
 
     /// <summary>The weapon the player holds first, by its catalogue name.</summary>
     public static string StartWeapon
@@ -94,30 +94,10 @@ public static class RangeScene
         touch.gameObject.AddComponent<DesktopCursorLock>();
     }
 
-    /// <summary>
-    /// One weapon per catalogue record, named like it, in catalogue order. A missing or broken
-    /// catalogue gives a pistol and a rifle so the range still works; the reason is logged once.
-    /// </summary>
+    /// <summary>The catalogue's weapons (see <see cref="Profile.CatalogueWeapons"/>) and the one the range starts with.</summary>
     public static List<WeaponSpec> CatalogueWeapons(out int firstWeapon)
     {
-        var specs = new List<WeaponSpec>();
-        var info = WeaponsInfo.Load();
-        if (info == null || info.weapons.Count == 0)
-        {
-            Debug.LogWarning("range: the weapon catalogue could not be loaded; carrying a spare pistol and rifle");
-            specs.Add(new WeaponSpec("Pistol", WeaponKind.Pistol, 18f, 1.4f, 12, 60));
-            specs.Add(new WeaponSpec("AssaultRifle", WeaponKind.Rifle, 24f, 1.1f, 30, 150));
-        }
-        else
-        {
-            var kinds = new[] { WeaponKind.Pistol, WeaponKind.Smg, WeaponKind.Rifle, WeaponKind.Shotgun, WeaponKind.Sniper, WeaponKind.MachineGun };
-            for (int i = 0; i < info.weapons.Count; i++)
-            {
-                var w = info.weapons[i];
-                var kind = WeaponSpec.KindFromName(w.name, kinds[i % kinds.Length]);
-                specs.Add(new WeaponSpec(w.name, kind, w.damage, w.inaccuracy, w.magazineSize, w.ammo));
-            }
-        }
+        var specs = Profile.CatalogueWeapons.Specs();
         firstWeapon = 1;
         int at = specs.FindIndex(s => s.name == StartWeapon);
         if (at >= 0) firstWeapon = at + 1;
@@ -141,23 +121,11 @@ public static class RangeScene
             var audio = weapon.model.AddComponent<WeaponAudio>();
             audio.source = source;
             audio.weapon = weapon;
-            audio.fireClip = kind switch
-            {
-                WeaponKind.Pistol => SoundBank.Get("gunshot_pistol"),
-                WeaponKind.Shotgun => SoundBank.Get("gunshot_shotgun"),
-                WeaponKind.Sniper => SoundBank.Get("gunshot_sniper"),
-                WeaponKind.Smg or WeaponKind.Rifle or WeaponKind.MachineGun => SoundBank.Get("gunshot_rifle"),
-                _ => null,
-            };
-            audio.reloadPart1Clip = kind == WeaponKind.Shotgun ? SoundBank.Get("shotgun_shell") : SoundBank.Get("reload_mag_out");
-            audio.reloadPart2Clip = kind == WeaponKind.Shotgun ? SoundBank.Get("shotgun_shell") : SoundBank.Get("reload_mag_in");
-            audio.cockClip = kind switch
-            {
-                WeaponKind.Shotgun => SoundBank.Get("shotgun_pump"),
-                WeaponKind.Sniper => SoundBank.Get("bolt_close"),
-                WeaponKind.Pistol => SoundBank.Get("slide_release"),
-                _ => SoundBank.Get("reload_bolt"),
-            };
+            var fire = WeaponSoundNames.Fire(kind);
+            audio.fireClip = fire != null ? SoundBank.Get(fire) : null;
+            audio.reloadPart1Clip = SoundBank.Get(WeaponSoundNames.ReloadOut(kind));
+            audio.reloadPart2Clip = SoundBank.Get(WeaponSoundNames.ReloadIn(kind));
+            audio.cockClip = SoundBank.Get(WeaponSoundNames.Cock(kind));
             audio.retrieveClip = SoundBank.Get("weapon_draw");
             audio.putawayClip = SoundBank.Get("weapon_putaway");
             audio.meleeClip = SoundBank.Get("melee_swing");

@@ -1,5 +1,4 @@
 using Vornak.Engine;
-using Vornak.Game.Level;
 
 namespace Vornak.Game.Scenes;
 
@@ -9,5 +8,5 @@ public static class StormenScene
     public const string Name = "Stormen";
     public const int BuildIndex = 4;
 
-    public static void Build(Scene scene) => LevelScene.Build(Name);
+    public static void Build(Scene scene) => CampaignLevelScene.Build(Name);
 }

@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Game.Blood;
 using Vornak.Game.Level;
 using Vornak.Game.Menus;
 using Vornak.Game.Menus.Settings;

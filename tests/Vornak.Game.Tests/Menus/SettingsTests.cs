@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Blood;
 using Vornak.Game.Menus;
 using Vornak.Game.Menus.Settings;
 

@@ -1,5 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Audio;
+using Vornak.Game.Blood;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus.Settings;

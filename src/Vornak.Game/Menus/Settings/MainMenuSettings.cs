@@ -2,7 +2,7 @@ using System.Globalization;
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Ads;
-using Vornak.Game.Level;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus.Settings;

@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Game.Ads;
+using Vornak.Game.Audio;
 
 namespace Vornak.Game.Menus.Store;
 

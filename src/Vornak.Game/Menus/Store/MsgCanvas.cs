@@ -1,6 +1,7 @@
 using Vornak.Engine;
-using Vornak.Game.Ads;
 using Vornak.Engine.UI;
+using Vornak.Game.Ads;
+using Vornak.Game.Audio;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus.Store;

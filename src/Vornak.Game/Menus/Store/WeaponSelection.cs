@@ -1,8 +1,8 @@
 using System.Globalization;
 using Vornak.Engine;
-using Vornak.Game.Ads;
 using Vornak.Engine.UI;
-using Vornak.Game.Level;
+using Vornak.Game.Ads;
+using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Localization;

@@ -1,6 +1,6 @@
 using Vornak.Engine;
 
-namespace Vornak.Game.Level;
+namespace Vornak.Game.Maps;
 
 /// <summary>Marks a player position in a level scene.</summary>
 public sealed class PlayerPoint : Behaviour

@@ -1,6 +1,6 @@
 using Vornak.Game.Profile;
 
-namespace Vornak.Game.Menus.Settings;
+namespace Vornak.Game.Blood;
 
 /// <summary>The stored blood colour: "Green" (also while nothing is stored), "Blue" or "Red".</summary>
 public static class BloodColors

@@ -1,7 +1,7 @@
 using Vornak.Engine;
 using Vornak.Kits.Npc;
 
-namespace Vornak.Game.Level;
+namespace Vornak.Game.Maps;
 
 /// <summary>One spawn point of a level: its local scale is the spawn area; it may make snipers or patrollers.</summary>
 public sealed class SubEnemySpawner : Behaviour

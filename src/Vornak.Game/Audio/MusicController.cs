@@ -1,7 +1,7 @@
 using Vornak.Engine;
 using Vornak.Game.Profile;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Audio;
 
 /// <summary>
 /// The background music player. One lives for the whole run: the first one made registers itself in

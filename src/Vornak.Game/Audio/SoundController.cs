@@ -1,6 +1,6 @@
 using Vornak.Engine;
 
-namespace Vornak.Game.Menus;
+namespace Vornak.Game.Audio;
 
 /// <summary>
 /// Plays the interface click for every menu, popup and HUD button. One lives for the whole run,

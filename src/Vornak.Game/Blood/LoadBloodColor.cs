@@ -1,6 +1,6 @@
 using Vornak.Engine;
 
-namespace Vornak.Game.Menus.Settings;
+namespace Vornak.Game.Blood;
 
 /// <summary>On each blood effect of a level: takes the colour chosen in the settings when it starts.</summary>
 public class LoadBloodColor : Behaviour

@@ -1,6 +1,6 @@
 using Vornak.Engine;
 
-namespace Vornak.Game.Menus.Settings;
+namespace Vornak.Game.Blood;
 
 /// <summary>The look of blood particles: a named colour the effects are drawn in.</summary>
 public sealed class BloodMaterial

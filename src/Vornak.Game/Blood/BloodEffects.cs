@@ -2,7 +2,7 @@ using Vornak.Engine;
 using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 
-namespace Vornak.Game.Menus.Settings;
+namespace Vornak.Game.Blood;
 
 /// <summary>
 /// The level's blood: one particle effect that bursts where a player's shot hits an enemy, in the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Vornak.Engine;
 
-namespace Vornak.Game.Level;
+namespace Vornak.Game;
 
 /// <summary>
 /// Runs an action once after a delay of real time, as a routine of a host component. Real time, so
