@@ -113,18 +113,6 @@ public static class AdsDemoScene
         readout.levelComplete = complete.gameObject;
 
         // The main menu's start-up order and delays.
-        WaitFunction.WaitSecs(readout, 0.4f, () =>
-        {
-            manager.InitPlacementAds();
-            WaitFunction.WaitSecs(readout, 0.6f, () =>
-            {
-                manager.InitializePrimaryAds();
-                WaitFunction.WaitSecs(readout, 0.9f, () =>
-                {
-                    manager.InitMediationAds();
-                    WaitFunction.WaitSecs(readout, 0.2f, () => manager.isGameLoaded = true);
-                });
-            });
-        });
+        manager.StartNetworksInOrder(readout);
     }
 }

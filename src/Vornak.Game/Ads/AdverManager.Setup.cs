@@ -100,20 +100,18 @@ public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInit
     {
         if (instance || !BuildSettings.Current.GetBool(DirectLevelSetting, false)) return;
         var m = Create();
-        WaitFunction.WaitSecs(m, 0.4f, () =>
-        {
-            m.InitPlacementAds();
-            WaitFunction.WaitSecs(m, 0.6f, () =>
-            {
-                m.InitializePrimaryAds();
-                WaitFunction.WaitSecs(m, 0.9f, () =>
-                {
-                    m.InitMediationAds();
-                    WaitFunction.WaitSecs(m, 0.2f, () => m.isGameLoaded = true);
-                });
-            });
-        });
+        m.StartNetworksInOrder(m);
     }
+
+    /// <summary>
+    /// Starts the three networks in the loading sequence's order and delays (placement after 0.4 s,
+    /// primary 0.6 s later, mediation 0.9 s after that, loaded 0.2 s on), on <paramref name="host"/>'s time.
+    /// </summary>
+    public void StartNetworksInOrder(Behaviour host) => WaitFunction.Sequence(host,
+        (0.4f, InitPlacementAds),
+        (0.6f, InitializePrimaryAds),
+        (0.9f, InitMediationAds),
+        (0.2f, () => isGameLoaded = true));
 
     protected override void OnRegistered()
     {

@@ -36,16 +36,17 @@ public class LevelButton : Behaviour
         Prefs.Instance.CurrentLevel = num;
         SoundController.Sound?.Click();
         Vornak.Game.Menus.Screens.LevelLoadingOverlay.Show(2.5f);
-        WaitFunction.WaitSecs(this, 0.5f, () =>
-        {
-            Debug.Log("First WaitSecs");
-            ShowAdBeforeLevelScene();
-            WaitFunction.WaitSecs(this, 2f, () =>
+        WaitFunction.Sequence(this,
+            (0.5f, () =>
+            {
+                Debug.Log("First WaitSecs");
+                ShowAdBeforeLevelScene();
+            }),
+            (2f, () =>
             {
                 Debug.Log("Second WaitSecs");
                 StartGame();
-            });
-        });
+            }));
     }
 
     public void ShowAdBeforeLevelScene()

@@ -98,15 +98,18 @@ public sealed partial class GameController
     void GameOverSequence()
     {
         playerComponent?.FadeScreen();
-        WaitFunction.WaitSecs(this, 1f, () => WaitFunction.WaitSecs(this, 0.2f, () =>
-        {
-            BannerUp();
-            if (gameOver) gameOver!.SetActive(true);
-            if (HUD) HUD!.SetActive(false);
-            ShowPromo(gameOverRemoteCP);
-            FreeCursor();
-            AdverManager.instance?.VerifyAllAdsReady();
-        }));
+        // The screen fades for a second; the panel follows a moment after the fade.
+        WaitFunction.Sequence(this, (1f, null), (0.2f, ShowGameOverPanel));
+    }
+
+    void ShowGameOverPanel()
+    {
+        BannerUp();
+        if (gameOver) gameOver!.SetActive(true);
+        if (HUD) HUD!.SetActive(false);
+        ShowPromo(gameOverRemoteCP);
+        FreeCursor();
+        AdverManager.instance?.VerifyAllAdsReady();
     }
 
     /// <summary>The last enemy died 0.8 s ago: progress now, the panel and the reward 1.2 s later.</summary>
@@ -117,24 +120,26 @@ public sealed partial class GameController
         playerComponent?.FadeScreen();
         bool ratingLevel = Array.IndexOf(RatingLevels, level) >= 0;
         ShowPromo(gameWinRemoteCP);
-        WaitFunction.WaitSecs(this, 1f, () => WaitFunction.WaitSecs(this, 0.2f, () =>
+        WaitFunction.Sequence(this, (1f, null), (0.2f, () => ShowWinPanel(level, ratingLevel)));
+    }
+
+    void ShowWinPanel(int level, bool ratingLevel)
+    {
+        BannerUp();
+        if (winCash) winCash!.text = LocalizationManager.GetTranslation("TXT.WIN.CASHREWARD") + "\t\t\t" + CoinPurse.Format(winReward);
+        Prefs.Instance.Coins.Earn(winReward);
+        CoinLabel.ShowOn(totalCash);
+        if (gameWin) gameWin!.SetActive(true);
+        if (HUD) HUD!.SetActive(false);
+        FreeCursor();
+        if (ratingLevel) RatingPrompt.Instance.ShowNow();
+        if (IsAnalyticsLevel(level))
         {
-            BannerUp();
-            if (winCash) winCash!.text = LocalizationManager.GetTranslation("TXT.WIN.CASHREWARD") + "\t\t\t" + CoinPurse.Format(winReward);
-            Prefs.Instance.Coins.Earn(winReward);
-            CoinLabel.ShowOn(totalCash);
-            if (gameWin) gameWin!.SetActive(true);
-            if (HUD) HUD!.SetActive(false);
-            FreeCursor();
-            if (ratingLevel) RatingPrompt.Instance.ShowNow();
-            if (IsAnalyticsLevel(level))
-            {
-                var name = "SM_Lvl_" + level + "_Complete";
-                AppAnalytics.LogEvent(name);
-                Debug.Log(name);
-            }
-            AdverManager.instance?.VerifyAllAdsReady();
-        }));
+            var name = "SM_Lvl_" + level + "_Complete";
+            AppAnalytics.LogEvent(name);
+            Debug.Log(name);
+        }
+        AdverManager.instance?.VerifyAllAdsReady();
     }
 
     /// <summary>The last level completed on the current map becomes <paramref name="level"/> when that is higher; it never goes down.</summary>
@@ -226,16 +231,17 @@ public sealed partial class GameController
         Click();
         MenuReturn.Current.levels = false;
         if (loading) loading!.SetActive(true);
-        WaitFunction.WaitSecs(this, 0.5f, () =>
-        {
-            Debug.Log("First WaitSecs");
-            AdverManager.instance?.ShowInGameInterstitial();
-            WaitFunction.WaitSecs(this, 4f, () =>
+        WaitFunction.Sequence(this,
+            (0.5f, () =>
+            {
+                Debug.Log("First WaitSecs");
+                AdverManager.instance?.ShowInGameInterstitial();
+            }),
+            (4f, () =>
             {
                 Debug.Log("Second WaitSecs");
                 SceneManager.LoadScene("mainmenu");
-            });
-        });
+            }));
     }
 
     public void Weapons()
