@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Kits.Character;
 
 namespace Vornak.Game.Npc;
 

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Animation;
+namespace Vornak.Kits.Weapons;
 
 /// <summary>
 /// Ready-made motions of a held weapon model (the transform at <c>path</c> below the animator's

@@ -1,30 +1,13 @@
 using System.Numerics;
 using Vornak.Engine;
+using Vornak.Kits.Character;
 
-namespace Vornak.Engine.Tests.Animation;
+namespace Vornak.Kits.Tests.Character;
 
-/// <summary>Records the animation events delivered to its object.</summary>
-public sealed class EventProbe : Behaviour
-{
-    public readonly List<(string name, float time, object? arg)> calls = new();
-
-    void OnStep() => calls.Add(("OnStep", Time.time, null));
-    void OnShot() => calls.Add(("OnShot", Time.time, null));
-    void OnAmount(int amount) => calls.Add(("OnAmount", Time.time, amount));
-    void OnFinished() => calls.Add(("OnFinished", Time.time, null));
-    void OnScale(float scale) => calls.Add(("OnScale", Time.time, scale));
-    void OnEvent(AnimationEvent e) => calls.Add(("OnEvent", Time.time, e.functionName));
-
-    System.Collections.IEnumerator OnLater()
-    {
-        yield return Wait.Seconds(1f);
-        calls.Add(("OnLater", Time.time, null));
-    }
-}
-
+/// <summary>Jointed test bodies and the enemy's kind of animator controller over the humanoid clips.</summary>
 internal static class AnimTestRig
 {
-    /// <summary>A body with the default humanoid part names, limbs hanging from their joints.</summary>
+/// <summary>A body with the default humanoid part names, limbs hanging from their joints.</summary>
     public static GameObject Body(string name = "npc")
     {
         var root = new GameObject(name);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vornak.Engine;
+using Vornak.Kits.Character;
+using Vornak.Kits.Weapons;
 
-namespace Vornak.Engine.Tests.Animation;
+namespace Vornak.Kits.Tests.Character;
 
 public class AnimatorTests
 {

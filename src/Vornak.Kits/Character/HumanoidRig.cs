@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Animation;
+namespace Vornak.Kits.Character;
 
 /// <summary>
 /// Names of the parts of a simple jointed body (each a child transform somewhere below the

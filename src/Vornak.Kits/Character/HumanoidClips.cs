@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Animation;
+namespace Vornak.Kits.Character;
 
 /// <summary>
 /// Ready-made body motions for a <see cref="HumanoidRig"/>: angles are added to the rest pose, so
