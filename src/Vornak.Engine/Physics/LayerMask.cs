@@ -1,26 +1,32 @@
 namespace Vornak.Engine.Physics;
 
 /// <summary>
-/// A set of physics layers as a 32-bit mask (bit n = layer n), with the game's fixed table of layer
-/// names. Converts to and from <c>int</c>, so a mask can be written as a number (1059841) or built
-/// from names (<c>LayerMask.GetMask("Level", "NPC")</c>).
+/// A set of physics layers as a 32-bit mask (bit n = layer n), with a table of layer names. Converts
+/// to and from <c>int</c>, so a mask can be written as a number (1059841) or built from names
+/// (<c>LayerMask.GetMask("Level", "NPC")</c>). The engine names only the usual built-in layers
+/// (0 to 7); a game names its own (8 and up) with <see cref="SetName"/> for the running world.
 /// </summary>
 public struct LayerMask
 {
-    /// <summary>
-    /// Layer names by number. The first ones are the usual built-in set; 8 and up are the game's:
-    /// world geometry is on "Level", the player's body and lean collider on "Player", enemy bodies on
-    /// "NPC", loose body parts of the fallen on "Ragdoll", the first-person weapon models on "Weapon".
-    /// The NPC sight mask (bits 0, 10, 11, 13, 20) therefore sees the default layer, the level, the
-    /// player, NPCs and ragdolls, and never the player's own weapon models.
-    /// </summary>
-    static readonly string[] names =
+    static readonly string[] BuiltIn = { "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "" };
+
+    /// <summary>The first layer a game may name.</summary>
+    public const int FirstUserLayer = 8;
+
+    // The names belong to the running world, so a fresh world starts with the built-in ones only.
+    sealed class Names
     {
-        "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "",
-        "Weapon", "Pickup", "Level", "Player", "Usable", "NPC", "Projectile", "Trigger",
-        "Ladder", "Water Volume", "Camera Clip", "Decal", "Ragdoll", "", "", "",
-        "", "", "", "", "", "", "", "",
-    };
+        public readonly string[] byLayer = BuiltIn.Concat(Enumerable.Repeat("", 32 - BuiltIn.Length)).ToArray();
+    }
+
+    static string[] names => World.Current.Service<Names>().byLayer;
+
+    /// <summary>Names one of the game's layers (8 to 31); the built-in ones keep their names.</summary>
+    public static void SetName(int layer, string name)
+    {
+        if (layer < FirstUserLayer || layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "a game names layers 8 to 31");
+        names[layer] = name ?? "";
+    }
 
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
@@ -39,8 +45,9 @@ public struct LayerMask
     public static int NameToLayer(string layerName)
     {
         if (string.IsNullOrEmpty(layerName)) return -1;
-        for (int i = 0; i < names.Length; i++)
-            if (names[i] == layerName) return i;
+        var table = names;
+        for (int i = 0; i < table.Length; i++)
+            if (table[i] == layerName) return i;
         return -1;
     }
 

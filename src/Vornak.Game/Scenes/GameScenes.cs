@@ -13,6 +13,8 @@ public static class GameScenes
 
     public static void RegisterAll(SceneRegistry registry)
     {
+        // The world that plays these scenes knows the game's layers by name.
+        GameLayers.Install();
         foreach (var (name, index, build) in All) registry.Register(name, index, build);
         foreach (var (name, index, build) in LineupScene.All()) registry.Register(name, index, build);
     }

@@ -5,9 +5,13 @@ namespace Vornak.Engine.Tests.Navigation;
 
 public class NavMeshSourceCollectorTests
 {
-    static readonly int Level = LayerMask.NameToLayer("Level");
+    const int Level = 10;
 
-    public NavMeshSourceCollectorTests() => World.Reset();
+    public NavMeshSourceCollectorTests()
+    {
+        World.Reset();
+        Physics.TestLayers.Install();
+    }
 
     static GameObject Box(string name, Vector3 position, Vector3 scale, int layer, Quaternion? rotation = null, Transform? parent = null)
     {

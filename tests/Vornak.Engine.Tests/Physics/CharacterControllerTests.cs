@@ -32,7 +32,11 @@ internal sealed class TestWalker : Behaviour
 
 public class CharacterControllerTests
 {
-    public CharacterControllerTests() => World.Reset();
+    public CharacterControllerTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
 
     static TestWalker Walker(CharacterController c, Vector3 walk)
     {
@@ -335,7 +339,11 @@ public class CharacterControllerTests
 
 public class CharacterControllerEdgeTests
 {
-    public CharacterControllerEdgeTests() => World.Reset();
+    public CharacterControllerEdgeTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
 
     [Fact]
     public void Walks_down_a_walkable_ramp_without_losing_the_ground()
@@ -425,7 +433,11 @@ public class CharacterControllerEdgeTests
 
 public class CharacterControllerRoamTests
 {
-    public CharacterControllerRoamTests() => World.Reset();
+    public CharacterControllerRoamTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
 
     [Fact]
     public void Roaming_a_cluttered_yard_never_leaves_the_capsule_inside_anything()

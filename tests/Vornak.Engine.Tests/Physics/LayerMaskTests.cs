@@ -4,6 +4,12 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class LayerMaskTests
 {
+    public LayerMaskTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
+
     [Theory]
     [InlineData("Default", 0)]
     [InlineData("Ignore Raycast", 2)]
@@ -33,5 +39,18 @@ public class LayerMaskTests
         Assert.False(m.Contains(12));
         Assert.False(m.Contains(40));
         Assert.Equal("", LayerMask.LayerToName(99));
+    }
+
+    [Fact]
+    public void A_fresh_world_knows_only_the_built_in_names_and_a_game_cannot_rename_them()
+    {
+        World.Reset();
+        Assert.Equal(-1, LayerMask.NameToLayer("Level"));
+        Assert.Equal("", LayerMask.LayerToName(10));
+        Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetName(2, "Mine"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetName(32, "Mine"));
+        LayerMask.SetName(31, "Mine");
+        Assert.Equal(31, LayerMask.NameToLayer("Mine"));
     }
 }

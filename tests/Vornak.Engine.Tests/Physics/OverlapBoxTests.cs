@@ -6,7 +6,11 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class OverlapBoxTests
 {
-    public OverlapBoxTests() => World.Reset();
+    public OverlapBoxTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
 
     [Theory]
     // a 2 m box at x turned by yaw, against a query box of half size 1 at the origin turned by queryYaw

@@ -6,7 +6,11 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class RaycastAllTests
 {
-    public RaycastAllTests() => World.Reset();
+    public RaycastAllTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
 
     [Fact]
     public void All_hits_come_nearest_first_whatever_the_creation_order()

@@ -7,7 +7,11 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class RaycastTests
 {
-    public RaycastTests() => World.Reset();
+    public RaycastTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
 
     static readonly Vector3 Fwd = Vector3.UnitZ;
 
@@ -260,7 +264,11 @@ public class RaycastTests
 
 public class ColliderTrackingTests
 {
-    public ColliderTrackingTests() => World.Reset();
+    public ColliderTrackingTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
 
     [Fact]
     public void Deep_hierarchies_keep_up_with_repeated_unread_moves()

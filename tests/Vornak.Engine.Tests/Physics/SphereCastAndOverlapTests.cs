@@ -7,7 +7,11 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class SphereCastAndOverlapTests
 {
-    public SphereCastAndOverlapTests() => World.Reset();
+    public SphereCastAndOverlapTests()
+    {
+        World.Reset();
+        TestLayers.Install();
+    }
 
     [Fact]
     public void Sphere_cast_stops_its_centre_one_radius_before_a_wall()

@@ -1,0 +1,14 @@
+namespace Vornak.Engine.Tests.Physics;
+
+/// <summary>A game's layer names, as the physics tests' scenes use them.</summary>
+static class TestLayers
+{
+    public static void Install()
+    {
+        LayerMask.SetName(8, "Weapon");
+        LayerMask.SetName(10, "Level");
+        LayerMask.SetName(11, "Player");
+        LayerMask.SetName(13, "NPC");
+        LayerMask.SetName(20, "Ragdoll");
+    }
+}
