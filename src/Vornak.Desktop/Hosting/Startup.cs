@@ -51,7 +51,7 @@ internal static class Startup
         Application.persistentDataPath = dataDir;
         DataFolder.Take(dataDir);
         // Only a person at the window may be sent to a browser; headless runs keep refusing links.
-        if (window) Application.UrlOpener = new DesktopUrlOpener();
+        if (window) Application.UrlOpener = new DesktopUrlOpener(StoreConfigSelector.LinkSchemes);
 
         Vornak.Game.Menus.Settings.WindowModeSetting.ApplyStored();
         if (options.Seed is int seed) Vornak.Engine.Timing.Random.InitState(seed);

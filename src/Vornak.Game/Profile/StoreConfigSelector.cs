@@ -18,6 +18,9 @@ public sealed class StoreConfigSelector : SingleInstance<StoreConfigSelector>
     /// <summary>The registered instance of the running world.</summary>
     public static StoreConfigSelector? instance => Registered;
 
+    /// <summary>The schemes of the stores' deep links this configuration makes, beside the web's.</summary>
+    public static readonly IReadOnlyList<string> LinkSchemes = new[] { "market", "mimarket" };
+
     public AppStoreToPublish storeToPublish = TargetStoreSetting();
 
     public ReviewManager? _reviewManager;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Vornak.Engine;
-using Vornak.Engine.Tests.Storage;
+using Vornak.Desktop.Hosting;
+using Vornak.Game.Profile;
 
-namespace Vornak.Engine.Tests.Platform;
+namespace Vornak.Desktop.Tests;
 
 public class DesktopUrlOpenerTests : IDisposable
 {
@@ -15,7 +15,7 @@ public class DesktopUrlOpenerTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     DesktopUrlOpener Make(string? opener = Opener, bool startWorks = true) =>
-        new(opener, info => { started.Add(info); return startWorks; });
+        new(opener, info => { started.Add(info); return startWorks; }, StoreConfigSelector.LinkSchemes);
 
     [Theory]
     [InlineData("https://play.google.com/store/apps/details?id=com.vornak.shooter", "https://play.google.com/store/apps/details?id=com.vornak.shooter")]
@@ -33,6 +33,18 @@ public class DesktopUrlOpenerTests : IDisposable
         Assert.False(info.UseShellExecute);
         Assert.Equal(new[] { handedOn }, info.ArgumentList);
         Assert.Equal("", info.Arguments);
+    }
+
+    [Fact]
+    public void Store_links_open_only_when_the_game_names_their_schemes()
+    {
+        using var log = new LogCapture();
+        var webOnly = new DesktopUrlOpener(Opener, info => { started.Add(info); return true; });
+        Assert.Equal(new[] { "http", "https" }, webOnly.AllowedSchemes);
+        Assert.False(webOnly.Open("market://details?id=com.vornak.shooter"));
+        Assert.Empty(started);
+        Assert.Contains(log.Lines, l => l.text.Contains("scheme 'market' is not allowed"));
+        Assert.True(Make().Open("market://details?id=com.vornak.shooter"));
     }
 
     [Theory]

@@ -1,18 +1,19 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Vornak.Engine.Platform;
+namespace Vornak.Desktop.Hosting;
 
 /// <summary>
 /// Opens web and store links with the desktop's opener (xdg-open). The link comes from settings and
 /// downloaded promotion data, so it is never handed to a shell: the opener is run by absolute path
-/// with the link as its one argument, and only web and store-deep-link schemes are let through
-/// (a "file:" or "javascript:" link, a bare path or text with control characters is refused).
+/// with the link as its one argument, and only the web's schemes and those the game names (its
+/// stores' deep links) are let through (a "file:" or "javascript:" link, a bare path or text with
+/// control characters is refused).
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
-    /// <summary>The schemes a link may have: the web and the stores' deep links.</summary>
-    public static readonly IReadOnlyList<string> AllowedSchemes = new[] { "http", "https", "market", "mimarket" };
+    /// <summary>The web's schemes, always let through.</summary>
+    public static readonly IReadOnlyList<string> WebSchemes = new[] { "http", "https" };
 
     /// <summary>Longest link handed on; anything longer is no link of ours.</summary>
     public const int MaxLength = 4096;
@@ -21,23 +22,31 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
     readonly string? openerPath;
     readonly Func<ProcessStartInfo, bool> start;
+    readonly string[] schemes;
 
     /// <summary>Finds xdg-open on the PATH (or in /usr/bin, /usr/local/bin) and starts it for real.</summary>
-    public DesktopUrlOpener() : this(FindOpener("xdg-open", Environment.GetEnvironmentVariable("PATH")), StartProcess) { }
+    /// <param name="extraSchemes">Schemes let through beside the web's (the game's store links).</param>
+    public DesktopUrlOpener(IEnumerable<string>? extraSchemes = null)
+        : this(FindOpener("xdg-open", Environment.GetEnvironmentVariable("PATH")), StartProcess, extraSchemes) { }
 
     /// <param name="openerPath">The opener's absolute path; null when none was found (every link is then refused).</param>
     /// <param name="start">Starts the prepared process; true when it started.</param>
-    public DesktopUrlOpener(string? openerPath, Func<ProcessStartInfo, bool> start)
+    /// <param name="extraSchemes">Schemes let through beside the web's (the game's store links).</param>
+    public DesktopUrlOpener(string? openerPath, Func<ProcessStartInfo, bool> start, IEnumerable<string>? extraSchemes = null)
     {
         this.openerPath = openerPath != null && Path.IsPathFullyQualified(openerPath) ? openerPath : null;
         this.start = start;
+        schemes = WebSchemes.Concat(extraSchemes ?? Array.Empty<string>()).Select(s => s.ToLowerInvariant()).Distinct().ToArray();
     }
+
+    /// <summary>The schemes this opener lets through.</summary>
+    public IReadOnlyList<string> AllowedSchemes => schemes;
 
     public string? OpenerPath => openerPath;
 
     public bool Open(string url)
     {
-        var refusal = Check(url, out var link);
+        var refusal = Check(url, schemes, out var link);
         if (refusal == null && openerPath == null) refusal = "no desktop opener (xdg-open) was found";
         if (refusal != null)
         {
@@ -67,7 +76,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     }
 
     /// <summary>Why a link may not be opened, or null (with the text to hand on) when it may.</summary>
-    public static string? Check(string? url, out string link)
+    public static string? Check(string? url, IReadOnlyList<string> allowedSchemes, out string link)
     {
         link = "";
         if (string.IsNullOrWhiteSpace(url)) return "empty link";
@@ -79,7 +88,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         int colon = url.IndexOf(':');
         if (colon <= 0) return "not an absolute link";
         var scheme = url[..colon].ToLowerInvariant();
-        if (!IsAllowedScheme(scheme)) return $"scheme '{scheme}' is not allowed";
+        if (!allowedSchemes.Contains(scheme)) return $"scheme '{scheme}' is not allowed";
         if (!url.AsSpan(colon + 1).StartsWith("//")) return "not an absolute link";
         // Only spaces get escaped; the rest goes on as written, since store apps parse their deep
         // links strictly and a normalised form ("details/?id=") may not open the page.
@@ -90,13 +99,6 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
         link = text;
         return null;
-    }
-
-    static bool IsAllowedScheme(string scheme)
-    {
-        foreach (var s in AllowedSchemes)
-            if (s == scheme) return true;
-        return false;
     }
 
     /// <summary>
