@@ -53,7 +53,7 @@ public sealed class BtnTwoTimesRewardCoins : Behaviour
     {
         var component = panel.AddComponent<BtnTwoTimesRewardCoins>();
         var button = UiFactory.Button("DoubleRewardButton", panel.transform, LocalizationManager.Format("TXT.WIN.DOUBLEREWARD", component.rewardedCoins).ToUpperInvariant(), new Vector2(340f, 60f), null, 24);
-        Vornak.Game.Menus.Screens.MenuStyle.ShrinkToFit(button.GetComponentInChildren<Text>(true)!);
+        Ui.MenuStyle.ShrinkToFit(button.GetComponentInChildren<Text>(true)!);
         button.targetGraphic!.color = new Color(0.98f, 0.78f, 0.2f);
         UiFactory.Place(button.GetComponent<RectTransform>()!, anchor, offset, new Vector2(340f, 60f));
         var msg = UiFactory.Label("RewardedMsg", panel.transform, "", 28, new Vector2(600f, 44f));

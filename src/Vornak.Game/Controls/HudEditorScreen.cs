@@ -128,12 +128,12 @@ public static class HudEditorScreen
     {
         var barBack = UiFactory.Image("HealthBarBack", root, new Color(0f, 0f, 0f, 0.5f), new Vector2(300f, 26f));
         UiFactory.Place(barBack.rectTransform, new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(300f, 26f));
-        var bar = UiFactory.Image("HealthBar", barBack.transform, Level.LevelUi.HealthRed, Vector2.Zero);
+        var bar = UiFactory.Image("HealthBar", barBack.transform, Ui.HudLook.HealthRed, Vector2.Zero);
         bar.rectTransform.Stretch();
         Caption(root, "HealthLabel", "TXT.HUD.HEALTH", new Vector2(0f, 0f), new Vector2(24f, 54f), new Vector2(200f, 24f), 18, TextAnchor.UpperLeft);
         Caption(root, "EnemiesText", "0 \\ 8", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(260f, 44f), 34, TextAnchor.MiddleCenter);
         Caption(root, "EnemiesLabel", "TXT.HUD.KILLED", new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(260f, 22f), 16, TextAnchor.MiddleCenter);
-        Caption(root, "LevelText", Level.GameController.LevelCaption + " : 1", new Vector2(1f, 0f), new Vector2(-120f, 22f), new Vector2(260f, 34f), 26, TextAnchor.MiddleRight);
+        Caption(root, "LevelText", Ui.HudLook.LevelCaption + " : 1", new Vector2(1f, 0f), new Vector2(-120f, 22f), new Vector2(260f, 34f), 26, TextAnchor.MiddleRight);
         Caption(root, "AmmoText", "30 \\ 90", new Vector2(1f, 0f), new Vector2(-120f, 60f), new Vector2(260f, 40f), 30, TextAnchor.MiddleRight);
         foreach (var (name, size) in new[] { ("CrossH", new Vector2(26f, 3f)), ("CrossV", new Vector2(3f, 26f)) })
         {
@@ -183,7 +183,7 @@ public static class HudEditorScreen
     {
         var b = UiFactory.Button(name, parent, "", new Vector2(150f, 50f), onClick, 24);
         var label = b.GetComponentInChildren<Text>(true)!;
-        Vornak.Game.Menus.Screens.MenuStyle.ShrinkToFit(label);
+        Ui.MenuStyle.ShrinkToFit(label);
         Localize.On(label, caption, upperCase: true);
         var rt = b.GetComponent<RectTransform>()!;
         UiFactory.Place(rt, anchor, new Vector2(0f, -16f), new Vector2(150f, 50f));
@@ -200,7 +200,7 @@ public static class HudEditorScreen
         t.color = Color.white;
         if (term)
         {
-            Vornak.Game.Menus.Screens.MenuStyle.ShrinkToFit(t);
+            Ui.MenuStyle.ShrinkToFit(t);
             Localize.On(t, text, upper);
         }
         return t;

@@ -117,7 +117,7 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
     }
 
     /// <summary>The caption before the level number, in the player's language.</summary>
-    public static string LevelCaption => LocalizationManager.GetTranslation("TXT.LEVEL");
+    public static string LevelCaption => Ui.HudLook.LevelCaption;
 
     public void WriteAmmo(int bullets, int ammo)
     {

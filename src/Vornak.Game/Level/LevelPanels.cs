@@ -4,6 +4,7 @@ using Vornak.Game.Cameras;
 using Vornak.Game.Controls;
 using Vornak.Game.Menus.Screens;
 using Vornak.Game.Remote;
+using Vornak.Game.Ui;
 
 namespace Vornak.Game.Level;
 

@@ -2,6 +2,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Controls;
 using Vornak.Game.Menus.Screens;
+using Vornak.Game.Ui;
 using Vornak.Kits.Character;
 using Vornak.Kits.Localization;
 using Vornak.Kits.TouchInput;
@@ -20,7 +21,7 @@ public static class LevelUi
     internal static readonly Color Accent = new(0.98f, 0.78f, 0.2f);
     internal static readonly Color Light = new(0.95f, 0.95f, 0.95f);
     /// <summary>The health bar's colours, shared with the layout editor's preview so both look alike.</summary>
-    public static readonly Color HealthRed = new(169f / 255f, 5f / 255f, 0f, 240f / 255f);
+    public static readonly Color HealthRed = HudLook.HealthRed;
     public static readonly Color HealthBack = new(0f, 0f, 0f, 0.5f);
 
     public static void Build(GameController gc, MessageCanvas msg, PlayerCharacter player)

@@ -1,5 +1,7 @@
 using Vornak.Game.Level;
+using Vornak.Game.Maps;
 using Vornak.Game.Menus.Screens;
+using Vornak.Game.Ui;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus;

@@ -7,6 +7,7 @@ using Vornak.Game.Menus;
 using Vornak.Game.Menus.Screens;
 using Vornak.Game.Profile;
 using Vornak.Game.Remote;
+using Vornak.Game.Ui;
 
 namespace Vornak.Game.Scenes;
 
@@ -17,7 +18,7 @@ namespace Vornak.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "mainmenu";
+    public const string Name = SceneNames.MainMenu;
     public const int BuildIndex = 1;
 
     /// <summary>The object the HUD layout editor is built into; it opens from the settings' controls page.</summary>

@@ -17,16 +17,20 @@ public class FolderDependencyTests
     static readonly Regex Declaration = new(
         @"^(?:public |internal )?(?:static |sealed |abstract |partial |readonly )*(?:class|struct|enum|interface|record(?: struct)?|delegate [\w<>\[\]?, ]+?) (\w+)",
         RegexOptions.Multiline | RegexOptions.Compiled);
-    // A capitalised name not reached as a member of something else, or one qualified by a folder.
-    static readonly Regex TypeUse = new(@"(?<![\w.])([A-Z]\w*)\b|(?<![\w.])(?:Vornak\.Game\.)?([A-Z]\w*)\.([A-Z]\w*)\b", RegexOptions.Compiled);
+    // A capitalised name not reached as a member of something else, with what follows it after
+    // dots: a folder-qualified name (Menus.Screens.MenuStyle) names the folder and its last part.
+    static readonly Regex TypeUse = new(@"(?<![\w.])(?:Vornak\.Game\.)?([A-Z]\w*)((?:\.[A-Z]\w*)*)", RegexOptions.Compiled);
 
-    // A field, property, constant or local that shares its name with a type (a constant named
-    // MainMenuScene, a property named Data) is the file's own name, not a use of that type.
+    // A field, property, constant, local or method that shares its name with a type (a constant
+    // named MainMenuScene, a property named Data, a method named Sequence) is the file's own name,
+    // not a use of that type.
     static readonly Regex Member = new(@"\b(\w+)\s*(?:=(?![=>])|;|\{\s*get|=>)", RegexOptions.Compiled);
+    static readonly Regex Method = new(@"\b(?:public|private|protected|internal|static|override|virtual)\s+(?:[\w<>\[\]?,.]+\s+)*?(\w+)\s*\(", RegexOptions.Compiled);
 
     sealed record Source(string Folder, string File, string Code)
     {
-        public readonly HashSet<string> OwnNames = Member.Matches(Code).Select(m => m.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
+        public readonly HashSet<string> OwnNames = Member.Matches(Code).Concat(Method.Matches(Code))
+            .Select(m => m.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
     }
 
     static List<Source> Sources()
@@ -58,19 +62,21 @@ public class FolderDependencyTests
         {
             foreach (Match m in TypeUse.Matches(s.Code))
             {
-                string? target = null, name;
-                if (m.Groups[1].Success)
+                string? target = null;
+                string name = m.Groups[1].Value;
+                var rest = m.Groups[2].Value;
+                // Folder, sub-folders, a type of that folder, then perhaps its members.
+                bool qualified = folders.Contains(name) && rest.Split('.', StringSplitOptions.RemoveEmptyEntries)
+                    .Any(part => declaredIn.TryGetValue(part, out var inFolder) && inFolder.Contains(name));
+                if (qualified)
                 {
-                    name = m.Groups[1].Value;
-                    if (s.OwnNames.Contains(name)) continue;
-                    // Declared in exactly one folder: a name two folders declare says nothing.
-                    if (declaredIn.TryGetValue(name, out var where) && where.Count == 1) target = where.First();
+                    target = name;
+                    name += rest;
                 }
-                else
+                else if (!s.OwnNames.Contains(name) && declaredIn.TryGetValue(name, out var where) && where.Count == 1)
                 {
-                    name = m.Groups[2].Value + "." + m.Groups[3].Value;
-                    if (folders.Contains(m.Groups[2].Value) && declaredIn.TryGetValue(m.Groups[3].Value, out var where) && where.Contains(m.Groups[2].Value))
-                        target = m.Groups[2].Value;
+                    // Declared in exactly one folder: a name two folders declare says nothing.
+                    target = where.First();
                 }
                 if (target == null || target == s.Folder) continue;
                 if (!uses.TryGetValue(s.Folder, out var to)) uses[s.Folder] = to = new Dictionary<string, string>(StringComparer.Ordinal);

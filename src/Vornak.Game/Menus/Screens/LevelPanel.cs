@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Campaign;
+using Vornak.Game.Ui;
 
 namespace Vornak.Game.Menus.Screens;
 

@@ -4,6 +4,7 @@ using Vornak.Game.Blood;
 using Vornak.Game.Cameras;
 using Vornak.Game.Controls;
 using Vornak.Game.Menus.Settings;
+using Vornak.Game.Ui;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus.Screens;

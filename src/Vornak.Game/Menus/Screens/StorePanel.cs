@@ -2,6 +2,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Menus.Store;
 using Vornak.Game.Profile;
+using Vornak.Game.Ui;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Menus.Screens;

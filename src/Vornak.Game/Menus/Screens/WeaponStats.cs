@@ -3,6 +3,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Menus.Store;
 using Vornak.Game.Profile;
+using Vornak.Game.Ui;
 
 namespace Vornak.Game.Menus.Screens;
 

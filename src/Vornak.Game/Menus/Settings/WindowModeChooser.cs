@@ -1,5 +1,6 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
+using Vornak.Game.Audio;
 
 namespace Vornak.Game.Menus.Settings;
 

@@ -1,6 +1,5 @@
-using Vornak.Game.Scenes;
 
-namespace Vornak.Game.Level;
+namespace Vornak.Game.Maps;
 
 /// <summary>
 /// What happens when a level's map file cannot be used: the run report says "state": "error", the
@@ -32,7 +31,7 @@ public static class MapLoadFailure
         RunReport.AddProvider("state", () => "error");
         RunReport.Set("failedMap", mapFile);
         // From inside a scene's builder the load happens on the next frame, after this scene is up.
-        if (World.Current.Scenes.Has(MainMenuScene.Name)) SceneManager.LoadScene(MainMenuScene.Name);
+        if (World.Current.Scenes.Has(SceneNames.MainMenu)) SceneManager.LoadScene(SceneNames.MainMenu);
     }
 
     /// <summary>The map the menu should tell the player about, once; null when there is nothing to tell.</summary>

@@ -3,7 +3,7 @@ using Vornak.Engine.UI;
 using Vornak.Game.Audio;
 using Vornak.Kits.Localization;
 
-namespace Vornak.Game.Menus.Screens;
+namespace Vornak.Game.Ui;
 
 /// <summary>
 /// The menus' look: a dark steel frame with a hot orange accent, big rounded buttons with bold
