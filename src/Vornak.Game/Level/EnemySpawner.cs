@@ -13,29 +13,8 @@ namespace Vornak.Game.Level;
 /// the ground and made a hunter, a sniper or a patroller. Keeps the counters the level controller
 /// shows and ends the level by, and makes sure a living enemy keeps hunting after each death.
 /// </summary>
-public sealed class EnemySpawner : Behaviour
+public sealed partial class EnemySpawner : Behaviour
 {
-    /// <summary>The enemy target of this level (kept by the world's <see cref="LevelTally"/>).</summary>
-    public static int enemiesShouldDie
-    {
-        get => LevelTally.Current.Target;
-        set => LevelTally.Current.Target = value;
-    }
-
-    /// <summary>Enemies made and not yet dead; the level is won at 0.</summary>
-    public static int _aliveEnemies
-    {
-        get => LevelTally.Current.Alive;
-        set => LevelTally.Current.Alive = value;
-    }
-
-    /// <summary>Enemies killed in this level.</summary>
-    public static int _killedEnemies
-    {
-        get => LevelTally.Current.Killed;
-        set => LevelTally.Current.Killed = value;
-    }
-
     /// <summary>Raised for each enemy placed, once it has its kind and is counted (features that tune enemies listen here).</summary>
     public event Action<GameObject>? EnemyPlaced;
 
