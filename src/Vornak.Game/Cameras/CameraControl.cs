@@ -55,7 +55,7 @@ public sealed partial class CameraControl : Behaviour
     /// <summary>Layers the third-person wall test hits: the default layer, the level and NPCs.</summary>
     public int clipMask = (1 << 0) | (1 << 10) | (1 << 13);
 
-    // ---- state: written by the camera as it runs; readable, but nobody else sets it -------------
+    // ---- state: what the camera keeps as it runs (public for the parts that read it) -------------
     public Vector3 CameraAnglesAnim;
     public Vector3 bobAngles;
     public Quaternion tempCamAngles = new(0f, 0f, 0f, 0f);

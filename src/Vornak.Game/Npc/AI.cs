@@ -26,7 +26,7 @@ public sealed partial class AI : NpcBrain
     public const string NoNavMeshMessage =
         "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
 
-    public bool spawned;
+    // ---- links: the NPC's own parts and the player's, found when it wakes -----------------------
     public GameObject? playerObj;
     public Transform? playerTransform;
     public GameObject? NPCMgrObj;
@@ -41,73 +41,78 @@ public sealed partial class AI : NpcBrain
     public NpcRegistry? registry;
     public NavMeshAgent? agent;
     public List<Collider> colliders = new();
-    public bool collisionState;
     public Component? AnimationComponent;
     public Animator? AnimatorComponent;
-    public float animSpeed;
     public Transform? objectWithAnims;
-    public float randomSpawnChance = 1f;
-    public float runSpeed = 6f;
-    public float walkSpeed = 1f;
-    public float walkAnimSpeed = 1f, runAnimSpeed = 1f;
-    public float speedAmt = 1f;
-    public float lastRunTime;
-    public float idleYaw, movingYaw;
-    public float yawAmt;
     public Transform? myTransform;
-    public Vector3 upVec = Vec3.Up;
+    public AudioSource? vocalFx, footstepsFx;
+
+    // ---- orders: what the spawner or the scene tells it before it wakes ---------------------------
+    public bool spawned;
     public bool patrolOnce;
     public bool walkOnPatrol = true;
-    public Transform? curWayPoint;
     public WaypointGroup? waypointGroup;
     public int firstWaypoint = 1;
     public bool standWatch;
     public bool followOnUse;
-    public bool leadPlayer, playerFollow;
-    public bool orderedMove;
-    public bool animInit, animInitialized;
-    public float commandedTime;
-    public float talkedTime;
     public bool countBackwards;
-    public float pickNextDestDist = 2.5f;
-    public Vector3 startPosition;
-    public float spawnTime;
 
+    // ---- tuning: speeds, ranges, sounds and chances the templates set ------------------------------
+    public float randomSpawnChance = 1f;
+    public float runSpeed = 6f;
+    public float walkSpeed = 1f;
+    public float walkAnimSpeed = 1f, runAnimSpeed = 1f;
+    public float pickNextDestDist = 2.5f;
     public float vocalVol = 0.7f;
     public AudioClip? stayFx1, stayFx2;
     public AudioClip? followFx1, followFx2;
     public AudioClip? moveToFx1, moveToFx2;
     public AudioClip? jokeFx, jokeFx2;
     public int jokeActivate = 33;
-    public float jokePlaying;
-    public int jokeCount;
     public List<AudioClip> tauntSnds = new();
-    public bool cancelAttackTaunt;
-    public float lastTauntTime;
     public float tauntDelay = 2f;
     public float tauntChance = 0.5f;
     public float tauntVol = 0.7f;
     public List<AudioClip> alertSnds = new();
     public float alertVol = 0.7f;
-    public bool alertTaunt;
-    public AudioSource? vocalFx, footstepsFx;
     public List<AudioClip> footSteps = new();
     public float footStepVol = 0.5f;
     public float walkStepTime = 1f, runStepTime = 1f;
-    public float stepInterval;
-    public float stepTime;
-
     public float shootRange = 15f;
     public float attackRange = 30f;
     public float listenRange = 30f;
-    public float shotDuration;
     public float shootAnimSpeed = 1f;
-    public float attackRangeAmt = 30f;
     public float sneakRangeMod = 0.4f;
     public float shootAngle = 3f;
     public float delayShootTime = 0.35f;
     public float randShotDelay = 0.75f;
     public bool drawDebugGizmos;
+
+    // ---- state: what the brain keeps as it runs (public for the parts that read it) --------------
+    public bool collisionState;
+    public float animSpeed;
+    public float speedAmt = 1f;
+    public float lastRunTime;
+    public float idleYaw, movingYaw;
+    public float yawAmt;
+    public Vector3 upVec = Vec3.Up;
+    public Transform? curWayPoint;
+    public bool leadPlayer, playerFollow;
+    public bool orderedMove;
+    public bool animInit, animInitialized;
+    public float commandedTime;
+    public float talkedTime;
+    public Vector3 startPosition;
+    public float spawnTime;
+    public float jokePlaying;
+    public int jokeCount;
+    public bool cancelAttackTaunt;
+    public float lastTauntTime;
+    public bool alertTaunt;
+    public float stepInterval;
+    public float stepTime;
+    public float shotDuration;
+    public float attackRangeAmt = 30f;
 
     /// <summary>Raised by <see cref="BroadcastDeathMsg"/> with this NPC as the sender.</summary>
     public event EventHandler? Died;
