@@ -11,11 +11,11 @@ namespace Vornak.Game.Fights;
 /// </summary>
 public static class FightSettings
 {
-    public const string DifficultyKey = "Difficulty";
-    public const string DirectorLevelKey = "DirectorLevel";
-    public const string AlertMarksKey = "AlertMarks";
-    public const string SoundCuesKey = "SoundCues";
-    public const string AmmoDropsKey = "AmmoDrops";
+    public const string DifficultyKey = Prefs.DifficultyKey;
+    public const string DirectorLevelKey = Prefs.DirectorLevelKey;
+    public const string AlertMarksKey = Prefs.AlertMarksKey;
+    public const string SoundCuesKey = Prefs.SoundCuesKey;
+    public const string AmmoDropsKey = Prefs.AmmoDropsKey;
 
     sealed class RunOverride
     {
@@ -37,10 +37,10 @@ public static class FightSettings
     {
         get
         {
-            int v = Prefs.Instance.DifficultyChoice.Value;
+            int v = Prefs.Values.DifficultyChoice.Value;
             return Enum.IsDefined(typeof(Difficulty), v) ? (Difficulty)v : Difficulty.Normal;
         }
-        set => Prefs.Instance.DifficultyChoice.Value = (int)value;
+        set => Prefs.Values.DifficultyChoice.Value = (int)value;
     }
 
     /// <summary>Plays this run at <paramref name="d"/> without changing the stored choice; null gives the stored choice back.</summary>
@@ -51,10 +51,10 @@ public static class FightSettings
     {
         get
         {
-            float v = Prefs.Instance.DirectorLevel.Value;
+            float v = Prefs.Values.DirectorLevel.Value;
             return float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
         }
-        set => Prefs.Instance.DirectorLevel.Value = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
+        set => Prefs.Values.DirectorLevel.Value = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
     }
 
     /// <summary>What the enemies of a level get now.</summary>
@@ -63,21 +63,21 @@ public static class FightSettings
 
     public static bool AlertMarks
     {
-        get => Prefs.Instance.AlertMarks.Value;
-        set => Prefs.Instance.AlertMarks.Value = value;
+        get => Prefs.Values.AlertMarks.Value;
+        set => Prefs.Values.AlertMarks.Value = value;
     }
 
     /// <summary>Sound cues are an aid a player asks for, so they start off.</summary>
     public static bool SoundCues
     {
-        get => Prefs.Instance.SoundCues.Value;
-        set => Prefs.Instance.SoundCues.Value = value;
+        get => Prefs.Values.SoundCues.Value;
+        set => Prefs.Values.SoundCues.Value = value;
     }
 
     public static bool AmmoDrops
     {
-        get => Prefs.Instance.AmmoDrops.Value;
-        set => Prefs.Instance.AmmoDrops.Value = value;
+        get => Prefs.Values.AmmoDrops.Value;
+        set => Prefs.Values.AmmoDrops.Value = value;
     }
 
     /// <summary>The lower-case name used on the command line and in the run report.</summary>

@@ -23,6 +23,19 @@ public partial class Prefs : SingleInstance<Prefs>
     /// <summary>True when a profile object is registered.</summary>
     public static bool HasInstance => Registered != null;
 
+    // What a host reads or writes before the first scene has made a profile object.
+    sealed class Detached
+    {
+        public Prefs? prefs;
+    }
+
+    /// <summary>
+    /// The profile's values where no profile object may be made yet (a host before the first scene,
+    /// a static setting): the registered profile when there is one, else a copy with no object over
+    /// the same keys. Nothing listens to the copy, so what it writes is announced to no one.
+    /// </summary>
+    public static Prefs Values => Registered ?? (World.Current.Service<Detached>().prefs ??= new Prefs());
+
     /// <summary>Aim sensitivity while "AimSensitivity" is absent, in stored units (the slider shows 1000 times it).</summary>
     public float defaultSensi = 0.003f;
 
@@ -34,6 +47,10 @@ public partial class Prefs : SingleInstance<Prefs>
 
     /// <summary>The keys of the music and sound switches, for the components that name their key in a field.</summary>
     public const string MusicOffKey = "isMusicOff", SoundOffKey = "isVolumeOff", BloodColorKey = "SelectedColor";
+
+    /// <summary>The keys of the fight settings and the window choice, for the settings that name them.</summary>
+    public const string DifficultyKey = "Difficulty", DirectorLevelKey = "DirectorLevel", AlertMarksKey = "AlertMarks",
+        SoundCuesKey = "SoundCues", AmmoDropsKey = "AmmoDrops", WindowModeKey = "WindowMode";
 
     public readonly string k_currentMap = MapKey;
     public readonly string k_lastLvlMap1 = "LastLvlCompleteMap1";
@@ -82,14 +99,8 @@ public partial class Prefs : SingleInstance<Prefs>
     /// </summary>
     public static void ChooseLevel(int map, int level)
     {
-        if (HasInstance)
-        {
-            Instance.CurrentMap = map;
-            Instance.CurrentLevel = level;
-            return;
-        }
-        Stored.Int(MapKey).Value = map;
-        Stored.Int(LevelKey).Value = level;
+        Values.CurrentMap = map;
+        Values.CurrentLevel = level;
     }
 
     /// <summary>The highest level completed on <paramref name="map"/> (1 to 3); null for any other map.</summary>
@@ -159,6 +170,24 @@ public partial class Prefs : SingleInstance<Prefs>
     /// <summary>The blood colour chosen in the settings and shown in levels: "Green" (also while nothing is stored), "Blue" or "Red".</summary>
     public ProfileValue<string> BloodColor { get; } = Stored.Text(BloodColorKey, "Green");
 
+    /// <summary>The difficulty chosen in the settings, as stored (1, Normal, while none was chosen); the fight settings read it as their enum.</summary>
+    public ProfileValue<int> DifficultyChoice { get; } = Stored.Int(DifficultyKey, 1);
+
+    /// <summary>The adaptive director's level, -1 (easy) to 1 (hard).</summary>
+    public ProfileValue<float> DirectorLevel { get; } = Stored.Float(DirectorLevelKey, 0f);
+
+    /// <summary>Marks over enemies in view (on unless switched off).</summary>
+    public ProfileValue<bool> AlertMarks { get; } = Stored.Flag(AlertMarksKey, true);
+
+    /// <summary>Sound made visible at the screen's edge (an aid a player asks for, so off at first).</summary>
+    public ProfileValue<bool> SoundCues { get; } = Stored.Flag(SoundCuesKey, false);
+
+    /// <summary>Fallen enemies leave rounds (on unless switched off).</summary>
+    public ProfileValue<bool> AmmoDrops { get; } = Stored.Flag(AmmoDropsKey, true);
+
+    /// <summary>The window chosen in the settings: 0 windowed, 1 full screen, 2 borderless.</summary>
+    public ProfileValue<int> WindowMode { get; } = Stored.Int(WindowModeKey, 0);
+
     // ---- rating and purchase flags -------------------------------------------------------------
 
     public ProfileValue<int> RateUsCount { get; }
@@ -178,7 +207,7 @@ public partial class Prefs : SingleInstance<Prefs>
     public void ForgetEverything()
     {
         PlayerPrefs.DeleteAll();
-        foreach (var value in Values()) value.Announce();
+        foreach (var value in AllValues()) value.Announce();
         for (int n = 0; n < weaponKeys.Length; n++) OwnershipChanged?.Invoke(n);
     }
 
@@ -186,7 +215,7 @@ public partial class Prefs : SingleInstance<Prefs>
     static readonly System.Reflection.PropertyInfo[] ValueProperties = typeof(Prefs).GetProperties()
         .Where(p => typeof(IProfileValue).IsAssignableFrom(p.PropertyType)).ToArray();
 
-    IEnumerable<IProfileValue> Values()
+    IEnumerable<IProfileValue> AllValues()
     {
         foreach (var property in ValueProperties)
             if (property.GetValue(this) is IProfileValue value) yield return value;

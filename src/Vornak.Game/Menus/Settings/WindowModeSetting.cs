@@ -1,4 +1,5 @@
 using Vornak.Engine;
+using Vornak.Game.Profile;
 
 namespace Vornak.Game.Menus.Settings;
 
@@ -9,13 +10,13 @@ namespace Vornak.Game.Menus.Settings;
 /// </summary>
 public static class WindowModeSetting
 {
-    public const string Key = "WindowMode";
+    public const string Key = Prefs.WindowModeKey;
 
     public static FullScreenMode Stored
     {
         get
         {
-            int v = PlayerPrefs.GetInt(Key, 0);
+            int v = Prefs.Values.WindowMode.Value;
             return v is >= 0 and <= 2 ? (FullScreenMode)v : FullScreenMode.Windowed;
         }
     }
@@ -23,7 +24,7 @@ public static class WindowModeSetting
     /// <summary>Keeps the choice and applies it.</summary>
     public static void Set(FullScreenMode mode)
     {
-        PlayerPrefs.SetInt(Key, (int)mode);
+        Prefs.Values.WindowMode.Value = (int)mode;
         Screen.fullScreenMode = mode;
     }
 
