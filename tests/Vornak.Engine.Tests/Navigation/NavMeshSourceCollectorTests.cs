@@ -7,11 +7,7 @@ public class NavMeshSourceCollectorTests
 {
     const int Level = 10;
 
-    public NavMeshSourceCollectorTests()
-    {
-        World.Reset();
-        Physics.TestLayers.Install();
-    }
+    public NavMeshSourceCollectorTests() => Physics.TestLayers.FreshWorld();
 
     static GameObject Box(string name, Vector3 position, Vector3 scale, int layer, Quaternion? rotation = null, Transform? parent = null)
     {

@@ -32,11 +32,7 @@ internal sealed class TestWalker : Behaviour
 
 public class CharacterControllerTests
 {
-    public CharacterControllerTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public CharacterControllerTests() => TestLayers.FreshWorld();
 
     static TestWalker Walker(CharacterController c, Vector3 walk)
     {
@@ -339,11 +335,7 @@ public class CharacterControllerTests
 
 public class CharacterControllerEdgeTests
 {
-    public CharacterControllerEdgeTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public CharacterControllerEdgeTests() => TestLayers.FreshWorld();
 
     [Fact]
     public void Walks_down_a_walkable_ramp_without_losing_the_ground()
@@ -433,11 +425,7 @@ public class CharacterControllerEdgeTests
 
 public class CharacterControllerRoamTests
 {
-    public CharacterControllerRoamTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public CharacterControllerRoamTests() => TestLayers.FreshWorld();
 
     [Fact]
     public void Roaming_a_cluttered_yard_never_leaves_the_capsule_inside_anything()

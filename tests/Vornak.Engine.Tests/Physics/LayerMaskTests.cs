@@ -4,11 +4,7 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class LayerMaskTests
 {
-    public LayerMaskTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public LayerMaskTests() => TestLayers.FreshWorld();
 
     [Theory]
     [InlineData("Default", 0)]

@@ -6,11 +6,7 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class OverlapBoxTests
 {
-    public OverlapBoxTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public OverlapBoxTests() => TestLayers.FreshWorld();
 
     [Theory]
     // a 2 m box at x turned by yaw, against a query box of half size 1 at the origin turned by queryYaw

@@ -6,11 +6,7 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class RaycastAllTests
 {
-    public RaycastAllTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public RaycastAllTests() => TestLayers.FreshWorld();
 
     [Fact]
     public void All_hits_come_nearest_first_whatever_the_creation_order()

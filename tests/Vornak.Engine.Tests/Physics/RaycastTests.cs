@@ -7,11 +7,7 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class RaycastTests
 {
-    public RaycastTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public RaycastTests() => TestLayers.FreshWorld();
 
     static readonly Vector3 Fwd = Vector3.UnitZ;
 
@@ -264,11 +260,7 @@ public class RaycastTests
 
 public class ColliderTrackingTests
 {
-    public ColliderTrackingTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public ColliderTrackingTests() => TestLayers.FreshWorld();
 
     [Fact]
     public void Deep_hierarchies_keep_up_with_repeated_unread_moves()

@@ -7,11 +7,7 @@ namespace Vornak.Engine.Tests.Physics;
 
 public class SphereCastAndOverlapTests
 {
-    public SphereCastAndOverlapTests()
-    {
-        World.Reset();
-        TestLayers.Install();
-    }
+    public SphereCastAndOverlapTests() => TestLayers.FreshWorld();
 
     [Fact]
     public void Sphere_cast_stops_its_centre_one_radius_before_a_wall()
