@@ -110,7 +110,7 @@ public partial class AdverManager
         Debug.Log("REWARDING.........................");
         isRewarding = true;
         Prefs.Instance.Coins.Earn(rewardedCoins);
-        RewardLedger.Current.coins += rewardedCoins;
+        RewardLedger.Current.Add(rewardedCoins);
         PlayerPrefs.SetInt("PopUpType", 1);
         // The popup's OK releases the lock; with no popup to press, nothing else ever would.
         if (!OpenMenuMsgCanvas()) isRewarding = false;

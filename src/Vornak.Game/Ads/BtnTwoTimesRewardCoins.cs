@@ -42,7 +42,7 @@ public sealed class BtnTwoTimesRewardCoins : Behaviour
     public void RewardCoinsDouble()
     {
         Prefs.Instance.Coins.Earn(rewardedCoins);
-        RewardLedger.Current.coins += rewardedCoins;
+        RewardLedger.Current.Add(rewardedCoins);
         if (rewardedMsg) rewardedMsg!.text = LocalizationManager.GetTranslation("TXT.WIN.REWARDSUCCESS");
         CoinLabel.ShowOn(totalCash);
         if (rewardCoinsLvlCompleteBtn) rewardCoinsLvlCompleteBtn!.gameObject.SetActive(false);
