@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Ads;
@@ -8,28 +7,14 @@ using Vornak.Game.Profile;
 namespace Vornak.Game.Campaign;
 
 /// <summary>
-/// One level button of the level panel. Its level number is the number its caption shows; pressing
-/// it stores the level, gives an interstitial a chance half a second later and loads the map's scene
-/// two seconds after that.
+/// One level button of the level panel. The panel tells it its level number (<see cref="num"/>) each
+/// time it fills a page; pressing it stores the level, gives an interstitial a chance half a second
+/// later and loads the map's scene two seconds after that.
 /// </summary>
 public class LevelButton : Behaviour
 {
     public int num;
     public Image? locked;
-
-    protected override void OnEnable()
-    {
-        LevelCanvasManager.OnTextsUpgraded += ReadNumber;
-        ReadNumber();
-    }
-
-    protected override void OnDisable() => LevelCanvasManager.OnTextsUpgraded -= ReadNumber;
-
-    void ReadNumber()
-    {
-        var text = GetComponentInChildren<Text>(true);
-        if (text != null && int.TryParse(text.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) num = n;
-    }
 
     public void LevelSelected()
     {

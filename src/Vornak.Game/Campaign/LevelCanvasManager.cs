@@ -143,6 +143,9 @@ public class LevelCanvasManager : Behaviour
             var lockImage = Slot(levelLockedx, k);
             var button = Slot(levelButtonx, k);
             if (text) text!.text = n.ToString(CultureInfo.InvariantCulture);
+            // The button is told its level; its caption only shows it.
+            var levelButton = button ? button!.GetComponent<LevelButton>() : null;
+            if (levelButton != null) levelButton.num = n;
             var image = button ? button!.GetComponent<Image>() : null;
             bool locked = n > nextLevelToComplete;
             if (lockImage) lockImage!.gameObject.SetActive(locked);
