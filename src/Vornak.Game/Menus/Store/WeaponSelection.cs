@@ -91,7 +91,7 @@ public class WeaponSelection : Behaviour
         if (!Profile.HasWeapon(number))
         {
             var priceText = weaponPrice ? weaponPrice!.GetComponentInChildren<Text>(true) : null;
-            if (priceText != null) priceText.text = weapon.price.ToString(CultureInfo.InvariantCulture);
+            if (priceText != null) priceText.text = CoinPurse.Format(weapon.price);
             buyButton?.SetActive(true);
             buyPrice?.SetActive(true);
             weaponPrice?.SetActive(true);
