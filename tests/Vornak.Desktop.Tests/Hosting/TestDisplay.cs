@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Vornak.Desktop.Tests;
 
@@ -39,6 +40,7 @@ internal static class TestDisplay
             UseShellExecute = false,
         };
         foreach (var a in new[] { "-c", Warden, "xvfb-warden", xvfb, "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        KeepOpenFilesFromChildren();
         server = Process.Start(psi)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
@@ -54,4 +56,20 @@ internal static class TestDisplay
         };
         return ":" + n;
     }
+
+    /// <summary>
+    /// Marks every file this process has open (beyond the standard three) close-on-exec, so the
+    /// server does not inherit them. A server that outlives the run would otherwise keep a file the
+    /// caller opened, such as a lock, held after everything else has let go of it.
+    /// </summary>
+    static void KeepOpenFilesFromChildren()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        const int F_SETFD = 2, FD_CLOEXEC = 1;
+        foreach (var entry in Directory.GetFileSystemEntries("/proc/self/fd"))
+            if (int.TryParse(Path.GetFileName(entry), out var fd) && fd > 2) _ = fcntl(fd, F_SETFD, FD_CLOEXEC);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int fcntl(int fd, int cmd, int arg);
 }
