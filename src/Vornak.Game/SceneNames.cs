@@ -4,4 +4,5 @@ namespace Vornak.Game;
 public static class SceneNames
 {
     public const string MainMenu = "mainmenu";
+    public const string TestBench = "test-bench";
 }

@@ -40,7 +40,7 @@ public static class MainMenuTestsPanel
         UiFactory.Place(fps.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(200f, 36f));
         fps.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
         var bench = UiFactory.Button(TestBenchButtonName, board.transform, "TEST BENCH", new Vector2(200f, 36f),
-            () => SceneManager.LoadScene(Scenes.TestBenchScene.Name), 16);
+            () => SceneManager.LoadScene(SceneNames.TestBench), 16);
         UiFactory.Place(bench.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(200f, 36f));
         bench.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
 

@@ -16,6 +16,10 @@ public static class FightHooks
     {
         if (gc.playerComponent != null) Cues.FightCueCanvas.Build(gc, gc.playerComponent, spawner);
         if (spawner != null) spawner.EnemyPlaced += EnemySpawned;
+        // Filled while the level is put together, so the fight never does it mid-frame; the
+        // last-enemy compass makes its distance captions when its type is first used.
+        AmmoPickup.Prepare();
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Cues.LastEnemyCompass).TypeHandle);
         var go = new GameObject("FightReferee");
         var referee = go.AddComponent<FightReferee>();
         referee.controller = gc;

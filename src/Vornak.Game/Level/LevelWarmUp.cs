@@ -6,7 +6,8 @@ namespace Vornak.Game.Level;
 
 /// <summary>
 /// Work a level does while it is put together so that its fight never does it mid-frame: the pools
-/// of bullet holes, sparks, impact speakers and ammunition boxes are filled, particle emitters make
+/// of bullet holes, sparks and impact speakers are filled (the fight features fill theirs when they
+/// are hooked in), particle emitters make
 /// room for their particles, and the handlers that shots and motions call by name are looked up,
 /// on the player's rig and on a throwaway copy of each enemy.
 /// </summary>
@@ -16,11 +17,8 @@ public static class LevelWarmUp
     {
         ImpactMarks.Current.Prepare();
         ImpactSpeakers.Current.Prepare();
-        Fights.AmmoPickup.Prepare();
         foreach (var go in World.Current.Objects)
             if (go && go.GetComponent<ParticleEmitter>() is { } emitter) emitter.Reserve();
-        // The last-enemy compass makes its distance captions when its type is first used.
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Fights.Cues.LastEnemyCompass).TypeHandle);
         foreach (var part in playerParts) MessageHandlers.PrepareAnimationEvents(part);
         foreach (var template in enemies)
         {

@@ -2,6 +2,7 @@ using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.DevTools;
 using Vornak.Game.Npc;
+using Vornak.Kits.Character;
 
 namespace Vornak.Game.Scenes;
 
@@ -13,7 +14,7 @@ namespace Vornak.Game.Scenes;
 /// </summary>
 public static class TestBenchScene
 {
-    public const string Name = "test-bench";
+    public const string Name = SceneNames.TestBench;
     public const int BuildIndex = 106;
 
     public static readonly Vector3[] Stands = { new(-2.5f, 0f, 6f), new(0f, 0f, 6f), new(2.5f, 0f, 6f) };
