@@ -20,7 +20,7 @@ public class LevelButton : Behaviour
     {
         Prefs.Instance.CurrentLevel = num;
         SoundController.Sound?.Click();
-        Vornak.Game.Menus.Screens.LevelLoadingOverlay.Show(2.5f);
+        Ui.LevelLoadingOverlay.Show(2.5f);
         WaitFunction.Sequence(this,
             (0.5f, () =>
             {

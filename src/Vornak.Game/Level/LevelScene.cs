@@ -87,11 +87,6 @@ public static class LevelScene
         spawner.EnemiesToSpawn.Add(EnemyTemplates.Ordinary);
         spawner.EnemiesToSpawn.Add(EnemyTemplates.Hunter);
 
-        // Escape pauses (the controller's own); over a popup it and the gamepad's back close the popup.
-        var navigation = new GameObject("LevelNavigation");
-        navigation.AddComponent<Menus.BackNavigator>();
-        navigation.AddComponent<Menus.MenuFocus>().onlyWithFreeCursor = true;
-
         controllerObj.SetActive(true);
         spawnerObj.SetActive(true);
         msgObj.SetActive(true);

@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Game.Menus.Screens;
 using Vornak.Game.Tests.Menus;
+using Vornak.Game.Ui;
 
 namespace Vornak.Game.Tests.Campaign;
 

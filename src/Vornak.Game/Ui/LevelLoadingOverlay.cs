@@ -1,7 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 
-namespace Vornak.Game.Menus.Screens;
+namespace Vornak.Game.Ui;
 
 /// <summary>
 /// Covers the menu the moment a level is pressed, so the player sees at once that it is loading:
