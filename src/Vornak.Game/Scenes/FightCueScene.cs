@@ -17,7 +17,7 @@ public static class FightCueScene
 
     public static void Build(Scene scene)
     {
-        LevelScene.Build(DdhustScene.Name);
+        CampaignLevelScene.Build(DdhustScene.Name);
         new GameObject("FightCueDemo").AddComponent<FightCueDemo>();
     }
 }
