@@ -1,6 +1,7 @@
 using Vornak.Engine;
 using Vornak.Engine.UI;
 using Vornak.Game.Menus.Screens;
+using Vornak.Game.Ui;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus;
