@@ -15,7 +15,8 @@ public sealed class NpcFallenBody : Behaviour
     /// <summary>Seconds after the death until the body lies still (the topple takes 0.6 s).</summary>
     public float settleTime = 1.2f;
 
-    MeshRenderer[]? parts;
+    // Filled at the death (the figure is complete by then); made at the start so a death allocates nothing.
+    readonly List<MeshRenderer> parts = new(64);
     float groundY, wokeAt;
     static readonly Vector3[] Corners =
     {
@@ -29,7 +30,7 @@ public sealed class NpcFallenBody : Behaviour
         var from = transform.position + Vec3.Up * 0.3f;
         if (!Physics.Raycast(from, -Vec3.Up, out var hit, 4f, groundMask, QueryTriggerInteraction.Ignore)) return;
         groundY = hit.point.Y;
-        parts ??= GetComponentsInChildren<MeshRenderer>();
+        if (parts.Count == 0) gameObject.GetComponentsInChildren(parts);
         wokeAt = Time.time;
         enabled = true;
     }
@@ -45,7 +46,7 @@ public sealed class NpcFallenBody : Behaviour
     float Lowest()
     {
         float low = float.MaxValue;
-        foreach (var r in parts!)
+        foreach (var r in parts)
         {
             if (!r || !r.gameObject.activeInHierarchy || !ReferenceEquals(r.mesh, Mesh.Cube)) continue;
             var t = r.transform;
