@@ -1,7 +1,8 @@
 #!/bin/sh
 # Refreshes docs/gallery: every screen and every map, drawn by the game itself in its window
-# (1280x720, under a private Xvfb) and saved with --screenshot or an input script's "screenshot".
-# Needs the .NET SDK and Xvfb (Debian: apt-get install xvfb). Takes about three minutes.
+# (1280x720, under a private Xvfb) and saved with --screenshot or an input script's "screenshot";
+# docs/gallery/sizes has the main screens again at five window shapes from 800x600 to 2560x1080.
+# Needs the .NET SDK and Xvfb (Debian: apt-get install xvfb). Takes about ten minutes.
 set -eu
 cd "$(dirname "$0")/.."
 out=docs/gallery
@@ -97,4 +98,28 @@ run fight-settings --seconds 10.5 --input-script "$(script fight-settings "[
 run adaptive --level 1:1 --autoplay --levels 1 --difficulty adaptive --seconds 300 --screenshot "$out/adaptive-win.png"
 # Every screen in two languages at two window sizes (its own script).
 sh docs/make-gallery-screens.sh
-echo "gallery: $(ls "$out"/*.png | wc -l) pictures in $out"
+# Window shapes: the menu's screens and a level's at a small 4:3 window, up to an ultra-wide one,
+# each on a screen of its own size so the window is not shrunk to fit.
+mkdir -p "$out/sizes"
+for size in 800x600 1024x768 1280x720 1920x1080 2560x1080; do
+    at=$out/sizes/$size
+    sized() {
+        name=$1
+        shift
+        xvfb-run -a -s "-screen 0 ${size}x24" "$exe" --data-dir "$work/$name-$size" --seed 7 --window "$size" "$@" >"$work/$name-$size.log" 2>&1 ||
+            { echo "gallery: the $name run at $size failed; its output:" >&2; cat "$work/$name-$size.log" >&2; exit 1; }
+    }
+    sized menu --scene mainmenu --seconds 15.5 --input-script "$(script "menu-$size" "[
+  {\"t\": 6, \"screenshot\": \"$at-menu.png\"},
+  {\"t\": 6.2, \"click\": \"PlayButton\"}, {\"t\": 7.7, \"screenshot\": \"$at-levels.png\"},
+  {\"t\": 7.9, \"click\": \"BackButton\"}, {\"t\": 9.1, \"click\": \"StoreButton\"}, {\"t\": 10.6, \"screenshot\": \"$at-store.png\"},
+  {\"t\": 10.8, \"click\": \"BackButton\"}, {\"t\": 12, \"click\": \"SettingsButton\"}, {\"t\": 13.5, \"screenshot\": \"$at-settings.png\"},
+  {\"t\": 13.7, \"click\": \"ControlsTab\"}, {\"t\": 15, \"screenshot\": \"$at-controls.png\"}]")"
+    sized level --level 1:1 --seconds 5.5 --input-script "$(script "level-$size" "[
+  {\"t\": 2, \"screenshot\": \"$at-objective.png\"},
+  {\"t\": 2.5, \"click\": \"MsgOkBtn\"}, {\"t\": 3.5, \"screenshot\": \"$at-hud.png\"},
+  {\"t\": 4, \"key\": \"Escape\"}, {\"t\": 5, \"screenshot\": \"$at-pause.png\"}]")"
+    sized win --level 1:1 --autoplay --levels 1 --seconds 300 --screenshot "$at-win.png"
+done
+
+echo "gallery: $(ls "$out"/*.png "$out"/sizes/*.png | wc -l) pictures in $out"

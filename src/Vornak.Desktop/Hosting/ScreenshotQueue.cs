@@ -13,6 +13,9 @@ internal sealed class ScreenshotQueue
     /// <summary>True once any screenshot could not be written.</summary>
     public bool Failed { get; private set; }
 
+    /// <summary>Called with each file just before its frame is captured (the run report's button snapshots).</summary>
+    public Action<string>? Taking { get; set; }
+
     public void Request(string path) => pending.Add(path);
 
     /// <summary>Call after all drawing of the frame and before EndDrawing.</summary>
@@ -20,7 +23,11 @@ internal sealed class ScreenshotQueue
     {
         if (pending.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        foreach (var path in pending) Failed |= !Capture(path);
+        foreach (var path in pending)
+        {
+            Taking?.Invoke(path);
+            Failed |= !Capture(path);
+        }
         pending.Clear();
     }
 

@@ -51,6 +51,12 @@ internal static class WindowHost
             using var ui = new UiRenderer();
             var input = new RaylibInputSource();
             var shots = new ScreenshotQueue();
+            if (BuildSettings.Current.GetBool(ButtonSnapshots.Setting))
+            {
+                var buttons = new ButtonSnapshots();
+                shots.Taking = buttons.Take;
+                RunReport.AddProvider("buttons", buttons.Report);
+            }
             if (session.Script != null) session.Script.Screenshot = shots.Request;
 
             UpdateScreen();

@@ -32,10 +32,10 @@ internal static class GameProcess
         }
     }
 
-    /// <summary>Runs the game; <paramref name="window"/> runs draw on <see cref="TestDisplay"/>.</summary>
-    public static Result Run(IEnumerable<string> args, bool window = false, string? workingDirectory = null, IReadOnlyList<string>? wrapper = null)
+    /// <summary>Runs the game; <paramref name="window"/> runs draw on <paramref name="display"/>, else on <see cref="TestDisplay"/>.</summary>
+    public static Result Run(IEnumerable<string> args, bool window = false, string? workingDirectory = null, IReadOnlyList<string>? wrapper = null, string? display = null)
     {
-        using var p = Start(args, window, workingDirectory, wrapper);
+        using var p = Start(args, window, workingDirectory, wrapper, display);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeoutMs))
@@ -51,7 +51,7 @@ internal static class GameProcess
     /// Starts the game without waiting for it (a copy that runs while the test does something else);
     /// <paramref name="wrapper"/> is a command the game runs under (a private mount of its folder).
     /// </summary>
-    public static Process Start(IEnumerable<string> args, bool window = false, string? workingDirectory = null, IReadOnlyList<string>? wrapper = null)
+    public static Process Start(IEnumerable<string> args, bool window = false, string? workingDirectory = null, IReadOnlyList<string>? wrapper = null, string? display = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -67,7 +67,7 @@ internal static class GameProcess
             psi.ArgumentList.Add(Dotnet);
         }
         else psi.FileName = Dotnet;
-        if (window) psi.Environment["DISPLAY"] = TestDisplay.Display ?? throw new InvalidOperationException(TestDisplay.SkipReason);
+        if (window) psi.Environment["DISPLAY"] = display ?? TestDisplay.Display ?? throw new InvalidOperationException(TestDisplay.SkipReason);
         else psi.Environment.Remove("DISPLAY");
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
