@@ -32,6 +32,8 @@ public sealed class ParticleEmitter : Component, ILifecycleAware
     /// <summary>Most particles alive at once; more are not thrown until some die.</summary>
     public int maxParticles = 256;
     public bool emitting = true;
+    /// <summary>A floor in world height: particles that fall below it are gone, as if they splashed on it.</summary>
+    public float floorY = float.NegativeInfinity;
     public bool enabled = true;
     /// <summary>Shaded by the scene's lights; unlit particles show their colour flat (sparks, blood).</summary>
     public bool lit;
@@ -109,7 +111,7 @@ public sealed class ParticleEmitter : Component, ILifecycleAware
         {
             ref var p = ref particles[i];
             p.age += dt;
-            if (p.age >= p.lifetime)
+            if (p.age >= p.lifetime || p.position.Y < floorY)
             {
                 particles[i] = particles[--count];
                 continue;

@@ -140,6 +140,9 @@ public static class SettingsPanel
         effects.transform.localPosition = Vector3.Zero;
         blood.particleSystemFast = Effect(effects.transform, "BloodFast", new Vector3(0.7f, -0.12f, 2f), 80f, 1.7f, 0.03f, 0.8f, 30f);
         blood.particleSystemSlow = Effect(effects.transform, "BloodSlow", new Vector3(1.02f, -0.05f, 2f), 16f, 0.7f, 0.05f, 1.6f, 18f);
+        var placement = effects.AddComponent<Settings.BloodPreviewPlacement>();
+        placement.view = camera;
+        placement.frame = frame.rectTransform;
         effects.SetActive(false);
         page.gameObject.AddComponent<ShowWhileActive>().target = effects;
     }
