@@ -26,25 +26,13 @@ public static class LevelUi
 
     public static void Build(GameController gc, MessageCanvas msg, PlayerCharacter player)
     {
-        var hud = UiFactory.Canvas("HUD", 20);
-        gc.HUD = hud.gameObject;
-        var root = hud.transform;
-
-        var barBack = UiFactory.Image("HealthBarBack", root, HealthBack, new Vector2(300f, 26f));
-        UiFactory.Place(barBack.rectTransform, new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(300f, 26f));
-        var bar = UiFactory.Image("HealthBar", barBack.transform, HealthRed, Vector2.Zero);
-        bar.rectTransform.Stretch();
-        bar.type = Image.ImageType.Filled;
-        bar.fillMethod = Image.FillMethod.Horizontal;
-        bar.raycastTarget = false;
-        gc.healthBar = bar;
-        Localize.On(HudText(root, "HealthLabel", new Vector2(0f, 0f), new Vector2(24f, 54f), new Vector2(300f, 26f), 20, TextAnchor.UpperLeft), "TXT.HUD.HEALTH", true);
-
-        gc.enemiesText = HudText(root, "EnemiesText", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(300f, 50f), 40, TextAnchor.MiddleCenter);
-        gc.enemiesText.text = "0 \\ 0";
-        Localize.On(HudText(root, "EnemiesLabel", new Vector2(0.5f, 0f), new Vector2(0f, 138f), new Vector2(300f, 26f), 18, TextAnchor.MiddleCenter), "TXT.HUD.KILLED", true);
-        gc.curLevelText = HudText(root, "LevelText", new Vector2(1f, 0f), new Vector2(-108f, 20f), new Vector2(300f, 36f), 28, TextAnchor.MiddleRight);
-        gc.ammo_bulletsText = HudText(root, "AmmoText", new Vector2(1f, 0f), new Vector2(-108f, 60f), new Vector2(300f, 44f), 34, TextAnchor.MiddleRight);
+        var parts = LevelHud.Build();
+        gc.HUD = parts.canvas.gameObject;
+        var root = parts.canvas.transform;
+        gc.healthBar = parts.healthBar;
+        gc.enemiesText = parts.enemies;
+        gc.curLevelText = parts.level;
+        gc.ammo_bulletsText = parts.ammo;
 
         // The crouch icon sits on the crouch control's pad.
         var icon = UiFactory.Image("CrouchIcon", root, Color.white, new Vector2(34f, 6f));
@@ -109,17 +97,6 @@ public static class LevelUi
         PanelButton(box.transform, "MsgWeaponsBtn", "TXT.MAINMENU", new Vector2(0.5f, 1f), new Vector2(150f, -32f), 260f, msg.WeaponsButton, MenuStyle.Kind.Secondary);
         msg.msgPopup = popup.gameObject;
         popup.gameObject.SetActive(false);
-    }
-
-    /// <summary>A HUD text: bold, with a dark outline so it reads on a pale sky as well as on a wall.</summary>
-    static Text HudText(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, int fontSize, TextAnchor align)
-    {
-        var t = Caption(parent, name, anchor, offset, size, fontSize, align);
-        t.fontStyle = FontStyle.Bold;
-        var edge = t.gameObject.AddComponent<Outline>();
-        edge.effectColor = new Color(0f, 0f, 0f, 0.85f);
-        edge.effectDistance = new Vector2(1.6f, 1.6f);
-        return t;
     }
 
     internal static Text Caption(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, int fontSize, TextAnchor align)

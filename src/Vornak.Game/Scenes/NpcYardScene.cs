@@ -77,7 +77,7 @@ public static class NpcYardScene
         cam.offset = new Vector2(-0.45f, 0.55f);
         cam.characterComponent = rig.model;
         cam.characterObj = rig.model.body;
-        rig.player.AddComponent<PlayerHud>().player = rig.character;
+        DevSceneHud.Attach(rig.character, null);
         var touch = TouchRigFactory.Create();
         touch.gameObject.AddComponent<TouchRigView>().rig = touch;
 

@@ -85,9 +85,7 @@ public static class RangeScene
         cam.offset = new Vector2(-0.45f, 0.55f);
         cam.characterComponent = rig.model;
         cam.characterObj = rig.model.body;
-        var hud = rig.player.AddComponent<PlayerHud>();
-        hud.player = rig.character;
-        hud.sights = rig.sights;
+        DevSceneHud.Attach(rig.character, rig.sights);
 
         var touch = TouchRigFactory.Create();
         touch.gameObject.AddComponent<TouchRigView>().rig = touch;

@@ -17,6 +17,8 @@ public sealed class PlayerHud : Behaviour
     public float crosshairGap = 7f;
     /// <summary>Seconds the hit marker stays after a shot that hurt something.</summary>
     public float hitMarkerTime = 0.25f;
+    /// <summary>Whether it writes the weapon, ammunition, hit points and state; off where a game shows its own.</summary>
+    public bool showTexts = true;
 
     Canvas? canvas;
     readonly Image[] bars = new Image[4];
@@ -58,12 +60,17 @@ public sealed class PlayerHud : Behaviour
         scope[3] = ScopePart("ScopeBottom", root, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(2000f, 30f));
         scope[4] = ScopePart("ReticleH", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 1.5f));
         scope[5] = ScopePart("ReticleV", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1.5f, 660f));
+        if (showTexts) BuildTexts(root);
+        fade = UiFactory.Panel("Fade", root, new Color(0f, 0f, 0f, 0f));
+        fade.raycastTarget = false;
+    }
+
+    void BuildTexts(Transform root)
+    {
         ammoText = Label("Ammo", root, 30, new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(260f, 44f), TextAnchor.LowerRight);
         weaponText = Label("WeaponName", root, 18, new Vector2(1f, 1f), new Vector2(-40f, -78f), new Vector2(320f, 26f), TextAnchor.LowerRight);
         healthText = Label("Health", root, 26, new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(220f, 40f), TextAnchor.LowerLeft);
         stateText = Label("State", root, 18, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 26f), TextAnchor.MiddleCenter);
-        fade = UiFactory.Panel("Fade", root, new Color(0f, 0f, 0f, 0f));
-        fade.raycastTarget = false;
     }
 
     static Image ScopePart(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
@@ -108,6 +115,17 @@ public sealed class PlayerHud : Behaviour
         if (dot != null) dot.color = showCross ? crossColor : Color.clear;
         HitMarker(weapon, !player.dead);
 
+        if (showTexts) WriteTexts(weapon);
+        float hurt = player.painAmount;
+        pain!.color = new Color(0.75f, 0f, 0f, Mathf.Clamp01(hurt * 0.65f));
+        // The flat flash is only the first moment of a hit; the vignette lingers as the pain fades.
+        float flash = Mathf.Clamp01((hurt - 0.75f) * 4f);
+        painFlash!.color = new Color(0.8f, 0.05f, 0.02f, flash * 0.12f);
+        fade!.color = new Color(0f, 0f, 0f, player.fadeAmount);
+    }
+
+    void WriteTexts(WeaponBehavior? weapon)
+    {
         if (weapon != null && (weapon.bulletsLeft != lastBullets || weapon.ammo != lastAmmo))
         {
             lastBullets = weapon.bulletsLeft;
@@ -120,19 +138,13 @@ public sealed class PlayerHud : Behaviour
             lastWeapon = wname;
             weaponText!.text = wname;
         }
-        int hp = (int)player.hitPoints;
+        int hp = (int)player!.hitPoints;
         if (hp != lastHealth)
         {
             lastHealth = hp;
             healthText!.text = "HP " + hp;
         }
         stateText!.text = weapon == null ? "" : weapon.reloading ? "RELOADING" : !weapon.isMelee && weapon.bulletsLeft == 0 && weapon.ammo == 0 ? "NO AMMO" : "";
-        float hurt = player.painAmount;
-        pain!.color = new Color(0.75f, 0f, 0f, Mathf.Clamp01(hurt * 0.65f));
-        // The flat flash is only the first moment of a hit; the vignette lingers as the pain fades.
-        float flash = Mathf.Clamp01((hurt - 0.75f) * 4f);
-        painFlash!.color = new Color(0.8f, 0.05f, 0.02f, flash * 0.12f);
-        fade!.color = new Color(0f, 0f, 0f, player.fadeAmount);
     }
 
     void HitMarker(WeaponBehavior? weapon, bool alive)
