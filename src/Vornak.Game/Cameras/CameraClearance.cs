@@ -13,8 +13,8 @@ namespace Vornak.Game.Cameras;
 public sealed class CameraClearance
 {
     /// <summary>What the view keeps out of: the default layer, the level and the NPCs.</summary>
-    public int wallMask = (1 << 0) | (1 << 10);
-    public int soldierMask = 1 << 13;
+    public int wallMask = (1 << GameLayers.Default) | (1 << GameLayers.Level);
+    public int soldierMask = 1 << GameLayers.Npc;
     /// <summary>Room kept beyond the near plane's corners.</summary>
     public float margin = 0.02f;
 

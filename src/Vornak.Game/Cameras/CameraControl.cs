@@ -53,7 +53,7 @@ public sealed partial class CameraControl : Behaviour
     public float fpZoomHeadHeight = 1.27f;
     public float tpModeSwitchZoomDist = 0.65f;
     /// <summary>Layers the third-person wall test hits: the default layer, the level and NPCs.</summary>
-    public int clipMask = (1 << 0) | (1 << 10) | (1 << 13);
+    public int clipMask = (1 << GameLayers.Default) | (1 << GameLayers.Level) | (1 << GameLayers.Npc);
 
     // ---- state: what the camera keeps as it runs (public for the parts that read it) -------------
     public Vector3 CameraAnglesAnim;

@@ -90,7 +90,7 @@ public sealed class AmmoPickup : Behaviour
     public static AmmoPickup Drop(Vector3 above)
     {
         var at = above;
-        var filter = new QueryFilter((1 << 0) | (1 << 10), QueryTriggerInteraction.Ignore);
+        var filter = new QueryFilter((1 << GameLayers.Default) | (1 << GameLayers.Level), QueryTriggerInteraction.Ignore);
         if (Physics.Raycast(above, -Vec3.Up, out var hit, 6f, filter)) at = hit.point;
         var spare = World.Current.Service<SpareBoxes>().boxes;
         while (spare.Count > 0)

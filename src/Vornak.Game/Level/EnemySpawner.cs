@@ -52,7 +52,7 @@ public sealed partial class EnemySpawner : Behaviour
     GameObject[] players = Array.Empty<GameObject>();
 
     /// <summary>Layers the spawn drop lands on: the default layer and the level's geometry.</summary>
-    public int groundMask = (1 << 0) | (1 << 10);
+    public int groundMask = (1 << GameLayers.Default) | (1 << GameLayers.Level);
 
     protected override void Awake()
     {

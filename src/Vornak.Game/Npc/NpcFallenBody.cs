@@ -11,7 +11,7 @@ namespace Vornak.Game.Npc;
 public sealed class NpcFallenBody : Behaviour
 {
     /// <summary>What the body can lie on: the default layer and the level.</summary>
-    public int groundMask = (1 << 0) | (1 << 10);
+    public int groundMask = (1 << GameLayers.Default) | (1 << GameLayers.Level);
     /// <summary>Seconds after the death until the body lies still (the topple takes 0.6 s).</summary>
     public float settleTime = 1.2f;
 
