@@ -8,7 +8,8 @@ cd "$(dirname "$0")/.."
 out=docs/gallery
 mkdir -p "$out"
 dotnet build src/Vornak.Desktop -c Release -v q -nologo
-exe=src/Vornak.Desktop/bin/Release/net10.0/vornak
+# Release builds are compiled ahead of time for linux-x64 and land in its own folder.
+exe=src/Vornak.Desktop/bin/Release/net10.0/linux-x64/vornak
 work=$(mktemp -d /tmp/vornak-gallery.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 
@@ -51,6 +52,21 @@ for map in 1:Ddhust 2:ProMap 3:Stormen; do
     n=${map%%:*}
     file=map-$(echo "${map#*:}" | tr 'A-Z' 'a-z')
     run "$file" --level "$n:1" --autoplay --levels 50 --seconds 9 --screenshot "$out/$file.png"
+done
+
+# The look: each map from three of its start points (levels 1, 5 and 22 open at three different
+# ones), and soldiers of both sides at 10, 30 and 60 m in each map's light. The pictures of the
+# same views before the maps were dressed are kept in docs/gallery/before (see before-after.md).
+for map in 1:ddhust 2:promap 3:stormen; do
+    n=${map%%:*}
+    mapname=${map#*:}
+    for level in 1 5 22; do
+        file=start-$mapname-$level
+        run "$file" --level "$n:$level" --seconds 4 --input-script "$(script "$file" "[
+  {\"t\": 2, \"click\": \"MsgOkBtn\"},
+  {\"t\": 3.5, \"screenshot\": \"$out/$file.png\"}]")"
+    done
+    run "lineup-$mapname" --scene "lineup-$mapname" --seconds 3 --screenshot "$out/lineup-$mapname.png"
 done
 
 # A whole level won by the bot: the last frame is the level-complete panel.
