@@ -7,7 +7,7 @@ cd "$(dirname "$0")/.."
 out=docs/gallery/screens
 mkdir -p "$out"
 dotnet build src/Vornak.Desktop -c Release -v q -nologo
-exe=src/Vornak.Desktop/bin/Release/net10.0/vornak
+exe=src/Vornak.Desktop/bin/Release/net10.0/linux-x64/vornak
 work=$(mktemp -d /tmp/vornak-screens.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 

@@ -114,10 +114,10 @@ run fight-settings --seconds 10.5 --input-script "$(script fight-settings "[
 run adaptive --level 1:1 --autoplay --levels 1 --difficulty adaptive --seconds 300 --screenshot "$out/adaptive-win.png"
 # Every screen in two languages at two window sizes (its own script).
 sh docs/make-gallery-screens.sh
-# Window shapes: the menu's screens and a level's at a small 4:3 window, up to an ultra-wide one,
-# each on a screen of its own size so the window is not shrunk to fit.
+# Window shapes: the menu's screens and a level's at two 4:3 windows and an ultra-wide one (the
+# pictures above are 16:9), each on a screen of its own size so the window is not shrunk to fit.
 mkdir -p "$out/sizes"
-for size in 800x600 1024x768 1280x720 1920x1080 2560x1080; do
+for size in 800x600 1024x768 2560x1080; do
     at=$out/sizes/$size
     sized() {
         name=$1
@@ -129,13 +129,16 @@ for size in 800x600 1024x768 1280x720 1920x1080 2560x1080; do
   {\"t\": 6, \"screenshot\": \"$at-menu.png\"},
   {\"t\": 6.2, \"click\": \"PlayButton\"}, {\"t\": 7.7, \"screenshot\": \"$at-levels.png\"},
   {\"t\": 7.9, \"click\": \"BackButton\"}, {\"t\": 9.1, \"click\": \"StoreButton\"}, {\"t\": 10.6, \"screenshot\": \"$at-store.png\"},
-  {\"t\": 10.8, \"click\": \"BackButton\"}, {\"t\": 12, \"click\": \"SettingsButton\"}, {\"t\": 13.5, \"screenshot\": \"$at-settings.png\"},
-  {\"t\": 13.7, \"click\": \"ControlsTab\"}, {\"t\": 15, \"screenshot\": \"$at-controls.png\"}]")"
+  {\"t\": 10.8, \"click\": \"BackButton\"}, {\"t\": 12, \"click\": \"SettingsButton\"}, {\"t\": 13.5, \"screenshot\": \"$at-settings.png\"}]")"
     sized level --level 1:1 --seconds 5.5 --input-script "$(script "level-$size" "[
   {\"t\": 2, \"screenshot\": \"$at-objective.png\"},
   {\"t\": 2.5, \"click\": \"MsgOkBtn\"}, {\"t\": 3.5, \"screenshot\": \"$at-hud.png\"},
   {\"t\": 4, \"key\": \"Escape\"}, {\"t\": 5, \"screenshot\": \"$at-pause.png\"}]")"
     sized win --level 1:1 --autoplay --levels 1 --seconds 300 --screenshot "$at-win.png"
 done
+# The textured frames make big files; ImageMagick, where there is one, packs them tighter.
+if command -v convert >/dev/null; then
+    for f in "$out"/sizes/*.png; do convert "$f" -define png:compression-level=9 -define png:compression-filter=5 "$f"; done
+fi
 
 echo "gallery: $(ls "$out"/*.png "$out"/sizes/*.png | wc -l) pictures in $out"
