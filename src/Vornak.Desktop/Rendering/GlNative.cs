@@ -4,7 +4,7 @@ namespace Vornak.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls raylib does not pass on: which renderer draws (to choose anti-aliasing) and
-/// texture parameters for depth comparison and mipmap ranges. Core OpenGL 1.x entry points, which the
+/// texture parameters for depth comparison and mipmap ranges, and clearing the depth buffer alone. Core OpenGL 1.x entry points, which the
 /// system's libGL exports directly; they act on the window's current context.
 /// </summary>
 internal static partial class GlNative
@@ -15,9 +15,15 @@ internal static partial class GlNative
     public const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601;
     public const int TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
     public const int TextureMaxLevel = 0x813D;
+    public const int DepthBufferBit = 0x0100;
 
     [LibraryImport(Lib, EntryPoint = "glGetString")]
     private static partial IntPtr GetStringRaw(int name);
+
+    [LibraryImport(Lib, EntryPoint = "glClear")]
+    private static partial void Clear(int mask);
+
+    static bool clearFailed;
 
     [LibraryImport(Lib, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);
@@ -49,6 +55,22 @@ internal static partial class GlNative
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            return false;
+        }
+    }
+
+    /// <summary>Clears the bound framebuffer's depth and leaves its colour; false (and from then on) when GL could not be reached.</summary>
+    public static bool TryClearDepth()
+    {
+        if (clearFailed) return false;
+        try
+        {
+            Clear(DepthBufferBit);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            clearFailed = true;
             return false;
         }
     }

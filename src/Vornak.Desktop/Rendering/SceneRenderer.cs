@@ -11,9 +11,9 @@ namespace Vornak.Desktop.Rendering;
 /// <summary>
 /// Draws the world's 3D content through the current camera: the merged static level, the frame's
 /// batch of small moving things, single meshes too big to batch, the sky into what is left, then
-/// see-through things and particles. Nothing here allocates per frame once the buffers are warm.
+/// see-through things and particles, and last the player's held weapon in a depth of its own. Nothing here allocates per frame once the buffers are warm.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly LitShader shader;
     // The build of the scene shader for glass and water (sky mirrored, water moving), used only by
@@ -159,6 +159,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             int mask = camera.cullingMask;
             transparent.Clear();
+            held.Clear();
             opaqueCount = 0;
             var renderers = registry.Renderers;
             for (int i = 0; i < renderers.Count; i++)
@@ -166,6 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var r = renderers[i];
                 if (!r.visible || (mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
                 if (StaticMerge.Merges(r)) continue;
+                if (HeldView.IsCarriedBy(r, ct)) { held.Add(r); continue; }
                 if (r.color.a < 0.999f) { transparent.Add(r); continue; }
                 if (!Prepare(r, out var item)) continue;
                 AddOpaque(item);
@@ -199,6 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.EnableDepthMask();
             }
             DrawParticles();
+            DrawHeld();
         }
         finally
         {
@@ -215,6 +218,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthTest();
         }
         transparent.Clear();
+        held.Clear();
         DrawCalls.Record(DrawCallsLastFrame);
     }
 
@@ -270,16 +274,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void DrawBatched()
     {
         batch.Begin();
-        var atlas = textures.Layout;
         for (int i = 0; i < opaqueCount; i++)
         {
             ref var item = ref opaque[DrawOrder.Index(opaqueOrder[i])];
-            if (!item.batched) continue;
-            var r = item.renderer;
-            var mesh = BatchGeometry.For(r.mesh);
-            var style = new BatchVertices.Style { color = r.color, material = r.material, lit = r.lit };
-            batch.Add(mesh, item.world, style, atlas);
-            DrawnLastFrame++;
+            if (item.batched) AddToBatch(batch, in item);
         }
         batch.End();
         DrawPieces(batch);
@@ -422,6 +420,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         level.Dispose();
         batch.Dispose();
+        heldBatch.Dispose();
         particles.Dispose();
         sky.Dispose();
         shadow.Dispose();
