@@ -92,7 +92,8 @@ public static class NpcFigure
             Part(spine, "Vest", new Vector3(0f, 0.22f, 0.02f), new Vector3(0.46f, 0.2f, 0.28f), look.vest);
             Part(spine, "Strap", new Vector3(-0.1f, 0.42f, 0.12f), new Vector3(0.06f, 0.26f, 0.03f), look.vest);
             Part(spine, "Strap2", new Vector3(0.1f, 0.42f, 0.12f), new Vector3(0.06f, 0.26f, 0.03f), look.vest);
-            Part(spine, "Radio", new Vector3(-0.16f, 0.5f, 0.1f), new Vector3(0.07f, 0.12f, 0.05f), Dark);
+            // Standing a centimetre proud of the shirt, so its face and the chest's never share a plane.
+            Part(spine, "Radio", new Vector3(-0.16f, 0.5f, 0.11f), new Vector3(0.07f, 0.12f, 0.05f), Dark);
         }
         if (look.pack)
         {

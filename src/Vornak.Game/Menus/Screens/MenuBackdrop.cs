@@ -46,10 +46,12 @@ public static class MenuBackdrop
 
         var root = new GameObject("Outpost");
         Box(root, "Ground", new(0f, -0.05f, 10f), new(80f, 0.1f, 80f), new Color(0.5f, 0.4f, 0.3f), SurfaceMaterial.PackedEarth);
-        Box(root, "Road", new(0f, -0.01f, 10f), new(5f, 0.02f, 80f), new Color(0.55f, 0.46f, 0.36f), SurfaceMaterial.Sand);
+        // The road stands a centimetre proud of the ground and stops short of its ends: faces in one
+        // plane would stripe as the camera drifts.
+        Box(root, "Road", new(0f, 0f, 10f), new(5f, 0.02f, 79.9f), new Color(0.55f, 0.46f, 0.36f), SurfaceMaterial.Sand);
         Box(root, "Wall Back", new(0f, 1.6f, 14f), new(30f, 3.2f, 0.6f), new Color(0.62f, 0.52f, 0.4f), SurfaceMaterial.AdobeBrick);
-        Box(root, "Wall Left", new(-11f, 1.6f, 6f), new(0.6f, 3.2f, 16f), new Color(0.58f, 0.49f, 0.38f), SurfaceMaterial.AdobeBrick);
-        Box(root, "Wall Right", new(11f, 1.6f, 6f), new(0.6f, 3.2f, 16f), new Color(0.58f, 0.49f, 0.38f), SurfaceMaterial.AdobeBrick);
+        Box(root, "Wall Left", new(-11f, 1.6f, 5.85f), new(0.6f, 3.2f, 15.7f), new Color(0.58f, 0.49f, 0.38f), SurfaceMaterial.AdobeBrick);
+        Box(root, "Wall Right", new(11f, 1.6f, 5.85f), new(0.6f, 3.2f, 15.7f), new Color(0.58f, 0.49f, 0.38f), SurfaceMaterial.AdobeBrick);
         Box(root, "Gate Left", new(-2.2f, 2.1f, 13.6f), new(1f, 4.2f, 1f), new Color(0.55f, 0.5f, 0.44f), SurfaceMaterial.Stone);
         Box(root, "Gate Right", new(2.2f, 2.1f, 13.6f), new(1f, 4.2f, 1f), new Color(0.55f, 0.5f, 0.44f), SurfaceMaterial.Stone);
 
@@ -60,8 +62,12 @@ public static class MenuBackdrop
         Box(root, "Crate 3", new(-4.8f, 0.5f, 3.6f), new(1f, 1f, 1f), olive, SurfaceMaterial.PaintedSteel, 30f);
         Box(root, "Crate 4", new(4.2f, 0.6f, 5f), new(1.2f, 1.2f, 1.2f), olive, SurfaceMaterial.PaintedSteel, -15f);
         Box(root, "Crate 5", new(5.3f, 0.45f, 4.4f), new(0.9f, 0.9f, 0.9f), crate, SurfaceMaterial.WoodPlanks, 5f);
+        // Neighbouring bags overlap at their corners, so every other one is a little fuller.
         for (int i = 0; i < 5; i++)
-            Box(root, "Sandbag " + (i + 1), new(-1.8f + i * 0.9f, 0.25f, 6.5f), new(0.85f, 0.5f, 0.5f), new Color(0.6f, 0.55f, 0.42f), SurfaceMaterial.Cloth, i * 7f);
+        {
+            float h = 0.5f + (i % 2) * 0.03f;
+            Box(root, "Sandbag " + (i + 1), new(-1.8f + i * 0.9f, h * 0.5f, 6.5f), new(0.85f, h, 0.5f), new Color(0.6f, 0.55f, 0.42f), SurfaceMaterial.Cloth, i * 7f);
+        }
         for (int i = 0; i < 3; i++)
         {
             var barrel = Primitives.Create(PrimitiveType.Cylinder, "Barrel " + (i + 1), root.transform,
