@@ -19,6 +19,9 @@ internal sealed class FrameLighting
     public readonly Vector3[] pointAxis = new Vector3[LitShader.MaxPointLights];
     public readonly float[] pointCosCutoff = new float[LitShader.MaxPointLights];
     readonly float[] pointDistance = new float[LitShader.MaxPointLights];
+    readonly Light?[] pointSource = new Light?[LitShader.MaxPointLights];
+    /// <summary>Bit i set: light i is baked into the static level's vertices (<see cref="MarkBaked"/>), so the level's pieces skip it.</summary>
+    public int bakedMask;
     public bool fog;
     public Vector3 fogColor;
     public float fogStart, fogEnd;
@@ -68,12 +71,22 @@ internal sealed class FrameLighting
             }
             else pointCount++;
             pointDistance[slot] = d;
+            pointSource[slot] = l;
             pointPosition[slot] = RenderMath.ToGl(pos);
             pointColor[slot] = Rgb(l.color, l.intensity);
             pointRange[slot] = MathF.Max(0.01f, l.range);
             pointAxis[slot] = Vector3.Normalize(RenderMath.ToGl(l.transform.forward));
             pointCosCutoff[slot] = l.type == LightType.Spot ? MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad) : -2f;
         }
+    }
+
+    /// <summary>Marks which of the frame's lights <paramref name="bake"/> holds (none without one).</summary>
+    public void MarkBaked(Batching.LampBake? bake)
+    {
+        bakedMask = 0;
+        if (bake == null || !bake.Any) return;
+        for (int i = 0; i < pointCount; i++)
+            if (bake.Contains(pointSource[i]!)) bakedMask |= 1 << i;
     }
 
     static Vector3 Rgb(Color c, float k) => new(c.r * k, c.g * k, c.b * k);

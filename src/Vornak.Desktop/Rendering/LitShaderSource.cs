@@ -10,8 +10,12 @@ namespace Vornak.Desktop.Rendering;
 /// </summary>
 internal static class LitShaderSource
 {
+    /// <summary>The vertex slot of the baked lamp light, clear of those raylib binds; a mesh without it reads black.</summary>
+    public const uint LampLightLocation = 10;
+
     public const string Vertex = """
         #version 330
+        layout(location = 10) in vec3 vertexLampLight;
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
@@ -29,8 +33,10 @@ internal static class LitShaderSource
         out vec2 fragTile;
         out vec4 fragExtra;
         out vec3 fragShadow;
+        out vec3 fragLamp;
         void main()
         {
+            fragLamp = vertexLampLight;
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -55,6 +61,7 @@ internal static class LitShaderSource
         in vec2 fragTile;
         in vec4 fragExtra;
         in vec3 fragShadow;
+        in vec3 fragLamp;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
@@ -131,7 +138,7 @@ internal static class LitShaderSource
                 float contact = 1.0 - fragExtra.y * (1.0 - abs(n.y)) * 0.5 * (1.0 - smoothstep(0.0, 0.9, fragExtra.z));
                 vec3 light = ambient * (0.8 + 0.2 * n.y) * contact;
                 float sunDiffuse = max(facing, 0.0) * shadow;
-                light += sunColor * sunDiffuse * mix(1.0, contact, 0.5);
+                light += sunColor * sunDiffuse * mix(1.0, contact, 0.5) + fragLamp;
                 vec3 specular = vec3(0.0);
                 float shine = fragExtra.w;
                 if (sunDiffuse > 0.0 && shine > 0.05)
@@ -139,7 +146,8 @@ internal static class LitShaderSource
                     vec3 h = normalize(-sunDirection + v);
                     specular = sunColor * pow(max(dot(n, h), 0.0), 24.0 + 24.0 * shine) * 0.16 * shine * shadow;
                 }
-                // Lamps light diffusely with a cheap falloff; only the sun casts highlights.
+                // Lamps light diffusely with a cheap falloff; only the sun casts highlights. Lamps that
+                // stand still have their light on the level baked into its vertices (fragLamp).
                 for (int j = 0; j < MAX_POINTS; j++)
                 {
                     if (j >= pointCount) break;

@@ -135,6 +135,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (staticCount > 0 && !atlasSent && textures.TryUpload(wait: true)) SendAtlas();
             level.Rebuild(registry, staticCount, textures.Layout, shadow, lighting.sunDirection, lighting.sunColor != Vector3.Zero, width, height);
         }
+        lighting.MarkBaked(level.Lamps);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -263,7 +264,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             int i = DrawOrder.Index(chunkOrder[k]);
             var c = chunks[i];
             SetCulling(c.closed ? CullOutsideCw : CullOff);
-            SelectLamps(c.mirrors ? mirrorShader : shader, c.BoxCentre, c.BoxHalf);
+            SelectLamps(c.mirrors ? mirrorShader : shader, c.BoxCentre, c.BoxHalf, lighting.bakedMask);
             Raylib.DrawMesh(level.Pieces[i].Mesh, c.mirrors ? mirrorMaterial : material, Matrix4x4.Identity);
             DrawCallsLastFrame++;
             DrawnLastFrame += c.objectCount;
@@ -300,9 +301,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     void SelectLamps(Vector3 boxCentre, Vector3 boxHalf) => SelectLamps(shader, boxCentre, boxHalf);
 
-    void SelectLamps(LitShader program, Vector3 boxCentre, Vector3 boxHalf)
+    void SelectLamps(LitShader program, Vector3 boxCentre, Vector3 boxHalf, int baked = 0)
     {
-        int n = LightCulling.Select(lighting.pointPosition, lighting.pointRange, lighting.pointCount, boxCentre, boxHalf, chosenLights, out int lightMask);
+        int n = LightCulling.Select(lighting.pointPosition, lighting.pointRange, lighting.pointCount, boxCentre, boxHalf, chosenLights, out int lightMask, baked);
         program.SetPointLights(chosenLights, n, lightMask);
     }
 

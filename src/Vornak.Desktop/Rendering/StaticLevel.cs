@@ -15,6 +15,11 @@ internal sealed class StaticLevel : IDisposable
     readonly List<GpuBatch> pieces = new();
     int builtVersion = -1;
     int builtCount = -1;
+    // Lamps seen changing after they were baked: shaded per pixel from then on, never baked again.
+    readonly HashSet<Light> restless = new();
+
+    /// <summary>The lamps whose light the pieces carry in their vertices.</summary>
+    public LampBake? Lamps { get; private set; }
 
     public int PieceCount => pieces.Count;
     /// <summary>How many times the level was merged in this run (once per scene is right).</summary>
@@ -25,16 +30,24 @@ internal sealed class StaticLevel : IDisposable
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 
-    /// <summary>True when the static renderers differ from those merged (a new scene, or one shown or hidden).</summary>
-    public bool Stale(RenderRegistry registry, int staticCount) => registry.StaticVersion != builtVersion || staticCount != builtCount;
+    /// <summary>True when the static renderers differ from those merged (a new scene, or one shown or hidden), or a baked lamp changed.</summary>
+    public bool Stale(RenderRegistry registry, int staticCount)
+    {
+        if (registry.StaticVersion != builtVersion || staticCount != builtCount) return true;
+        if (Lamps == null || Lamps.StillHolds(out var changed)) return false;
+        restless.Add(changed!);
+        return true;
+    }
 
     public void Rebuild(RenderRegistry registry, int staticCount, SurfaceAtlas? atlas, ShadowMap shadow, Vector3 sunDirectionGl, bool hasSun, int width, int height)
     {
         Release();
         Merges++;
+        if (registry.StaticVersion != builtVersion) restless.Clear();
         builtVersion = registry.StaticVersion;
         builtCount = staticCount;
-        chunks.AddRange(StaticMerge.Build(registry.Renderers, atlas));
+        Lamps = LampBake.Of(registry.Lights, restless);
+        chunks.AddRange(StaticMerge.Build(registry.Renderers, atlas, Lamps));
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
         foreach (var c in chunks)

@@ -7,7 +7,8 @@ namespace Vornak.Desktop.Rendering.Batching;
 /// Vertices of many objects gathered into one mesh in GL world space, in the layout the scene
 /// shader reads: position, normal, colour, the material's texture coordinates in repeats (box
 /// projected, so no object needs its own) and its tile in the atlas, and four extras per vertex
-/// (unlit flag, contact-shadow weight, height above the object's foot, shine). Arrays grow as
+/// (unlit flag, contact-shadow weight, height above the object's foot, shine), and the light of the
+/// baked lamps (<see cref="LampBake"/>) where it was asked for (<see cref="HasLampLight"/>). Arrays grow as
 /// needed and are kept, so refilling it every frame allocates nothing once warm.
 /// </summary>
 public sealed class BatchVertices
@@ -21,6 +22,9 @@ public sealed class BatchVertices
     public float[] tiles = new float[2 * 256];
     public byte[] colors = new byte[4 * 256];
     public float[] extras = new float[4 * 256];
+    public float[] lampLight = new float[3 * 256];
+    /// <summary>Some vertex was given baked lamp light (only then is the channel uploaded).</summary>
+    public bool HasLampLight;
     public ushort[] indices = new ushort[3 * 256];
     public int vertexCount;
     public int indexCount;
@@ -30,6 +34,7 @@ public sealed class BatchVertices
     {
         vertexCount = 0;
         indexCount = 0;
+        HasLampLight = false;
         boundsMin = new Vector3(float.MaxValue);
         boundsMax = new Vector3(float.MinValue);
     }
@@ -51,10 +56,12 @@ public sealed class BatchVertices
     /// <summary>
     /// Appends <paramref name="mesh"/> (vertices, normals, triangles in the object's space) placed by
     /// <paramref name="localToWorld"/>; a mirroring transform has its triangles turned back so every
-    /// closed shape keeps the same winding. Call <see cref="HasRoomFor"/> first.
+    /// closed shape keeps the same winding. With <paramref name="lamps"/> every vertex gets their light
+    /// as its face receives it. Call <see cref="HasRoomFor"/> first.
     /// </summary>
-    public void Append(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas)
+    public void Append(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampBake? lamps = null)
     {
+        if (lamps != null && lamps.Any) HasLampLight = true;
         var v = mesh.vertices;
         var n = mesh.normals.Length == v.Length ? mesh.normals : null;
         var t = mesh.triangles;
@@ -100,6 +107,8 @@ public sealed class BatchVertices
             extras[4 * k + 1] = style.contactShadow ? 1f : 0f;
             extras[4 * k + 2] = world.Y - foot;
             extras[4 * k + 3] = look.shine;
+            var lamp = lamps != null && lamps.Any && style.lit ? lamps.LightAt(world, wn) : Vector3.Zero;
+            lampLight[3 * k] = lamp.X; lampLight[3 * k + 1] = lamp.Y; lampLight[3 * k + 2] = lamp.Z;
             var gl = new Vector3(world.X, world.Y, -world.Z);
             boundsMin = Vector3.Min(boundsMin, gl);
             boundsMax = Vector3.Max(boundsMax, gl);
@@ -135,6 +144,7 @@ public sealed class BatchVertices
         Array.Resize(ref tiles, size * 2);
         Array.Resize(ref colors, size * 4);
         Array.Resize(ref extras, size * 4);
+        Array.Resize(ref lampLight, size * 3);
     }
 
     void EnsureIndices(int count)

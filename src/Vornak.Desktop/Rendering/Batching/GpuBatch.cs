@@ -11,6 +11,8 @@ internal sealed unsafe class GpuBatch : IDisposable
 {
     Mesh mesh;
     readonly int vertexCapacity, indexCapacity;
+    // The baked lamp light: a buffer of its own beside raylib's, bound to the shader's fixed slot for it.
+    uint lampBuffer;
 
     GpuBatch(Mesh mesh, int vertexCapacity, int indexCapacity)
     {
@@ -28,8 +30,21 @@ internal sealed unsafe class GpuBatch : IDisposable
         var m = Allocate(v.vertexCount, v.indexCount);
         Fill(ref m, v);
         Raylib.UploadMesh(ref m, false);
-        return new GpuBatch(m, v.vertexCount, v.indexCount);
+        var batch = new GpuBatch(m, v.vertexCount, v.indexCount);
+        if (v.HasLampLight) batch.UploadLampLight(v);
+        return batch;
     }
+
+    void UploadLampLight(BatchVertices v)
+    {
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        fixed (float* p = v.lampLight) lampBuffer = Rlgl.LoadVertexBuffer(p, v.vertexCount * 12, false);
+        Rlgl.SetVertexAttribute(LitShaderSource.LampLightLocation, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(LitShaderSource.LampLightLocation);
+        Rlgl.DisableVertexArray();
+    }
+
+    const int GlFloat = 0x1406;
 
     /// <summary>Buffers for up to <see cref="BatchVertices.MaxVertices"/> vertices, refilled by <see cref="Refill"/>.</summary>
     public static GpuBatch Dynamic(int indexCapacity)
@@ -81,5 +96,10 @@ internal sealed unsafe class GpuBatch : IDisposable
         v.indices.AsSpan(0, v.indexCount).CopyTo(new Span<ushort>(m.Indices, v.indexCount));
     }
 
-    public void Dispose() => Raylib.UnloadMesh(mesh);
+    public void Dispose()
+    {
+        if (lampBuffer != 0) Rlgl.UnloadVertexBuffer(lampBuffer);
+        lampBuffer = 0;
+        Raylib.UnloadMesh(mesh);
+    }
 }

@@ -17,7 +17,8 @@ public static class StaticMerge
     /// <summary>Which static renderers merge: opaque ones with a mesh; see-through ones are drawn on their own.</summary>
     public static bool Merges(MeshRenderer r) => r.isStatic && r.visible && r.mesh != null && r.color.a >= 0.999f;
 
-    public static List<StaticChunk> Build(IReadOnlyList<MeshRenderer> renderers, SurfaceAtlas? atlas)
+    /// <param name="lamps">Lamps whose light is kept in the vertices: boxes they reach are cut finely there (<see cref="LampCut"/>).</param>
+    public static List<StaticChunk> Build(IReadOnlyList<MeshRenderer> renderers, SurfaceAtlas? atlas, LampBake? lamps = null)
     {
         var chunks = new Dictionary<(int, int, bool, int, bool), StaticChunk>();
         var full = new List<StaticChunk>();
@@ -28,6 +29,7 @@ public static class StaticMerge
             var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
             if (mesh.vertices.Length == 0 || mesh.vertices.Length > BatchVertices.MaxVertices) continue;
             var world = r.transform.localToWorldMatrix;
+            if (lamps != null && r.lit && r.mesh.Primitive == PrimitiveType.Cube) mesh = LampCut.Cube(world, lamps) ?? mesh;
             var centre = Vector3.Transform(Vector3.Zero, world);
             bool closed = r.mesh.Primitive == PrimitiveType.Cube;
             var extent = MeshBounds.Of(mesh.vertices).TransformedBox(world).halfSize * 2f;
@@ -43,7 +45,7 @@ public static class StaticMerge
                 chunks[key] = chunk = new StaticChunk { closed = closed, large = large, layer = layer, mirrors = mirrors };
             }
             var style = StyleOf(r, centre, world);
-            chunk.vertices.Append(mesh, world, style, atlas);
+            chunk.vertices.Append(mesh, world, style, atlas, lamps);
             chunk.objectCount++;
         }
         full.AddRange(chunks.Values);

@@ -1,0 +1,206 @@
+using Vornak.Engine;
+
+namespace Vornak.Desktop.Rendering.Batching;
+
+/// <summary>
+/// A box's faces cut finely where baked lamps reach them, so light kept per vertex shows each lamp's
+/// pool. Every face is split into tiles of <see cref="CellsPerTile"/> cells a side; a tile a lamp
+/// reaches is a grid of those cells, any other stays one piece. A lamp's light changes over about
+/// its distance to the surface, so cells are half the nearest lamp's distance to the box, within
+/// <see cref="FinestCell"/> and <see cref="CoarsestCell"/>: few vertices, no visible facets. The cut is watertight:
+/// positions come from one lattice per box axis, shared by the faces that meet at an edge, and a tile
+/// that stays whole but borders a cut one is a fan through that neighbour's points, so no vertex of
+/// one tile lies on the open edge of another.
+/// </summary>
+public static class LampCut
+{
+    public const int CellsPerTile = 4;
+    public const float FinestCell = 0.5f, CoarsestCell = 3f;
+
+    /// <summary>The unit cube (as <see cref="PrimitiveGeometry"/> winds it) cut for the lamps that reach it, or null when none does.</summary>
+    public static Mesh? Cube(in Matrix4x4 localToWorld, LampBake lamps)
+    {
+        if (!lamps.Any) return null;
+        float nearest = lamps.NearestTo(localToWorld);
+        if (nearest == float.MaxValue) return null;
+        var box = new Lattice(localToWorld, Math.Clamp(nearest * 0.5f, FinestCell, CoarsestCell));
+        var faces = Faces();
+        var cut = new HashSet<(int, int, int, int, int, int)>();
+        var lit = new List<bool>();
+        bool any = false;
+        foreach (var f in faces)
+        {
+            var normal = Vector3.Normalize(Vector3.TransformNormal(f.n, box.normalMatrix));
+            for (int j = 0; j < box.Tiles(f.vAxis); j++)
+            for (int i = 0; i < box.Tiles(f.uAxis); i++)
+            {
+                var corner = box.World(f, i * box.Cells(f.uAxis), j * box.Cells(f.vAxis));
+                var u = box.World(f, (i + 1) * box.Cells(f.uAxis), j * box.Cells(f.vAxis)) - corner;
+                var v = box.World(f, i * box.Cells(f.uAxis), (j + 1) * box.Cells(f.vAxis)) - corner;
+                bool reached = lamps.Reaches(corner, u, v, normal);
+                lit.Add(reached);
+                if (!reached) continue;
+                any = true;
+                foreach (var e in TileEdges(box, f, i, j)) cut.Add(e.key);
+            }
+        }
+        if (!any) return null;
+
+        var verts = new List<Vector3>();
+        var norms = new List<Vector3>();
+        var tris = new List<int>();
+        int tile = 0;
+        foreach (var f in faces)
+        {
+            for (int j = 0; j < box.Tiles(f.vAxis); j++)
+            for (int i = 0; i < box.Tiles(f.uAxis); i++)
+            {
+                if (lit[tile++]) Grid(box, f, i, j, verts, norms, tris);
+                else Whole(box, f, i, j, cut, verts, norms, tris);
+            }
+        }
+        return new Mesh { name = "Lamp-cut cube", vertices = verts.ToArray(), normals = norms.ToArray(), triangles = tris.ToArray() };
+    }
+
+    /// <summary>A face of the unit cube: its normal and the two axes across it, wound as the plain cube winds them.</summary>
+    readonly record struct Face(Vector3 n, Vector3 u, Vector3 v, int nAxis, int uAxis, int vAxis);
+
+    static List<Face> Faces()
+    {
+        var list = new List<Face>(6);
+        Vector3[] normals = { Vec3.Right, -Vec3.Right, Vec3.Up, -Vec3.Up, Vec3.Forward, -Vec3.Forward };
+        foreach (var n in normals)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vec3.Right : Vec3.Up;
+            var v = Vector3.Cross(n, u);
+            list.Add(new Face(n, u, v, Axis(n), Axis(u), Axis(v)));
+        }
+        return list;
+    }
+
+    static int Axis(Vector3 d) => MathF.Abs(d.X) > 0.5f ? 0 : MathF.Abs(d.Y) > 0.5f ? 1 : 2;
+
+    static float Along(Vector3 d, int axis) => axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+
+    /// <summary>The box's fine lattice: per axis, tiles of whole cells, and the world place of every point.</summary>
+    sealed class Lattice
+    {
+        readonly int[] tiles = new int[3], cells = new int[3];
+        readonly Matrix4x4 world;
+        public readonly Matrix4x4 normalMatrix;
+
+        public Lattice(in Matrix4x4 localToWorld, float cell)
+        {
+            world = localToWorld;
+            Matrix4x4.Invert(localToWorld, out var inverse);
+            normalMatrix = Matrix4x4.Transpose(inverse);
+            Span<float> size = stackalloc float[]
+            {
+                new Vector3(world.M11, world.M12, world.M13).Length(),
+                new Vector3(world.M21, world.M22, world.M23).Length(),
+                new Vector3(world.M31, world.M32, world.M33).Length(),
+            };
+            for (int a = 0; a < 3; a++)
+            {
+                tiles[a] = Math.Max(1, (int)MathF.Ceiling(size[a] / (cell * CellsPerTile) - 0.01f));
+                cells[a] = Math.Max(1, (int)MathF.Ceiling(size[a] / tiles[a] / cell - 0.01f));
+            }
+        }
+
+        public int Tiles(int axis) => tiles[axis];
+        public int Cells(int axis) => cells[axis];
+        int Points(int axis) => tiles[axis] * cells[axis];
+
+        /// <summary>The lattice point at fine steps (s, t) from the face's first corner, as integer steps per box axis.</summary>
+        public (int, int, int) Point(in Face f, int s, int t)
+        {
+            Span<int> p = stackalloc int[3];
+            p[f.nAxis] = Along(f.n, f.nAxis) > 0f ? Points(f.nAxis) : 0;
+            p[f.uAxis] = Along(f.u, f.uAxis) > 0f ? s : Points(f.uAxis) - s;
+            p[f.vAxis] = Along(f.v, f.vAxis) > 0f ? t : Points(f.vAxis) - t;
+            return (p[0], p[1], p[2]);
+        }
+
+        /// <summary>The same point in the cube's own space: every face meeting there computes it alike.</summary>
+        public Vector3 Local((int x, int y, int z) p) =>
+            new(p.x / (float)Points(0) - 0.5f, p.y / (float)Points(1) - 0.5f, p.z / (float)Points(2) - 0.5f);
+
+        public Vector3 Local(in Face f, int s, int t) => Local(Point(f, s, t));
+
+        public Vector3 World(in Face f, int s, int t) => Vector3.Transform(Local(f, s, t), world);
+    }
+
+    /// <summary>One side of a tile: its key (the lattice ends, ordered) and its fine points from start to end, going round the tile.</summary>
+    readonly record struct TileEdge((int, int, int, int, int, int) key, int s0, int t0, int ds, int dt, int steps);
+
+    /// <summary>The tile's four sides in winding order: along u at its start, up v at its far u side, back along u, down v.</summary>
+    static TileEdge[] TileEdges(Lattice box, in Face f, int i, int j)
+    {
+        int cu = box.Cells(f.uAxis), cv = box.Cells(f.vAxis);
+        int s0 = i * cu, s1 = s0 + cu, t0 = j * cv, t1 = t0 + cv;
+        return new[]
+        {
+            Edge(box, f, s0, t0, 1, 0, cu),
+            Edge(box, f, s1, t0, 0, 1, cv),
+            Edge(box, f, s1, t1, -1, 0, cu),
+            Edge(box, f, s0, t1, 0, -1, cv),
+        };
+    }
+
+    static TileEdge Edge(Lattice box, in Face f, int s, int t, int ds, int dt, int steps)
+    {
+        var a = box.Point(f, s, t);
+        var b = box.Point(f, s + ds * steps, t + dt * steps);
+        var key = a.CompareTo(b) <= 0 ? (a.Item1, a.Item2, a.Item3, b.Item1, b.Item2, b.Item3) : (b.Item1, b.Item2, b.Item3, a.Item1, a.Item2, a.Item3);
+        return new TileEdge(key, s, t, ds, dt, steps);
+    }
+
+    static void Grid(Lattice box, in Face f, int i, int j, List<Vector3> verts, List<Vector3> norms, List<int> tris)
+    {
+        int cu = box.Cells(f.uAxis), cv = box.Cells(f.vAxis);
+        int first = verts.Count;
+        for (int b = 0; b <= cv; b++)
+        for (int a = 0; a <= cu; a++)
+        {
+            verts.Add(box.Local(f, i * cu + a, j * cv + b));
+            norms.Add(f.n);
+        }
+        int row = cu + 1;
+        for (int b = 0; b < cv; b++)
+        for (int a = 0; a < cu; a++)
+        {
+            int p = first + b * row + a;
+            tris.AddRange(new[] { p, p + 1, p + row + 1, p, p + row + 1, p + row });
+        }
+    }
+
+    /// <summary>An unlit tile: two triangles, or a fan from its middle when a cut neighbour put points on its sides.</summary>
+    static void Whole(Lattice box, in Face f, int i, int j, HashSet<(int, int, int, int, int, int)> cut, List<Vector3> verts, List<Vector3> norms, List<int> tris)
+    {
+        var edges = TileEdges(box, f, i, j);
+        int first = verts.Count;
+        bool split = false;
+        foreach (var e in edges) split |= cut.Contains(e.key);
+        if (!split)
+        {
+            foreach (var e in edges) { verts.Add(box.Local(f, e.s0, e.t0)); norms.Add(f.n); }
+            tris.AddRange(new[] { first, first + 1, first + 2, first, first + 2, first + 3 });
+            return;
+        }
+        var centre = (box.Local(f, edges[0].s0, edges[0].t0) + box.Local(f, edges[2].s0, edges[2].t0)) * 0.5f;
+        verts.Add(centre);
+        norms.Add(f.n);
+        foreach (var e in edges)
+        {
+            int steps = cut.Contains(e.key) ? e.steps : 1;
+            int stride = e.steps / steps;
+            for (int k = 0; k < steps; k++)
+            {
+                verts.Add(box.Local(f, e.s0 + e.ds * k * stride, e.t0 + e.dt * k * stride));
+                norms.Add(f.n);
+            }
+        }
+        int ring = verts.Count - first - 1;
+        for (int k = 0; k < ring; k++) tris.AddRange(new[] { first, first + 1 + k, first + 1 + (k + 1) % ring });
+    }
+}
