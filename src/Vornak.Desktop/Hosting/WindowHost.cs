@@ -42,6 +42,10 @@ internal static class WindowHost
         {
             using var renderer = CreateRenderer();
             if (renderer == null) return 1;
+            var scale = RenderScale.FromSettings(BuildSettings.Current, RenderDevice.Current.software, out var scaleProblem);
+            if (scaleProblem != null) Console.Error.WriteLine("vornak: " + scaleProblem);
+            using var view = new ScaledSceneView(renderer, scale);
+            RunReport.AddProvider("renderScale", view.Report);
             var drawCalls = renderer.DrawCalls;
             var scene = renderer;
             RunReport.AddProvider("drawCalls", () => new System.Text.Json.Nodes.JsonObject { ["median"] = drawCalls.Median, ["max"] = drawCalls.Max, ["levelMerges"] = scene.LevelMerges });
@@ -63,7 +67,7 @@ internal static class WindowHost
             Vornak.Kits.Share.ShareSheet.Current.Clipboard = new RaylibClipboard();
             if (!Startup.TryOpenFirstScene(options)) return 1;
             var faults = new FrameFaults();
-            Loop(session, renderer, ui, input, shots, options.Screenshot, faults, shape);
+            Loop(session, renderer, view, ui, input, shots, options.Screenshot, faults, shape);
             faults.Summarise();
         }
         finally
@@ -76,7 +80,7 @@ internal static class WindowHost
         return session.ExitCode;
     }
 
-    static void Loop(RunSession session, SceneRenderer renderer, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot, FrameFaults faults, WindowShape shape)
+    static void Loop(RunSession session, SceneRenderer renderer, ScaledSceneView view, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot, FrameFaults faults, WindowShape shape)
     {
         var world = World.Current;
         var clock = Stopwatch.StartNew();
@@ -107,7 +111,7 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             try
             {
-                renderer.Draw(Screen.width, Screen.height);
+                view.Draw(Screen.width, Screen.height);
                 ui.Draw();
             }
             catch (Exception e)
@@ -118,6 +122,8 @@ internal static class WindowHost
             if (lastFrame && finalShot != null) { shots.Request(finalShot); shotTaken = true; }
             shots.TakePending();
             Raylib.EndDrawing();
+            // The swap waits for the rasterizer, so this is what drawing the frame cost.
+            view.Observe((clock.Elapsed.TotalSeconds - now) * 1000.0);
             renderer.EndFrame();
             try
             {

@@ -16,6 +16,7 @@ internal static partial class GlNative
     public const int TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
     public const int TextureMaxLevel = 0x813D;
     public const int DepthBufferBit = 0x0100;
+    public const int FramebufferBinding = 0x8CA6;
 
     [LibraryImport(Lib, EntryPoint = "glGetString")]
     private static partial IntPtr GetStringRaw(int name);
@@ -24,6 +25,22 @@ internal static partial class GlNative
     private static partial void Clear(int mask);
 
     static bool clearFailed;
+    [LibraryImport(Lib, EntryPoint = "glGetIntegerv")]
+    private static partial void GetInteger(int name, out int value);
+
+    /// <summary>The framebuffer drawing goes to now (0: the window's own), so a pass into another can put it back.</summary>
+    public static uint CurrentFramebuffer()
+    {
+        try
+        {
+            GetInteger(FramebufferBinding, out int id);
+            return id > 0 ? (uint)id : 0u;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0u;
+        }
+    }
 
     [LibraryImport(Lib, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);

@@ -38,12 +38,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     long[] opaqueOrder = new long[256];
     int opaqueCount;
     long[] chunkOrder = new long[64];
+    int[] chunkTriangles = new int[64];
     readonly int[] chosenLights = new int[LitShader.MaxPointLights];
     readonly int[] allLights = new int[LitShader.MaxPointLights];
     Material material;
     Vector3 eye;
     Vector3 eyeGl;
     Frustum frustum;
+    float pixelsPerRadian;
     bool atlasSent;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
@@ -103,8 +105,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public static EngineColor ClearColor(EngineCamera? camera) =>
         camera != null && camera.backgroundColor != DefaultCameraBackground ? camera.backgroundColor : RenderSettings.skyColor;
 
-    /// <summary>Draws the 3D world into the current frame (after BeginDrawing, before the UI).</summary>
-    public void Draw(int width, int height)
+    /// <summary>
+    /// Draws the 3D world into the current frame (after BeginDrawing, before the UI), <paramref name="width"/>
+    /// x <paramref name="height"/> pixels; <paramref name="windowHeight"/> is the window's own height when the
+    /// view is drawn smaller and stretched, so fine detail is left out at the same distances whatever the scale.
+    /// </summary>
+    public void Draw(int width, int height, int windowHeight = 0)
     {
         var camera = EngineCamera.current;
         bool dome = RenderSettings.skyDome && sky.Works && (camera == null || camera.backgroundColor == DefaultCameraBackground);
@@ -122,6 +128,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         eyeGl = RenderMath.ToGl(eye);
         var view = RenderMath.View(eye, ct.rotation);
         var projection = RenderMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), camera.nearClipPlane, camera.farClipPlane);
+        pixelsPerRadian = 0.5f * Math.Max(height, windowHeight) / MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
         float seconds = (float)(clock.Elapsed.TotalSeconds % 3600.0);
 
         Rlgl.DrawRenderBatchActive();
@@ -246,13 +253,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var chunks = level.Chunks;
         if (chunks.Count == 0) return;
         if (chunkOrder.Length < chunks.Count) chunkOrder = new long[chunks.Count * 2];
+        if (chunkTriangles.Length < chunks.Count) chunkTriangles = new int[chunks.Count];
         int n = 0;
         for (int i = 0; i < chunks.Count; i++)
         {
             var c = chunks[i];
             if ((mask & (1 << c.layer)) == 0 || !frustum.IntersectsBox(c.BoxCentre, c.BoxHalf)) continue;
-            float d = MeshBounds.DistanceToBox(eyeGl, c.BoxCentre, c.BoxHalf) + (c.large ? 1e5f : 0f);
-            chunkOrder[n++] = DrawOrder.Key(d, i);
+            float d = MeshBounds.DistanceToBox(eyeGl, c.BoxCentre, c.BoxHalf);
+            chunkTriangles[i] = c.TrianglesToDraw(d, pixelsPerRadian);
+            if (chunkTriangles[i] == 0) continue;
+            chunkOrder[n++] = DrawOrder.Key(d + (c.large ? 1e5f : 0f), i);
         }
         Array.Sort(chunkOrder, 0, n);
         shader.SetLit(true);
@@ -265,7 +275,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var c = chunks[i];
             SetCulling(c.closed ? CullOutsideCw : CullOff);
             SelectLamps(c.mirrors ? mirrorShader : shader, c.BoxCentre, c.BoxHalf, lighting.bakedMask);
-            Raylib.DrawMesh(level.Pieces[i].Mesh, c.mirrors ? mirrorMaterial : material, Matrix4x4.Identity);
+            // The piece keeps its fine objects last: drawing fewer triangles leaves them out.
+            var mesh = level.Pieces[i].Mesh;
+            mesh.TriangleCount = chunkTriangles[i];
+            Raylib.DrawMesh(mesh, c.mirrors ? mirrorMaterial : material, Matrix4x4.Identity);
             DrawCallsLastFrame++;
             DrawnLastFrame += c.objectCount;
         }

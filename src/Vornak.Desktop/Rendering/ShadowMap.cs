@@ -62,6 +62,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         ViewProjection = view * projection;
 
         Rlgl.DrawRenderBatchActive();
+        // The view may be drawn off-screen (at a lower resolution): go back to where it was going.
+        uint previous = GlNative.CurrentFramebuffer();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.ClearScreenBuffers();
@@ -83,7 +85,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.DisableFramebuffer();
+        if (previous != 0) Rlgl.EnableFramebuffer(previous);
+        else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 

@@ -79,4 +79,39 @@ public class StaticMergeTests
         // The glass pane and the sea share one coarser square.
         Assert.Equal(2, chunks.Single(c => c.mirrors).objectCount);
     }
+
+    [Theory]
+    [InlineData(10f, 3f, 0.2f, 0)]     // a wall: coarse whatever its thickness
+    [InlineData(2f, 1f, 1f, 1)]        // a crate
+    [InlineData(4f, 0.4f, 0.1f, 2)]    // a sill
+    [InlineData(12f, 0.03f, 0.03f, 3)] // a wire: fine however long
+    public void An_object_is_as_fine_as_its_middle_extent(float x, float y, float z, int tier) =>
+        Assert.Equal(tier, DetailTier.Of(new Vector3(x, y, z)));
+
+    [Fact]
+    public void A_piece_keeps_its_coarse_objects_first_and_leaves_the_fine_ones_out_far_away()
+    {
+        Box(new Vector3(1f, 1f, 1f), new Vector3(0.05f, 0.05f, 3f));   // a rail, merged first
+        Box(new Vector3(2f, 1f, 2f), new Vector3(4f, 3f, 0.3f));       // a wall
+        Box(new Vector3(3f, 0.5f, 3f), new Vector3(1f, 1f, 1f));       // a crate
+        var chunk = Assert.Single(StaticMerge.Build(All, null));
+        const float pixelsPerRadian = 623f;                             // 720 pixels high, 60 degrees
+        int all = chunk.vertices.indexCount / 3;
+        Assert.Equal(all, chunk.TrianglesToDraw(5f, pixelsPerRadian));
+        int far = chunk.TrianglesToDraw(500f, pixelsPerRadian);
+        Assert.Equal(12, far);                                          // only the wall's 12 triangles
+        // The wall's own triangles come first in the piece, whatever the scene's order.
+        Assert.True(chunk.vertices.positions[1] > 1.4f || chunk.vertices.positions[1] < 0.6f);
+        int middle = chunk.TrianglesToDraw(DetailTier.ReachOf(3, pixelsPerRadian) + 1f, pixelsPerRadian);
+        Assert.Equal(24, middle);                                       // wall and crate, not the rail
+    }
+
+    [Fact]
+    public void A_piece_of_fine_objects_only_draws_nothing_far_away()
+    {
+        for (int i = 0; i < 5; i++) Box(new Vector3(i, 1f, 0f), new Vector3(0.1f, 0.1f, 2f));
+        var chunk = Assert.Single(StaticMerge.Build(All, null));
+        Assert.Equal(60, chunk.TrianglesToDraw(1f, 623f));
+        Assert.Equal(0, chunk.TrianglesToDraw(400f, 623f));
+    }
 }

@@ -16,6 +16,16 @@ public sealed class StaticChunk
     public int layer;
     /// <summary>Glass and water: drawn with the shader's mirror build.</summary>
     public bool mirrors;
+    /// <summary>Triangles up to the end of each <see cref="DetailTier"/>: its objects are kept coarse first.</summary>
+    public readonly int[] trianglesThroughTier = new int[DetailTier.Count];
+
+    /// <summary>How many of its triangles to draw when its nearest point is <paramref name="distance"/> away.</summary>
+    public int TrianglesToDraw(float distance, float pixelsPerRadian)
+    {
+        int tier = 0;
+        while (tier + 1 < DetailTier.Count && distance <= DetailTier.ReachOf(tier + 1, pixelsPerRadian)) tier++;
+        return trianglesThroughTier[tier];
+    }
 
     public Vector3 BoxCentre => (vertices.boundsMin + vertices.boundsMax) * 0.5f;
     public Vector3 BoxHalf => (vertices.boundsMax - vertices.boundsMin) * 0.5f;

@@ -22,10 +22,8 @@ public static class StaticMerge
     {
         var chunks = new Dictionary<(int, int, bool, int, bool), StaticChunk>();
         var full = new List<StaticChunk>();
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (var (r, tier) in CoarseFirst(renderers))
         {
-            var r = renderers[i];
-            if (!Merges(r)) continue;
             var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
             if (mesh.vertices.Length == 0 || mesh.vertices.Length > BatchVertices.MaxVertices) continue;
             var world = r.transform.localToWorldMatrix;
@@ -47,9 +45,27 @@ public static class StaticMerge
             var style = StyleOf(r, centre, world);
             chunk.vertices.Append(mesh, world, style, atlas, lamps);
             chunk.objectCount++;
+            // Objects come coarse first, so every tier from this one on ends here for now.
+            for (int t = tier; t < DetailTier.Count; t++) chunk.trianglesThroughTier[t] = chunk.vertices.indexCount / 3;
         }
         full.AddRange(chunks.Values);
         return full;
+    }
+
+    /// <summary>The renderers that merge with their detail tiers, coarse first (the order among equals kept).</summary>
+    static List<(MeshRenderer renderer, int tier)> CoarseFirst(IReadOnlyList<MeshRenderer> renderers)
+    {
+        var list = new List<(MeshRenderer, int)>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!Merges(r)) continue;
+            var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
+            var extent = MeshBounds.Of(mesh.vertices).TransformedBox(r.transform.localToWorldMatrix).halfSize * 2f;
+            list.Add((r, DetailTier.Of(extent)));
+        }
+        // A stable sort: OrderBy keeps the scene's order within a tier, so pieces fill the same way every run.
+        return list.OrderBy(e => e.Item2).ToList();
     }
 
     /// <summary>Materials that mirror the sky (and water that moves) go into pieces of their own, drawn by the shader's mirror build.</summary>

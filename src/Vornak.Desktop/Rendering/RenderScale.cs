@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+using Vornak.Engine;
+
+namespace Vornak.Desktop.Rendering;
+
+/// <summary>
+/// The share of the window's width and height the 3D view is drawn at; the HUD is always drawn at
+/// the window's own resolution. A GPU draws the view at full resolution. A software rasterizer pays
+/// for every pixel on the CPU, so there the scale follows the frames: when their cost runs over
+/// <see cref="TargetMs"/> the view is drawn smaller, and it grows back once there is room again.
+/// The "render.scale" setting fixes the scale instead (a number from 0.5 to 1), or asks for the
+/// following ("auto") on any renderer.
+/// </summary>
+public sealed class RenderScale
+{
+    public const string Setting = "render.scale";
+    public const float Min = 0.6f;
+    public const float Step = 0.05f;
+    /// <summary>The frame cost the following aims at: under a 60 Hz frame with room for the frames that cost more.</summary>
+    public const double TargetMs = 9.0;
+    /// <summary>Frames slower than this are loading or a stall, not the cost of pixels, and are left out.</summary>
+    public const double StallMs = 45.0;
+    /// <summary>Frames to wait after a change, so the cost seen is that of the new scale.</summary>
+    const int SettleFrames = 8;
+    /// <summary>Frames in a row with room to spare before the view is drawn larger again.</summary>
+    const int GrowFrames = 40;
+    /// <summary>How fast the smoothed cost follows the frames (about the last eight count).</summary>
+    const double Smoothing = 0.2;
+
+    double smoothed = -1;
+    int sinceChange;
+    int roomy;
+
+    public RenderScale(float fixedScale) { Current = Math.Clamp(fixedScale, 0.5f, 1f); Adaptive = false; }
+
+    RenderScale() { Current = 1f; Adaptive = true; }
+
+    public static RenderScale Following() => new();
+
+    /// <summary>The scale now: 1 draws the view at the window's resolution.</summary>
+    public float Current { get; private set; }
+
+    /// <summary>True when the scale follows the frames' cost.</summary>
+    public bool Adaptive { get; }
+
+    /// <summary>Times the scale changed in this run.</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>
+    /// The scale the settings and the renderer ask for. Not set: following on a software rasterizer,
+    /// full resolution on a GPU. A value that is neither "auto" nor a number from 0.5 to 1 is
+    /// reported by <paramref name="problem"/> and treated as not set.
+    /// </summary>
+    public static RenderScale FromSettings(BuildSettings settings, bool softwareRenderer, out string? problem)
+    {
+        problem = null;
+        var node = settings.GetNode(Setting);
+        if (node is JsonValue v)
+        {
+            if (v.TryGetValue<string>(out var text) && text == "auto") return Following();
+            if (v.TryGetValue<double>(out var number) && number >= 0.5 && number <= 1.0) return new RenderScale((float)number);
+        }
+        if (node != null) problem = $"\"{Setting}\" must be \"auto\" or a number from 0.5 to 1, not {node.ToJsonString()}; the renderer chooses";
+        return softwareRenderer ? Following() : new RenderScale(1f);
+    }
+
+    /// <summary>Takes the cost of the frame just drawn (its work, not the wait for the frame-rate cap) and sets the next frame's scale.</summary>
+    public void Observe(double frameMs)
+    {
+        if (!Adaptive || frameMs > StallMs || frameMs <= 0) return;
+        smoothed = smoothed < 0 ? frameMs : smoothed + (frameMs - smoothed) * Smoothing;
+        if (++sinceChange < SettleFrames) return;
+
+        if (smoothed > TargetMs * 1.05 && Current > Min)
+        {
+            // The pixels' share of the cost goes with the area, the square of the scale; the rest
+            // does not shrink, so this first guess falls short rather than overshoots.
+            float wanted = Current * (float)Math.Sqrt(TargetMs / smoothed);
+            Set(MathF.Min(Current - Step, Quantized(wanted)));
+            return;
+        }
+        double grown = Math.Min(1f, Current + Step) / Current;
+        if (Current < 1f && smoothed * grown * grown < TargetMs * 0.95) roomy++;
+        else roomy = 0;
+        if (roomy >= GrowFrames) Set(Current + Step);
+    }
+
+    static float Quantized(float scale) => MathF.Floor(scale / Step + 1e-3f) * Step;
+
+    void Set(float scale)
+    {
+        float next = Math.Clamp(MathF.Round(scale / Step) * Step, Min, 1f);
+        roomy = 0;
+        sinceChange = 0;
+        if (next == Current) return;
+        Current = next;
+        Changes++;
+        // The smoothed cost was that of the old scale; start afresh from the next frame.
+        smoothed = -1;
+    }
+}

@@ -1,0 +1,82 @@
+using Vornak.Desktop.Rendering;
+using Vornak.Engine;
+
+namespace Vornak.Desktop.Tests;
+
+public class RenderScaleTests
+{
+    /// <summary>A frame's cost on a software rasterizer: a part that does not shrink and one that goes with the pixels.</summary>
+    static double Cost(float scale, double fixedMs, double pixelMs) => fixedMs + pixelMs * scale * scale;
+
+    static void Run(RenderScale s, int frames, double fixedMs, double pixelMs, List<float>? seen = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            s.Observe(Cost(s.Current, fixedMs, pixelMs));
+            seen?.Add(s.Current);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, false, false, 1f)]        // a GPU draws at full resolution
+    [InlineData(null, true, true, 1f)]          // software: follows the frames, from full
+    [InlineData("\"auto\"", false, true, 1f)]
+    [InlineData("0.75", true, false, 0.75f)]    // a number fixes it
+    [InlineData("1", true, false, 1f)]
+    [InlineData("0.2", true, true, 1f)]         // out of range: the renderer chooses
+    [InlineData("\"half\"", false, false, 1f)]
+    public void The_setting_else_the_renderer_decides(string? value, bool software, bool adaptive, float start)
+    {
+        var settings = new BuildSettings();
+        if (value != null) settings.LayJson($"{{\"{RenderScale.Setting}\": {value}}}");
+        var s = RenderScale.FromSettings(settings, software, out var problem);
+        Assert.Equal(adaptive, s.Adaptive);
+        Assert.Equal(start, s.Current);
+        bool bad = value is "0.2" or "\"half\"";
+        Assert.Equal(bad, problem != null);
+        if (bad) Assert.Contains(RenderScale.Setting, problem);
+    }
+
+    [Fact]
+    public void A_heavy_view_is_drawn_smaller_until_it_fits_and_then_holds_still()
+    {
+        var s = RenderScale.Following();
+        var seen = new List<float>();
+        Run(s, 600, fixedMs: 4, pixelMs: 11, seen);                  // 15 ms at full scale
+        Assert.InRange(s.Current, RenderScale.Min, 0.9f);
+        Assert.True(Cost(s.Current, 4, 11) <= RenderScale.TargetMs * 1.05);
+        // Settled: no more changes over the last half of the run.
+        Assert.All(seen.Skip(300), v => Assert.Equal(s.Current, v));
+    }
+
+    [Fact]
+    public void When_the_view_gets_cheaper_it_grows_back_to_full_resolution()
+    {
+        var s = RenderScale.Following();
+        Run(s, 300, 4, 11);
+        Assert.True(s.Current < 1f);
+        Run(s, 600, 2, 4);
+        Assert.Equal(1f, s.Current);
+    }
+
+    [Fact]
+    public void A_view_that_cannot_fit_stops_at_the_floor_and_stalls_change_nothing()
+    {
+        var s = RenderScale.Following();
+        Run(s, 400, 12, 20);                                         // too slow even at the floor
+        Assert.Equal(RenderScale.Min, s.Current);
+
+        var calm = RenderScale.Following();
+        for (int i = 0; i < 200; i++) calm.Observe(i % 50 == 0 ? 250 : 6); // loading frames among cheap ones
+        Assert.Equal(1f, calm.Current);
+        Assert.Equal(0, calm.Changes);
+    }
+
+    [Fact]
+    public void A_fixed_scale_never_moves()
+    {
+        var s = new RenderScale(0.8f);
+        Run(s, 200, 10, 30);
+        Assert.Equal(0.8f, s.Current);
+    }
+}
