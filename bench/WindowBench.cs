@@ -11,7 +11,8 @@ namespace Vornak.Bench;
 /// floor any frame pays on this machine; and for each map ten seconds of level 1 and of level 50
 /// played by the bot, with the frame-time median, p99 and worst frame of the run report, each p99 as
 /// a multiple of the minimal scene's, the draw calls per frame and the process's peak resident
-/// memory. Each map's frame times are drawn into docs/bench/frame-times-MAP.png. The load average
+/// memory; each level runs twice, with the view's resolution following the frames (as players get
+/// it) and held at the window's. Each map's frame times are drawn into docs/bench/frame-times-MAP.png. The load average
 /// before and after says how busy the machine was. Builds the desktop program first.
 /// </summary>
 public sealed class WindowBench : IBenchSuite
@@ -39,6 +40,8 @@ public sealed class WindowBench : IBenchSuite
         {
             var settings = Path.Combine(tmp, "bench-settings.json");
             File.WriteAllText(settings, "{\"report.frameTimes\": true}");
+            var fullSettings = Path.Combine(tmp, "bench-settings-full.json");
+            File.WriteAllText(fullSettings, "{\"report.frameTimes\": true, \"render.scale\": 1}");
             result["startupToFirstFrame_ms"] = FirstFrame(exe, display.Name, tmp);
             result["boot"] = WindowBoot.Run(exe, args => Start(exe, display.Name, args), tmp, settings);
             var (minimal, minimalFrames) = Measure(exe, display.Name, tmp, settings, "minimal", "--scene", "minimal");
@@ -56,9 +59,14 @@ public sealed class WindowBench : IBenchSuite
                         "--level", $"{map}:{level}", "--autoplay", "--seed", "7");
                     double p99 = o["frameTimeMs"]?["p99"]?.GetValue<double>() ?? 0;
                     if (floorP99 > 0 && p99 > 0) o["p99VsMinimal"] = BenchMath.Round(p99 / floorP99, 2);
+                    // The same run with the view held at the window's resolution: what the scale saves.
+                    var (full, fullFrames) = Measure(exe, display.Name, tmp, fullSettings, $"{name}-{level}-full",
+                        "--level", $"{map}:{level}", "--autoplay", "--seed", "7");
+                    o["fullResolution"] = new JsonObject { ["frameTimeMs"] = full["frameTimeMs"]?.DeepClone(), ["drawCalls"] = full["drawCalls"]?.DeepClone() };
                     perLevel["level" + level] = o;
                     runs.Add(($"level {level}", frames));
-                    Console.Error.WriteLine($"bench: {name} level {level}: p99 {p99:F1} ms, {(floorP99 > 0 ? p99 / floorP99 : 0):F2}x the minimal scene's {floorP99:F1} ms");
+                    runs.Add(($"level {level}, full resolution", fullFrames));
+                    Console.Error.WriteLine($"bench: {name} level {level}: p99 {p99:F1} ms, {(floorP99 > 0 ? p99 / floorP99 : 0):F2}x the minimal scene's {floorP99:F1} ms; view at {o["renderScale"]?["medianPercent"]} % (median)");
                 }
                 runs.Add(("minimal scene", minimalFrames));
                 var plot = Path.Combine(root, "docs", "bench", $"frame-times-{name.ToLowerInvariant()}.png");
@@ -113,6 +121,7 @@ public sealed class WindowBench : IBenchSuite
         o["frames"] = r["frames"]?.DeepClone();
         o["frameTimeMs"] = r["frameTimeMs"]?.DeepClone();
         o["drawCalls"] = r["drawCalls"]?.DeepClone();
+        o["renderScale"] = r["renderScale"]?.DeepClone();
         o["renderer"] = r["renderer"]?.DeepClone();
         o["allocBytesPerFrameMedian"] = r["allocBytesPerFrameMedian"]?.DeepClone();
         if (r["frameTimesMs"] is JsonArray times)
