@@ -22,14 +22,24 @@ public sealed class RenderScale
     public const double StallMs = 45.0;
     /// <summary>Frames to wait after a change, so the cost seen is that of the new scale.</summary>
     const int SettleFrames = 8;
-    /// <summary>Frames in a row with room to spare before the view is drawn larger again.</summary>
+    /// <summary>Frames left out after a stall: the first frames of a new level warm up and cost more than they will.</summary>
+    const int AfterStallFrames = 30;
+    /// <summary>Frames in a row with room to spare before the view is tried one step larger.</summary>
     const int GrowFrames = 40;
+    /// <summary>A step up that has to be taken back this soon makes the next try wait twice as long.</summary>
+    const int FailedGrowFrames = 60;
+    const int MaxGrowWait = 1200;
+    /// <summary>The largest step down at once, so one odd frame cannot throw the view to the floor.</summary>
+    const float MaxDrop = 3 * Step;
     /// <summary>How fast the smoothed cost follows the frames (about the last eight count).</summary>
     const double Smoothing = 0.2;
 
     double smoothed = -1;
     int sinceChange;
+    int skip;
     int roomy;
+    int growWait = GrowFrames;
+    int sinceGrow = int.MaxValue;
 
     public RenderScale(float fixedScale) { Current = Math.Clamp(fixedScale, 0.5f, 1f); Adaptive = false; }
 
@@ -67,8 +77,11 @@ public sealed class RenderScale
     /// <summary>Takes the cost of the frame just drawn (its work, not the wait for the frame-rate cap) and sets the next frame's scale.</summary>
     public void Observe(double frameMs)
     {
-        if (!Adaptive || frameMs > StallMs || frameMs <= 0) return;
+        if (!Adaptive || frameMs <= 0) return;
+        if (frameMs > StallMs) { skip = AfterStallFrames; return; }
+        if (skip > 0) { skip--; return; }
         smoothed = smoothed < 0 ? frameMs : smoothed + (frameMs - smoothed) * Smoothing;
+        if (sinceGrow < int.MaxValue) sinceGrow++;
         if (++sinceChange < SettleFrames) return;
 
         if (smoothed > TargetMs * 1.05 && Current > Min)
@@ -76,13 +89,21 @@ public sealed class RenderScale
             // The pixels' share of the cost goes with the area, the square of the scale; the rest
             // does not shrink, so this first guess falls short rather than overshoots.
             float wanted = Current * (float)Math.Sqrt(TargetMs / smoothed);
-            Set(MathF.Min(Current - Step, Quantized(wanted)));
+            float next = Math.Clamp(Quantized(wanted), Current - MaxDrop, Current - Step);
+            // A step up that did not fit: wait longer before the next try.
+            if (sinceGrow < FailedGrowFrames) growWait = Math.Min(growWait * 2, MaxGrowWait);
+            sinceGrow = int.MaxValue;
+            Set(next);
             return;
         }
-        double grown = Math.Min(1f, Current + Step) / Current;
-        if (Current < 1f && smoothed * grown * grown < TargetMs * 0.95) roomy++;
+        if (sinceGrow == 4 * FailedGrowFrames) growWait = GrowFrames; // the last step up held
+        if (Current < 1f && smoothed < TargetMs * 0.88) roomy++;
         else roomy = 0;
-        if (roomy >= GrowFrames) Set(Current + Step);
+        if (roomy >= growWait)
+        {
+            Set(Current + Step);
+            sinceGrow = 0;
+        }
     }
 
     static float Quantized(float scale) => MathF.Floor(scale / Step + 1e-3f) * Step;

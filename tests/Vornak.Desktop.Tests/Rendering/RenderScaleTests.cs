@@ -79,4 +79,14 @@ public class RenderScaleTests
         Run(s, 200, 10, 30);
         Assert.Equal(0.8f, s.Current);
     }
+
+    [Fact]
+    public void A_step_up_that_does_not_fit_is_tried_ever_more_rarely()
+    {
+        // A view that fits up to 75 % and not above (say a tile too many for the rasterizer's threads).
+        var s = RenderScale.Following();
+        for (int i = 0; i < 3000; i++) s.Observe(s.Current > 0.76f ? 12 : 7);
+        Assert.True(s.Current <= 0.76f);
+        Assert.InRange(s.Changes, 2, 30);
+    }
 }
