@@ -177,7 +177,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 if (StaticMerge.Merges(r)) continue;
                 if (HeldView.IsCarriedBy(r, ct)) { held.Add(r); continue; }
                 if (r.color.a < 0.999f) { transparent.Add(r); continue; }
-                if (!Prepare(r, out var item)) continue;
+                if (!Prepare(r, out var item) || TooSmallToSee(in item)) continue;
                 AddOpaque(item);
             }
             Array.Sort(opaqueOrder, 0, opaqueCount);
@@ -340,6 +340,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         item.batched = r.color.a >= 0.999f && DynamicBatch.Fits(source) && source.colors.Length == 0;
         return true;
     }
+
+    /// <summary>
+    /// Moving things spanning under <see cref="MinMovingPixels"/> of the window's height with their
+    /// middle extent (a far soldier's face, straps and boots) are left out: they would cost a block of
+    /// shading and a triangle set-up each and show as nothing. Their larger parts still draw.
+    /// </summary>
+    bool TooSmallToSee(in DrawItem item) =>
+        !DetailTier.Spans(item.boxHalf * 2f, MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf), pixelsPerRadian, MinMovingPixels);
+
+    const float MinMovingPixels = 1.5f;
 
     void AddOpaque(in DrawItem item)
     {

@@ -114,4 +114,12 @@ public class StaticMergeTests
         Assert.Equal(60, chunk.TrianglesToDraw(1f, 623f));
         Assert.Equal(0, chunk.TrianglesToDraw(400f, 623f));
     }
+
+    [Theory]
+    [InlineData(0.1f, 0.1f, 0.05f, 10f, true)]   // a face at 10 m: 6 pixels
+    [InlineData(0.1f, 0.1f, 0.05f, 60f, false)]  // at 60 m: one pixel
+    [InlineData(0.5f, 0.4f, 0.3f, 60f, true)]    // a torso at 60 m: four
+    [InlineData(3f, 0.02f, 0.02f, 5f, true)]     // a wire at 5 m
+    public void A_moving_part_is_drawn_while_it_spans_a_pixel_and_a_half(float x, float y, float z, float distance, bool drawn) =>
+        Assert.Equal(drawn, DetailTier.Spans(new Vector3(x, y, z), distance, 623f, 1.5f));
 }

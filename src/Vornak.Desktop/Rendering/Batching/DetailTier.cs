@@ -18,11 +18,21 @@ public static class DetailTier
     /// <summary>The smallest size on screen, in pixels, an object's middle extent may shrink to before it is left out.</summary>
     public const float MinPixels = 4f;
 
+    /// <summary>The middle one of an object's three extents.</summary>
+    public static float MiddleOf(Vector3 extent)
+    {
+        float a = extent.X, b = extent.Y, c = extent.Z;
+        return MathF.Max(MathF.Min(a, b), MathF.Min(MathF.Max(a, b), c));
+    }
+
+    /// <summary>True when an object of these extents, <paramref name="distance"/> away, spans at least <paramref name="minPixels"/>.</summary>
+    public static bool Spans(Vector3 extent, float distance, float pixelsPerRadian, float minPixels) =>
+        MiddleOf(extent) * pixelsPerRadian >= minPixels * distance;
+
     /// <summary>The tier of an object with these world extents: 0 coarse (always drawn) to 3 finest.</summary>
     public static int Of(Vector3 extent)
     {
-        float a = extent.X, b = extent.Y, c = extent.Z;
-        float middle = MathF.Max(MathF.Min(a, b), MathF.Min(MathF.Max(a, b), c));
+        float middle = MiddleOf(extent);
         for (int i = 0; i < MiddleExtentBelow.Length; i++)
             if (middle < MiddleExtentBelow[i]) return Count - 1 - i;
         return 0;
