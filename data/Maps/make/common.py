@@ -61,13 +61,13 @@ class Map:
         if nav != "walk": b["nav"] = nav
         if not marks: b["noMarks"] = True
         self.d["boxes"].append(b)
-        return b
         if solid and pos[1] + size[1] / 2 > 0.15:
             sx, sz = (size[2], size[0]) if yaw in (90, -90, 270) else (size[0], size[2])
             if yaw not in (0, 90, -90, 270, 180):
                 r = max(size[0], size[2]) / 2
                 sx = sz = 2 * r
             self.foot.append((pos[0] - sx / 2, pos[0] + sx / 2, pos[2] - sz / 2, pos[2] + sz / 2, pos[1] + size[1] / 2, pos[1] - size[1] / 2))
+        return b
 
     def decor(self, name, pos, size, color, **kw):
         return self.box(name, pos, size, color, decor=True, **kw)

@@ -126,7 +126,8 @@ for bx in centres:
             continue
         if (bx, bz) in [(26, -26), (-26, 26)]:
             # walled courtyard with a low wall and a house inside
-            for i, (p, s) in enumerate([((bx, 1.2, bz + 8), (17, 2.4, 0.8)), ((bx, 1.2, bz - 8), (17, 2.4, 0.8)), ((bx + 8, 1.2, bz), (0.8, 2.4, 17))]):
+            # The side wall ends at the inner sides of the other two, so the corners have one top.
+            for i, (p, s) in enumerate([((bx, 1.2, bz + 8), (17, 2.4, 0.8)), ((bx, 1.2, bz - 8), (17, 2.4, 0.8)), ((bx + 8, 1.2, bz), (0.8, 2.4, 15.2))]):
                 m.box("Court Wall %d_%d_%d" % (bx, bz, i), p, s, "wall", nav="obstacle")
             m.box("Court House %d_%d" % (bx, bz), (bx + 3, 2.5, bz), (8, 5, 10), "clay3")
             houses.append(("c%d_%d" % (bx, bz), (bx + 3, 2.5, bz), (8, 5, 10), "clay3"))

@@ -33,7 +33,8 @@ def window(m, tag, pos, size, side, u, y, w=1.1, h=1.2, frame="frame", glass="gl
     """A window: a dark pane set back in a frame, a sill under it, and a pair of shutters on some."""
     on_face(m, "Window Frame " + tag, pos, size, side, u, y, w + 0.2, h + 0.2, 0.07, frame, depth=0.06)
     on_face(m, "Window Pane " + tag, pos, size, side, u, y, w, h, 0.09, glass, depth=0.04, material="glass")
-    on_face(m, "Window Bar " + tag, pos, size, side, u, y, 0.06, h, 0.11, frame, depth=0.03)
+    # The bar runs on into the frame: ending flush with the pane, their tops would share a plane.
+    on_face(m, "Window Bar " + tag, pos, size, side, u, y, 0.06, h + 0.04, 0.11, frame, depth=0.03)
     on_face(m, "Window Sill " + tag, pos, size, side, u, y - h / 2 - 0.08, w + 0.36, 0.1, 0.2, sill, depth=0.2)
     if shutters:
         for k in (-1, 1):
@@ -59,7 +60,8 @@ def rim(m, tag, pos, size, color, height=0.45, thick=0.22, band=None, material=N
                                           (x + w / 2 - thick / 2, z, thick, d - 2 * thick), (x - w / 2 + thick / 2, z, thick, d - 2 * thick)]):
         m.decor("Parapet %s %d" % (tag, i), (px, top + height / 2, pz), (sx, height, sz), color, material=material)
     if band:
-        m.decor("Cornice " + tag, (x, top - 0.12, z), (w + 0.24, 0.24, d + 0.24), band, material=material)
+        # Its top stays just under the roof's, which it would otherwise stripe.
+        m.decor("Cornice " + tag, (x, top - 0.135, z), (w + 0.24, 0.24, d + 0.24), band, material=material)
 
 
 def sign(m, tag, pos, size, side, u, y, w, h, color, edge):
@@ -84,8 +86,10 @@ def crate(m, tag, centre, s, wood="wood", batten="batten", yaw=0, solid=True, na
     def at(lx, ly, lz):
         return (x + lx * c + lz * sn, y0 + s / 2 + ly, z - lx * sn + lz * c)
 
+    # The corner posts stand a little proud of the bands on every side, so no face of one lies in
+    # a face of the other.
     for i, (lx, lz) in enumerate([(-h + b / 2, -h + b / 2), (h - b / 2, -h + b / 2), (h - b / 2, h - b / 2), (-h + b / 2, h - b / 2)]):
-        m.decor("Crate Post %s %d" % (tag, i), at(lx, 0, lz), (b, s + 0.03, b), batten, yaw=yaw, material="wood-planks")
+        m.decor("Crate Post %s %d" % (tag, i), at(lx, 0, lz), (b + 0.03, s + 0.06, b + 0.03), batten, yaw=yaw, material="wood-planks")
     for i, ly in enumerate((h - b / 2, -h + b / 2)):
         m.decor("Crate Band %s %d" % (tag, i), at(0, ly, 0), (s + 0.03, b, s + 0.03), batten, yaw=yaw, material="wood-planks")
     # a brace across two faces

@@ -23,12 +23,16 @@ def container_detail(tag, pos, size, c, top):
         m.decor("Container Door %s %d" % (tag, k), (end + 0.03, y, z + k * D / 4), (0.06, H - 0.3, D / 2 - 0.06), c, material="corrugated-steel")
         for j in (-1, 1):
             m.decor("Container Bar %s %d %d" % (tag, k, j), (end + 0.08, y, z + k * D / 4 + j * 0.3), (0.05, H - 0.4, 0.05), dark, material="metal")
+    # Stacked containers' posts overlap at the join: every other level's are a little thicker, so
+    # their sides never share a plane. The rails stop short of the top and the ends, and reach a
+    # little below the bottom (into the ground, or onto the rail of the container underneath).
+    post = 0.16 + 0.03 * (round((y - H / 2) / H) % 2)
     for ex in (x - L / 2, end):
         for k in (-1, 1):
-            m.decor("Container Post %s %.0f %d" % (tag, ex, k), (ex, y, z + k * (D / 2 - 0.05)), (0.16, H + 0.02, 0.16), dark, material="painted-steel")
+            m.decor("Container Post %s %.0f %d" % (tag, ex, k), (ex, y, z + k * (D / 2 - 0.05)), (post, H + 0.02, post), dark, material="painted-steel")
     for k in (-1, 1):
         for j in (-1, 1):
-            m.decor("Container Rail %s %d %d" % (tag, k, j), (x, y + j * (H / 2 - 0.06), z + k * (D / 2 + 0.02)), (L, 0.12, 0.06), dark,
+            m.decor("Container Rail %s %d %d" % (tag, k, j), (x, y + j * (H / 2 - 0.06) - 0.015, z + k * (D / 2 + 0.02)), (L - 0.04, 0.12, 0.06), dark,
                     material="painted-steel")
 
 
@@ -42,7 +46,7 @@ def dress():
         # the roller shutter in its frame, a side door, high strip windows, downpipes and roof vents
         for k in (-1, 1):
             dt.on_face(m, "Shutter Post %s %d" % (tag, k), pos, size, "s", k * 3.2, 2.3, 0.4, 4.6, 0.2, "frame", depth=0.2)
-        dt.on_face(m, "Shutter Head " + tag, pos, size, "s", 0, 4.75, 6.8, 0.5, 0.3, "frame", depth=0.3)
+        dt.on_face(m, "Shutter Head " + tag, pos, size, "s", 0, 4.75, 6.84, 0.5, 0.3, "frame", depth=0.3)
         for i in range(5):
             dt.on_face(m, "Shutter Slat %s %d" % (tag, i), pos, size, "s", 0, 0.6 + i * 0.85, 6, 0.06, 0.13, shade(m, "yellow", 0.7), depth=0.03,
                       material="painted-steel")
@@ -61,7 +65,9 @@ def dress():
         m.decor("Gutter %s n" % tag, (pos[0], h - 0.1, pos[2] + dz / 2 + 0.15), (w + 0.4, 0.14, 0.22), "frame", material="metal")
         for i in range(2):
             vx, vz = pos[0] + rng.uniform(-6, 6), pos[2] + rng.uniform(-5, 5)
-            m.decor("Roof Vent %s %d" % (tag, i), (vx, h + 0.6, vz), (1.6, 0.9, 1.2), "steel", material="painted-steel")
+            # Two vents may overlap: the second stands a little taller.
+            vh = 0.9 + 0.05 * i
+            m.decor("Roof Vent %s %d" % (tag, i), (vx, h + 0.15 + vh / 2, vz), (1.6, vh, 1.2), "steel", material="painted-steel")
         dt.sign(m, tag, pos, size, "s", 5.5, 5.6, 3.2, 0.9, rng.choice(["sign1", "sign2"]), "signedge")
     for bx, bz in yards:
         # a rail round the catwalk and braces on the tower
@@ -72,7 +78,7 @@ def dress():
         for i, (x, z) in enumerate([(bx + 7, bz + 6), (bx - 6, bz - 7), (bx + 6, bz - 6)]):
             # the yard's pallet loads: a pallet under each, a wrap band round it
             dt.pallet(m, "%d_%d_%d" % (bx, bz, i), x, 0, z, count=1)
-            m.decor("Load Band %d_%d_%d" % (bx, bz, i), (x, 0.75, z), (2.24, 0.1, 1.44), "wrap", material="cloth")
+            m.decor("Load Band %d_%d_%d" % (bx, bz, i), (x, 0.75, z), (2.25, 0.1, 1.45), "wrap", material="cloth")
     for i, z in enumerate([-30, 30]):
         for x in (-62, 62):
             for k in range(3):
@@ -88,18 +94,26 @@ def dress():
             x, z = x0 + dx * k * 6, z0 + dz_ * k * 6
             m.decor("Fence Post %d %d" % (i, k), (x, 2.7, z), (0.3 if dx else 1.3, 5.4, 1.3 if dx else 0.3), "frame", material="painted-steel")
         cx, cz = (0, z0) if dx else (x0, 0)
-        m.decor("Fence Wire %d" % i, (cx, 5.55, cz), (150 if dx else 1.1, 0.1, 1.1 if dx else 150), "wire", material="metal")
+        # The wires along z end at the inner side of those along x, so the corners have one top.
+        m.decor("Fence Wire %d" % i, (cx, 5.55, cz), (150 if dx else 1.1, 0.1, 1.1 if dx else 146.9), "wire", material="metal")
     # marks on the roads, oil stains, drums, tyres, cable reels and barrier stripes
     for r, z in enumerate([0, -30, 30]):
         for k in range(-12, 13):
             m.decor("Road Mark %d %d" % (r, k), (k * 6, 0.025, z), (3, 0.01, 0.22), "mark", material="painted-steel")
+    stains = []
     for i in range(28):
         x, z = rng.uniform(-68, 68), rng.uniform(-68, 68)
-        m.decor("Oil Stain %d" % i, (x, 0.022, z), (rng.uniform(0.8, 2.4), 0.01, rng.uniform(0.8, 2.0)), "stain", yaw=rng.randrange(0, 90),
-                material="asphalt")
+        sx, sz, yaw = rng.uniform(0.8, 2.4), rng.uniform(0.8, 2.0), rng.randrange(0, 90)
+        # A stain over another would lie in its plane and stripe: it is left out.
+        if any(math.hypot(x - ox, z - oz) < (math.hypot(sx, sz) + r) / 2 for ox, oz, r in stains):
+            continue
+        stains.append((x, z, math.hypot(sx, sz)))
+        m.decor("Oil Stain %d" % i, (x, 0.022, z), (sx, 0.01, sz), "stain", yaw=yaw, material="asphalt")
     for i, (x, z) in enumerate([(-66, -52), (66, 52), (-36, 66), (36, -66), (-66, 24), (66, -24), (-4, 66), (4, -66)]):
         for k in range(rng.randint(3, 6)):
-            m.decor("Drum %d %d" % (i, k), (x + (k % 3) * 0.7, 0.45, z + (k // 3) * 0.7), (0.6, 0.9, 0.6), rng.choice(["drum", "drum2"]), yaw=45,
+            # Turned drums overlap their neighbours at the corners: every other one is a little taller.
+            dh = 0.9 + 0.04 * (k % 2)
+            m.decor("Drum %d %d" % (i, k), (x + (k % 3) * 0.7, dh / 2, z + (k // 3) * 0.7), (0.6, dh, 0.6), rng.choice(["drum", "drum2"]), yaw=45,
                     material="painted-steel")
     for i, (x, z) in enumerate([(-52, 66), (52, -66), (-66, -8), (66, 8)]):
         for k in range(rng.randint(2, 4)):
@@ -147,7 +161,8 @@ m.box("Ground", (0, -0.5, 0), (156, 1, 156), "concrete", solid=False)
 for i, (x, z, w, dd) in enumerate([(0, 0, 150, 8), (0, -30, 150, 6), (0, 30, 150, 6)]):
     m.box("Road %d" % i, (x, 0.01, z), (w, 0.02, dd), "asphalt", nav="none", solid=False)
 W = 74
-for i, (p, s) in enumerate([((0, 2.5, W), (150, 5, 1)), ((0, 2.5, -W), (150, 5, 1)), ((W, 2.5, 0), (1, 5, 150)), ((-W, 2.5, 0), (1, 5, 150))]):
+# The fences along z end at the inner side of those along x, so the corners have one top.
+for i, (p, s) in enumerate([((0, 2.5, W), (150, 5, 1)), ((0, 2.5, -W), (150, 5, 1)), ((W, 2.5, 0), (1, 5, 147)), ((-W, 2.5, 0), (1, 5, 147))]):
     m.box("Fence %d" % i, p, s, "steel", nav="obstacle")
 cols = ["rust", "blue", "green", "orange", "white"]
 roofs = []

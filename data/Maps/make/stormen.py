@@ -17,7 +17,8 @@ def dress():
             dt.on_face(m, "Shed Door Post %s %d" % (tag, k), pos, size, "n", k * 2.7, 2.1, 0.3, 4.2, 0.18, "frame", depth=0.18)
         dt.on_face(m, "Shed Door Head " + tag, pos, size, "n", 0, 4.3, 5.8, 0.35, 0.22, "frame", depth=0.22)
         for i in range(4):
-            dt.on_face(m, "Shed Door Slat %s %d" % (tag, i), pos, size, "n", 0, 0.6 + i * 1.0, 5, 0.07, 0.1, "sill", depth=0.03)
+            # The slats lie on the door leaf, not half in it, where its face and sides would be theirs too.
+            dt.on_face(m, "Shed Door Slat %s %d" % (tag, i), pos, size, "n", 0, 0.6 + i * 1.0, 5, 0.07, 0.13, "sill", depth=0.03)
         door_u = rng.choice([-4, 4])
         dt.doorway(m, tag, pos, size, "s", door_u, w=1.0, h=2.1, depth=0.22)
         # a small tin roof over the back door, and a planter beside it on some
@@ -72,7 +73,8 @@ def dress():
         dt.lamp_post(m, "Pier %d" % i, x + 4.2, 68.5, toward=(-1, 0), height=4.5)
     # boats: a rim round the deck, a mast with its spar, cabin windows, a buoy and a net
     for i, (x, z) in enumerate(boats):
-        for k, (px, pz, sx, sz) in enumerate([(x, z + 8, 6.1, 0.2), (x, z - 8, 6.1, 0.2), (x + 3, z, 0.2, 16), (x - 3, z, 0.2, 16)]):
+        # The side rims end at the inner side of the end rims, so the corners have one top.
+        for k, (px, pz, sx, sz) in enumerate([(x, z + 8, 6.1, 0.2), (x, z - 8, 6.1, 0.2), (x + 3, z, 0.2, 15.8), (x - 3, z, 0.2, 15.8)]):
             m.decor("Boat Rim %d %d" % (i, k), (px, 0.5, pz), (sx, 0.2, sz), "white")
         m.decor("Boat Mast %d" % i, (x, 4.6, z - 2), (0.18, 6.4, 0.18), "white")
         m.decor("Boat Spar %d" % i, (x, 6.2, z - 2), (3.4, 0.12, 0.12), "white")
@@ -136,7 +138,8 @@ d["materials"] = {"quay": "concrete", "stone": "wet-stone", "sea": "sea-water", 
                   "sign2": "painted-steel", "signedge": "painted-steel", "leaf": "foliage"}
 # the quay (land) and the sea with three piers
 m.box("Quay", (0, -1, -22.5), (156, 2, 105), "quay", solid=False)
-m.box("Sea", (0, -2.2, 52), (156, 2, 46), "sea", nav="none", marks=False, solid=False)
+# A little narrower than the quay, so their ends outside the walls are not one plane.
+m.box("Sea", (0, -2.2, 52), (155.8, 2, 46), "sea", nav="none", marks=False, solid=False)
 for i, x in enumerate([-45, 0, 45]):
     m.box("Pier %d" % i, (x, -0.5, 50), (9, 1, 40), "wood", solid=False)
     for k in range(4):
@@ -145,9 +148,11 @@ for i, x in enumerate([-45, 0, 45]):
     m.box("Pier Shed %d" % i, (x, 2, 64), (7, 4, 6), ["shed2", "shed", "shed3"][i])
 # walls at the land sides and the back, a sea wall ledge along the quay edge between piers
 W = 74
-for i, (p, s) in enumerate([((0, 3, -W - 0.5), (150, 6, 1)), ((W, 3, -22.5), (1, 6, 105)), ((-W, 3, -22.5), (1, 6, 105))]):
+# The side walls start at the inner side of the back wall, and the ledge ends at theirs, so no two
+# of them share a corner's top or face.
+for i, (p, s) in enumerate([((0, 3, -W - 0.5), (150, 6, 1)), ((W, 3, -22), (1, 6, 104)), ((-W, 3, -22), (1, 6, 104))]):
     m.box("Harbour Wall %d" % i, p, s, "stone", nav="obstacle")
-for i, (x0, x1) in enumerate([(-74, -49.5), (-40.5, -4.5), (4.5, 40.5), (49.5, 74)]):
+for i, (x0, x1) in enumerate([(-73.5, -49.5), (-40.5, -4.5), (4.5, 40.5), (49.5, 73.5)]):
     m.box("Quay Edge %d" % i, ((x0 + x1) / 2, 0.4, 29.6), (x1 - x0, 0.8, 0.8), "stone")
 # invisible-to-nothing end walls at the sea so nobody walks off the map: the piers end in rails
 for i, x in enumerate([-45, 0, 45]):

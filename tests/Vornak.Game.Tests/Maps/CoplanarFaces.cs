@@ -19,11 +19,11 @@ internal static class CoplanarFaces
     const int Samples = 9;
     const float CellSize = 8f;
 
-    readonly record struct Box(string name, Vector3 centre, Vector3 x, Vector3 y, Vector3 z, Vector3 half, Vector3 min, Vector3 max);
+    readonly record struct Box(MeshRenderer renderer, Vector3 centre, Vector3 x, Vector3 y, Vector3 z, Vector3 half, Vector3 min, Vector3 max);
 
     readonly record struct Face(int box, Vector3 normal, float offset, Vector3 centre, Vector3 u, Vector3 v, float hu, float hv);
 
-    public static List<(string a, string b)> Find(IEnumerable<MeshRenderer> renderers)
+    public static List<(MeshRenderer a, MeshRenderer b)> Find(IEnumerable<MeshRenderer> renderers)
     {
         var boxes = new List<Box>();
         foreach (var r in renderers)
@@ -34,14 +34,14 @@ internal static class CoplanarFaces
         // Faces can only fight with faces of about the same plane: sorted by their plane's offset,
         // each is compared with its near neighbours only.
         faces.Sort((p, q) => p.offset.CompareTo(q.offset));
-        var found = new List<(string, string)>();
+        var found = new List<(MeshRenderer, MeshRenderer)>();
         for (int i = 0; i < faces.Count; i++)
             for (int j = i + 1; j < faces.Count && faces[j].offset - faces[i].offset < PlaneTolerance; j++)
             {
                 var (p, q) = (faces[i], faces[j]);
                 if (p.box == q.box || Vector3.Dot(p.normal, q.normal) < 0.99999f) continue;
                 if (MathF.Abs(Vector3.Dot(q.centre - p.centre, p.normal)) > PlaneTolerance) continue;
-                if (Overlap(p, q) && SeenSomewhere(p, q, boxes, cells)) found.Add((boxes[p.box].name, boxes[q.box].name));
+                if (Overlap(p, q) && SeenSomewhere(p, q, boxes, cells)) found.Add((boxes[p.box].renderer, boxes[q.box].renderer));
             }
         return found;
     }
@@ -53,7 +53,7 @@ internal static class CoplanarFaces
         Vector3 ax = new(m.M11, m.M12, m.M13), ay = new(m.M21, m.M22, m.M23), az = new(m.M31, m.M32, m.M33);
         var half = new Vector3(ax.Length(), ay.Length(), az.Length()) * 0.5f;
         var reach = Vector3.Abs(ax) * 0.5f + Vector3.Abs(ay) * 0.5f + Vector3.Abs(az) * 0.5f;
-        return new Box(r.gameObject.name, centre, Unit(ax), Unit(ay), Unit(az), half, centre - reach, centre + reach);
+        return new Box(r, centre, Unit(ax), Unit(ay), Unit(az), half, centre - reach, centre + reach);
     }
 
     static Vector3 Unit(Vector3 a) => a.LengthSquared() > 0f ? Vector3.Normalize(a) : Vector3.Zero;
