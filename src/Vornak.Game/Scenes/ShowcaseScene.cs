@@ -30,9 +30,10 @@ public static class ShowcaseScene
         var ground = Primitives.Create(PrimitiveType.Plane, "Ground", color: new Color(0.36f, 0.42f, 0.32f));
         ground.transform.localScale = new Vector3(30f, 1f, 30f);
 
-        // A paved cross through the yard, slightly above the grass so the two never fight for depth.
+        // A paved cross through the yard, slightly above the grass so the two never fight for depth,
+        // and one arm a centimetre above the other where they cross, for the same reason.
         Slab("Path NS", new Vector3(0, 0.01f, 0), new Vector3(3f, 0.02f, 40f), new Color(0.62f, 0.6f, 0.56f));
-        Slab("Path EW", new Vector3(0, 0.011f, 0), new Vector3(40f, 0.02f, 3f), new Color(0.62f, 0.6f, 0.56f));
+        Slab("Path EW", new Vector3(0, 0.02f, 0), new Vector3(40f, 0.02f, 3f), new Color(0.62f, 0.6f, 0.56f));
 
         var boxColors = new[]
         {
