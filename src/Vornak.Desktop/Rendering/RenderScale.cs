@@ -31,6 +31,8 @@ public sealed class RenderScale
     const int MaxGrowWait = 1200;
     /// <summary>The largest step down at once, so one odd frame cannot throw the view to the floor.</summary>
     const float MaxDrop = 3 * Step;
+    /// <summary>A single frame this many times over the target steps the view down at once.</summary>
+    const double SpikeFactor = 1.6;
     /// <summary>How fast the smoothed cost follows the frames (about the last eight count).</summary>
     const double Smoothing = 0.2;
 
@@ -82,18 +84,22 @@ public sealed class RenderScale
         if (skip > 0) { skip--; return; }
         smoothed = smoothed < 0 ? frameMs : smoothed + (frameMs - smoothed) * Smoothing;
         if (sinceGrow < int.MaxValue) sinceGrow++;
-        if (++sinceChange < SettleFrames) return;
+        sinceChange++;
+        // A frame far over, as when the view turns onto a heavy street: one step down at once,
+        // rather than after the smoothed cost catches up a few frames too late.
+        if (frameMs > TargetMs * SpikeFactor && sinceChange >= 2 && Current > Min)
+        {
+            StepDown(Current - Step);
+            return;
+        }
+        if (sinceChange < SettleFrames) return;
 
         if (smoothed > TargetMs * 1.05 && Current > Min)
         {
             // The pixels' share of the cost goes with the area, the square of the scale; the rest
             // does not shrink, so this first guess falls short rather than overshoots.
             float wanted = Current * (float)Math.Sqrt(TargetMs / smoothed);
-            float next = Math.Clamp(Quantized(wanted), Current - MaxDrop, Current - Step);
-            // A step up that did not fit: wait longer before the next try.
-            if (sinceGrow < FailedGrowFrames) growWait = Math.Min(growWait * 2, MaxGrowWait);
-            sinceGrow = int.MaxValue;
-            Set(next);
+            StepDown(Math.Clamp(Quantized(wanted), Current - MaxDrop, Current - Step));
             return;
         }
         if (sinceGrow == 4 * FailedGrowFrames) growWait = GrowFrames; // the last step up held
@@ -104,6 +110,14 @@ public sealed class RenderScale
             Set(Current + Step);
             sinceGrow = 0;
         }
+    }
+
+    void StepDown(float next)
+    {
+        // A step up that did not fit: wait longer before the next try.
+        if (sinceGrow < FailedGrowFrames) growWait = Math.Min(growWait * 2, MaxGrowWait);
+        sinceGrow = int.MaxValue;
+        Set(next);
     }
 
     static float Quantized(float scale) => MathF.Floor(scale / Step + 1e-3f) * Step;

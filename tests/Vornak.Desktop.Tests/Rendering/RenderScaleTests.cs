@@ -89,4 +89,15 @@ public class RenderScaleTests
         Assert.True(s.Current <= 0.76f);
         Assert.InRange(s.Changes, 2, 30);
     }
+
+    [Fact]
+    public void A_sudden_heavy_view_is_answered_within_two_frames()
+    {
+        var s = RenderScale.Following();
+        Run(s, 200, 2, 5);                                           // a light view: full scale
+        Assert.Equal(1f, s.Current);
+        s.Observe(Cost(s.Current, 4, 14));                           // turned onto a heavy one: 18 ms
+        s.Observe(Cost(s.Current, 4, 14));
+        Assert.True(s.Current < 1f);
+    }
 }
