@@ -10,12 +10,14 @@ dotnet build src/Vornak.Desktop -c Release -v q -nologo
 exe=src/Vornak.Desktop/bin/Release/net10.0/linux-x64/vornak
 work=$(mktemp -d /tmp/vornak-screens.XXXXXX)
 trap 'rm -rf "$work"' EXIT
+# At the window's own resolution, whatever the machine's load (see make-gallery.sh).
+printf '{"render.scale": 1}\n' >"$work/look.json"
 
 # run NAME SIZE LANG ARGS...: one window run; a first start takes its language from LANG.
 run() {
     name=$1 size=$2 lang=$3
     shift 3
-    LANG=$lang LC_ALL= xvfb-run -a -s "-screen 0 ${size}x24" "$exe" --window "$size" --data-dir "$work/$name" --seed 7 "$@" \
+    LANG=$lang LC_ALL= xvfb-run -a -s "-screen 0 ${size}x24" "$exe" --window "$size" --data-dir "$work/$name" --settings "$work/look.json" --seed 7 "$@" \
         >"$work/$name.log" 2>&1 || { echo "gallery: the $name run failed; its output:" >&2; cat "$work/$name.log" >&2; exit 1; }
 }
 

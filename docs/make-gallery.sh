@@ -13,10 +13,15 @@ exe=src/Vornak.Desktop/bin/Release/net10.0/linux-x64/vornak
 work=$(mktemp -d /tmp/vornak-gallery.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 
+# The pictures show the look at the window's own resolution: drawn in software under Xvfb, the
+# view would otherwise follow the machine's load and be drawn smaller when it is busy.
+printf '{"render.scale": 1}\n' >"$work/look.json"
+
 # One run of the game in the window; the first argument names the run (its data folder).
 run() {
     name=$1
     shift
+    case " $* " in *" --settings "*) ;; *) set -- --settings "$work/look.json" "$@" ;; esac
     xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --data-dir "$work/$name" --seed 7 "$@" >"$work/$name.log" 2>&1 ||
         { echo "gallery: the $name run failed; its output:" >&2; cat "$work/$name.log" >&2; exit 1; }
 }
@@ -84,14 +89,14 @@ run rate --seconds 9 --input-script "$(script rate "[
 run share --seconds 10 --input-script "$(script share "[
   {\"t\": 7, \"click\": \"ShareButton\"},
   {\"t\": 9.5, \"screenshot\": \"$out/share.png\"}]")"
-printf '{"ads.rewardedSeconds": 3}\n' >"$work/short-videos.json"
+printf '{"ads.rewardedSeconds": 3, "render.scale": 1}\n' >"$work/short-videos.json"
 run store-reward --settings "$work/short-videos.json" --seconds 16 --input-script "$(script store-reward "[
   {\"t\": 7, \"click\": \"StoreButton\"},
   {\"t\": 9, \"screenshot\": \"$out/store-reward.png\"},
   {\"t\": 9.5, \"click\": \"StoreRewardButton\"},
   {\"t\": 13.5, \"click\": \"AdCloseButton\"},
   {\"t\": 15, \"screenshot\": \"$out/store-reward-paid.png\"}]")"
-printf '{"ads.testMode": true}\n' >"$work/test-ads.json"
+printf '{"ads.testMode": true, "render.scale": 1}\n' >"$work/test-ads.json"
 run test-mode --settings "$work/test-ads.json" --seconds 19 --input-script "$(script test-mode "[
   {\"t\": 18.5, \"screenshot\": \"$out/test-mode.png\"}]")"
 run classic-menu --scene classic-menu --seconds 3 --input-script "$(script classic-menu "[
