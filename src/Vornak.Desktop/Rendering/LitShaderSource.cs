@@ -30,20 +30,22 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragUv;
-        out vec2 fragTile;
-        out vec4 fragExtra;
         out vec3 fragShadow;
-        out vec3 fragLamp;
+        out vec4 fragLamp;
+        flat out vec4 fragMaterial;
+        flat out float fragUnlit;
         void main()
         {
-            fragLamp = vertexLampLight;
+            // What stays the same over an object (its tile, contact weight, shine, unlit flag) is
+            // passed flat: a software rasterizer then interpolates nothing for it.
+            fragMaterial = vec4(vertexTexCoord2, vertexTangent.y, vertexTangent.w);
+            fragUnlit = vertexTangent.x;
+            fragLamp = vec4(vertexLampLight, vertexTangent.z);
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             fragUv = vertexTexCoord;
-            fragTile = vertexTexCoord2;
-            fragExtra = vertexTangent;
             // Pushed out along the normal, so a face does not shadow itself.
             vec4 s = lightVP * vec4(world.xyz + fragNormal * 0.06, 1.0);
             fragShadow = s.xyz * 0.5 + 0.5;
@@ -58,10 +60,10 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragUv;
-        in vec2 fragTile;
-        in vec4 fragExtra;
         in vec3 fragShadow;
-        in vec3 fragLamp;
+        in vec4 fragLamp;
+        flat in vec4 fragMaterial;
+        flat in float fragUnlit;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
@@ -91,7 +93,7 @@ internal static class LitShaderSource
 
         vec4 tileTexel(vec2 uv, vec2 dx, vec2 dy)
         {
-            return textureGrad(texture0, fragTile + fract(uv) * tileExtent, dx, dy);
+            return textureGrad(texture0, fragMaterial.xy + fract(uv) * tileExtent, dx, dy);
         }
 
         void main()
@@ -100,7 +102,7 @@ internal static class LitShaderSource
             vec2 dx = dFdx(fragUv) * tileExtent;
             vec2 dy = dFdy(fragUv) * tileExtent;
         #ifdef MIRRORS
-            bool water = all(lessThan(abs(fragTile - waterTile), vec2(1e-5)));
+            bool water = all(lessThan(abs(fragMaterial.xy - waterTile), vec2(1e-5)));
             vec4 t;
             vec2 ripple = vec2(0.0);
             if (water)
@@ -120,7 +122,7 @@ internal static class LitShaderSource
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 color = base;
-            if (lit == 1 && fragExtra.x < 0.5)
+            if (lit == 1 && fragUnlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);
                 vec3 v = toEye / max(dist, 1e-4);
@@ -135,16 +137,19 @@ internal static class LitShaderSource
                 if (facing > 0.0 && shadowOn == 1 && all(greaterThan(fragShadow, vec3(0.0))) && all(lessThan(fragShadow, vec3(1.0))))
                     shadow = texture(shadowMap, vec3(fragShadow.xy, fragShadow.z - 0.0008));
                 // Where an upright face meets the ground, less of the sky reaches it.
-                float contact = 1.0 - fragExtra.y * (1.0 - abs(n.y)) * 0.5 * (1.0 - smoothstep(0.0, 0.9, fragExtra.z));
+                float contact = 1.0 - fragMaterial.z * (1.0 - abs(n.y)) * 0.5 * (1.0 - smoothstep(0.0, 0.9, fragLamp.w));
                 vec3 light = ambient * (0.8 + 0.2 * n.y) * contact;
                 float sunDiffuse = max(facing, 0.0) * shadow;
-                light += sunColor * sunDiffuse * mix(1.0, contact, 0.5) + fragLamp;
+                light += sunColor * sunDiffuse * mix(1.0, contact, 0.5) + fragLamp.rgb;
                 vec3 specular = vec3(0.0);
-                float shine = fragExtra.w;
+                float shine = fragMaterial.w;
                 if (sunDiffuse > 0.0 && shine > 0.05)
                 {
                     vec3 h = normalize(-sunDirection + v);
-                    specular = sunColor * pow(max(dot(n, h), 0.0), 24.0 + 24.0 * shine) * 0.16 * shine * shadow;
+                    // x^k as exp(k ln x) with ln x taken as 2(x-1)/(x+1): within 2e-4 of pow for these
+                    // powers, and it spares the logarithm.
+                    float x = max(dot(n, h), 0.0);
+                    specular = sunColor * exp2((24.0 + 24.0 * shine) * 2.88539 * (x - 1.0) / (x + 1.0)) * 0.16 * shine * shadow;
                 }
                 // Lamps light diffusely with a cheap falloff; only the sun casts highlights. Lamps that
                 // stand still have their light on the level baked into its vertices (fragLamp).
@@ -174,7 +179,8 @@ internal static class LitShaderSource
                 {
                     vec3 r = reflect(-v, n);
                     vec3 sky = mix(skyHorizon, skyTop, clamp(r.y * 2.0, 0.0, 1.0));
-                    float f = mirror * (0.2 + 0.8 * pow(1.0 - max(dot(n, v), 0.0), 3.0));
+                    float q = 1.0 - max(dot(n, v), 0.0);
+                    float f = mirror * (0.2 + 0.8 * q * q * q);
                     color = mix(color, sky * (0.5 + 0.5 * shadow), f);
                 }
         #endif

@@ -108,6 +108,10 @@ public class LampCutTests
         var lamp = Lamp(new Vector3(0f, 40f, 0f), 10f, Color.white);
         var bake = LampBake.Of(Lights);
         Assert.Null(LampCut.Cube(ground.transform.localToWorldMatrix, bake));
+        // A wire right under it has nothing to show across its width: it stays a plain box too.
+        var wire = Matrix4x4.CreateScale(0.04f, 0.04f, 12f) * Matrix4x4.CreateTranslation(0f, 38f, 0f);
+        Assert.Null(LampCut.Cube(wire, bake));
+        Assert.NotNull(LampCut.Cube(Matrix4x4.CreateScale(2f, 0.04f, 12f) * Matrix4x4.CreateTranslation(0f, 38f, 0f), bake));
         Assert.True(bake.StillHolds(out _));
         lamp.transform.position = new Vector3(0f, 3f, 0f);
         Assert.False(bake.StillHolds(out var changed));

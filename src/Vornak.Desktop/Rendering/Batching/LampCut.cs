@@ -15,14 +15,16 @@ namespace Vornak.Desktop.Rendering.Batching;
 public static class LampCut
 {
     public const int CellsPerTile = 4;
-    public const float FinestCell = 0.5f, CoarsestCell = 3f;
+    public const float FinestCell = 1f, CoarsestCell = 3f;
+    /// <summary>Boxes thinner than this across two sides (wires, poles, rails) show no pool across them: they stay whole.</summary>
+    public const float Thin = 0.25f;
 
     /// <summary>The unit cube (as <see cref="PrimitiveGeometry"/> winds it) cut for the lamps that reach it, or null when none does.</summary>
     public static Mesh? Cube(in Matrix4x4 localToWorld, LampBake lamps)
     {
         if (!lamps.Any) return null;
         float nearest = lamps.NearestTo(localToWorld);
-        if (nearest == float.MaxValue) return null;
+        if (nearest == float.MaxValue || IsThin(localToWorld)) return null;
         var box = new Lattice(localToWorld, Math.Clamp(nearest * 0.5f, FinestCell, CoarsestCell));
         var faces = Faces();
         var cut = new HashSet<(int, int, int, int, int, int)>();
@@ -46,20 +48,61 @@ public static class LampCut
         }
         if (!any) return null;
 
-        var verts = new List<Vector3>();
-        var norms = new List<Vector3>();
-        var tris = new List<int>();
+        var mesh = new FaceVertices();
         int tile = 0;
         foreach (var f in faces)
         {
+            mesh.BeginFace(f.n);
             for (int j = 0; j < box.Tiles(f.vAxis); j++)
             for (int i = 0; i < box.Tiles(f.uAxis); i++)
             {
-                if (lit[tile++]) Grid(box, f, i, j, verts, norms, tris);
-                else Whole(box, f, i, j, cut, verts, norms, tris);
+                if (lit[tile++]) Grid(box, f, i, j, mesh);
+                else Whole(box, f, i, j, cut, mesh);
             }
         }
-        return new Mesh { name = "Lamp-cut cube", vertices = verts.ToArray(), normals = norms.ToArray(), triangles = tris.ToArray() };
+        return new Mesh { name = "Lamp-cut cube", vertices = mesh.verts.ToArray(), normals = mesh.norms.ToArray(), triangles = mesh.tris.ToArray() };
+    }
+
+    static bool IsThin(in Matrix4x4 m)
+    {
+        int thin = 0;
+        if (new Vector3(m.M11, m.M12, m.M13).Length() < Thin) thin++;
+        if (new Vector3(m.M21, m.M22, m.M23).Length() < Thin) thin++;
+        if (new Vector3(m.M31, m.M32, m.M33).Length() < Thin) thin++;
+        return thin >= 2;
+    }
+
+    /// <summary>The cut's vertices: tiles of one face share the lattice points they meet at (faces do not: their normals differ).</summary>
+    sealed class FaceVertices
+    {
+        public readonly List<Vector3> verts = new();
+        public readonly List<Vector3> norms = new();
+        public readonly List<int> tris = new();
+        readonly Dictionary<(int, int, int), int> shared = new();
+        Vector3 normal;
+
+        public void BeginFace(Vector3 n)
+        {
+            normal = n;
+            shared.Clear();
+        }
+
+        public int At(Lattice box, in Face f, int s, int t)
+        {
+            var p = box.Point(f, s, t);
+            if (shared.TryGetValue(p, out int i)) return i;
+            shared[p] = i = Add(box.Local(p));
+            return i;
+        }
+
+        public int Add(Vector3 local)
+        {
+            verts.Add(local);
+            norms.Add(normal);
+            return verts.Count - 1;
+        }
+
+        public void Triangle(int a, int b, int c) { tris.Add(a); tris.Add(b); tris.Add(c); }
     }
 
     /// <summary>A face of the unit cube: its normal and the two axes across it, wound as the plain cube winds them.</summary>
@@ -155,52 +198,42 @@ public static class LampCut
         return new TileEdge(key, s, t, ds, dt, steps);
     }
 
-    static void Grid(Lattice box, in Face f, int i, int j, List<Vector3> verts, List<Vector3> norms, List<int> tris)
+    static void Grid(Lattice box, in Face f, int i, int j, FaceVertices mesh)
     {
         int cu = box.Cells(f.uAxis), cv = box.Cells(f.vAxis);
-        int first = verts.Count;
-        for (int b = 0; b <= cv; b++)
-        for (int a = 0; a <= cu; a++)
-        {
-            verts.Add(box.Local(f, i * cu + a, j * cv + b));
-            norms.Add(f.n);
-        }
-        int row = cu + 1;
         for (int b = 0; b < cv; b++)
         for (int a = 0; a < cu; a++)
         {
-            int p = first + b * row + a;
-            tris.AddRange(new[] { p, p + 1, p + row + 1, p, p + row + 1, p + row });
+            int s = i * cu + a, t = j * cv + b;
+            int p00 = mesh.At(box, f, s, t), p10 = mesh.At(box, f, s + 1, t);
+            int p11 = mesh.At(box, f, s + 1, t + 1), p01 = mesh.At(box, f, s, t + 1);
+            mesh.Triangle(p00, p10, p11);
+            mesh.Triangle(p00, p11, p01);
         }
     }
 
     /// <summary>An unlit tile: two triangles, or a fan from its middle when a cut neighbour put points on its sides.</summary>
-    static void Whole(Lattice box, in Face f, int i, int j, HashSet<(int, int, int, int, int, int)> cut, List<Vector3> verts, List<Vector3> norms, List<int> tris)
+    static void Whole(Lattice box, in Face f, int i, int j, HashSet<(int, int, int, int, int, int)> cut, FaceVertices mesh)
     {
         var edges = TileEdges(box, f, i, j);
-        int first = verts.Count;
         bool split = false;
         foreach (var e in edges) split |= cut.Contains(e.key);
         if (!split)
         {
-            foreach (var e in edges) { verts.Add(box.Local(f, e.s0, e.t0)); norms.Add(f.n); }
-            tris.AddRange(new[] { first, first + 1, first + 2, first, first + 2, first + 3 });
+            int c0 = mesh.At(box, f, edges[0].s0, edges[0].t0), c1 = mesh.At(box, f, edges[1].s0, edges[1].t0);
+            int c2 = mesh.At(box, f, edges[2].s0, edges[2].t0), c3 = mesh.At(box, f, edges[3].s0, edges[3].t0);
+            mesh.Triangle(c0, c1, c2);
+            mesh.Triangle(c0, c2, c3);
             return;
         }
-        var centre = (box.Local(f, edges[0].s0, edges[0].t0) + box.Local(f, edges[2].s0, edges[2].t0)) * 0.5f;
-        verts.Add(centre);
-        norms.Add(f.n);
+        int centre = mesh.Add((box.Local(f, edges[0].s0, edges[0].t0) + box.Local(f, edges[2].s0, edges[2].t0)) * 0.5f);
+        var ring = new List<int>();
         foreach (var e in edges)
         {
             int steps = cut.Contains(e.key) ? e.steps : 1;
             int stride = e.steps / steps;
-            for (int k = 0; k < steps; k++)
-            {
-                verts.Add(box.Local(f, e.s0 + e.ds * k * stride, e.t0 + e.dt * k * stride));
-                norms.Add(f.n);
-            }
+            for (int k = 0; k < steps; k++) ring.Add(mesh.At(box, f, e.s0 + e.ds * k * stride, e.t0 + e.dt * k * stride));
         }
-        int ring = verts.Count - first - 1;
-        for (int k = 0; k < ring; k++) tris.AddRange(new[] { first, first + 1 + k, first + 1 + (k + 1) % ring });
+        for (int k = 0; k < ring.Count; k++) mesh.Triangle(centre, ring[k], ring[(k + 1) % ring.Count]);
     }
 }
