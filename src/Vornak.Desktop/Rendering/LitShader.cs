@@ -7,92 +7,50 @@ namespace Vornak.Desktop.Rendering;
 /// light from above, one sun with its shadow map, up to <see cref="MaxPointLights"/> lamps (each
 /// draw names the ones that reach it), mirrored sky on glass and water, distance fog, and a flat path
 /// for unlit things. Positions reach it already mirrored into GL space; distances and angles survive
-/// the mirror, so the lighting is the same.
+/// the mirror, so the lighting is the same. It is two programs: one with the lamp loop and one
+/// without, which draws whatever no per-pixel lamp reaches (most of every map: baked lamps and the
+/// sun light the level). A software rasterizer pays for the loop on every pixel even when it runs
+/// no lamp at all, so <see cref="Current"/> names the program the next draw should use.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
 
-    public Shader Shader { get; }
-    readonly int viewPos, lit, ambient, sunDirection, sunColor, pointCount, pointIndex, pointPosition, pointColor, pointRange, pointAxis, pointCosCutoff;
-    readonly int fogOn, fogColor, fogStart, fogEnd, lightVP, shadowOn, tileExtent, waterTile, time, skyTop, skyHorizon;
-    int lastLit = -1;
-    int lastPointMask = -1;
+    readonly LitProgram withLamps, withoutLamps;
+    int lampCount;
+    bool lit = true;
 
-    /// <param name="mirrors">The build for glass and water: they mirror the sky and water moves.</param>
-    public LitShader(bool mirrors = false)
+    /// <param name="build">Plain, or the build for the level's glass or water: they mirror the sky and water moves.</param>
+    public LitShader(LitBuild build = LitBuild.Plain)
     {
-        var fragment = mirrors ? LitShaderSource.Fragment.Replace("#version 330\n", "#version 330\n#define MIRRORS\n") : LitShaderSource.Fragment;
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, fragment);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the scene shader did not compile on this GPU");
-        // DrawMesh fills the model matrix only where its location is bound.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        // Material map 1 (metalness in raylib's naming) carries the sun's shadow map.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
-        Shader.Locs[(int)ShaderLocationIndex.VertexTangent] = Raylib.GetShaderLocationAttrib(Shader, "vertexTangent");
-        Shader.Locs[(int)ShaderLocationIndex.VertexTexcoord02] = Raylib.GetShaderLocationAttrib(Shader, "vertexTexCoord2");
-        viewPos = Loc("viewPos");
-        lit = Loc("lit");
-        ambient = Loc("ambient");
-        sunDirection = Loc("sunDirection");
-        sunColor = Loc("sunColor");
-        pointCount = Loc("pointCount");
-        pointIndex = Loc("pointIndex");
-        pointPosition = Loc("pointPosition");
-        pointColor = Loc("pointColor");
-        pointRange = Loc("pointRange");
-        pointAxis = Loc("pointAxis");
-        pointCosCutoff = Loc("pointCosCutoff");
-        fogOn = Loc("fogOn");
-        fogColor = Loc("fogColor");
-        fogStart = Loc("fogStart");
-        fogEnd = Loc("fogEnd");
-        lightVP = Loc("lightVP");
-        shadowOn = Loc("shadowOn");
-        tileExtent = Loc("tileExtent");
-        waterTile = Loc("waterTile");
-        time = Loc("time");
-        skyTop = Loc("skyTop");
-        skyHorizon = Loc("skyHorizon");
+        withLamps = new LitProgram(LitShaderSource.FragmentOf(build, lamps: true));
+        withoutLamps = new LitProgram(LitShaderSource.FragmentOf(build, lamps: false));
     }
 
-    int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+    /// <summary>The program with the lamp loop (a material made for this shader starts with it).</summary>
+    public Shader Shader => withLamps.Shader;
+
+    /// <summary>The program for the next draw: with the lamp loop only when lamps were chosen for a lit draw.</summary>
+    public Shader Current => lit && lampCount > 0 ? withLamps.Shader : withoutLamps.Shader;
 
     public void SetFrame(FrameLighting f, float seconds)
     {
-        Raylib.SetShaderValue(Shader, viewPos, f.eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambient, f.ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunDirection, f.sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunColor, f.sunColor, ShaderUniformDataType.Vec3);
-        fixed (Vector3* p = f.pointPosition) Raylib.SetShaderValueV(Shader, pointPosition, p, ShaderUniformDataType.Vec3, MaxPointLights);
-        fixed (Vector3* p = f.pointColor) Raylib.SetShaderValueV(Shader, pointColor, p, ShaderUniformDataType.Vec3, MaxPointLights);
-        fixed (float* p = f.pointRange) Raylib.SetShaderValueV(Shader, pointRange, p, ShaderUniformDataType.Float, MaxPointLights);
-        fixed (Vector3* p = f.pointAxis) Raylib.SetShaderValueV(Shader, pointAxis, p, ShaderUniformDataType.Vec3, MaxPointLights);
-        fixed (float* p = f.pointCosCutoff) Raylib.SetShaderValueV(Shader, pointCosCutoff, p, ShaderUniformDataType.Float, MaxPointLights);
-        Raylib.SetShaderValue(Shader, fogOn, f.fog ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, fogColor, f.fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogStart, f.fogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, fogEnd, f.fogEnd, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, skyTop, f.skyTop, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, skyHorizon, f.skyHorizon, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
-        lastLit = -1;
-        lastPointMask = -1;
+        withLamps.SetFrame(f, seconds);
+        withoutLamps.SetFrame(f, seconds);
     }
 
     /// <summary>Where the surface atlas keeps its tiles (sent when the atlas is uploaded).</summary>
-    public void SetAtlas(Vector2 extent, Vector2 water)
+    public void SetAtlas(Vector2 extent)
     {
-        Raylib.SetShaderValue(Shader, tileExtent, extent, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, waterTile, water, ShaderUniformDataType.Vec2);
+        withLamps.SetAtlas(extent);
+        withoutLamps.SetAtlas(extent);
     }
 
     /// <summary>The sun's shadow: its view-projection in GL space, or off (no static level drawn).</summary>
     public void SetShadow(bool on, in Matrix4x4 viewProjection)
     {
-        Raylib.SetShaderValue(Shader, shadowOn, on ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueMatrix(Shader, lightVP, RenderMath.ToRaylib(viewProjection));
+        withLamps.SetShadow(on, viewProjection);
+        withoutLamps.SetShadow(on, viewProjection);
     }
 
     /// <summary>
@@ -101,20 +59,20 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetPointLights(ReadOnlySpan<int> chosen, int count, int mask)
     {
-        if (mask == lastPointMask) return;
-        lastPointMask = mask;
-        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        fixed (int* p = chosen) Raylib.SetShaderValueV(Shader, pointIndex, p, ShaderUniformDataType.Int, count);
+        lampCount = count;
+        withLamps.SetPointLights(chosen, count, mask);
     }
 
     public void SetLit(bool on)
     {
-        int v = on ? 1 : 0;
-        if (v == lastLit) return;
-        lastLit = v;
-        Raylib.SetShaderValue(Shader, lit, v, ShaderUniformDataType.Int);
+        lit = on;
+        withLamps.SetLit(on);
+        withoutLamps.SetLit(on);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        withLamps.Dispose();
+        withoutLamps.Dispose();
+    }
 }

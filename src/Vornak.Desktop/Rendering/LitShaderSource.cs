@@ -2,14 +2,23 @@ namespace Vornak.Desktop.Rendering;
 
 /// <summary>
 /// The scene shader's GLSL. One program draws everything solid: merged level pieces, batches of
-/// small moving things and single meshes; a second build of it with MIRRORS defined draws the level
-/// pieces of glass and water, which mirror the sky and (water) move. Software rasterizers run both
-/// sides of every branch, so keeping those extra samples out of the common program halves its texture work. Vertex extras (tangent slot): x unlit, y contact-shadow
+/// small moving things and single meshes; builds of it with GLASS or WATER defined draw the level
+/// pieces of glass (which mirrors the sky) and water (which mirrors it and moves, from two samples
+/// of its swell). Software rasterizers run both sides of every branch, so each build carries only
+/// its own samples and every other pixel pays for none of them. Vertex extras (tangent slot): x unlit, y contact-shadow
 /// weight, z height above the object's foot, w shine; a mesh without them reads (0, 0, 0, 1), a lit
 /// plain surface. Without texture coordinates a mesh samples the plain tile, which shows its colour.
 /// </summary>
 internal static class LitShaderSource
 {
+    /// <summary>The fragment shader of one build: plain, glass or water, with the lamp loop or without it.</summary>
+    public static string FragmentOf(LitBuild build, bool lamps)
+    {
+        string defines = build switch { LitBuild.Glass => "#define GLASS\n", LitBuild.Water => "#define WATER\n", _ => "" };
+        if (lamps) defines += "#define LAMPS\n";
+        return Fragment.Replace("#version 330\n", "#version 330\n" + defines);
+    }
+
     /// <summary>The vertex slot of the baked lamp light, clear of those raylib binds; a mesh without it reads black.</summary>
     public const uint LampLightLocation = 10;
 
@@ -74,10 +83,10 @@ internal static class LitShaderSource
         uniform vec3 sunColor;
         uniform int shadowOn;
         uniform vec2 tileExtent;
-        uniform vec2 waterTile;
         uniform float time;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
+        #ifdef LAMPS
         uniform int pointCount;
         uniform int pointIndex[MAX_POINTS];
         uniform vec3 pointPosition[MAX_POINTS];
@@ -85,6 +94,7 @@ internal static class LitShaderSource
         uniform float pointRange[MAX_POINTS];
         uniform vec3 pointAxis[MAX_POINTS];
         uniform float pointCosCutoff[MAX_POINTS];
+        #endif
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform float fogStart;
@@ -101,19 +111,12 @@ internal static class LitShaderSource
             // Gradients of the unwrapped coordinates pick the mip level, so tile edges do not seam.
             vec2 dx = dFdx(fragUv) * tileExtent;
             vec2 dy = dFdy(fragUv) * tileExtent;
-        #ifdef MIRRORS
-            bool water = all(lessThan(abs(fragMaterial.xy - waterTile), vec2(1e-5)));
-            vec4 t;
-            vec2 ripple = vec2(0.0);
-            if (water)
-            {
-                // Two copies of the swell drifting against each other move like water.
-                vec4 a = tileTexel(fragUv + time * vec2(0.021, 0.013), dx, dy);
-                vec4 b = tileTexel(fragUv * 1.37 + time * vec2(-0.017, 0.023), dx * 1.37, dy * 1.37);
-                t = (a + b) * 0.5;
-                ripple = vec2(a.r - 0.45, b.r - 0.45) * 1.5;
-            }
-            else t = tileTexel(fragUv, dx, dy);
+        #ifdef WATER
+            // Two copies of the swell drifting against each other move like water.
+            vec4 a = tileTexel(fragUv + time * vec2(0.021, 0.013), dx, dy);
+            vec4 b = tileTexel(fragUv * 1.37 + time * vec2(-0.017, 0.023), dx * 1.37, dy * 1.37);
+            vec4 t = (a + b) * 0.5;
+            vec2 ripple = vec2(a.r - 0.45, b.r - 0.45) * 1.5;
         #else
             vec4 t = tileTexel(fragUv, dx, dy);
         #endif
@@ -128,8 +131,8 @@ internal static class LitShaderSource
                 vec3 v = toEye / max(dist, 1e-4);
                 // Meshes built in code may wind either way: light the side that faces the eye.
                 if (dot(n, v) < 0.0) n = -n;
-        #ifdef MIRRORS
-                if (water) n = normalize(n + vec3(ripple.x, 0.0, ripple.y));
+        #ifdef WATER
+                n = normalize(n + vec3(ripple.x, 0.0, ripple.y));
         #endif
                 // The shadow map is looked up only where the sun could reach at all.
                 float facing = dot(n, -sunDirection);
@@ -153,6 +156,7 @@ internal static class LitShaderSource
                 }
                 // Lamps light diffusely with a cheap falloff; only the sun casts highlights. Lamps that
                 // stand still have their light on the level baked into its vertices (fragLamp).
+        #ifdef LAMPS
                 for (int j = 0; j < MAX_POINTS; j++)
                 {
                     if (j >= pointCount) break;
@@ -171,8 +175,9 @@ internal static class LitShaderSource
                     }
                     light += pointColor[i] * max(dot(n, l), 0.0) * att;
                 }
+        #endif
                 color = base * light + specular;
-        #ifdef MIRRORS
+        #if defined(GLASS) || defined(WATER)
                 // Glass and water mirror the sky, more so at a glancing look.
                 float mirror = clamp((shine - 1.5) / 1.5, 0.0, 0.75);
                 if (mirror > 0.0)

@@ -16,10 +16,9 @@ namespace Vornak.Desktop.Rendering;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly LitShader shader;
-    // The build of the scene shader for glass and water (sky mirrored, water moving), used only by
+    // The builds of the scene shader for glass and water (sky mirrored, water moving), used only by
     // the level's pieces of those materials, so every other pixel skips that work.
-    readonly LitShader mirrorShader;
-    Material mirrorMaterial;
+    readonly MirrorShaders mirrors;
     readonly GpuMeshCache meshes = new();
     readonly FrameLighting lighting = new();
     readonly SurfaceTextures textures = new();
@@ -84,9 +83,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         shader = new LitShader();
-        mirrorShader = new LitShader(mirrors: true);
         material = SceneMaterial(shader);
-        mirrorMaterial = SceneMaterial(mirrorShader);
+        mirrors = new MirrorShaders(SceneMaterial);
         for (int i = 0; i < allLights.Length; i++) allLights[i] = i;
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.transform.position, eye));
     }
@@ -97,7 +95,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         m.Shader = program.Shader;
         m.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Placeholder;
         m.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow.Texture;
-        program.SetAtlas(Vector2.One, new Vector2(-1f, -1f));
+        program.SetAtlas(Vector2.One);
         return m;
     }
 
@@ -162,8 +160,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             DrawnLastFrame = 0;
             shader.SetFrame(lighting, seconds);
             shader.SetShadow(level.HasShadow, shadow.ViewProjection);
-            mirrorShader.SetFrame(lighting, seconds);
-            mirrorShader.SetShadow(level.HasShadow, shadow.ViewProjection);
+            mirrors.SetFrame(lighting, seconds, level.HasShadow, shadow.ViewProjection);
 
             int mask = camera.cullingMask;
             transparent.Clear();
@@ -235,9 +232,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         atlasSent = true;
         var layout = textures.Layout!;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Atlas;
-        mirrorMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Atlas;
-        shader.SetAtlas(layout.TileExtent, layout.Origin(SurfaceMaterial.SeaWater));
-        mirrorShader.SetAtlas(layout.TileExtent, layout.Origin(SurfaceMaterial.SeaWater));
+        shader.SetAtlas(layout.TileExtent);
+        mirrors.SetAtlas(textures.Atlas, layout.TileExtent);
     }
 
     static int CountStatic(List<MeshRenderer> renderers)
@@ -266,19 +262,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
         Array.Sort(chunkOrder, 0, n);
         shader.SetLit(true);
-        mirrorShader.SetLit(true);
+        mirrors.BeginLevel();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-        mirrorMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         for (int k = 0; k < n; k++)
         {
             int i = DrawOrder.Index(chunkOrder[k]);
             var c = chunks[i];
             SetCulling(c.closed ? CullOutsideCw : CullOff);
-            SelectLamps(c.mirrors ? mirrorShader : shader, c.BoxCentre, c.BoxHalf, lighting.bakedMask);
+            SelectLamps(c.mirrors ? mirrors.For(c) : shader, c.BoxCentre, c.BoxHalf, lighting.bakedMask);
             // The piece keeps its fine objects last: drawing fewer triangles leaves them out.
             var mesh = level.Pieces[i].Mesh;
             mesh.TriangleCount = chunkTriangles[i];
-            Raylib.DrawMesh(mesh, c.mirrors ? mirrorMaterial : material, Matrix4x4.Identity);
+            DrawWith(c.mirrors ? mirrors.For(c) : shader, mesh, c.mirrors ? mirrors.MaterialFor(c) : material, Matrix4x4.Identity);
             DrawCallsLastFrame++;
             DrawnLastFrame += c.objectCount;
         }
@@ -307,7 +302,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             var (centre, half) = pieces.Bounds(i);
             SelectLamps(centre, half);
-            Raylib.DrawMesh(pieces.Piece(i).Mesh, material, Matrix4x4.Identity);
+            DrawWith(shader, pieces.Piece(i).Mesh, material, Matrix4x4.Identity);
             DrawCallsLastFrame++;
         }
     }
@@ -318,6 +313,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         int n = LightCulling.Select(lighting.pointPosition, lighting.pointRange, lighting.pointCount, boxCentre, boxHalf, chosenLights, out int lightMask, baked);
         program.SetPointLights(chosenLights, n, lightMask);
+    }
+
+    /// <summary>Draws with the program of the scene shader the draw's lamps call for (<see cref="LitShader.Current"/>).</summary>
+    static void DrawWith(LitShader program, Raylib_cs.Mesh mesh, Material m, Matrix4x4 transform)
+    {
+        m.Shader = program.Current;
+        Raylib.DrawMesh(mesh, m, transform);
     }
 
     /// <summary>Culls one renderer against the view; true with what its draw needs when it can be seen.</summary>
@@ -370,7 +372,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         shader.SetLit(r.lit);
         if (r.lit) SelectLamps(item.boxCentre, item.boxHalf);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.color);
-        Raylib.DrawMesh(item.gpu, material, RenderMath.ToRaylib(item.model));
+        DrawWith(shader, item.gpu, material, RenderMath.ToRaylib(item.model));
         DrawnLastFrame++;
         DrawCallsLastFrame++;
     }
@@ -424,7 +426,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         for (int i = 0; i < particles.Count; i++)
         {
-            Raylib.DrawMesh(particles.Piece(i).Mesh, material, Matrix4x4.Identity);
+            DrawWith(shader, particles.Piece(i).Mesh, material, Matrix4x4.Identity);
             DrawCallsLastFrame++;
         }
         Rlgl.EnableDepthMask();
@@ -451,8 +453,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         textures.Dispose();
         // UnloadMaterial would also unload the shader and the textures, which their owners release.
         Raylib.MemFree(material.Maps);
-        Raylib.MemFree(mirrorMaterial.Maps);
         shader.Dispose();
-        mirrorShader.Dispose();
+        mirrors.Dispose();
     }
 }

@@ -67,7 +67,7 @@ public class StaticMergeTests
     }
 
     [Fact]
-    public void Glass_and_water_go_into_pieces_of_their_own_for_the_mirror_shader()
+    public void Glass_and_water_go_into_pieces_of_their_own_for_their_shader_builds()
     {
         Box(new Vector3(1f, 1f, 1f), Vector3.One);
         var glass = Box(new Vector3(2f, 1f, 1f), Vector3.One);
@@ -76,8 +76,12 @@ public class StaticMergeTests
         sea.material = SurfaceMaterial.SeaWater;
         var chunks = StaticMerge.Build(All, null);
         Assert.Equal(1, chunks.Single(c => !c.mirrors).objectCount);
-        // The glass pane and the sea share one coarser square.
-        Assert.Equal(2, chunks.Single(c => c.mirrors).objectCount);
+        // The glass pane and the sea lie in one coarser square, but each build draws only its own.
+        var glassPiece = Assert.Single(chunks, c => c.mirrors && !c.water);
+        var seaPiece = Assert.Single(chunks, c => c.mirrors && c.water);
+        Assert.Equal(1, glassPiece.objectCount);
+        Assert.Equal(1, seaPiece.objectCount);
+        Assert.True(seaPiece.BoxCentre.X > 30f);
     }
 
     [Theory]

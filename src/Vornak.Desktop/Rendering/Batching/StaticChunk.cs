@@ -14,8 +14,10 @@ public sealed class StaticChunk
     public int objectCount;
     /// <summary>The layer its objects are on (a camera that does not draw the layer skips the piece).</summary>
     public int layer;
-    /// <summary>Glass and water: drawn with the shader's mirror build.</summary>
+    /// <summary>Glass and water: drawn with the shader's builds that mirror the sky.</summary>
     public bool mirrors;
+    /// <summary>Of the mirroring pieces, the water (which moves): drawn with the water build.</summary>
+    public bool water;
     /// <summary>Triangles up to the end of each <see cref="DetailTier"/>: its objects are kept coarse first.</summary>
     public readonly int[] trianglesThroughTier = new int[DetailTier.Count];
 

@@ -20,7 +20,7 @@ public static class StaticMerge
     /// <param name="lamps">Lamps whose light is kept in the vertices: boxes they reach are cut finely there (<see cref="LampCut"/>).</param>
     public static List<StaticChunk> Build(IReadOnlyList<MeshRenderer> renderers, SurfaceAtlas? atlas, LampBake? lamps = null)
     {
-        var chunks = new Dictionary<(int, int, bool, int, bool), StaticChunk>();
+        var chunks = new Dictionary<(int, int, bool, int, bool, bool), StaticChunk>();
         var full = new List<StaticChunk>();
         foreach (var (r, tier) in CoarseFirst(renderers))
         {
@@ -34,13 +34,14 @@ public static class StaticMerge
             bool large = MathF.Max(extent.X, extent.Z) > ChunkSize;
             int layer = r.gameObject.layer & 31;
             bool mirrors = Mirrors(r.material);
+            bool water = r.material == SurfaceMaterial.SeaWater;
             // Glass and water are few and small next to the rest: coarser squares keep their draws few.
             float square = mirrors ? ChunkSize * 3f : ChunkSize;
-            var key = large ? (int.MinValue, int.MinValue, closed, layer, mirrors) : ((int)MathF.Floor(centre.X / square), (int)MathF.Floor(centre.Z / square), closed, layer, mirrors);
+            var key = large ? (int.MinValue, int.MinValue, closed, layer, mirrors, water) : ((int)MathF.Floor(centre.X / square), (int)MathF.Floor(centre.Z / square), closed, layer, mirrors, water);
             if (!chunks.TryGetValue(key, out var chunk) || !chunk.vertices.HasRoomFor(mesh.vertices.Length))
             {
                 if (chunk != null) full.Add(chunk);
-                chunks[key] = chunk = new StaticChunk { closed = closed, large = large, layer = layer, mirrors = mirrors };
+                chunks[key] = chunk = new StaticChunk { closed = closed, large = large, layer = layer, mirrors = mirrors, water = water };
             }
             var style = StyleOf(r, centre, world);
             chunk.vertices.Append(mesh, world, style, atlas, lamps);
@@ -68,7 +69,7 @@ public static class StaticMerge
         return list.OrderBy(e => e.Item2).ToList();
     }
 
-    /// <summary>Materials that mirror the sky (and water that moves) go into pieces of their own, drawn by the shader's mirror build.</summary>
+    /// <summary>Materials that mirror the sky (and water that moves) go into pieces of their own, drawn by the shader's glass and water builds.</summary>
     public static bool Mirrors(SurfaceMaterial m) => m is SurfaceMaterial.Glass or SurfaceMaterial.SeaWater;
 
     static BatchVertices.Style StyleOf(MeshRenderer r, Vector3 centre, in Matrix4x4 world)
