@@ -7,7 +7,8 @@ namespace Vornak.Desktop.Rendering;
 /// The share of the window's width and height the 3D view is drawn at; the HUD is always drawn at
 /// the window's own resolution. A GPU draws the view at full resolution. A software rasterizer pays
 /// for every pixel on the CPU, so there the scale follows the frames: when their cost runs over
-/// <see cref="TargetMs"/> the view is drawn smaller, and it grows back once there is room again.
+/// the target (<see cref="TargetFor"/>: about half the frame the frame-rate cap allows, 9 ms when
+/// uncapped) the view is drawn smaller, and it grows back once there is room again.
 /// The "render.scale" setting fixes the scale instead (a number from 0.5 to 1), or asks for the
 /// following ("auto") on any renderer.
 /// </summary>
@@ -16,8 +17,10 @@ public sealed class RenderScale
     public const string Setting = "render.scale";
     public const float Min = 0.6f;
     public const float Step = 0.05f;
-    /// <summary>The frame cost the following aims at: under a 60 Hz frame with room for the frames that cost more.</summary>
+    /// <summary>The frame cost aimed at without a frame-rate cap: under a 60 Hz frame with room for the frames that cost more.</summary>
     public const double TargetMs = 9.0;
+    /// <summary>The share of a capped frame the work may take, leaving the rest for the frames that cost more.</summary>
+    const double ShareOfCappedFrame = 0.55;
     /// <summary>Frames slower than this are loading or a stall, not the cost of pixels, and are left out.</summary>
     public const double StallMs = 45.0;
     /// <summary>Frames to wait after a change, so the cost seen is that of the new scale.</summary>
@@ -77,9 +80,11 @@ public sealed class RenderScale
     }
 
     /// <summary>Takes the cost of the frame just drawn (its work, not the wait for the frame-rate cap) and sets the next frame's scale.</summary>
-    public void Observe(double frameMs)
+    /// <param name="frameRateCap">The frames per second the game is held to (0 or less: none). At 30 a frame may cost twice what it may at 60, so the view keeps more of its resolution.</param>
+    public void Observe(double frameMs, int frameRateCap = 0)
     {
         if (!Adaptive || frameMs <= 0) return;
+        double target = TargetFor(frameRateCap);
         if (frameMs > StallMs) { skip = AfterStallFrames; return; }
         if (skip > 0) { skip--; return; }
         smoothed = smoothed < 0 ? frameMs : smoothed + (frameMs - smoothed) * Smoothing;
@@ -87,23 +92,23 @@ public sealed class RenderScale
         sinceChange++;
         // A frame far over, as when the view turns onto a heavy street: one step down at once,
         // rather than after the smoothed cost catches up a few frames too late.
-        if (frameMs > TargetMs * SpikeFactor && sinceChange >= 2 && Current > Min)
+        if (frameMs > target * SpikeFactor && sinceChange >= 2 && Current > Min)
         {
             StepDown(Current - Step);
             return;
         }
         if (sinceChange < SettleFrames) return;
 
-        if (smoothed > TargetMs * 1.05 && Current > Min)
+        if (smoothed > target * 1.05 && Current > Min)
         {
             // The pixels' share of the cost goes with the area, the square of the scale; the rest
             // does not shrink, so this first guess falls short rather than overshoots.
-            float wanted = Current * (float)Math.Sqrt(TargetMs / smoothed);
+            float wanted = Current * (float)Math.Sqrt(target / smoothed);
             StepDown(Math.Clamp(Quantized(wanted), Current - MaxDrop, Current - Step));
             return;
         }
         if (sinceGrow == 4 * FailedGrowFrames) growWait = GrowFrames; // the last step up held
-        if (Current < 1f && smoothed < TargetMs * 0.88) roomy++;
+        if (Current < 1f && smoothed < target * 0.88) roomy++;
         else roomy = 0;
         if (roomy >= growWait)
         {
@@ -111,6 +116,9 @@ public sealed class RenderScale
             sinceGrow = 0;
         }
     }
+
+    /// <summary>The frame cost aimed at under a frame-rate cap (frames per second; 0 or less: none).</summary>
+    public static double TargetFor(int frameRateCap) => frameRateCap > 0 ? ShareOfCappedFrame * 1000.0 / frameRateCap : TargetMs;
 
     void StepDown(float next)
     {

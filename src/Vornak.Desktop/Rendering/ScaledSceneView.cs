@@ -40,8 +40,8 @@ internal sealed class ScaledSceneView : IDisposable
         target.Present(w, h);
     }
 
-    /// <summary>The cost of the frame just finished, for the next frame's scale.</summary>
-    public void Observe(double frameMs) => Scale.Observe(frameMs);
+    /// <summary>The cost of the frame just finished, for the next frame's scale under the game's frame-rate cap.</summary>
+    public void Observe(double frameMs) => Scale.Observe(frameMs, Application.targetFrameRate);
 
     public JsonObject Report()
     {

@@ -100,4 +100,19 @@ public class RenderScaleTests
         s.Observe(Cost(s.Current, 4, 14));
         Assert.True(s.Current < 1f);
     }
+
+    [Fact]
+    public void Held_to_30_frames_a_second_a_frame_may_cost_twice_as_much_before_the_view_shrinks()
+    {
+        var at30 = RenderScale.Following();
+        var at60 = RenderScale.Following();
+        for (int i = 0; i < 300; i++)
+        {
+            at30.Observe(Cost(at30.Current, 4, 11), frameRateCap: 30);  // 15 ms: fits a 33 ms frame
+            at60.Observe(Cost(at60.Current, 4, 11), frameRateCap: 60);
+        }
+        Assert.Equal(1f, at30.Current);
+        Assert.True(at60.Current < 1f);
+        Assert.Equal(RenderScale.TargetMs, RenderScale.TargetFor(0));
+    }
 }
