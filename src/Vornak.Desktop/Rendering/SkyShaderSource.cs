@@ -58,7 +58,7 @@ internal static class SkyShaderSource
             vec3 cell = fract(floor(dir * 260.0) * 0.1031);
             cell += dot(cell, cell.yzx + 33.33);
             float h = fract((cell.x + cell.y) * cell.z);
-            color += vec3(smoothstep(0.9975, 1.0, h)) * 0.7 * smoothstep(0.05, 0.3, up);
+            color += vec3(smoothstep(0.9985, 1.0, h)) * 0.7 * smoothstep(0.05, 0.3, up);
             // The moon: a small disc with a tight halo (c^400) and a faint wide one (c^6).
             float c16 = c8 * c8;
             float c128 = sq(sq(sq(c16)));
