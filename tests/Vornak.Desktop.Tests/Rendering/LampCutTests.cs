@@ -102,6 +102,18 @@ public class LampCutTests
     }
 
     [Fact]
+    public void A_huge_ground_under_a_close_lamp_is_cut_into_few_enough_vertices_for_one_piece()
+    {
+        Lamp(new Vector3(0f, 1.5f, 0f), 12f, Color.white);
+        var ground = Matrix4x4.CreateScale(3000f, 1f, 3000f) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        var mesh = LampCut.Cube(ground, LampBake.Of(Lights))!;
+        Assert.InRange(mesh.vertices.Length, 100, BatchVertices.MaxVertices / 2);
+        // Still cut finely under the lamp: points within its reach on the top, a metre or so apart.
+        int near = mesh.vertices.Select(p => Vector3.Transform(p, ground)).Count(p => p.Y > -0.01f && MathF.Abs(p.X) < 10f && MathF.Abs(p.Z) < 10f);
+        Assert.True(near > 100, $"{near} points under the lamp");
+    }
+
+    [Fact]
     public void A_box_no_lamp_reaches_keeps_the_plain_cube_and_a_changed_lamp_is_noticed()
     {
         var ground = Ground();

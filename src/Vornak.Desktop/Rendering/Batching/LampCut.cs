@@ -16,6 +16,7 @@ public static class LampCut
 {
     public const int CellsPerTile = 4;
     public const float FinestCell = 1f, CoarsestCell = 3f;
+    public const int MaxTilesPerSide = 40;
     /// <summary>Boxes thinner than this across two sides (wires, poles, rails) show no pool across them: they stay whole.</summary>
     public const float Thin = 0.25f;
 
@@ -145,7 +146,8 @@ public static class LampCut
             };
             for (int a = 0; a < 3; a++)
             {
-                tiles[a] = Math.Max(1, (int)MathF.Ceiling(size[a] / (cell * CellsPerTile) - 0.01f));
+                // A huge box gets longer tiles rather than ever more of them, so its whole ones stay few.
+                tiles[a] = Math.Clamp((int)MathF.Ceiling(size[a] / (cell * CellsPerTile) - 0.01f), 1, MaxTilesPerSide);
                 cells[a] = Math.Max(1, (int)MathF.Ceiling(size[a] / tiles[a] / cell - 0.01f));
             }
         }

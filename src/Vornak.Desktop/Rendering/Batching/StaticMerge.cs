@@ -27,7 +27,9 @@ public static class StaticMerge
             var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
             if (mesh.vertices.Length == 0 || mesh.vertices.Length > BatchVertices.MaxVertices) continue;
             var world = r.transform.localToWorldMatrix;
-            if (lamps != null && r.lit && r.mesh.Primitive == PrimitiveType.Cube) mesh = LampCut.Cube(world, lamps) ?? mesh;
+            // A cut too big for one piece's 16-bit indices keeps the plain box (its corners still get the light).
+            var cut = lamps != null && r.lit && r.mesh.Primitive == PrimitiveType.Cube ? LampCut.Cube(world, lamps) : null;
+            if (cut != null && cut.vertices.Length <= BatchVertices.MaxVertices) mesh = cut;
             var centre = Vector3.Transform(Vector3.Zero, world);
             bool closed = r.mesh.Primitive == PrimitiveType.Cube;
             var extent = MeshBounds.Of(mesh.vertices).TransformedBox(world).halfSize * 2f;
