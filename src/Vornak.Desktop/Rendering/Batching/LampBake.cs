@@ -77,11 +77,12 @@ public sealed class LampBake
     }
 
     /// <summary>
-    /// True when some lamp lights part of the rectangle at <paramref name="corner"/> spanned by the
-    /// perpendicular sides <paramref name="u"/> and <paramref name="v"/>, facing <paramref name="normal"/>:
-    /// within the lamp's range and in front of it. Everywhere else on it the baked light is zero.
+    /// True when some lamp gives part of the rectangle at <paramref name="corner"/> spanned by the
+    /// perpendicular sides <paramref name="u"/> and <paramref name="v"/>, facing <paramref name="normal"/>,
+    /// at least <paramref name="least"/> of light (in any colour): in front of it and well within its
+    /// range. Elsewhere on the rectangle the light is below that, so a few points of it show it as well.
     /// </summary>
-    public bool Reaches(Vector3 corner, Vector3 u, Vector3 v, Vector3 normal)
+    public bool Reaches(Vector3 corner, Vector3 u, Vector3 v, Vector3 normal, float least = 0f)
     {
         for (int i = 0; i < lamps.Count; i++)
         {
@@ -90,7 +91,8 @@ public sealed class LampBake
             if (Vector3.Dot(rel, normal) <= 0f) continue;
             float s = Math.Clamp(Vector3.Dot(rel, u) / u.LengthSquared(), 0f, 1f);
             float t = Math.Clamp(Vector3.Dot(rel, v) / v.LengthSquared(), 0f, 1f);
-            if (Vector3.DistanceSquared(corner + u * s + v * t, lamp.position) < lamp.range * lamp.range) return true;
+            float fall = 1f - Vector3.DistanceSquared(corner + u * s + v * t, lamp.position) / (lamp.range * lamp.range);
+            if (fall > 0f && fall * fall * MathF.Max(lamp.color.X, MathF.Max(lamp.color.Y, lamp.color.Z)) > least) return true;
         }
         return false;
     }

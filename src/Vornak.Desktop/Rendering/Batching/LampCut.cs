@@ -5,7 +5,7 @@ namespace Vornak.Desktop.Rendering.Batching;
 /// <summary>
 /// A box's faces cut finely where baked lamps reach them, so light kept per vertex shows each lamp's
 /// pool. Every face is split into tiles of <see cref="CellsPerTile"/> cells a side; a tile a lamp
-/// reaches is a grid of those cells, any other stays one piece. A lamp's light changes over about
+/// lights more than faintly is a grid of those cells, any other stays one piece. A lamp's light changes over about
 /// its distance to the surface, so cells are half the nearest lamp's distance to the box, within
 /// <see cref="FinestCell"/> and <see cref="CoarsestCell"/>: few vertices, no visible facets. The cut is watertight:
 /// positions come from one lattice per box axis, shared by the faces that meet at an edge, and a tile
@@ -17,6 +17,11 @@ public static class LampCut
     public const int CellsPerTile = 4;
     public const float FinestCell = 1f, CoarsestCell = 3f;
     public const int MaxTilesPerSide = 40;
+    /// <summary>
+    /// Tiles where no lamp gives more light than this (the rim of its reach) stay whole: their corners
+    /// carry the little light there is, and between them it changes too little to show.
+    /// </summary>
+    public const float FaintLight = 0.03f;
     /// <summary>Boxes thinner than this across two sides (wires, poles, rails) show no pool across them: they stay whole.</summary>
     public const float Thin = 0.25f;
 
@@ -40,7 +45,7 @@ public static class LampCut
                 var corner = box.World(f, i * box.Cells(f.uAxis), j * box.Cells(f.vAxis));
                 var u = box.World(f, (i + 1) * box.Cells(f.uAxis), j * box.Cells(f.vAxis)) - corner;
                 var v = box.World(f, i * box.Cells(f.uAxis), (j + 1) * box.Cells(f.vAxis)) - corner;
-                bool reached = lamps.Reaches(corner, u, v, normal);
+                bool reached = lamps.Reaches(corner, u, v, normal, FaintLight);
                 lit.Add(reached);
                 if (!reached) continue;
                 any = true;
