@@ -9,9 +9,14 @@ namespace Vornak.Desktop.Tests;
 /// </summary>
 internal static class PrivateXServer
 {
-    /// <summary>Runs the server given as its arguments for as long as the process that started it lives.</summary>
+    /// <summary>
+    /// Runs the server given as its arguments for as long as the process that started it lives. The
+    /// shell asks for its own parent each time rather than whether the first parent's number is
+    /// still taken: on a busy machine process numbers come round again within minutes, and a new
+    /// process under the old number kept servers alive long after their test run.
+    /// </summary>
     const string Warden = "\"$@\" & x=$!; trap 'kill $x 2>/dev/null' EXIT; " +
-                          "while kill -0 $PPID 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done";
+                          "while read -r _ _ _ p _ < /proc/$$/stat && [ \"$p\" = \"$PPID\" ] && kill -0 $x 2>/dev/null; do sleep 1; done";
 
     public static string? Start(int width, int height)
     {
