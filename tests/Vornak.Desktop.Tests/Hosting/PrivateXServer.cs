@@ -42,10 +42,25 @@ internal static class PrivateXServer
             server.Kill(entireProcessTree: true);
             throw new InvalidOperationException("Xvfb did not report a display: " + line);
         }
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { server.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
         return ":" + n;
+    }
+
+    /// <summary>
+    /// Ends the server and then its warden. Killing the warden first (as a whole process tree does)
+    /// leaves the server orphaned before its own turn comes, and it lives on.
+    /// </summary>
+    static void Stop(Process warden)
+    {
+        try
+        {
+            var children = File.ReadAllText($"/proc/{warden.Id}/task/{warden.Id}/children");
+            foreach (var id in children.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                if (int.TryParse(id, out var pid))
+                    try { Process.GetProcessById(pid).Kill(); } catch (ArgumentException) { } catch (InvalidOperationException) { }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        try { warden.Kill(); } catch (InvalidOperationException) { }
     }
 }
