@@ -122,8 +122,6 @@ internal static class WindowHost
             if (lastFrame && finalShot != null) { shots.Request(finalShot); shotTaken = true; }
             shots.TakePending();
             Raylib.EndDrawing();
-            // The swap waits for the rasterizer, so this is what drawing the frame cost.
-            view.Observe((clock.Elapsed.TotalSeconds - now) * 1000.0);
             renderer.EndFrame();
             try
             {
@@ -134,6 +132,8 @@ internal static class WindowHost
                 faults.Report("end of frame", e);
             }
             session.EndFrame();
+            // The swap waits for the rasterizer, so the frame's measured cost includes the drawing.
+            view.Observe(session.Stats.LastFrameMilliseconds);
             // Once the first frame is up, so the compiling does not hold back the start.
             if (session.Frames == 1) JitWarmUp.Start(typeof(WindowHost).Assembly, typeof(Vornak.Game.Scenes.GameScenes).Assembly, typeof(Vornak.Kits.Weapons.WeaponBehavior).Assembly, typeof(World).Assembly, typeof(Raylib).Assembly);
 

@@ -11,9 +11,7 @@ internal sealed class ScaledSceneView : IDisposable
 {
     readonly SceneRenderer renderer;
     readonly SceneTarget target = new();
-    // Frames per whole percent of scale, so a long run's figures cost nothing per frame.
-    readonly int[] framesAtPercent = new int[101];
-    int frames;
+    readonly CountHistogram percent = new();
 
     public ScaledSceneView(SceneRenderer renderer, RenderScale scale)
     {
@@ -26,8 +24,7 @@ internal sealed class ScaledSceneView : IDisposable
     public void Draw(int width, int height)
     {
         float s = Scale.Current;
-        framesAtPercent[Math.Clamp((int)MathF.Round(s * 100f), 0, 100)]++;
-        frames++;
+        percent.Record((int)MathF.Round(s * 100f));
         if (s >= 1f)
         {
             renderer.Draw(width, height);
@@ -40,33 +37,20 @@ internal sealed class ScaledSceneView : IDisposable
         target.Present(w, h);
     }
 
-    /// <summary>The cost of the frame just finished, for the next frame's scale under the game's frame-rate cap.</summary>
+    /// <summary>The cost of the frame just finished (as the run's frame figures measure it), for the next frame's scale under the game's frame-rate cap.</summary>
     public void Observe(double frameMs) => Scale.Observe(frameMs, Application.targetFrameRate);
 
     public JsonObject Report()
     {
-        int lowest = 100, full = framesAtPercent[100];
-        for (int p = 0; p <= 100; p++) if (framesAtPercent[p] > 0) { lowest = p; break; }
+        bool any = percent.Frames > 0;
         return new JsonObject
         {
             ["mode"] = Scale.Adaptive ? "auto" : "fixed",
-            ["medianPercent"] = MedianPercent(),
-            ["lowestPercent"] = frames == 0 ? 100 : lowest,
-            ["fullFrames"] = frames == 0 ? 1.0 : Math.Round(full / (double)frames, 3),
+            ["medianPercent"] = any ? percent.Median : 100,
+            ["lowestPercent"] = any ? percent.Min : 100,
+            ["fullFrames"] = any ? Math.Round(percent.FramesAt(100) / (double)percent.Frames, 3) : 1.0,
             ["changes"] = Scale.Changes,
         };
-    }
-
-    int MedianPercent()
-    {
-        if (frames == 0) return 100;
-        int want = (frames - 1) / 2, seen = 0;
-        for (int p = 0; p <= 100; p++)
-        {
-            seen += framesAtPercent[p];
-            if (seen > want) return p;
-        }
-        return 100;
     }
 
     public void Dispose() => target.Dispose();

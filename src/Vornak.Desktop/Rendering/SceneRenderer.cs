@@ -73,7 +73,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>GL draw calls the last frame's 3D scene took.</summary>
     public int DrawCallsLastFrame { get; private set; }
 
-    public DrawCallStats DrawCalls { get; } = new();
+    public CountHistogram DrawCalls { get; } = new();
 
     /// <summary>Times the static level was merged in this run.</summary>
     public int LevelMerges => level.Merges;
@@ -174,8 +174,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 if (StaticMerge.Merges(r)) continue;
                 if (HeldView.IsCarriedBy(r, ct)) { held.Add(r); continue; }
                 if (r.color.a < 0.999f) { transparent.Add(r); continue; }
-                if (!Prepare(r, out var item) || TooSmallToSee(in item)) continue;
-                AddOpaque(item);
+                if (!Prepare(r, out var item)) continue;
+                float distance = MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf);
+                if (TooSmallToSee(in item, distance)) continue;
+                AddOpaque(item, distance);
             }
             Array.Sort(opaqueOrder, 0, opaqueCount);
             DrawBatched();
@@ -348,12 +350,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// middle extent (a far soldier's face, straps and boots) are left out: they would cost a block of
     /// shading and a triangle set-up each and show as nothing. Their larger parts still draw.
     /// </summary>
-    bool TooSmallToSee(in DrawItem item) =>
-        !DetailTier.Spans(item.boxHalf * 2f, MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf), pixelsPerRadian, MinMovingPixels);
+    bool TooSmallToSee(in DrawItem item, float distance) =>
+        !DetailTier.Spans(item.boxHalf * 2f, distance, pixelsPerRadian, MinMovingPixels);
 
     const float MinMovingPixels = 1.5f;
 
-    void AddOpaque(in DrawItem item)
+    void AddOpaque(in DrawItem item, float distance)
     {
         if (opaqueCount == opaque.Length)
         {
@@ -361,7 +363,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Array.Resize(ref opaqueOrder, opaque.Length);
         }
         opaque[opaqueCount] = item;
-        opaqueOrder[opaqueCount] = DrawOrder.Key(MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf), opaqueCount);
+        opaqueOrder[opaqueCount] = DrawOrder.Key(distance, opaqueCount);
         opaqueCount++;
     }
 

@@ -17,6 +17,9 @@ public sealed class FrameStats
 
     public int Frames => frameMs.Count;
 
+    /// <summary>The cost of the frame last ended, in milliseconds (0 before the first).</summary>
+    public double LastFrameMilliseconds => frameMs.Count == 0 ? 0 : frameMs[^1];
+
     /// <summary>Every frame's cost in milliseconds, in order.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMs;
 

@@ -22,17 +22,16 @@ public static class StaticMerge
     {
         var chunks = new Dictionary<(int, int, bool, int, bool, bool), StaticChunk>();
         var full = new List<StaticChunk>();
-        foreach (var (r, tier) in CoarseFirst(renderers))
+        foreach (var (r, tier, source, world, extent) in CoarseFirst(renderers))
         {
-            var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
+            var mesh = source;
             if (mesh.vertices.Length == 0 || mesh.vertices.Length > BatchVertices.MaxVertices) continue;
-            var world = r.transform.localToWorldMatrix;
             // A cut too big for one piece's 16-bit indices keeps the plain box (its corners still get the light).
             var cut = lamps != null && r.lit && r.mesh.Primitive == PrimitiveType.Cube ? LampCut.Cube(world, lamps) : null;
             if (cut != null && cut.vertices.Length <= BatchVertices.MaxVertices) mesh = cut;
             var centre = Vector3.Transform(Vector3.Zero, world);
             bool closed = r.mesh.Primitive == PrimitiveType.Cube;
-            var extent = MeshBounds.Of(mesh.vertices).TransformedBox(world).halfSize * 2f;
+            // The lamp cut splits faces without moving them, so the object's extent is the one found above.
             bool large = MathF.Max(extent.X, extent.Z) > ChunkSize;
             int layer = r.gameObject.layer & 31;
             bool mirrors = Mirrors(r.material);
@@ -55,17 +54,21 @@ public static class StaticMerge
         return full;
     }
 
-    /// <summary>The renderers that merge with their detail tiers, coarse first (the order among equals kept).</summary>
-    static List<(MeshRenderer renderer, int tier)> CoarseFirst(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>
+    /// The renderers that merge, each with its detail tier, its mesh, where it stands and its extent
+    /// in the world, coarse first (the order among equals kept).
+    /// </summary>
+    static List<(MeshRenderer renderer, int tier, Mesh mesh, Matrix4x4 world, Vector3 extent)> CoarseFirst(IReadOnlyList<MeshRenderer> renderers)
     {
-        var list = new List<(MeshRenderer, int)>();
+        var list = new List<(MeshRenderer, int, Mesh, Matrix4x4, Vector3)>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!Merges(r)) continue;
             var mesh = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
-            var extent = MeshBounds.Of(mesh.vertices).TransformedBox(r.transform.localToWorldMatrix).halfSize * 2f;
-            list.Add((r, DetailTier.Of(extent)));
+            var world = r.transform.localToWorldMatrix;
+            var extent = MeshBounds.Of(mesh.vertices).TransformedBox(world).halfSize * 2f;
+            list.Add((r, DetailTier.Of(extent), mesh, world, extent));
         }
         // A stable sort: OrderBy keeps the scene's order within a tier, so pieces fill the same way every run.
         return list.OrderBy(e => e.Item2).ToList();

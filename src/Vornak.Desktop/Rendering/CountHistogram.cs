@@ -1,23 +1,30 @@
 namespace Vornak.Desktop.Rendering;
 
 /// <summary>
-/// Draw calls of the 3D scene per frame over a run, for the run report's "drawCalls" (median and
-/// worst). Counts are kept in a histogram, so recording a frame allocates nothing however long the run.
+/// A whole number per frame over a run (the 3D scene's draw calls, the view's scale in percent), for
+/// the run report's median, lowest and highest. Counts are kept in a histogram, so recording a frame
+/// allocates nothing however long the run.
 /// </summary>
-public sealed class DrawCallStats
+public sealed class CountHistogram
 {
     const int Buckets = 4096;
     readonly int[] histogram = new int[Buckets + 1];
     public int Frames { get; private set; }
     public int Max { get; private set; }
+    /// <summary>The lowest count recorded; 0 with no frames.</summary>
+    public int Min { get; private set; }
 
-    public void Record(int calls)
+    public void Record(int count)
     {
-        int c = Math.Clamp(calls, 0, Buckets);
+        int c = Math.Clamp(count, 0, Buckets);
         histogram[c]++;
+        if (Frames == 0 || count < Min) Min = count;
         Frames++;
-        if (calls > Max) Max = calls;
+        if (count > Max) Max = count;
     }
+
+    /// <summary>Frames that recorded exactly <paramref name="count"/>.</summary>
+    public int FramesAt(int count) => histogram[Math.Clamp(count, 0, Buckets)];
 
     /// <summary>The middle count (the lower of the two middles for an even number of frames); 0 with no frames.</summary>
     public int Median
