@@ -57,7 +57,9 @@ internal sealed partial class SceneRenderer
     {
         var r = item.renderer;
         var style = new BatchVertices.Style { color = r.color, material = r.material, lit = r.lit };
-        into.Add(BatchGeometry.For(r.mesh), item.world, style, textures.Layout);
+        float pixels = 2f * MathF.Max(item.boxHalf.X, MathF.Max(item.boxHalf.Y, item.boxHalf.Z)) * pixelsPerRadian / MathF.Max(item.distance, 1e-3f);
+        var shape = BatchGeometry.For(r.mesh, pixels);
+        into.Add(shape, item.world, style, textures.Layout, BatchGeometry.IsClosed(shape) ? eye : null);
         DrawnLastFrame++;
     }
 }

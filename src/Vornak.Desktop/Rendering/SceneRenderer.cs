@@ -56,6 +56,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         public Matrix4x4 model;
         public Matrix4x4 world;
         public Vector3 boxCentre, boxHalf;
+        /// <summary>From the eye to the nearest point of its box (0 when not worked out: the player's own things).</summary>
+        public float distance;
         /// <summary>A closed shape of known winding (the cube), whose far faces need not be drawn.</summary>
         public bool closed;
         /// <summary>Its transform turns it inside out (an odd number of negative scales).</summary>
@@ -175,9 +177,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 if (HeldView.IsCarriedBy(r, ct)) { held.Add(r); continue; }
                 if (r.color.a < 0.999f) { transparent.Add(r); continue; }
                 if (!Prepare(r, out var item)) continue;
-                float distance = MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf);
-                if (TooSmallToSee(in item, distance)) continue;
-                AddOpaque(item, distance);
+                item.distance = MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf);
+                if (TooSmallToSee(in item, item.distance)) continue;
+                AddOpaque(item, item.distance);
             }
             Array.Sort(opaqueOrder, 0, opaqueCount);
             DrawBatched();

@@ -82,4 +82,44 @@ public class BatchVerticesTests
         for (int i = 0; i < 100; i++) b.Append(Cube, Matrix4x4.CreateTranslation(i, 0, 0), style, null);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    public static TheoryData<string, float, float, float, bool, int> Eyes => new()
+    {
+        // shape, eye, mirrored, faces kept (cube) / -1: about half (sphere)
+        { "cube", 10f, 0f, 0f, false, 1 },
+        { "cube", 10f, 10f, 10f, false, 3 },
+        { "cube", 10f, 10f, 10f, true, 3 },
+        { "cube", 0f, -10f, 0f, false, 1 },
+        { "cube", 0f, 0f, 0f, false, 0 },
+        { "sphere", 0f, 0f, 10f, false, -1 },
+        { "sphere", -7f, 3f, 2f, true, -1 },
+    };
+
+    [Theory, MemberData(nameof(Eyes))]
+    public void A_closed_shape_seen_from_a_point_keeps_only_the_faces_towards_it(string shape, float x, float y, float z, bool mirrored, int faces)
+    {
+        var mesh = shape == "cube" ? Cube : BatchGeometry.For(new Mesh(PrimitiveType.Sphere));
+        var eye = new Vector3(x, y, z);
+        var world = Matrix4x4.CreateScale(mirrored ? -1f : 1f, 1f, 1f);
+        var b = new BatchVertices();
+        b.Append(mesh, world, default, null, seenFrom: eye);
+        int triangles = b.indexCount / 3;
+        if (faces >= 0)
+        {
+            Assert.Equal(2 * faces, triangles);
+            Assert.Equal(4 * faces, b.vertexCount);
+        }
+        else
+        {
+            Assert.InRange(triangles, mesh.triangles.Length / 3 * 0.35, mesh.triangles.Length / 3 * 0.6);
+            Assert.True(b.vertexCount < mesh.vertices.Length);
+        }
+        // Every kept triangle faces the eye (in GL space, where Z is mirrored and so is the winding).
+        var glEye = new Vector3(eye.X, eye.Y, -eye.Z);
+        for (int t = 0; t < b.indexCount; t += 3)
+        {
+            Vector3 P(int k) => new(b.positions[3 * b.indices[t + k]], b.positions[3 * b.indices[t + k] + 1], b.positions[3 * b.indices[t + k] + 2]);
+            Assert.True(Vector3.Dot(Vector3.Cross(P(1) - P(0), P(2) - P(0)), glEye - P(0)) < 0f);
+        }
+    }
 }

@@ -5,36 +5,43 @@ namespace Vornak.Desktop.Rendering.Batching;
 /// <summary>
 /// The shapes batched things are built from. Batching places every vertex on the CPU each frame, and
 /// the full sphere's 493 vertices made up most of a crowd's, so a batched sphere (a face, a helmet) is
-/// a coarser one of 135, which at a soldier's size on screen looks the same.
+/// a coarser one of 135, which at a soldier's size on screen looks the same, and one of 54 once it
+/// spans under <see cref="FarSpherePixels"/> (a soldier's head beyond about ten metres).
 /// </summary>
 public static class BatchGeometry
 {
-    const int Slices = 14, Stacks = 8;
-    static readonly Mesh coarseSphere = Sphere();
+    public const float FarSpherePixels = 14f;
+    static readonly Mesh coarseSphere = Sphere(14, 8);
+    static readonly Mesh farSphere = Sphere(8, 5);
 
-    public static Mesh For(Mesh mesh) => mesh.Primitive switch
+    /// <param name="mesh">The renderer's mesh.</param>
+    /// <param name="pixels">How many pixels across it spans in the view.</param>
+    public static Mesh For(Mesh mesh, float pixels = float.PositiveInfinity) => mesh.Primitive switch
     {
         PrimitiveType.Custom => mesh,
-        PrimitiveType.Sphere => coarseSphere,
+        PrimitiveType.Sphere => pixels < FarSpherePixels ? farSphere : coarseSphere,
         _ => PrimitiveGeometry.For(mesh.Primitive),
     };
 
-    static Mesh Sphere()
+    /// <summary>The shapes here that are closed and wound outwards, whose far faces never show.</summary>
+    public static bool IsClosed(Mesh mesh) => mesh.Primitive is PrimitiveType.Cube or PrimitiveType.Sphere;
+
+    static Mesh Sphere(int slices, int stacks)
     {
         var verts = new List<Vector3>();
         var tris = new List<int>();
-        for (int r = 0; r <= Stacks; r++)
+        for (int r = 0; r <= stacks; r++)
         {
-            float lat = -MathF.PI / 2 + MathF.PI * r / Stacks;
-            for (int s = 0; s <= Slices; s++)
+            float lat = -MathF.PI / 2 + MathF.PI * r / stacks;
+            for (int s = 0; s <= slices; s++)
             {
-                float lon = MathF.PI * 2f * s / Slices;
+                float lon = MathF.PI * 2f * s / slices;
                 verts.Add(new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon)) * 0.5f);
             }
         }
-        int row = Slices + 1;
-        for (int r = 0; r < Stacks; r++)
-        for (int s = 0; s < Slices; s++)
+        int row = slices + 1;
+        for (int r = 0; r < stacks; r++)
+        for (int s = 0; s < slices; s++)
         {
             int i0 = r * row + s, i1 = i0 + 1, i2 = i0 + row, i3 = i2 + 1;
             tris.AddRange(new[] { i0, i2, i1, i1, i2, i3 });

@@ -57,69 +57,138 @@ public sealed class BatchVertices
     /// Appends <paramref name="mesh"/> (vertices, normals, triangles in the object's space) placed by
     /// <paramref name="localToWorld"/>; a mirroring transform has its triangles turned back so every
     /// closed shape keeps the same winding. With <paramref name="lamps"/> every vertex gets their light
-    /// as its face receives it. Call <see cref="HasRoomFor"/> first.
+    /// as its face receives it. With <paramref name="seenFrom"/> the mesh is taken as a closed shape
+    /// wound outwards (the cube, the sphere) and only the triangles facing that point are kept, with
+    /// just the vertices they use: a batch is drawn without culling, since it mixes open meshes of
+    /// either winding with closed ones, and a closed shape's far half would cost as much as its near
+    /// half to place, send and rasterize. Call <see cref="HasRoomFor"/> first.
     /// </summary>
-    public void Append(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampBake? lamps = null)
+    public void Append(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampBake? lamps = null, Vector3? seenFrom = null)
     {
         if (lamps != null && lamps.Any) HasLampLight = true;
         var v = mesh.vertices;
-        var n = mesh.normals.Length == v.Length ? mesh.normals : null;
         var t = mesh.triangles;
         EnsureVertices(vertexCount + v.Length);
         EnsureIndices(indexCount + t.Length);
-
-        Matrix4x4.Invert(localToWorld, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var scale = new Vector3(
-            new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-            new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-            new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length());
-        var look = SurfaceLooks.Of(style.material);
-        float perMetre = 1f / look.repeatMetres;
-        var tile = atlas?.Origin(style.material) ?? Vector2.Zero;
-        byte r = ToByte(style.color.r), g = ToByte(style.color.g), b = ToByte(style.color.b), a = ToByte(style.color.a);
-
-        // The object's foot: the lowest world height of its vertices (only a contact shadow needs it).
-        float foot = 0f;
-        if (style.contactShadow)
-        {
-            foot = float.MaxValue;
-            for (int i = 0; i < v.Length; i++) foot = MathF.Min(foot, Vector3.Transform(v[i], localToWorld).Y);
-        }
-
-        int first = vertexCount;
-        for (int i = 0; i < v.Length; i++)
-        {
-            var local = v[i];
-            var world = Vector3.Transform(local, localToWorld);
-            var ln = n != null ? n[i] : Vector3.UnitY;
-            var wn = Vector3.TransformNormal(ln, normalMatrix);
-            float len = wn.Length();
-            wn = len > 1e-12f ? wn / len : Vector3.UnitY;
-            int k = vertexCount++;
-            positions[3 * k] = world.X; positions[3 * k + 1] = world.Y; positions[3 * k + 2] = -world.Z;
-            normals[3 * k] = wn.X; normals[3 * k + 1] = wn.Y; normals[3 * k + 2] = -wn.Z;
-            var uv = BoxProjection(local * scale, ln) * perMetre + style.phase;
-            texcoords[2 * k] = uv.X; texcoords[2 * k + 1] = uv.Y;
-            tiles[2 * k] = tile.X; tiles[2 * k + 1] = tile.Y;
-            colors[4 * k] = r; colors[4 * k + 1] = g; colors[4 * k + 2] = b; colors[4 * k + 3] = a;
-            extras[4 * k] = style.lit ? 0f : 1f;
-            extras[4 * k + 1] = style.contactShadow ? 1f : 0f;
-            extras[4 * k + 2] = world.Y - foot;
-            extras[4 * k + 3] = look.shine;
-            var lamp = lamps != null && lamps.Any && style.lit ? lamps.LightAt(world, wn) : Vector3.Zero;
-            lampLight[3 * k] = lamp.X; lampLight[3 * k + 1] = lamp.Y; lampLight[3 * k + 2] = lamp.Z;
-            var gl = new Vector3(world.X, world.Y, -world.Z);
-            boundsMin = Vector3.Min(boundsMin, gl);
-            boundsMax = Vector3.Max(boundsMax, gl);
-        }
+        var place = new Placement(mesh, localToWorld, style, atlas, lamps);
         bool flip = localToWorld.GetDeterminant() < 0f;
+        if (seenFrom is Vector3 eye)
+        {
+            AppendFacing(mesh, localToWorld, in place, flip, eye);
+            return;
+        }
+        int first = vertexCount;
+        for (int i = 0; i < v.Length; i++) Write(mesh, i, Vector3.Transform(v[i], localToWorld), in place);
         for (int i = 0; i + 2 < t.Length; i += 3)
         {
             indices[indexCount++] = (ushort)(first + t[i]);
             indices[indexCount++] = (ushort)(first + (flip ? t[i + 2] : t[i + 1]));
             indices[indexCount++] = (ushort)(first + (flip ? t[i + 1] : t[i + 2]));
         }
+    }
+
+    // Per appended mesh: where its vertices went in world space and which batch vertex each became.
+    Vector3[] placed = new Vector3[256];
+    int[] batchIndex = new int[256];
+
+    void AppendFacing(Mesh mesh, in Matrix4x4 localToWorld, in Placement place, bool flip, Vector3 eye)
+    {
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        if (placed.Length < v.Length)
+        {
+            placed = new Vector3[Math.Max(v.Length, placed.Length * 2)];
+            batchIndex = new int[placed.Length];
+        }
+        for (int i = 0; i < v.Length; i++)
+        {
+            placed[i] = Vector3.Transform(v[i], localToWorld);
+            batchIndex[i] = -1;
+        }
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            int a = t[i], b = flip ? t[i + 2] : t[i + 1], c = flip ? t[i + 1] : t[i + 2];
+            var pa = placed[a];
+            // Wound outwards: (b - a) x (c - a) points away from the shape.
+            if (Vector3.Dot(Vector3.Cross(placed[b] - pa, placed[c] - pa), eye - pa) <= 0f) continue;
+            indices[indexCount++] = Emit(mesh, a, in place);
+            indices[indexCount++] = Emit(mesh, b, in place);
+            indices[indexCount++] = Emit(mesh, c, in place);
+        }
+    }
+
+    ushort Emit(Mesh mesh, int i, in Placement place)
+    {
+        if (batchIndex[i] < 0)
+        {
+            batchIndex[i] = vertexCount;
+            Write(mesh, i, placed[i], in place);
+        }
+        return (ushort)batchIndex[i];
+    }
+
+    /// <summary>What every vertex of one appended mesh shares: its transform's parts, look, tile and colour.</summary>
+    readonly struct Placement
+    {
+        public readonly Matrix4x4 normalMatrix;
+        public readonly Vector3 scale;
+        public readonly float perMetre, shine, foot;
+        public readonly Vector2 tile, phase;
+        public readonly byte r, g, b, a;
+        public readonly bool lit, contactShadow;
+        public readonly LampBake? lamps;
+
+        public Placement(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampBake? lamps)
+        {
+            Matrix4x4.Invert(localToWorld, out var inverse);
+            normalMatrix = Matrix4x4.Transpose(inverse);
+            scale = new Vector3(
+                new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
+                new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
+                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length());
+            var look = SurfaceLooks.Of(style.material);
+            perMetre = 1f / look.repeatMetres;
+            shine = look.shine;
+            tile = atlas?.Origin(style.material) ?? Vector2.Zero;
+            phase = style.phase;
+            r = ToByte(style.color.r); g = ToByte(style.color.g); b = ToByte(style.color.b); a = ToByte(style.color.a);
+            lit = style.lit;
+            contactShadow = style.contactShadow;
+            this.lamps = lamps != null && lamps.Any && style.lit ? lamps : null;
+            // The object's foot: the lowest world height of its vertices (only a contact shadow needs it).
+            foot = 0f;
+            if (style.contactShadow)
+            {
+                foot = float.MaxValue;
+                var v = mesh.vertices;
+                for (int i = 0; i < v.Length; i++) foot = MathF.Min(foot, Vector3.Transform(v[i], localToWorld).Y);
+            }
+        }
+    }
+
+    void Write(Mesh mesh, int i, Vector3 world, in Placement place)
+    {
+        var local = mesh.vertices[i];
+        var ln = mesh.normals.Length == mesh.vertices.Length ? mesh.normals[i] : Vector3.UnitY;
+        var wn = Vector3.TransformNormal(ln, place.normalMatrix);
+        float len = wn.Length();
+        wn = len > 1e-12f ? wn / len : Vector3.UnitY;
+        int k = vertexCount++;
+        positions[3 * k] = world.X; positions[3 * k + 1] = world.Y; positions[3 * k + 2] = -world.Z;
+        normals[3 * k] = wn.X; normals[3 * k + 1] = wn.Y; normals[3 * k + 2] = -wn.Z;
+        var uv = BoxProjection(local * place.scale, ln) * place.perMetre + place.phase;
+        texcoords[2 * k] = uv.X; texcoords[2 * k + 1] = uv.Y;
+        tiles[2 * k] = place.tile.X; tiles[2 * k + 1] = place.tile.Y;
+        colors[4 * k] = place.r; colors[4 * k + 1] = place.g; colors[4 * k + 2] = place.b; colors[4 * k + 3] = place.a;
+        extras[4 * k] = place.lit ? 0f : 1f;
+        extras[4 * k + 1] = place.contactShadow ? 1f : 0f;
+        extras[4 * k + 2] = world.Y - place.foot;
+        extras[4 * k + 3] = place.shine;
+        var lamp = place.lamps != null ? place.lamps.LightAt(world, wn) : Vector3.Zero;
+        lampLight[3 * k] = lamp.X; lampLight[3 * k + 1] = lamp.Y; lampLight[3 * k + 2] = lamp.Z;
+        var gl = new Vector3(world.X, world.Y, -world.Z);
+        boundsMin = Vector3.Min(boundsMin, gl);
+        boundsMax = Vector3.Max(boundsMax, gl);
     }
 
     /// <summary>

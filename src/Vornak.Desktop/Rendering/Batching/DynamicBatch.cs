@@ -33,10 +33,11 @@ internal sealed class DynamicBatch : IDisposable
         cpu.Clear();
     }
 
-    public void Add(Mesh mesh, in Matrix4x4 localToWorld, in BatchVertices.Style style, SurfaceAtlas? atlas)
+    /// <summary>Adds a mesh; with <paramref name="seenFrom"/> (a closed shape) only its faces towards that point.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 localToWorld, in BatchVertices.Style style, SurfaceAtlas? atlas, Vector3? seenFrom = null)
     {
         if (!cpu.HasRoomFor(mesh.vertices.Length) || cpu.indexCount + mesh.triangles.Length > IndexCapacity) Flush();
-        cpu.Append(mesh, localToWorld, style, atlas);
+        cpu.Append(mesh, localToWorld, style, atlas, seenFrom: seenFrom);
     }
 
     /// <summary>Sends what is gathered; call once after the last <see cref="Add"/>.</summary>
