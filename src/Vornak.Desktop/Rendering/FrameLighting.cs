@@ -20,7 +20,7 @@ internal sealed class FrameLighting
     public readonly float[] pointCosCutoff = new float[LitShader.MaxPointLights];
     readonly float[] pointDistance = new float[LitShader.MaxPointLights];
     readonly Light?[] pointSource = new Light?[LitShader.MaxPointLights];
-    /// <summary>Bit i set: light i is baked into the static level's vertices (<see cref="MarkBaked"/>), so the level's pieces skip it.</summary>
+    /// <summary>Bit i set: light i is baked into the static level's lamp map (<see cref="MarkBaked"/>), so the level's pieces skip it.</summary>
     public int bakedMask;
     public bool fog;
     public Vector3 fogColor;

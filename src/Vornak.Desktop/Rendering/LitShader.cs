@@ -21,10 +21,12 @@ internal sealed class LitShader : IDisposable
     bool lit = true;
 
     /// <param name="build">Plain, or the build for the level's glass or water: they mirror the sky and water moves.</param>
-    public LitShader(LitBuild build = LitBuild.Plain)
+    /// <param name="lampMap">The build samples the lamp map, for level pieces that carry baked lamp light.</param>
+    public LitShader(LitBuild build = LitBuild.Plain, bool lampMap = false)
     {
-        withLamps = new LitProgram(LitShaderSource.FragmentOf(build, lamps: true));
-        withoutLamps = new LitProgram(LitShaderSource.FragmentOf(build, lamps: false));
+        var vertex = LitShaderSource.VertexOf(lampMap);
+        withLamps = new LitProgram(vertex, LitShaderSource.FragmentOf(build, lamps: true, lampMap));
+        withoutLamps = new LitProgram(vertex, LitShaderSource.FragmentOf(build, lamps: false, lampMap));
     }
 
     /// <summary>The program with the lamp loop (a material made for this shader starts with it).</summary>

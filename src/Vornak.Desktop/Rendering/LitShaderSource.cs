@@ -11,20 +11,32 @@ namespace Vornak.Desktop.Rendering;
 /// </summary>
 internal static class LitShaderSource
 {
-    /// <summary>The fragment shader of one build: plain, glass or water, with the lamp loop or without it.</summary>
-    public static string FragmentOf(LitBuild build, bool lamps)
+    /// <summary>
+    /// The fragment shader of one build: plain, glass or water, with the lamp loop or without it, and
+    /// with the lamp map (<see cref="Batching.LampMap"/>) sampled or not.
+    /// </summary>
+    public static string FragmentOf(LitBuild build, bool lamps, bool lampMap = false)
     {
         string defines = build switch { LitBuild.Glass => "#define GLASS\n", LitBuild.Water => "#define WATER\n", _ => "" };
         if (lamps) defines += "#define LAMPS\n";
-        return Fragment.Replace("#version 330\n", "#version 330\n" + defines);
+        return WithDefines(Fragment, defines + LampMapDefines(lampMap));
     }
 
-    /// <summary>The vertex slot of the baked lamp light, clear of those raylib binds; a mesh without it reads black.</summary>
-    public const uint LampLightLocation = 10;
+    /// <summary>The vertex shader of the builds with or without the lamp map.</summary>
+    public static string VertexOf(bool lampMap) => WithDefines(Vertex, LampMapDefines(lampMap));
 
-    public const string Vertex = """
+    static string LampMapDefines(bool lampMap) => lampMap
+        ? FormattableString.Invariant($"#define LAMPMAP\n#define LAMP_RANGE {Batching.LampMap.Range:0.0###}\n")
+        : "";
+
+    static string WithDefines(string source, string defines) => source.Replace("#version 330\n", "#version 330\n" + defines);
+
+    /// <summary>The vertex slot of where the lamp map keeps the baked lamp light (in texels), clear of those raylib binds.</summary>
+    public const uint LampTexelLocation = 10;
+
+    const string Vertex = """
         #version 330
-        layout(location = 10) in vec3 vertexLampLight;
+        layout(location = 10) in vec2 vertexLampTexel;
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
@@ -40,7 +52,11 @@ internal static class LitShaderSource
         out vec4 fragColor;
         out vec2 fragUv;
         out vec3 fragShadow;
-        out vec4 fragLamp;
+        out float fragHeight;
+        #ifdef LAMPMAP
+        uniform sampler2D lampMap;
+        out vec2 fragLampUv;
+        #endif
         flat out vec4 fragMaterial;
         flat out float fragUnlit;
         void main()
@@ -49,7 +65,10 @@ internal static class LitShaderSource
             // passed flat: a software rasterizer then interpolates nothing for it.
             fragMaterial = vec4(vertexTexCoord2, vertexTangent.y, vertexTangent.w);
             fragUnlit = vertexTangent.x;
-            fragLamp = vec4(vertexLampLight, vertexTangent.z);
+            fragHeight = vertexTangent.z;
+        #ifdef LAMPMAP
+            fragLampUv = vertexLampTexel / vec2(textureSize(lampMap, 0));
+        #endif
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -62,7 +81,7 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    const string Fragment = """
         #version 330
         #define MAX_POINTS 8
         in vec3 fragPosition;
@@ -70,7 +89,11 @@ internal static class LitShaderSource
         in vec4 fragColor;
         in vec2 fragUv;
         in vec3 fragShadow;
-        in vec4 fragLamp;
+        in float fragHeight;
+        #ifdef LAMPMAP
+        uniform sampler2D lampMap;
+        in vec2 fragLampUv;
+        #endif
         flat in vec4 fragMaterial;
         flat in float fragUnlit;
         uniform sampler2D texture0;
@@ -140,10 +163,15 @@ internal static class LitShaderSource
                 if (facing > 0.0 && shadowOn == 1 && all(greaterThan(fragShadow, vec3(0.0))) && all(lessThan(fragShadow, vec3(1.0))))
                     shadow = texture(shadowMap, vec3(fragShadow.xy, fragShadow.z - 0.0008));
                 // Where an upright face meets the ground, less of the sky reaches it.
-                float contact = 1.0 - fragMaterial.z * (1.0 - abs(n.y)) * 0.5 * (1.0 - smoothstep(0.0, 0.9, fragLamp.w));
+                float contact = 1.0 - fragMaterial.z * (1.0 - abs(n.y)) * 0.5 * (1.0 - smoothstep(0.0, 0.9, fragHeight));
                 vec3 light = ambient * (0.8 + 0.2 * n.y) * contact;
                 float sunDiffuse = max(facing, 0.0) * shadow;
-                light += sunColor * sunDiffuse * mix(1.0, contact, 0.5) + fragLamp.rgb;
+                light += sunColor * sunDiffuse * mix(1.0, contact, 0.5);
+        #ifdef LAMPMAP
+                // The lamps that stand still, baked into the map square-rooted (dim light keeps fine steps).
+                vec3 baked = texture(lampMap, fragLampUv).rgb;
+                light += baked * baked * LAMP_RANGE;
+        #endif
                 vec3 specular = vec3(0.0);
                 float shine = fragMaterial.w;
                 if (sunDiffuse > 0.0 && shine > 0.05)
@@ -155,7 +183,7 @@ internal static class LitShaderSource
                     specular = sunColor * exp2((24.0 + 24.0 * shine) * 2.88539 * (x - 1.0) / (x + 1.0)) * 0.16 * shine * shadow;
                 }
                 // Lamps light diffusely with a cheap falloff; only the sun casts highlights. Lamps that
-                // stand still have their light on the level baked into its vertices (fragLamp).
+                // stand still have their light on the level baked into the lamp map (above).
         #ifdef LAMPS
                 for (int j = 0; j < MAX_POINTS; j++)
                 {

@@ -16,9 +16,9 @@ namespace Vornak.Desktop.Rendering;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly LitShader shader;
-    // The builds of the scene shader for glass and water (sky mirrored, water moving), used only by
-    // the level's pieces of those materials, so every other pixel skips that work.
-    readonly MirrorShaders mirrors;
+    // The builds of the scene shader for glass and water (sky mirrored, water moving) and for baked
+    // lamp light, used only by the level pieces that need them, so every other pixel skips that work.
+    readonly PieceShaders pieceShaders;
     readonly GpuMeshCache meshes = new();
     readonly FrameLighting lighting = new();
     readonly SurfaceTextures textures = new();
@@ -86,7 +86,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         shader = new LitShader();
         material = SceneMaterial(shader);
-        mirrors = new MirrorShaders(SceneMaterial);
+        pieceShaders = new PieceShaders(SceneMaterial);
         for (int i = 0; i < allLights.Length; i++) allLights[i] = i;
         farthestFirst = (a, b) => Vector3.DistanceSquared(b.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.transform.position, eye));
     }
@@ -141,6 +141,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             // its loading frame.
             if (staticCount > 0 && !atlasSent && textures.TryUpload(wait: true)) SendAtlas();
             level.Rebuild(registry, staticCount, textures.Layout, shadow, lighting.sunDirection, lighting.sunColor != Vector3.Zero, width, height);
+            pieceShaders.Prepare(level.Chunks, level.LampMap);
         }
         lighting.MarkBaked(level.Lamps);
 
@@ -162,7 +163,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             DrawnLastFrame = 0;
             shader.SetFrame(lighting, seconds);
             shader.SetShadow(level.HasShadow, shadow.ViewProjection);
-            mirrors.SetFrame(lighting, seconds, level.HasShadow, shadow.ViewProjection);
+            pieceShaders.SetFrame(lighting, seconds, level.HasShadow, shadow.ViewProjection);
 
             int mask = camera.cullingMask;
             transparent.Clear();
@@ -237,7 +238,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var layout = textures.Layout!;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Atlas;
         shader.SetAtlas(layout.TileExtent);
-        mirrors.SetAtlas(textures.Atlas, layout.TileExtent);
+        pieceShaders.SetAtlas(textures.Atlas, layout.TileExtent);
     }
 
     static int CountStatic(List<MeshRenderer> renderers)
@@ -266,18 +267,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
         Array.Sort(chunkOrder, 0, n);
         shader.SetLit(true);
-        mirrors.BeginLevel();
+        pieceShaders.BeginLevel();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         for (int k = 0; k < n; k++)
         {
             int i = DrawOrder.Index(chunkOrder[k]);
             var c = chunks[i];
             SetCulling(c.closed ? CullOutsideCw : CullOff);
-            SelectLamps(c.mirrors ? mirrors.For(c) : shader, c.BoxCentre, c.BoxHalf, lighting.bakedMask);
+            bool own = PieceShaders.Needs(c);
+            var program = own ? pieceShaders.For(c) : shader;
+            // Only boxes keep baked light (in the lamp map): pieces of other shapes shade every lamp per pixel.
+            SelectLamps(program, c.BoxCentre, c.BoxHalf, c.closed ? lighting.bakedMask : 0);
             // The piece keeps its fine objects last: drawing fewer triangles leaves them out.
             var mesh = level.Pieces[i].Mesh;
             mesh.TriangleCount = chunkTriangles[i];
-            DrawWith(c.mirrors ? mirrors.For(c) : shader, mesh, c.mirrors ? mirrors.MaterialFor(c) : material, Matrix4x4.Identity);
+            DrawWith(program, mesh, own ? pieceShaders.MaterialFor(c) : material, Matrix4x4.Identity);
             DrawCallsLastFrame++;
             DrawnLastFrame += c.objectCount;
         }
@@ -458,6 +462,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // UnloadMaterial would also unload the shader and the textures, which their owners release.
         Raylib.MemFree(material.Maps);
         shader.Dispose();
-        mirrors.Dispose();
+        pieceShaders.Dispose();
     }
 }

@@ -7,8 +7,9 @@ namespace Vornak.Desktop.Rendering.Batching;
 /// Vertices of many objects gathered into one mesh in GL world space, in the layout the scene
 /// shader reads: position, normal, colour, the material's texture coordinates in repeats (box
 /// projected, so no object needs its own) and its tile in the atlas, and four extras per vertex
-/// (unlit flag, contact-shadow weight, height above the object's foot, shine), and the light of the
-/// baked lamps (<see cref="LampBake"/>) where it was asked for (<see cref="HasLampLight"/>). Arrays grow as
+/// (unlit flag, contact-shadow weight, height above the object's foot, shine), and where the lamp map
+/// keeps the baked lamps' light on it (<see cref="LampMap"/>, in texels) when some vertex was given a
+/// patch there (<see cref="HasLampMap"/>). Arrays grow as
 /// needed and are kept, so refilling it every frame allocates nothing once warm.
 /// </summary>
 public sealed class BatchVertices
@@ -22,9 +23,9 @@ public sealed class BatchVertices
     public float[] tiles = new float[2 * 256];
     public byte[] colors = new byte[4 * 256];
     public float[] extras = new float[4 * 256];
-    public float[] lampLight = new float[3 * 256];
-    /// <summary>Some vertex was given baked lamp light (only then is the channel uploaded).</summary>
-    public bool HasLampLight;
+    public float[] lampTexels = new float[2 * 256];
+    /// <summary>Some vertex was given a patch of the lamp map (only then is the channel uploaded and the map sampled).</summary>
+    public bool HasLampMap;
     public ushort[] indices = new ushort[3 * 256];
     public int vertexCount;
     public int indexCount;
@@ -34,7 +35,7 @@ public sealed class BatchVertices
     {
         vertexCount = 0;
         indexCount = 0;
-        HasLampLight = false;
+        HasLampMap = false;
         boundsMin = new Vector3(float.MaxValue);
         boundsMax = new Vector3(float.MinValue);
     }
@@ -56,21 +57,21 @@ public sealed class BatchVertices
     /// <summary>
     /// Appends <paramref name="mesh"/> (vertices, normals, triangles in the object's space) placed by
     /// <paramref name="localToWorld"/>; a mirroring transform has its triangles turned back so every
-    /// closed shape keeps the same winding. With <paramref name="lamps"/> every vertex gets their light
-    /// as its face receives it. With <paramref name="seenFrom"/> the mesh is taken as a closed shape
+    /// closed shape keeps the same winding. With <paramref name="lampPatches"/> (the unit cube only) each
+    /// vertex finds its face's baked lamp light there. With <paramref name="seenFrom"/> the mesh is taken as a closed shape
     /// wound outwards (the cube, the sphere) and only the triangles facing that point are kept, with
     /// just the vertices they use: a batch is drawn without culling, since it mixes open meshes of
     /// either winding with closed ones, and a closed shape's far half would cost as much as its near
     /// half to place, send and rasterize. Call <see cref="HasRoomFor"/> first.
     /// </summary>
-    public void Append(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampBake? lamps = null, Vector3? seenFrom = null)
+    public void Append(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampMap.BoxPatches? lampPatches = null, Vector3? seenFrom = null)
     {
-        if (lamps != null && lamps.Any) HasLampLight = true;
+        if (lampPatches != null && style.lit) HasLampMap = true;
         var v = mesh.vertices;
         var t = mesh.triangles;
         EnsureVertices(vertexCount + v.Length);
         EnsureIndices(indexCount + t.Length);
-        var place = new Placement(mesh, localToWorld, style, atlas, lamps);
+        var place = new Placement(mesh, localToWorld, style, atlas, lampPatches);
         bool flip = localToWorld.GetDeterminant() < 0f;
         if (seenFrom is Vector3 eye)
         {
@@ -136,9 +137,9 @@ public sealed class BatchVertices
         public readonly Vector2 tile, phase;
         public readonly byte r, g, b, a;
         public readonly bool lit, contactShadow;
-        public readonly LampBake? lamps;
+        public readonly LampMap.BoxPatches? lampPatches;
 
-        public Placement(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampBake? lamps)
+        public Placement(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampMap.BoxPatches? lampPatches)
         {
             Matrix4x4.Invert(localToWorld, out var inverse);
             normalMatrix = Matrix4x4.Transpose(inverse);
@@ -154,7 +155,7 @@ public sealed class BatchVertices
             r = ToByte(style.color.r); g = ToByte(style.color.g); b = ToByte(style.color.b); a = ToByte(style.color.a);
             lit = style.lit;
             contactShadow = style.contactShadow;
-            this.lamps = lamps != null && lamps.Any && style.lit ? lamps : null;
+            this.lampPatches = style.lit ? lampPatches : null;
             // The object's foot: the lowest world height of its vertices (only a contact shadow needs it).
             foot = 0f;
             if (style.contactShadow)
@@ -184,8 +185,8 @@ public sealed class BatchVertices
         extras[4 * k + 1] = place.contactShadow ? 1f : 0f;
         extras[4 * k + 2] = world.Y - place.foot;
         extras[4 * k + 3] = place.shine;
-        var lamp = place.lamps != null ? place.lamps.LightAt(world, wn) : Vector3.Zero;
-        lampLight[3 * k] = lamp.X; lampLight[3 * k + 1] = lamp.Y; lampLight[3 * k + 2] = lamp.Z;
+        var lamp = place.lampPatches?.TexelFor(local, ln) ?? LampMap.Dark;
+        lampTexels[2 * k] = lamp.X; lampTexels[2 * k + 1] = lamp.Y;
         var gl = new Vector3(world.X, world.Y, -world.Z);
         boundsMin = Vector3.Min(boundsMin, gl);
         boundsMax = Vector3.Max(boundsMax, gl);
@@ -213,7 +214,7 @@ public sealed class BatchVertices
         Array.Resize(ref tiles, size * 2);
         Array.Resize(ref colors, size * 4);
         Array.Resize(ref extras, size * 4);
-        Array.Resize(ref lampLight, size * 3);
+        Array.Resize(ref lampTexels, size * 2);
     }
 
     void EnsureIndices(int count)

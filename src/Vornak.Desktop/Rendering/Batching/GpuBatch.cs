@@ -11,7 +11,8 @@ internal sealed unsafe class GpuBatch : IDisposable
 {
     Mesh mesh;
     readonly int vertexCapacity, indexCapacity;
-    // The baked lamp light: a buffer of its own beside raylib's, bound to the shader's fixed slot for it.
+    // Where the lamp map keeps each vertex's baked lamp light: a buffer of its own beside raylib's,
+    // bound to the shader's fixed slot for it.
     uint lampBuffer;
 
     GpuBatch(Mesh mesh, int vertexCapacity, int indexCapacity)
@@ -31,16 +32,16 @@ internal sealed unsafe class GpuBatch : IDisposable
         Fill(ref m, v);
         Raylib.UploadMesh(ref m, false);
         var batch = new GpuBatch(m, v.vertexCount, v.indexCount);
-        if (v.HasLampLight) batch.UploadLampLight(v);
+        if (v.HasLampMap) batch.UploadLampTexels(v);
         return batch;
     }
 
-    void UploadLampLight(BatchVertices v)
+    void UploadLampTexels(BatchVertices v)
     {
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        fixed (float* p = v.lampLight) lampBuffer = Rlgl.LoadVertexBuffer(p, v.vertexCount * 12, false);
-        Rlgl.SetVertexAttribute(LitShaderSource.LampLightLocation, 3, GlFloat, false, 0, 0);
-        Rlgl.EnableVertexAttribute(LitShaderSource.LampLightLocation);
+        fixed (float* p = v.lampTexels) lampBuffer = Rlgl.LoadVertexBuffer(p, v.vertexCount * 8, false);
+        Rlgl.SetVertexAttribute(LitShaderSource.LampTexelLocation, 2, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(LitShaderSource.LampTexelLocation);
         Rlgl.DisableVertexArray();
     }
 

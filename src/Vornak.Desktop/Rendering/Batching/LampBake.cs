@@ -4,7 +4,7 @@ namespace Vornak.Desktop.Rendering.Batching;
 
 /// <summary>
 /// The lamps that stand still, whose diffuse light on the static level is worked out once, when the
-/// level is merged, and kept in its vertices (<see cref="LampCut"/>), so those pixels do not run the
+/// level is merged, and kept in a texture (<see cref="LampMap"/>), so those pixels do not run the
 /// lamp loop. The light is the scene shader's: colour times the lamp's falloff, its spot cone and the
 /// face's angle to it. Lamps are taken as they are at the merge; one that later moves, changes or
 /// goes out makes the merge stale (<see cref="StillHolds"/>) and is shaded per pixel from then on.

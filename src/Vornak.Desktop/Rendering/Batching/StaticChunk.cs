@@ -18,6 +18,8 @@ public sealed class StaticChunk
     public bool mirrors;
     /// <summary>Of the mirroring pieces, the water (which moves): drawn with the water build.</summary>
     public bool water;
+    /// <summary>Some of its faces carry baked lamp light in the lamp map: drawn with the builds that sample it.</summary>
+    public bool LampMapped => vertices.HasLampMap;
     /// <summary>Triangles up to the end of each <see cref="DetailTier"/>: its objects are kept coarse first.</summary>
     public readonly int[] trianglesThroughTier = new int[DetailTier.Count];
 

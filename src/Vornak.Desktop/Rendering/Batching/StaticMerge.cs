@@ -17,21 +17,17 @@ public static class StaticMerge
     /// <summary>Which static renderers merge: opaque ones with a mesh; see-through ones are drawn on their own.</summary>
     public static bool Merges(MeshRenderer r) => r.isStatic && r.visible && r.mesh != null && r.color.a >= 0.999f;
 
-    /// <param name="lamps">Lamps whose light is kept in the vertices: boxes they reach are cut finely there (<see cref="LampCut"/>).</param>
-    public static List<StaticChunk> Build(IReadOnlyList<MeshRenderer> renderers, SurfaceAtlas? atlas, LampBake? lamps = null)
+    /// <param name="lampMap">Where the baked lamps' light on the boxes they reach is kept: each such box's faces get patches of it.</param>
+    public static List<StaticChunk> Build(IReadOnlyList<MeshRenderer> renderers, SurfaceAtlas? atlas, LampMap? lampMap = null)
     {
         var chunks = new Dictionary<(int, int, bool, int, bool, bool), StaticChunk>();
         var full = new List<StaticChunk>();
-        foreach (var (r, tier, source, world, extent) in CoarseFirst(renderers))
+        foreach (var (r, tier, mesh, world, extent) in CoarseFirst(renderers))
         {
-            var mesh = source;
             if (mesh.vertices.Length == 0 || mesh.vertices.Length > BatchVertices.MaxVertices) continue;
-            // A cut too big for one piece's 16-bit indices keeps the plain box (its corners still get the light).
-            var cut = lamps != null && r.lit && r.mesh.Primitive == PrimitiveType.Cube ? LampCut.Cube(world, lamps) : null;
-            if (cut != null && cut.vertices.Length <= BatchVertices.MaxVertices) mesh = cut;
+            var patches = lampMap != null && r.lit && r.mesh.Primitive == PrimitiveType.Cube ? lampMap.Place(world) : null;
             var centre = Vector3.Transform(Vector3.Zero, world);
             bool closed = r.mesh.Primitive == PrimitiveType.Cube;
-            // The lamp cut splits faces without moving them, so the object's extent is the one found above.
             bool large = MathF.Max(extent.X, extent.Z) > ChunkSize;
             int layer = r.gameObject.layer & 31;
             bool mirrors = Mirrors(r.material);
@@ -45,7 +41,7 @@ public static class StaticMerge
                 chunks[key] = chunk = new StaticChunk { closed = closed, large = large, layer = layer, mirrors = mirrors, water = water };
             }
             var style = StyleOf(r, centre, world);
-            chunk.vertices.Append(mesh, world, style, atlas, lamps);
+            chunk.vertices.Append(mesh, world, style, atlas, patches);
             chunk.objectCount++;
             // Objects come coarse first, so every tier from this one on ends here for now.
             for (int t = tier; t < DetailTier.Count; t++) chunk.trianglesThroughTier[t] = chunk.vertices.indexCount / 3;

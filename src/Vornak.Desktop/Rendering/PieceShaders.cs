@@ -1,0 +1,104 @@
+using Raylib_cs;
+using Vornak.Desktop.Rendering.Batching;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Vornak.Desktop.Rendering;
+
+/// <summary>
+/// The scene shader's builds for the level's pieces that need more than the plain one, each with its
+/// material: glass (which mirrors the sky), water (which mirrors it and moves), and, on a level with
+/// baked lamps, each of the three sampling the lamp map. Apart, glass does not pay for the water's
+/// second sample of its swell, nor a piece no lamp reaches for the lamp map, on every one of their
+/// pixels. A build is made when a merged level first has a piece that needs it.
+/// </summary>
+internal sealed unsafe class PieceShaders : IDisposable
+{
+    readonly Func<LitShader, Material> materialFor;
+    readonly Dictionary<(LitBuild build, bool lampMap), Build> builds = new();
+    readonly List<Build> all = new();
+    Texture2D atlas;
+    Vector2 tileExtent;
+    Texture2D lampMap;
+
+    sealed class Build
+    {
+        public required LitShader shader;
+        public Material material;
+        public bool lampMap;
+    }
+
+    /// <param name="materialFor">Makes the material a build draws with (the scene's maps, that build's shader).</param>
+    public PieceShaders(Func<LitShader, Material> materialFor) => this.materialFor = materialFor;
+
+    static (LitBuild, bool) KeyOf(StaticChunk c) =>
+        (c.mirrors ? (c.water ? LitBuild.Water : LitBuild.Glass) : LitBuild.Plain, c.LampMapped);
+
+    /// <summary>True when <paramref name="c"/> needs a build of its own (else the scene's plain one draws it).</summary>
+    public static bool Needs(StaticChunk c) => c.mirrors || c.LampMapped;
+
+    /// <summary>Makes the builds a newly merged level's pieces need and hands them its lamp map (no texture: none).</summary>
+    public void Prepare(IReadOnlyList<StaticChunk> chunks, Texture2D levelLampMap)
+    {
+        lampMap = levelLampMap;
+        foreach (var c in chunks)
+        {
+            if (!Needs(c)) continue;
+            var key = KeyOf(c);
+            if (builds.ContainsKey(key)) continue;
+            var b = new Build { shader = new LitShader(key.Item1, key.Item2), lampMap = key.Item2 };
+            b.material = materialFor(b.shader);
+            if (atlas.Id != 0) SendAtlas(b);
+            builds[key] = b;
+            all.Add(b);
+        }
+        foreach (var b in all)
+            if (b.lampMap) b.material.Maps[(int)MaterialMapIndex.Normal].Texture = lampMap;
+    }
+
+    public LitShader For(StaticChunk c) => builds[KeyOf(c)].shader;
+    public Material MaterialFor(StaticChunk c) => builds[KeyOf(c)].material;
+
+    public void SetFrame(FrameLighting lighting, float seconds, bool shadowOn, in Matrix4x4 shadowViewProjection)
+    {
+        foreach (var b in all)
+        {
+            b.shader.SetFrame(lighting, seconds);
+            b.shader.SetShadow(shadowOn, shadowViewProjection);
+        }
+    }
+
+    public void SetAtlas(Texture2D surfaceAtlas, Vector2 extent)
+    {
+        atlas = surfaceAtlas;
+        tileExtent = extent;
+        foreach (var b in all) SendAtlas(b);
+    }
+
+    void SendAtlas(Build b)
+    {
+        b.material.Maps[(int)MaterialMapIndex.Albedo].Texture = atlas;
+        b.shader.SetAtlas(tileExtent);
+    }
+
+    /// <summary>Before the level's pieces: lit, in their own colours.</summary>
+    public void BeginLevel()
+    {
+        foreach (var b in all)
+        {
+            b.shader.SetLit(true);
+            b.material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        }
+    }
+
+    public void Dispose()
+    {
+        // The maps are the scene's and the level's (their owners release them); the shaders are ours.
+        foreach (var b in all)
+        {
+            Raylib.MemFree(b.material.Maps);
+            b.shader.Dispose();
+        }
+        all.Clear();
+        builds.Clear();
+    }
+}
