@@ -8,6 +8,8 @@ namespace Vornak.Desktop.Rendering;
 /// its own samples and every other pixel pays for none of them. Vertex extras (tangent slot): x unlit, y contact-shadow
 /// weight, z height above the object's foot, w shine; a mesh without them reads (0, 0, 0, 1), a lit
 /// plain surface. Without texture coordinates a mesh samples the plain tile, which shows its colour.
+/// A vertex colour is taken per triangle (from its first vertex): every mesh here has one colour per
+/// object, and a colour not interpolated costs a software rasterizer nothing per pixel.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -49,7 +51,7 @@ internal static class LitShaderSource
         uniform mat4 lightVP;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         out vec2 fragUv;
         out vec3 fragShadow;
         out float fragHeight;
@@ -61,8 +63,8 @@ internal static class LitShaderSource
         flat out float fragUnlit;
         void main()
         {
-            // What stays the same over an object (its tile, contact weight, shine, unlit flag) is
-            // passed flat: a software rasterizer then interpolates nothing for it.
+            // What stays the same over an object (its colour, tile, contact weight, shine, unlit flag)
+            // is passed flat: a software rasterizer then sets up and interpolates nothing for it.
             fragMaterial = vec4(vertexTexCoord2, vertexTangent.y, vertexTangent.w);
             fragUnlit = vertexTangent.x;
             fragHeight = vertexTangent.z;
@@ -86,7 +88,7 @@ internal static class LitShaderSource
         #define MAX_POINTS 8
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         in vec2 fragUv;
         in vec3 fragShadow;
         in float fragHeight;

@@ -58,8 +58,8 @@ internal sealed partial class SceneRenderer
         var r = item.renderer;
         var style = new BatchVertices.Style { color = r.color, material = r.material, lit = r.lit };
         float pixels = 2f * MathF.Max(item.boxHalf.X, MathF.Max(item.boxHalf.Y, item.boxHalf.Z)) * pixelsPerRadian / MathF.Max(item.distance, 1e-3f);
-        var shape = BatchGeometry.For(r.mesh, pixels);
-        into.Add(shape, item.world, style, textures.Layout, BatchGeometry.IsClosed(shape) ? eye : null);
+        var shape = BatchGeometry.For(r.mesh, pixels, out bool closed);
+        into.Add(shape, item.world, style, textures.Layout, closed ? eye : null);
         DrawnLastFrame++;
     }
 }

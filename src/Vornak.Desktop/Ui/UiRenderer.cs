@@ -102,6 +102,13 @@ public sealed class UiRenderer : IDisposable
         scissorOn = false;
     }
 
+    /// <summary>
+    /// Below this opacity (out of 255) a picture or text changes no pixel by more than a step or
+    /// two on any background, so it is not drawn: the touch controls rest at about 1 % while the
+    /// mouse plays, and each of their draws still costs a software rasterizer its blending.
+    /// </summary>
+    const byte MinVisibleAlpha = 4;
+
     static RColor ToRaylib(EColor c, float alpha) => new(
         (byte)(Mathf.Clamp01(c.r) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.g) * 255f + 0.5f),
         (byte)(Mathf.Clamp01(c.b) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.a * alpha) * 255f + 0.5f));
@@ -131,7 +138,7 @@ public sealed class UiRenderer : IDisposable
     void DrawImage(UImage image, in UiDrawItem it, EColor? colorOverride)
     {
         var color = ToRaylib(colorOverride ?? image.drawColor, it.groupAlpha);
-        if (color.A == 0) return;
+        if (color.A < MinVisibleAlpha) return;
         var dest = image.DrawRect(it.rect);
         if (dest.width <= 0 || dest.height <= 0) return;
         RTexture tex = white;
@@ -277,7 +284,7 @@ public sealed class UiRenderer : IDisposable
     {
         if (text.text.Length == 0) return;
         var color = ToRaylib(colorOverride ?? text.drawColor, it.groupAlpha);
-        if (color.A == 0) return;
+        if (color.A < MinVisibleAlpha) return;
         var scale = it.scale;
         var layout = text.GetLayout();
         float px = layout.FontSize * scale.Y;

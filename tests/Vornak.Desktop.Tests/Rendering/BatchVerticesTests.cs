@@ -95,10 +95,20 @@ public class BatchVerticesTests
         { "sphere", -7f, 3f, 2f, true, -1 },
     };
 
+    [Fact]
+    public void A_renderers_own_mesh_is_never_taken_for_a_closed_shape()
+    {
+        var own = new Mesh { vertices = Cube.vertices, normals = Cube.normals, triangles = Cube.triangles };
+        Assert.Same(own, BatchGeometry.For(own, 100f, out bool closed));
+        Assert.False(closed);
+    }
+
     [Theory, MemberData(nameof(Eyes))]
     public void A_closed_shape_seen_from_a_point_keeps_only_the_faces_towards_it(string shape, float x, float y, float z, bool mirrored, int faces)
     {
-        var mesh = shape == "cube" ? Cube : BatchGeometry.For(new Mesh(PrimitiveType.Sphere));
+        // As the renderer batches a cube's or a sphere's renderer: the shape, and whether it is closed.
+        var mesh = BatchGeometry.For(new Mesh(shape == "cube" ? PrimitiveType.Cube : PrimitiveType.Sphere), 100f, out bool closed);
+        Assert.True(closed);
         var eye = new Vector3(x, y, z);
         var world = Matrix4x4.CreateScale(mirrored ? -1f : 1f, 1f, 1f);
         var b = new BatchVertices();

@@ -16,15 +16,20 @@ public static class BatchGeometry
 
     /// <param name="mesh">The renderer's mesh.</param>
     /// <param name="pixels">How many pixels across it spans in the view.</param>
-    public static Mesh For(Mesh mesh, float pixels = float.PositiveInfinity) => mesh.Primitive switch
-    {
-        PrimitiveType.Custom => mesh,
-        PrimitiveType.Sphere => pixels < FarSpherePixels ? farSphere : coarseSphere,
-        _ => PrimitiveGeometry.For(mesh.Primitive),
-    };
+    public static Mesh For(Mesh mesh, float pixels = float.PositiveInfinity) => For(mesh, pixels, out _);
 
-    /// <summary>The shapes here that are closed and wound outwards, whose far faces never show.</summary>
-    public static bool IsClosed(Mesh mesh) => mesh.Primitive is PrimitiveType.Cube or PrimitiveType.Sphere;
+    /// <summary>The shape to batch for a renderer's mesh; <paramref name="closed"/>: it is closed and wound outwards, so its far faces never show.</summary>
+    public static Mesh For(Mesh mesh, float pixels, out bool closed)
+    {
+        // The shapes made here are plain meshes: whether one is closed goes by what the renderer asked for.
+        closed = mesh.Primitive is PrimitiveType.Cube or PrimitiveType.Sphere;
+        return mesh.Primitive switch
+        {
+            PrimitiveType.Custom => mesh,
+            PrimitiveType.Sphere => pixels < FarSpherePixels ? farSphere : coarseSphere,
+            _ => PrimitiveGeometry.For(mesh.Primitive),
+        };
+    }
 
     static Mesh Sphere(int slices, int stacks)
     {
