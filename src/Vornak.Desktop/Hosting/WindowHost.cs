@@ -192,7 +192,7 @@ internal static class WindowHost
     {
         try
         {
-            return new SceneRenderer();
+            return new SceneRenderer(RenderDevice.Current.software);
         }
         catch (InvalidOperationException e)
         {

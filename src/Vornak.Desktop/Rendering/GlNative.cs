@@ -4,7 +4,8 @@ namespace Vornak.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls raylib does not pass on: which renderer draws (to choose anti-aliasing) and
-/// texture parameters for depth comparison and mipmap ranges, and clearing the depth buffer alone. Core OpenGL 1.x entry points, which the
+/// texture parameters for depth comparison and mipmap ranges, clearing the depth buffer alone, and
+/// handing the drawing so far over mid-frame. Core OpenGL 1.x entry points, which the
 /// system's libGL exports directly; they act on the window's current context.
 /// </summary>
 internal static partial class GlNative
@@ -24,7 +25,10 @@ internal static partial class GlNative
     [LibraryImport(Lib, EntryPoint = "glClear")]
     private static partial void Clear(int mask);
 
-    static bool clearFailed;
+    [LibraryImport(Lib, EntryPoint = "glFlush")]
+    private static partial void FlushRaw();
+
+    static bool clearFailed, flushFailed;
     [LibraryImport(Lib, EntryPoint = "glGetIntegerv")]
     private static partial void GetInteger(int name, out int value);
 
@@ -89,6 +93,20 @@ internal static partial class GlNative
         {
             clearFailed = true;
             return false;
+        }
+    }
+
+    /// <summary>Hands what was drawn so far to the GL to start on, without waiting for it; nothing when GL could not be reached.</summary>
+    public static void Flush()
+    {
+        if (flushFailed) return;
+        try
+        {
+            FlushRaw();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            flushFailed = true;
         }
     }
 }

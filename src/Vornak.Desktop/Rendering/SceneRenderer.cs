@@ -82,8 +82,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     static readonly EngineColor DefaultCameraBackground = new EngineCamera().backgroundColor;
 
-    public SceneRenderer()
+    readonly bool handsOverMidFrame;
+
+    /// <param name="software">The GL is a software rasterizer (see <see cref="DrawStatic"/>).</param>
+    public SceneRenderer(bool software = false)
     {
+        handsOverMidFrame = software;
         shader = new LitShader();
         material = SceneMaterial(shader);
         pieceShaders = new PieceShaders(SceneMaterial);
@@ -266,11 +270,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             chunkOrder[n++] = DrawOrder.Key(d + (c.large ? 1e5f : 0f), i);
         }
         Array.Sort(chunkOrder, 0, n);
+        // A software rasterizer starts on what it was given only when the frame is handed over; giving
+        // it the nearer half of the level first lets its threads draw that while this one sets up the
+        // far half (half a millisecond of Stormen's quay at the scaled view, a whole one at full size).
+        int handOver = handsOverMidFrame ? n / 2 : -1;
         shader.SetLit(true);
         pieceShaders.BeginLevel();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         for (int k = 0; k < n; k++)
         {
+            if (k == handOver && k > 0) GlNative.Flush();
             int i = DrawOrder.Index(chunkOrder[k]);
             var c = chunks[i];
             SetCulling(c.closed ? CullOutsideCw : CullOff);
