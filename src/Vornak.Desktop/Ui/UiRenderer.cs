@@ -16,7 +16,7 @@ namespace Vornak.Desktop.Ui;
 /// immediate labels. Create it after the window exists (it loads the fonts and installs the real
 /// text measurer); call <see cref="Draw"/> once per frame after the 3D pass, before EndDrawing.
 /// </summary>
-public sealed class UiRenderer : IDisposable
+public sealed partial class UiRenderer : IDisposable
 {
     const int RadialSegments = 72;
 
@@ -66,7 +66,15 @@ public sealed class UiRenderer : IDisposable
             try
             {
                 var shadow = it.graphic.GetComponent<Shadow>();
-                if (shadow != null && shadow.isActiveAndEnabled) DrawShadows(shadow, it);
+                if (shadow != null && shadow.isActiveAndEnabled)
+                {
+                    if (Keeps(shadow, it))
+                    {
+                        DrawOutlined((Text)it.graphic, (Outline)shadow, it);
+                        continue;
+                    }
+                    DrawShadows(shadow, it);
+                }
                 switch (it.graphic)
                 {
                     case UImage image: DrawImage(image, it, null); break;
@@ -84,6 +92,7 @@ public sealed class UiRenderer : IDisposable
         for (int i = 0; i < labels.Count; i++) DrawLabel(labels[i]);
         ui.ClearLabels();
         textures.EndFrame();
+        ForgetOutlined();
     }
 
     void SetScissor(URect clip)
@@ -346,6 +355,7 @@ public sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         ClearScissor();
+        ReleaseOutlined();
         textures.Dispose();
         Raylib.UnloadTexture(white);
         fonts.Dispose();
