@@ -25,8 +25,12 @@ public sealed class RenderScale
     public const double StallMs = 45.0;
     /// <summary>Frames to wait after a change, so the cost seen is that of the new scale.</summary>
     const int SettleFrames = 8;
-    /// <summary>Frames left out after a stall: the first frames of a new level warm up and cost more than they will.</summary>
-    const int AfterStallFrames = 30;
+    /// <summary>
+    /// Frames left out after a stall: the very first frames of a new level (shaders used for the
+    /// first time) cost more than they will. Only a few: every frame waited for at the scale of the
+    /// level before is a heavy frame of the new one, and a level's first second counts too.
+    /// </summary>
+    const int AfterStallFrames = 6;
     /// <summary>Frames in a row with room to spare before the view is tried one step larger.</summary>
     const int GrowFrames = 40;
     /// <summary>A step up that has to be taken back this soon makes the next try wait twice as long.</summary>

@@ -73,6 +73,20 @@ public class RenderScaleTests
     }
 
     [Fact]
+    public void A_new_level_heavier_than_the_last_fits_within_half_a_second_of_its_loading_frame()
+    {
+        var s = RenderScale.Following();
+        s.Observe(320);                                              // the loading frame
+        int frames = 0;
+        while (Cost(s.Current, 4, 11) > RenderScale.TargetMs * 1.05 && frames < 200)
+        {
+            s.Observe(Cost(s.Current, 4, 11));                       // 15 ms at full scale
+            frames++;
+        }
+        Assert.True(frames <= 30, $"{frames} frames over the target after the loading frame");
+    }
+
+    [Fact]
     public void A_fixed_scale_never_moves()
     {
         var s = new RenderScale(0.8f);
