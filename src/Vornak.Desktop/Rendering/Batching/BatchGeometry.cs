@@ -14,11 +14,9 @@ public static class BatchGeometry
     static readonly Mesh coarseSphere = Sphere(14, 8);
     static readonly Mesh farSphere = Sphere(8, 5);
 
+    /// <summary>The shape to batch for a renderer's mesh; <paramref name="closed"/>: it is closed and wound outwards, so its far faces never show.</summary>
     /// <param name="mesh">The renderer's mesh.</param>
     /// <param name="pixels">How many pixels across it spans in the view.</param>
-    public static Mesh For(Mesh mesh, float pixels = float.PositiveInfinity) => For(mesh, pixels, out _);
-
-    /// <summary>The shape to batch for a renderer's mesh; <paramref name="closed"/>: it is closed and wound outwards, so its far faces never show.</summary>
     public static Mesh For(Mesh mesh, float pixels, out bool closed)
     {
         // The shapes made here are plain meshes: whether one is closed goes by what the renderer asked for.
