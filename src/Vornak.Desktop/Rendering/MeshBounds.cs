@@ -26,10 +26,8 @@ public readonly record struct MeshBounds(Vector3 centre, float radius, Vector3 h
     public (Vector3 centre, float radius) Transformed(in Matrix4x4 localToWorld)
     {
         var world = Vector3.Transform(centre, localToWorld);
-        float sx = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length();
-        float sy = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length();
-        float sz = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length();
-        return (world, radius * MathF.Max(sx, MathF.Max(sy, sz)));
+        var s = RenderMath.AxisScales(localToWorld);
+        return (world, radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 
     /// <summary>

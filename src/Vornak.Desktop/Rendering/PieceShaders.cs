@@ -15,7 +15,8 @@ internal sealed unsafe class PieceShaders : IDisposable
 {
     readonly Func<LitShader, Material> materialFor;
     readonly Dictionary<(LitBuild build, bool lampMap), Build> builds = new();
-    readonly List<Build> all = new();
+    // The build each piece of the merged level draws with (null: the scene's plain one), found once per merge.
+    Build?[] byPiece = Array.Empty<Build?>();
     Texture2D atlas;
     Vector2 tileExtent;
     Texture2D lampMap;
@@ -24,7 +25,6 @@ internal sealed unsafe class PieceShaders : IDisposable
     {
         public required LitShader shader;
         public Material material;
-        public bool lampMap;
     }
 
     /// <param name="materialFor">Makes the material a build draws with (the scene's maps, that build's shader).</param>
@@ -33,34 +33,44 @@ internal sealed unsafe class PieceShaders : IDisposable
     static (LitBuild, bool) KeyOf(StaticChunk c) =>
         (c.mirrors ? (c.water ? LitBuild.Water : LitBuild.Glass) : LitBuild.Plain, c.LampMapped);
 
-    /// <summary>True when <paramref name="c"/> needs a build of its own (else the scene's plain one draws it).</summary>
-    public static bool Needs(StaticChunk c) => c.mirrors || c.LampMapped;
+    static bool Needs(StaticChunk c) => c.mirrors || c.LampMapped;
 
     /// <summary>Makes the builds a newly merged level's pieces need and hands them its lamp map (no texture: none).</summary>
     public void Prepare(IReadOnlyList<StaticChunk> chunks, Texture2D levelLampMap)
     {
         lampMap = levelLampMap;
-        foreach (var c in chunks)
+        if (byPiece.Length < chunks.Count) byPiece = new Build?[chunks.Count];
+        Array.Clear(byPiece);
+        for (int i = 0; i < chunks.Count; i++)
         {
+            var c = chunks[i];
             if (!Needs(c)) continue;
             var key = KeyOf(c);
-            if (builds.ContainsKey(key)) continue;
-            var b = new Build { shader = new LitShader(key.Item1, key.Item2), lampMap = key.Item2 };
-            b.material = materialFor(b.shader);
-            if (atlas.Id != 0) SendAtlas(b);
-            builds[key] = b;
-            all.Add(b);
+            if (!builds.TryGetValue(key, out var b))
+            {
+                b = new Build { shader = new LitShader(key.Item1, key.Item2) };
+                b.material = materialFor(b.shader);
+                if (atlas.Id != 0) SendAtlas(b);
+                builds[key] = b;
+            }
+            byPiece[i] = b;
         }
-        foreach (var b in all)
-            if (b.lampMap) b.material.Maps[(int)MaterialMapIndex.Normal].Texture = lampMap;
+        foreach (var ((_, mapped), b) in builds)
+            if (mapped) b.material.Maps[(int)MaterialMapIndex.Normal].Texture = lampMap;
     }
 
-    public LitShader For(StaticChunk c) => builds[KeyOf(c)].shader;
-    public Material MaterialFor(StaticChunk c) => builds[KeyOf(c)].material;
+    /// <summary>The build and material piece <paramref name="piece"/> of the merged level draws with; false: the scene's plain one.</summary>
+    public bool TryGet(int piece, out LitShader shader, out Material material)
+    {
+        var b = piece < byPiece.Length ? byPiece[piece] : null;
+        shader = b?.shader!;
+        material = b?.material ?? default;
+        return b != null;
+    }
 
     public void SetFrame(FrameLighting lighting, float seconds, bool shadowOn, in Matrix4x4 shadowViewProjection)
     {
-        foreach (var b in all)
+        foreach (var b in builds.Values)
         {
             b.shader.SetFrame(lighting, seconds);
             b.shader.SetShadow(shadowOn, shadowViewProjection);
@@ -71,7 +81,7 @@ internal sealed unsafe class PieceShaders : IDisposable
     {
         atlas = surfaceAtlas;
         tileExtent = extent;
-        foreach (var b in all) SendAtlas(b);
+        foreach (var b in builds.Values) SendAtlas(b);
     }
 
     void SendAtlas(Build b)
@@ -83,7 +93,7 @@ internal sealed unsafe class PieceShaders : IDisposable
     /// <summary>Before the level's pieces: lit, in their own colours.</summary>
     public void BeginLevel()
     {
-        foreach (var b in all)
+        foreach (var b in builds.Values)
         {
             b.shader.SetLit(true);
             b.material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
@@ -93,12 +103,11 @@ internal sealed unsafe class PieceShaders : IDisposable
     public void Dispose()
     {
         // The maps are the scene's and the level's (their owners release them); the shaders are ours.
-        foreach (var b in all)
+        foreach (var b in builds.Values)
         {
             Raylib.MemFree(b.material.Maps);
             b.shader.Dispose();
         }
-        all.Clear();
         builds.Clear();
     }
 }

@@ -12,6 +12,12 @@ public static class RenderMath
     /// <summary>The mirror S = diag(1, 1, -1).</summary>
     public static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
+    /// <summary>How much a transform stretches each of its own axes (row vectors: the lengths of its first three rows).</summary>
+    public static Vector3 AxisScales(in Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(),
+        new Vector3(m.M21, m.M22, m.M23).Length(),
+        new Vector3(m.M31, m.M32, m.M33).Length());
+
     public static Vector3 ToGl(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
     /// <summary>

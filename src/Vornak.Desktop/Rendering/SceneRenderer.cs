@@ -283,14 +283,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             int i = DrawOrder.Index(chunkOrder[k]);
             var c = chunks[i];
             SetCulling(c.closed ? CullOutsideCw : CullOff);
-            bool own = PieceShaders.Needs(c);
-            var program = own ? pieceShaders.For(c) : shader;
-            // Only boxes keep baked light (in the lamp map): pieces of other shapes shade every lamp per pixel.
-            SelectLamps(program, c.BoxCentre, c.BoxHalf, c.closed ? lighting.bakedMask : 0);
+            var program = shader;
+            var pieceMaterial = material;
+            if (pieceShaders.TryGet(i, out var own, out var ownMaterial)) (program, pieceMaterial) = (own, ownMaterial);
+            SelectLamps(program, c.BoxCentre, c.BoxHalf, c.BakesLamps ? lighting.bakedMask : 0);
             // The piece keeps its fine objects last: drawing fewer triangles leaves them out.
             var mesh = level.Pieces[i].Mesh;
             mesh.TriangleCount = chunkTriangles[i];
-            DrawWith(program, mesh, own ? pieceShaders.MaterialFor(c) : material, Matrix4x4.Identity);
+            DrawWith(program, mesh, pieceMaterial, Matrix4x4.Identity);
             DrawCallsLastFrame++;
             DrawnLastFrame += c.objectCount;
         }

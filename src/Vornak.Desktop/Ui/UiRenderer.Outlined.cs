@@ -16,17 +16,19 @@ public sealed partial class UiRenderer
 {
     readonly Dictionary<Text, OutlinedText> outlined = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>What an outlined text's picture is painted from: while it stays the same, the picture holds.</summary>
+    readonly record struct OutlinedLook(string text, int fontSize, bool bold, TextAnchor alignment, URect rect,
+        System.Numerics.Vector2 scale, System.Numerics.Vector2 distance, float outlineAlpha)
+    {
+        public static OutlinedLook Of(Text text, Outline outline, in UiDrawItem it) =>
+            new(text.text, text.fontSize, text.isBold, text.alignment, it.rect, it.scale, outline.effectDistance, outline.effectColor.a);
+    }
+
     sealed class OutlinedText
     {
         public RenderTexture2D target;
         public int width, height;
-        // What the picture was painted from.
-        public string text = "";
-        public float left, top, rectWidth, rectHeight, scaleX, scaleY, outlineAlpha;
-        public int fontSize;
-        public bool bold;
-        public TextAnchor alignment;
-        public System.Numerics.Vector2 distance;
+        public OutlinedLook look;
         public int lastDrawn;
     }
 
@@ -56,16 +58,16 @@ public sealed partial class UiRenderer
         if (!outlined.TryGetValue(text, out var kept)) outlined[text] = kept = new OutlinedText();
         float left = MathF.Floor(it.rect.x), top = MathF.Floor(it.rect.y);
         int margin = (int)MathF.Ceiling(MathF.Max(MathF.Abs(outline.effectDistance.X * it.scale.X), MathF.Abs(outline.effectDistance.Y * it.scale.Y))) + 2;
-        if (Stale(kept, text, outline, it)) Paint(kept, text, outline, it, left - margin, top - margin, margin);
+        var look = OutlinedLook.Of(text, outline, it);
+        if (kept.target.Id == 0 || kept.look != look) Paint(kept, look, text, outline, it, left - margin, top - margin, margin);
 
         // The outline fades with the text, as a shadow that follows the graphic's alpha does.
         float fade = it.groupAlpha * (outline.useGraphicAlpha ? text.drawColor.a : 1f);
-        var edge = outline.effectColor;
         var dest = new Rectangle(left - margin, top - margin, kept.width, kept.height);
         kept.lastDrawn = frame;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are upside down to raylib: the outline is painted in the top half, the letters below.
-        Raylib.DrawTexturePro(kept.target.Texture, Half(kept, 0), dest, System.Numerics.Vector2.Zero, 0f, Premultiplied(edge.WithAlpha(1f), fade));
+        Raylib.DrawTexturePro(kept.target.Texture, Half(kept, 0), dest, System.Numerics.Vector2.Zero, 0f, Premultiplied(outline.effectColor.WithAlpha(1f), fade));
         Raylib.DrawTexturePro(kept.target.Texture, Half(kept, 1), dest, System.Numerics.Vector2.Zero, 0f, Premultiplied(text.drawColor, it.groupAlpha));
         Raylib.EndBlendMode();
     }
@@ -76,30 +78,12 @@ public sealed partial class UiRenderer
     static RColor Premultiplied(EColor c, float alpha)
     {
         float a = Math.Clamp(c.a * alpha, 0f, 1f);
-        return new RColor((byte)(Math.Clamp(c.r, 0f, 1f) * a * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * a * 255f + 0.5f),
-            (byte)(Math.Clamp(c.b, 0f, 1f) * a * 255f + 0.5f), (byte)(a * 255f + 0.5f));
+        return ToRaylib(new EColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a), 1f);
     }
 
-    static bool Stale(OutlinedText k, Text text, Outline outline, in UiDrawItem it) =>
-        k.target.Id == 0 || k.text != text.text || k.fontSize != text.fontSize || k.bold != text.isBold || k.alignment != text.alignment
-        || k.rectWidth != it.rect.width || k.rectHeight != it.rect.height || k.scaleX != it.scale.X || k.scaleY != it.scale.Y
-        || k.left != it.rect.x || k.top != it.rect.y
-        || k.distance != outline.effectDistance || k.outlineAlpha != outline.effectColor.a;
-
-    void Paint(OutlinedText k, Text text, Outline outline, in UiDrawItem it, float originX, float originY, int margin)
+    void Paint(OutlinedText k, in OutlinedLook look, Text text, Outline outline, in UiDrawItem it, float originX, float originY, int margin)
     {
-        k.text = text.text;
-        k.fontSize = text.fontSize;
-        k.bold = text.isBold;
-        k.alignment = text.alignment;
-        k.rectWidth = it.rect.width;
-        k.rectHeight = it.rect.height;
-        k.scaleX = it.scale.X;
-        k.scaleY = it.scale.Y;
-        k.left = it.rect.x;
-        k.top = it.rect.y;
-        k.distance = outline.effectDistance;
-        k.outlineAlpha = outline.effectColor.a;
+        k.look = look;
         k.width = (int)MathF.Ceiling(it.rect.x + it.rect.width - originX) + margin;
         k.height = (int)MathF.Ceiling(it.rect.y + it.rect.height - originY) + margin;
         if (k.target.Id == 0 || k.target.Texture.Width < k.width || k.target.Texture.Height < 2 * k.height)
@@ -109,11 +93,10 @@ public sealed partial class UiRenderer
         }
 
         // Laid out exactly as if drawn straight (so every glyph rounds to the same pixel), then moved
-        // by whole pixels into the picture: the letters' half first, the outline's above it.
+        // by whole pixels into the picture: the letters' half first, the outline's above it. An
+        // outlined text is never clipped (Keeps), so no scissor is on here.
         var at = it;
         at.groupAlpha = 1f;
-        bool wasScissored = scissorOn;
-        ClearScissor();
         Raylib.BeginTextureMode(k.target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         // Coverage adds up in alpha, and the colour channels hold the same (white, premultiplied).
@@ -123,21 +106,11 @@ public sealed partial class UiRenderer
         Rlgl.Translatef(-originX, -originY + k.height, 0f);
         DrawText(text, at, EColor.white);
         Rlgl.Translatef(0f, -k.height, 0f);
-        Span<System.Numerics.Vector2> offsets = stackalloc System.Numerics.Vector2[4];
-        int n = outline.Offsets(offsets);
-        var shade = new EColor(1f, 1f, 1f, outline.effectColor.a);
-        for (int i = 0; i < n; i++)
-        {
-            var moved = at;
-            var d = offsets[i] * it.scale;
-            moved.rect = new URect(at.rect.x + d.X, at.rect.y + d.Y, at.rect.width, at.rect.height);
-            DrawText(text, moved, shade);
-        }
+        DrawShadows(outline, at, new EColor(1f, 1f, 1f, outline.effectColor.a));
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        if (wasScissored) SetScissor(scissor);
     }
 
     const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, FuncAdd = 0x8006;

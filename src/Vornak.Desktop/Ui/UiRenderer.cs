@@ -124,12 +124,14 @@ public sealed partial class UiRenderer : IDisposable
 
     // ---- images ------------------------------------------------------------------------------
 
-    void DrawShadows(Shadow shadow, in UiDrawItem it)
+    /// <param name="colour">Drawn in this colour instead of the shadow's own (an outline's picture is painted white).</param>
+    void DrawShadows(Shadow shadow, in UiDrawItem it, EColor? colour = null)
     {
         Span<Vector2> offsets = stackalloc Vector2[4];
         int n = shadow.Offsets(offsets);
         var c = shadow.effectColor;
         if (shadow.useGraphicAlpha) c = c.WithAlpha(c.a * it.graphic.drawColor.a);
+        if (colour is EColor own) c = own;
         for (int i = 0; i < n; i++)
         {
             var moved = it;

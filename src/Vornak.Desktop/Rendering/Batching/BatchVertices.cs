@@ -138,15 +138,15 @@ public sealed class BatchVertices
         public readonly byte r, g, b, a;
         public readonly bool lit, contactShadow;
         public readonly LampMap.BoxPatches? lampPatches;
+        /// <summary>The mesh's normals, when it has one per vertex.</summary>
+        public readonly Vector3[]? normals;
 
         public Placement(Mesh mesh, in Matrix4x4 localToWorld, in Style style, SurfaceAtlas? atlas, LampMap.BoxPatches? lampPatches)
         {
             Matrix4x4.Invert(localToWorld, out var inverse);
             normalMatrix = Matrix4x4.Transpose(inverse);
-            scale = new Vector3(
-                new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-                new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length());
+            scale = RenderMath.AxisScales(localToWorld);
+            normals = mesh.normals.Length == mesh.vertices.Length ? mesh.normals : null;
             var look = SurfaceLooks.Of(style.material);
             perMetre = 1f / look.repeatMetres;
             shine = look.shine;
@@ -170,7 +170,7 @@ public sealed class BatchVertices
     void Write(Mesh mesh, int i, Vector3 world, in Placement place)
     {
         var local = mesh.vertices[i];
-        var ln = mesh.normals.Length == mesh.vertices.Length ? mesh.normals[i] : Vector3.UnitY;
+        var ln = place.normals?[i] ?? Vector3.UnitY;
         var wn = Vector3.TransformNormal(ln, place.normalMatrix);
         float len = wn.Length();
         wn = len > 1e-12f ? wn / len : Vector3.UnitY;

@@ -5,7 +5,7 @@ namespace Vornak.Desktop.Rendering.Batching;
 /// axes across it, so a point on the face and its place across it (0 to 1 along each axis) turn into
 /// each other.
 /// </summary>
-public readonly record struct CubeFace(Vector3 n, Vector3 u, Vector3 v, int uAxis, int vAxis)
+public readonly record struct CubeFace(Vector3 n, Vector3 u, Vector3 v)
 {
     public const int Count = 6;
 
@@ -37,10 +37,8 @@ public readonly record struct CubeFace(Vector3 n, Vector3 u, Vector3 v, int uAxi
             var n = normals[i];
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
-            list[i] = new CubeFace(n, u, v, Axis(u), Axis(v));
+            list[i] = new CubeFace(n, u, v);
         }
         return list;
     }
-
-    static int Axis(Vector3 d) => MathF.Abs(d.X) > 0.5f ? 0 : MathF.Abs(d.Y) > 0.5f ? 1 : 2;
 }

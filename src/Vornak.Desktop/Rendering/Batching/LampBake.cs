@@ -101,10 +101,7 @@ public sealed class LampBake
     public float NearestTo(in Matrix4x4 localToWorld)
     {
         Matrix4x4.Invert(localToWorld, out var inverse);
-        var size = new Vector3(
-            new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-            new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-            new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length());
+        var size = RenderMath.AxisScales(localToWorld);
         float nearest = float.MaxValue;
         for (int i = 0; i < lamps.Count; i++)
         {

@@ -52,20 +52,14 @@ public sealed class LampMap
         float cell = Math.Clamp(nearest * 0.5f, FinestCell, CoarsestCell);
         Matrix4x4.Invert(localToWorld, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        Span<float> size = stackalloc float[]
-        {
-            new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-            new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-            new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length(),
-        };
         BoxPatches? box = null;
         for (int f = 0; f < CubeFace.Count; f++)
         {
             var face = CubeFace.Of(f);
-            int pu = Points(size[face.uAxis], cell), pv = Points(size[face.vAxis], cell);
             var corner = Vector3.Transform(face.Local(0f, 0f), localToWorld);
             var u = Vector3.Transform(face.Local(1f, 0f), localToWorld) - corner;
             var v = Vector3.Transform(face.Local(0f, 1f), localToWorld) - corner;
+            int pu = Points(u.Length(), cell), pv = Points(v.Length(), cell);
             var normal = Vector3.Normalize(Vector3.TransformNormal(face.n, normalMatrix));
             if (!lamps.Reaches(corner, u, v, normal, FaintLight)) continue;
             if (!Reserve(pu + 2 * Border, pv + 2 * Border, out int x, out int y)) { Overflowed++; continue; }

@@ -18,6 +18,11 @@ public sealed class StaticChunk
     public bool mirrors;
     /// <summary>Of the mirroring pieces, the water (which moves): drawn with the water build.</summary>
     public bool water;
+    /// <summary>
+    /// Its objects carry the baked lamps' light (boxes, in the lamp map), so those lamps are left out of
+    /// its per-pixel loop; a piece of other shapes shades every lamp per pixel.
+    /// </summary>
+    public bool BakesLamps => closed;
     /// <summary>Some of its faces carry baked lamp light in the lamp map: drawn with the builds that sample it.</summary>
     public bool LampMapped => vertices.HasLampMap;
     /// <summary>Triangles up to the end of each <see cref="DetailTier"/>: its objects are kept coarse first.</summary>

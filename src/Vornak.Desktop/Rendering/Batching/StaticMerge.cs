@@ -25,9 +25,10 @@ public static class StaticMerge
         foreach (var (r, tier, mesh, world, extent) in CoarseFirst(renderers))
         {
             if (mesh.vertices.Length == 0 || mesh.vertices.Length > BatchVertices.MaxVertices) continue;
-            var patches = lampMap != null && r.lit && r.mesh.Primitive == PrimitiveType.Cube ? lampMap.Place(world) : null;
             var centre = Vector3.Transform(Vector3.Zero, world);
             bool closed = r.mesh.Primitive == PrimitiveType.Cube;
+            // Boxes bake the lamps' light (StaticChunk.BakesLamps): each lit one gets its patches.
+            var patches = lampMap != null && r.lit && closed ? lampMap.Place(world) : null;
             bool large = MathF.Max(extent.X, extent.Z) > ChunkSize;
             int layer = r.gameObject.layer & 31;
             bool mirrors = Mirrors(r.material);
