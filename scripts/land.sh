@@ -1,0 +1,28 @@
+#!/usr/bin/env bash
+# Lands the current branch of a worktree on main: rebase onto main, run scripts/check.sh, then
+# fast-forward main. The test run happens outside the lock so several worktrees can test at once;
+# if main moved meanwhile, the branch is rebased again and built (not tested again) under the lock.
+# Usage, from a worktree with a clean tree: scripts/land.sh
+set -euo pipefail
+cd "$(git rev-parse --show-toplevel)"
+branch=$(git symbolic-ref --short HEAD)
+[ "$branch" != main ] || { echo "land: run this from a worktree branch, not main" >&2; exit 1; }
+git diff --quiet && git diff --cached --quiet || { echo "land: commit or stash your changes first" >&2; exit 1; }
+
+main_tree=$(git worktree list --porcelain | awk '/^worktree /{wt=$2} /^branch refs\/heads\/main$/{print wt}')
+[ -n "$main_tree" ] || { echo "land: no worktree has main checked out" >&2; exit 1; }
+
+git rebase main
+tested=$(git rev-parse main)
+scripts/check.sh
+
+lock="$(git rev-parse --git-common-dir)/land.lock"
+exec 9>"$lock"
+flock 9
+if [ "$(git rev-parse main)" != "$tested" ]; then
+    echo "land: main moved while testing; rebasing again and building"
+    git rebase main
+    scripts/check.sh --no-test
+fi
+git -C "$main_tree" merge --ff-only "$branch"
+echo "land: main is now $(git rev-parse --short main)"
