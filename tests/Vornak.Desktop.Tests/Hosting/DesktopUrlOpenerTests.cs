@@ -43,7 +43,7 @@ public class DesktopUrlOpenerTests : IDisposable
         Assert.Equal(new[] { "http", "https" }, webOnly.AllowedSchemes);
         Assert.False(webOnly.Open("market://details?id=com.vornak.shooter"));
         Assert.Empty(started);
-        Assert.Contains(log.Lines, l => l.text.Contains("scheme 'market' is not allowed"));
+        Assert.Contains(log.Entries, l => l.text.Contains("scheme 'market' is not allowed"));
         Assert.True(Make().Open("market://details?id=com.vornak.shooter"));
     }
 
@@ -74,7 +74,7 @@ public class DesktopUrlOpenerTests : IDisposable
         using var log = new LogCapture();
         Assert.False(Make().Open(url!));
         Assert.Empty(started);
-        var line = Assert.Single(log.Lines);
+        var line = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Warning, line.level);
         Assert.Contains("OpenURL refused", line.text);
         Assert.Contains(reason, line.text);
@@ -99,7 +99,7 @@ public class DesktopUrlOpenerTests : IDisposable
         Assert.Null(o.OpenerPath);
         Assert.False(o.Open("https://example.com/"));
         Assert.Empty(started);
-        Assert.Contains("no desktop opener", Assert.Single(log.Lines).text);
+        Assert.Contains("no desktop opener", Assert.Single(log.Entries).text);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class DesktopUrlOpenerTests : IDisposable
         using var log = new LogCapture();
         Assert.False(Make(startWorks: false).Open("https://example.com/"));
         Assert.Single(started);
-        Assert.Contains("did not start", Assert.Single(log.Lines).text);
+        Assert.Contains("did not start", Assert.Single(log.Entries).text);
 
         var throwing = new DesktopUrlOpener(Opener, _ => throw new System.ComponentModel.Win32Exception(2, "No such file"));
         Assert.False(throwing.Open("https://example.com/"));

@@ -102,6 +102,6 @@ public class PersistentFilesTests : IDisposable
     {
         using var log = new LogCapture();
         Assert.Null(PersistentFiles.ReadAllBytes("nothing.bin"));
-        Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).level);
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).level);
     }
 }

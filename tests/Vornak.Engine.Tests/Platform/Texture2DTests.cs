@@ -117,7 +117,7 @@ public class Texture2DTests
         using var log = new LogCapture();
         var t = new Texture2D(2, 2);
         Assert.False(t.LoadImage(png));
-        Assert.Contains(reason, Assert.Single(log.Lines).text);
+        Assert.Contains(reason, Assert.Single(log.Entries).text);
         Assert.Equal(2, t.width);
     }
 

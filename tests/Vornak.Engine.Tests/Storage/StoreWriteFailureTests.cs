@@ -58,7 +58,7 @@ public class StoreWriteFailureTests : IDisposable
         Assert.False(disk.HasKey("Gone"));
         Assert.Equal("12/30/2026", disk.GetString("First_Open_Date"));
         Assert.Equal(2, disk.GetInt("LogTimesPlayed"));
-        Assert.Contains(log.Lines, l => l.text.Contains("being written again"));
+        Assert.Contains(log.Entries, l => l.text.Contains("being written again"));
         Assert.Single(log.Errors);
     }
 
