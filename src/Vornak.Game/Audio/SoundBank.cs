@@ -33,6 +33,10 @@ public static class SoundBank
         Add("gunshot_rifle", () => WeaponSounds.Gunshot("gunshot_rifle", WeaponSounds.Rifle));
         Add("gunshot_shotgun", () => WeaponSounds.Gunshot("gunshot_shotgun", WeaponSounds.Shotgun));
         Add("gunshot_sniper", () => WeaponSounds.Gunshot("gunshot_sniper", WeaponSounds.Sniper));
+        Add("gunshot_smg", () => WeaponSounds.Gunshot("gunshot_smg", WeaponSounds.Smg));
+        Add("gunshot_magnum", () => WeaponSounds.Gunshot("gunshot_magnum", WeaponSounds.Magnum));
+        Add("gunshot_battle", () => WeaponSounds.Gunshot("gunshot_battle", WeaponSounds.BattleRifle));
+        Add("gunshot_mg", () => WeaponSounds.Gunshot("gunshot_mg", WeaponSounds.MachineGun));
 
         Add("reload_mag_out", () => WeaponSounds.MagOut("reload_mag_out"));
         Add("reload_mag_in", () => WeaponSounds.MagIn("reload_mag_in"));

@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Audio;
@@ -5,7 +6,10 @@ namespace Vornak.Game.Audio;
 /// <summary>Which sound of the bank each kind of weapon makes, for every rig that gives held weapons their sounds.</summary>
 public static class WeaponSoundNames
 {
-    /// <summary>The shot; null for the bare hands.</summary>
+    /// <summary>The shot of a carried weapon: its own when its role names one, else its family's.</summary>
+    public static string? Fire(WeaponSpec spec) => WeaponRoles.Of(spec.name)?.fireSound ?? Fire(spec.kind);
+
+    /// <summary>The shot of a family; null for the bare hands.</summary>
     public static string? Fire(WeaponKind kind) => kind switch
     {
         WeaponKind.Pistol => "gunshot_pistol",

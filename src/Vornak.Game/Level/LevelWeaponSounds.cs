@@ -21,7 +21,7 @@ public static class LevelWeaponSounds
             var kind = i == 0 ? WeaponKind.Unarmed : specs[i - 1].kind;
             var model = weapon.model;
             var g = model.AddComponent<GunsEventsController>();
-            g.FireSound = Source(model, WeaponSoundNames.Fire(kind), 0.8f);
+            g.FireSound = Source(model, i == 0 ? null : WeaponSoundNames.Fire(specs[i - 1]), 0.8f);
             g.DryFireSound = Source(model, "dry_fire");
             g.ReloadPart1Sound = Source(model, WeaponSoundNames.ReloadOut(kind));
             g.ReloadPart2Sound = Source(model, WeaponSoundNames.ReloadIn(kind));

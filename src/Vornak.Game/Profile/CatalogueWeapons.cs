@@ -25,7 +25,7 @@ public static class CatalogueWeapons
         {
             var w = info.weapons[i];
             var kind = WeaponSpec.KindFromName(w.name, kinds[i % kinds.Length]);
-            specs.Add(new WeaponSpec(w.name, kind, w.damage, w.inaccuracy, w.magazineSize, w.ammo));
+            specs.Add(new WeaponSpec(w.name, kind, w.damage, w.inaccuracy, w.magazineSize, w.ammo, WeaponRoles.Of(w.name)?.handling));
         }
         return specs;
     }

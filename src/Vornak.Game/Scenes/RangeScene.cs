@@ -119,7 +119,7 @@ public static class RangeScene
             var audio = weapon.model.AddComponent<WeaponAudio>();
             audio.source = source;
             audio.weapon = weapon;
-            var fire = WeaponSoundNames.Fire(kind);
+            var fire = i == 0 ? null : WeaponSoundNames.Fire(specs[i - 1]);
             audio.fireClip = fire != null ? SoundBank.Get(fire) : null;
             audio.reloadPart1Clip = SoundBank.Get(WeaponSoundNames.ReloadOut(kind));
             audio.reloadPart2Clip = SoundBank.Get(WeaponSoundNames.ReloadIn(kind));

@@ -140,7 +140,7 @@ public sealed class PlayerRig
         var go = new GameObject(spec.name, rig.weaponObj.transform);
         go.layer = WeaponModels.WeaponLayer;
         var b = go.AddComponent<WeaponBehavior>();
-        WeaponTuning.Apply(b, spec.kind);
+        WeaponTuning.Apply(b, spec.kind, spec.handling);
         b.damage = (int)spec.damage;
         b.shotSpread = spec.inaccuracy;
         if (spec.kind is not (WeaponKind.Unarmed or WeaponKind.Knife))

@@ -37,8 +37,10 @@ public sealed class WeaponBehavior : Behaviour
     public int maxAmmo = 300;
     /// <summary>Seconds between shots.</summary>
     public float fireRate = 0.1f;
-    /// <summary>One shot per press instead of automatic fire.</summary>
-    public bool semiAuto;
+    /// <summary>The weapon's fire mode, recoil pattern and damage falloff (set with the rest of its handling).</summary>
+    public WeaponHandling handling = WeaponTuning.Rifle;
+    /// <summary>A press fires (one shot or one burst) rather than a held trigger.</summary>
+    public bool semiAuto => handling.mode != FireMode.Auto;
     /// <summary>Hit-scan rays per shot (a shotgun's pellets).</summary>
     public int projectileCount = 1;
     public float range = 300f;
@@ -91,6 +93,10 @@ public sealed class WeaponBehavior : Behaviour
     public event Action<RaycastHit>? Hit;
 
     bool wasFireHeld;
+    /// <summary>A press came while the weapon was being drawn: it fires when the draw ends.</summary>
+    bool pressWaiting;
+    /// <summary>Shots of a burst still to come, and the place of the next shot in the current string.</summary>
+    int burstLeft, shotInString;
     MuzzleFlash? flashLook;
 
     public bool isMelee => meleeSwingDelay > 0f;
@@ -111,20 +117,50 @@ public sealed class WeaponBehavior : Behaviour
         if (wasFireHeld && !fireHeld) releaseTimer = Time.time;
         bool pressed = fireHeld && !wasFireHeld;
         wasFireHeld = fireHeld;
-        if (weaponSet != null && (!weaponSet.ready || weaponSet.offhandThrowActive) || puttingAway) return;
+        if (puttingAway) return;
+        if (weaponSet != null && (!weaponSet.ready || weaponSet.offhandThrowActive))
+        {
+            if (pressed && !weaponSet.offhandThrowActive) pressWaiting = true;
+            return;
+        }
+        if (pressWaiting)
+        {
+            pressWaiting = false;
+            pressed = true;
+        }
 
         if (input.reloadPress && CanReload) StartReload();
-        if (reloading) return;
+        if (reloading)
+        {
+            burstLeft = 0;
+            return;
+        }
         if (Time.time < lastShotTime + fireRate) return;
+        if (burstLeft > 0)
+        {
+            if (bulletsLeft > 0)
+            {
+                burstLeft--;
+                Fire();
+            }
+            else burstLeft = 0;
+            return;
+        }
+        if (handling.mode == FireMode.Burst && Time.time < lastShotTime + fireRate + handling.burstRest) return;
 
         if (isMelee)
         {
             if (fireHeld || input.meleePress) StartCoroutine(Swing());
             return;
         }
-        bool wantFire = semiAuto ? pressed : fireHeld;
+        bool wantFire = semiAuto ? pressed : fireHeld || pressed;
         if (!wantFire) return;
-        if (bulletsLeft > 0) Fire();
+        if (bulletsLeft > 0)
+        {
+            if (handling.mode == FireMode.Burst) burstLeft = Math.Max(1, handling.burstCount);
+            if (burstLeft > 0) burstLeft--;
+            Fire();
+        }
         else if (pressed || !semiAuto)
         {
             // An empty magazine reloads by itself when there is reserve left.
@@ -139,7 +175,11 @@ public sealed class WeaponBehavior : Behaviour
     public void Fire()
     {
         float now = Time.time;
-        if (now > lastShotTime + fireRate + 0.15f) burstStartTime = now;
+        if (now > lastShotTime + fireRate + 0.15f)
+        {
+            burstStartTime = now;
+            shotInString = 0;
+        }
         // Held fire keeps its cadence: the next shot is due a fire interval after the last one was due,
         // not after the frame it happened to land in.
         lastShotTime = now - lastShotTime < fireRate + Time.deltaTime ? lastShotTime + fireRate : now;
@@ -163,7 +203,12 @@ public sealed class WeaponBehavior : Behaviour
             muzzleFlash.SetActive(true);
         }
         Motion(WeaponAnimation.Fire, "PlayFireSound");
-        look?.AddRecoil(recoilUp * (zoomed ? 0.5f : 1f), Random.Range(-recoilSide, recoilSide));
+        // The kick climbs over a string of shots and follows the weapon's sideways pattern, so a
+        // player can learn to pull against it; the jitter keeps it from being exact.
+        float shake = handling.recoilJitter;
+        float side = recoilSide * (handling.PatternSide(shotInString) + Random.Range(-shake, shake));
+        look?.AddRecoil(recoilUp * handling.Climb(shotInString) * (zoomed ? 0.5f : 1f), side);
+        shotInString++;
     }
 
     IEnumerator Swing()
@@ -196,7 +241,7 @@ public sealed class WeaponBehavior : Behaviour
         var target = hit.collider.GetComponentInParent<IDamageable>();
         if (target != null)
         {
-            target.ApplyDamage(new DamageInfo(damage, hit.point, dir, owner, true));
+            target.ApplyDamage(new DamageInfo(damage * handling.DamageFactor(hit.distance), hit.point, dir, owner, true));
             lastDamageTime = Time.time;
         }
         else if (!hit.collider.CompareTag("NoHitMark"))
@@ -243,6 +288,8 @@ public sealed class WeaponBehavior : Behaviour
         drawTime = Time.time;
         puttingAway = false;
         wasFireHeld = input != null && input.fireHold;
+        pressWaiting = false;
+        burstLeft = 0;
         Motion(WeaponAnimation.Draw, "PlayRetrieveSound");
     }
 
@@ -251,6 +298,8 @@ public sealed class WeaponBehavior : Behaviour
     {
         putAwayTime = Time.time;
         puttingAway = true;
+        pressWaiting = false;
+        burstLeft = 0;
         StopAllCoroutines();
         reloading = false;
         Motion(WeaponAnimation.PutAway, "PlayPutawaySound");

@@ -2,9 +2,11 @@ namespace Vornak.Kits.Weapons;
 
 /// <summary>
 /// What a scene gives the kit to build one carried weapon: the object name (the catalogue record's
-/// asset name), its family, and the catalogue's numbers. Everything else comes from the family.
+/// asset name), its family, the catalogue's numbers and, optionally, its own handling; without one
+/// it handles like its family.
 /// </summary>
-public sealed record WeaponSpec(string name, WeaponKind kind, float damage, float inaccuracy, int magazineSize, int ammo)
+public sealed record WeaponSpec(string name, WeaponKind kind, float damage, float inaccuracy, int magazineSize, int ammo,
+    WeaponHandling? handling = null)
 {
     /// <summary>Picks a family from words in a weapon's name; unknown names take <paramref name="fallback"/>.</summary>
     public static WeaponKind KindFromName(string name, WeaponKind fallback)

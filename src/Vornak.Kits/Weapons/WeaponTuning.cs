@@ -1,59 +1,72 @@
+using System.Collections.Immutable;
+
 namespace Vornak.Kits.Weapons;
 
-/// <summary>How each family of weapons handles: rate, reload, pellets, zoom, recoil and draw time.</summary>
+/// <summary>How each family of weapons handles when nothing more particular is given: rate, reload, pellets, zoom, recoil and draw time.</summary>
 public static class WeaponTuning
 {
-    public static void Apply(WeaponBehavior w, WeaponKind kind)
+    static readonly WeaponHandling Melee = new() { mode = FireMode.Semi, reload = 0f, zoomFov = 0f, recoilUp = 0f, recoilSide = 0f };
+
+    public static readonly WeaponHandling Unarmed = Melee with { rate = 0.5f, draw = 0.3f };
+    public static readonly WeaponHandling Knife = Melee with { rate = 0.45f, draw = 0.35f };
+    public static readonly WeaponHandling Pistol = new()
     {
+        mode = FireMode.Semi, rate = 0.18f, reload = 1.3f, zoomFov = 50f, draw = 0.4f, recoilUp = 1.6f, recoilSide = 0.3f,
+    };
+    public static readonly WeaponHandling Smg = new()
+    {
+        mode = FireMode.Auto, rate = 0.075f, reload = 1.5f, zoomFov = 50f, draw = 0.45f, recoilUp = 0.7f, recoilSide = 0.35f,
+    };
+    public static readonly WeaponHandling Rifle = new()
+    {
+        mode = FireMode.Auto, rate = 0.1f, reload = 1.8f, zoomFov = 42f, draw = 0.55f, recoilUp = 1.0f, recoilSide = 0.3f,
+    };
+    public static readonly WeaponHandling Shotgun = new()
+    {
+        mode = FireMode.Semi, rate = 0.8f, reload = 2.2f, pellets = 8, zoomFov = 52f, draw = 0.6f, recoilUp = 4f, recoilSide = 0.8f,
+        spreadPerUnit = 0.04f, range = 60f,
+    };
+    public static readonly WeaponHandling Sniper = new()
+    {
+        mode = FireMode.Semi, rate = 1.1f, reload = 2.4f, zoomFov = 18f, draw = 0.7f, recoilUp = 4.5f, recoilSide = 0.4f,
+        zoomSpreadFactor = 0.05f, range = 600f, firstPersonZoomInThirdPerson = true,
+    };
+    public static readonly WeaponHandling MachineGun = new()
+    {
+        mode = FireMode.Auto, rate = 0.09f, reload = 3f, zoomFov = 45f, draw = 0.8f, recoilUp = 0.8f, recoilSide = 0.5f,
+    };
+
+    /// <summary>A sideways pattern from its shares of the sideways kick, in firing order.</summary>
+    public static ImmutableArray<float> Pattern(params float[] sides) => ImmutableArray.Create(sides);
+
+    public static WeaponHandling For(WeaponKind kind) => kind switch
+    {
+        WeaponKind.Unarmed => Unarmed,
+        WeaponKind.Knife => Knife,
+        WeaponKind.Pistol => Pistol,
+        WeaponKind.Smg => Smg,
+        WeaponKind.Shotgun => Shotgun,
+        WeaponKind.Sniper => Sniper,
+        WeaponKind.MachineGun => MachineGun,
+        _ => Rifle,
+    };
+
+    /// <summary>Gives a weapon a family's handling, or <paramref name="handling"/> when one is given; blades and hands also get their swing.</summary>
+    public static void Apply(WeaponBehavior w, WeaponKind kind, WeaponHandling? handling = null)
+    {
+        (handling ?? For(kind)).ApplyTo(w);
         switch (kind)
         {
             case WeaponKind.Unarmed:
-                Set(w, rate: 0.5f, reload: 0f, semi: true, pellets: 1, zoomFov: 0f, ready: 0.3f, up: 0f, side: 0f);
                 w.meleeSwingDelay = 0.15f;
                 w.meleeRange = 1.6f;
                 w.canZoom = false;
                 break;
             case WeaponKind.Knife:
-                Set(w, rate: 0.45f, reload: 0f, semi: true, pellets: 1, zoomFov: 0f, ready: 0.35f, up: 0f, side: 0f);
                 w.meleeSwingDelay = 0.12f;
                 w.canZoom = false;
                 w.silentShots = true;
                 break;
-            case WeaponKind.Pistol:
-                Set(w, rate: 0.18f, reload: 1.3f, semi: true, pellets: 1, zoomFov: 50f, ready: 0.4f, up: 1.6f, side: 0.3f);
-                break;
-            case WeaponKind.Smg:
-                Set(w, rate: 0.075f, reload: 1.5f, semi: false, pellets: 1, zoomFov: 50f, ready: 0.45f, up: 0.7f, side: 0.35f);
-                break;
-            case WeaponKind.Rifle:
-                Set(w, rate: 0.1f, reload: 1.8f, semi: false, pellets: 1, zoomFov: 42f, ready: 0.55f, up: 1.0f, side: 0.3f);
-                break;
-            case WeaponKind.Shotgun:
-                Set(w, rate: 0.8f, reload: 2.2f, semi: true, pellets: 8, zoomFov: 52f, ready: 0.6f, up: 4f, side: 0.8f);
-                w.spreadPerUnit = 0.04f;
-                w.range = 60f;
-                break;
-            case WeaponKind.Sniper:
-                Set(w, rate: 1.1f, reload: 2.4f, semi: true, pellets: 1, zoomFov: 18f, ready: 0.7f, up: 4.5f, side: 0.4f);
-                w.firstPersonZoomInThirdPerson = true;
-                w.zoomSpreadFactor = 0.05f;
-                w.range = 600f;
-                break;
-            case WeaponKind.MachineGun:
-                Set(w, rate: 0.09f, reload: 3f, semi: false, pellets: 1, zoomFov: 45f, ready: 0.8f, up: 0.8f, side: 0.5f);
-                break;
         }
-    }
-
-    static void Set(WeaponBehavior w, float rate, float reload, bool semi, int pellets, float zoomFov, float ready, float up, float side)
-    {
-        w.fireRate = rate;
-        w.reloadTime = reload;
-        w.semiAuto = semi;
-        w.projectileCount = pellets;
-        w.zoomFov = zoomFov;
-        w.readyTime = ready;
-        w.recoilUp = up;
-        w.recoilSide = side;
     }
 }

@@ -14,6 +14,10 @@ internal static class WeaponSounds
     public static readonly Report Pistol = new(0.55f, 0.9f, 2600f, 0.035f, 95f, 0.05f, 0.8f, 1500f, 0.09f, 0.25f, 1.8f, 0.11f, 0.25f, 0.16f, 11);
     public static readonly Report Rifle = new(0.75f, 1.0f, 3000f, 0.05f, 75f, 0.07f, 1.0f, 1300f, 0.13f, 0.30f, 2.0f, 0.13f, 0.28f, 0.2f, 23);
     public static readonly Report Shotgun = new(1.0f, 0.8f, 1700f, 0.07f, 55f, 0.1f, 1.3f, 900f, 0.18f, 0.32f, 2.0f, 0.16f, 0.3f, 0.2f, 37);
+    public static readonly Report Smg = new(0.45f, 0.7f, 3400f, 0.025f, 110f, 0.035f, 0.6f, 1800f, 0.07f, 0.2f, 1.6f, 0.09f, 0.2f, 0.14f, 53);
+    public static readonly Report Magnum = new(0.9f, 1.1f, 2000f, 0.05f, 70f, 0.09f, 1.4f, 1100f, 0.16f, 0.34f, 2.3f, 0.15f, 0.32f, 0.22f, 61);
+    public static readonly Report BattleRifle = new(0.85f, 1.1f, 2600f, 0.055f, 65f, 0.08f, 1.15f, 1200f, 0.15f, 0.32f, 2.1f, 0.14f, 0.3f, 0.21f, 67);
+    public static readonly Report MachineGun = new(0.7f, 0.9f, 2300f, 0.045f, 85f, 0.07f, 1.2f, 1000f, 0.12f, 0.3f, 2.4f, 0.12f, 0.26f, 0.2f, 71);
     public static readonly Report Sniper = new(1.8f, 1.2f, 3400f, 0.06f, 60f, 0.10f, 1.2f, 1000f, 0.3f, 0.35f, 2.2f, 0.27f, 0.4f, 0.25f, 41);
 
     public static AudioClip Gunshot(string name, Report r)
