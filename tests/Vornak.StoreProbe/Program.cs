@@ -10,9 +10,10 @@ using Vornak.Engine.Storage;
 //     i:KEY=INT  f:KEY=FLOAT  s:KEY=TEXT  d:KEY    set or delete a key
 //     t:KEY=INT,KEY=INT...                          set integers in one transaction
 //     fill:FILE  free:FILE                          fill the disk with FILE until it is full; delete FILE
+//     p:KEY                                         print "KEY=INT" (the stored integer, 0 when missing)
 //     close  copy:FOLDER  exit                      close the store; copy its files out; end with 0
 
-const string Usage = "usage: Vornak.StoreProbe FOLDER [i:KEY=INT | f:KEY=FLOAT | s:KEY=TEXT | d:KEY | t:KEY=INT,... | fill:FILE | free:FILE | close | copy:FOLDER | exit]...";
+const string Usage = "usage: Vornak.StoreProbe FOLDER [i:KEY=INT | f:KEY=FLOAT | s:KEY=TEXT | d:KEY | t:KEY=INT,... | p:KEY | fill:FILE | free:FILE | close | copy:FOLDER | exit]...";
 if (args.Length < 1)
 {
     Console.Error.WriteLine(Usage);
@@ -47,6 +48,9 @@ foreach (var arg in args.Skip(1))
             continue;
         case "fill":
             Fill(body);
+            continue;
+        case "p":
+            Console.WriteLine(body + "=" + store.GetInt(body).ToString(CultureInfo.InvariantCulture));
             continue;
         case "free":
             File.Delete(body);

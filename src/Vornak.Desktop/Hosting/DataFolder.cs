@@ -21,9 +21,10 @@ internal static class DataFolder
                     $"the data folder {folder} is in use by another running copy of the game; close that one first or give this one its own --data-dir",
                     exitCode: 1);
             case DataFolderLock.Outcome.NotWritable:
-                Console.Error.WriteLine($"vornak: the data folder {folder} cannot be written ({problem}); this run keeps its progress in memory and saves nothing");
                 Application.persistentDataReadOnly = true;
-                PlayerPrefs.Store = SqliteKeyValueStore.ReadIntoMemory(folder);
+                var stored = SqliteKeyValueStore.ReadIntoMemory(folder);
+                PlayerPrefs.Store = stored;
+                Console.Error.WriteLine($"vornak: the data folder {folder} cannot be written ({problem}); {stored.Count} stored values were read, and this run keeps its progress in memory and saves nothing");
                 return;
             default:
                 // The store handles a damaged file itself: moved aside, one error line, a fresh start.

@@ -7,6 +7,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
+    public int Count => values.Count;
+
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
     public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
     public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;

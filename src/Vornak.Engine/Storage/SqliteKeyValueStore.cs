@@ -40,9 +40,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         public static Entry Text(string v) => new(Kind.Text, 0, 0f, v);
     }
 
-    readonly SqliteConnection connection;
-    readonly SqliteCommand upsert, delete, deleteAll, checkpoint, begin, commit, rollback;
-    readonly SqliteParameter upsertKey, upsertKind, upsertValue, deleteKey;
+    // Null while the file cannot be opened for writing (a full disk at start): the values read are
+    // kept, changes wait in the queue, and each flush tries the file again.
+    StoreStatements? db;
     readonly Dictionary<string, Entry> values;
     readonly PendingWrites pending = new();
     readonly object gate = new();
@@ -75,38 +75,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         get { lock (gate) return pending.Count; }
     }
 
-    internal SqliteKeyValueStore(string path, SqliteConnection connection, Dictionary<string, Entry> values)
+    internal SqliteKeyValueStore(string path, SqliteConnection? connection, Dictionary<string, Entry> values)
     {
         FilePath = path;
-        this.connection = connection;
         this.values = values;
+        if (connection != null) db = new StoreStatements(connection);
+        // Started without the file: the opener has said so, and the first write that works says so again.
+        else writeFailing = true;
+    }
 
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) " +
-                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        // Untyped parameters: the value keeps the storage class it is given (integer, real or text).
-        upsertKey = upsert.Parameters.AddWithValue("$k", "");
-        upsertKind = upsert.Parameters.AddWithValue("$t", 0L);
-        upsertValue = upsert.Parameters.AddWithValue("$v", DBNull.Value);
-        upsert.Prepare();
-
-        delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM prefs WHERE key = $k";
-        deleteKey = delete.Parameters.AddWithValue("$k", "");
-        delete.Prepare();
-
-        deleteAll = connection.CreateCommand();
-        deleteAll.CommandText = "DELETE FROM prefs";
-
-        checkpoint = connection.CreateCommand();
-        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-
-        begin = connection.CreateCommand();
-        begin.CommandText = "BEGIN IMMEDIATE";
-        commit = connection.CreateCommand();
-        commit.CommandText = "COMMIT";
-        rollback = connection.CreateCommand();
-        rollback.CommandText = "ROLLBACK";
+    /// <summary>False while the file could not be opened for writing yet; changes wait in memory until it can.</summary>
+    public bool IsWriting
+    {
+        get { lock (gate) return db != null; }
     }
 
     /// <summary>
@@ -117,7 +98,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public static IKeyValueStore Open(string folder) => SqliteStoreOpener.Open(folder);
 
     /// <summary>The values of the store in <paramref name="folder"/>, read once into memory; nothing is ever written.</summary>
-    public static IKeyValueStore ReadIntoMemory(string folder) => SqliteStoreOpener.ReadIntoMemory(Path.Combine(folder, FileName));
+    public static MemoryKeyValueStore ReadIntoMemory(string folder) => SqliteStoreOpener.ReadIntoMemory(Path.Combine(folder, FileName));
 
     // ---- reads (memory only) -----------------------------------------------------------------
 
@@ -268,10 +249,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             if (!Writable("save")) return;
-            if (!Flush("save")) return;
+            if (!Flush("save") || db == null) return;
             try
             {
-                checkpoint.ExecuteNonQuery();
+                db.Checkpoint.ExecuteNonQuery();
             }
             catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
             {
@@ -297,26 +278,27 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         bool many = count > 1;
         try
         {
-            if (many) Run(begin);
+            var w = db ?? Attach();
+            if (many) Run(w.Begin);
             try
             {
-                if (pending.DeleteAllFirst) Run(deleteAll);
+                if (pending.DeleteAllFirst) Run(w.DeleteAll);
                 foreach (var (k, change) in pending.Changes)
                 {
                     if (change.Delete)
                     {
-                        deleteKey.Value = k;
-                        Run(delete);
+                        w.DeleteKey.Value = k;
+                        Run(w.Delete);
                     }
                     else
                     {
-                        upsertKey.Value = k;
-                        upsertKind.Value = (long)change.Kind;
-                        upsertValue.Value = change.DbValue;
-                        Run(upsert);
+                        w.UpsertKey.Value = k;
+                        w.UpsertKind.Value = (long)change.Kind;
+                        w.UpsertValue.Value = change.DbValue;
+                        Run(w.Upsert);
                     }
                 }
-                if (many) Run(commit);
+                if (many) Run(w.Commit);
             }
             catch when (many)
             {
@@ -338,6 +320,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return true;
     }
 
+    // A store that started without the file (a full disk, a folder that could not be written) tries
+    // it again with each write, so the run's changes reach the disk as soon as there is room.
+    StoreStatements Attach()
+    {
+        if (WriteFault?.Invoke() == true) throw new SqliteException("database or disk is full", SQLitePCL.raw.SQLITE_FULL);
+        db = new StoreStatements(SqliteStoreOpener.OpenForWriting(FilePath));
+        return db;
+    }
+
     void Run(SqliteCommand cmd)
     {
         if (WriteFault?.Invoke() == true) throw new SqliteException("database or disk is full", SQLitePCL.raw.SQLITE_FULL);
@@ -348,8 +339,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            if (!connection.State.Equals(System.Data.ConnectionState.Open)) return;
-            rollback.ExecuteNonQuery();
+            if (db == null || db.Connection.State != System.Data.ConnectionState.Open) return;
+            db.Rollback.ExecuteNonQuery();
         }
         // SQLite may have rolled back by itself (a full disk does that); nothing is left to undo.
         catch (SqliteException) { }
@@ -372,14 +363,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (!Flush("close") && !pending.IsEmpty)
                 Debug.LogError($"prefs store: {pending.Count} change(s) could not be written to {FilePath} before the game closed; the disk is still full or not writable");
             disposed = true;
-            upsert.Dispose();
-            delete.Dispose();
-            deleteAll.Dispose();
-            checkpoint.Dispose();
-            begin.Dispose();
-            commit.Dispose();
-            rollback.Dispose();
-            connection.Dispose();
+            db?.Dispose();
+            db = null;
         }
     }
 

@@ -5,10 +5,13 @@ namespace Vornak.Engine.Storage;
 /// <summary>
 /// Opening the prefs store: a fresh file gets our table, a file of ours is checked whole and loaded,
 /// and anything else is sorted into "damaged or foreign" (moved aside, a fresh store started) or
-/// "not usable now" (locked, read-only, newer: left untouched, the run keeps its values in memory).
+/// "not usable now" (locked, read-only, a full disk: read without writing and written again once it
+/// opens; newer: read and left untouched).
 /// </summary>
 internal static class SqliteStoreOpener
 {
+    const string NewerPrefix = "written by a newer version of the game";
+
     public static IKeyValueStore Open(string folder)
     {
         try
@@ -41,11 +44,12 @@ internal static class SqliteStoreOpener
         var first = TryOpen(path);
         if (first.Store != null) return first.Store;
 
-        if (!first.Damaged)
+        if (!first.Damaged && !File.Exists(path))
         {
-            Debug.LogError($"prefs store: {path} cannot be opened for writing ({first.Problem}); the file is left untouched and settings and progress of this run are kept in memory only");
-            return ReadIntoMemory(path);
+            Debug.LogError($"prefs store: {path} cannot be created ({first.Problem}); settings and progress of this run are kept in memory only");
+            return new MemoryKeyValueStore();
         }
+        if (!first.Damaged) return KeepReading(path, first);
 
         var movedTo = StoreFileRecovery.MoveAside(path, DateTime.UtcNow, out var moveProblem);
         if (movedTo == null)
@@ -64,50 +68,84 @@ internal static class SqliteStoreOpener
         return fresh.Store;
     }
 
+    // A file that is there but cannot be written now (a full disk, a folder that cannot be written,
+    // a lock) still holds the player's progress: its values are read without writing, and the store
+    // writes the run's changes to it as soon as it opens. A file of a newer build is only read.
+    static IKeyValueStore KeepReading(string path, OpenResult failed)
+    {
+        var values = StoreFileReader.Read(path, out var readProblem);
+        if (values == null)
+        {
+            Debug.LogError($"prefs store: {path} cannot be opened for writing ({failed.Problem}) nor read ({readProblem}); the file is left untouched and settings and progress of this run are kept in memory only");
+            return new MemoryKeyValueStore();
+        }
+        if (failed.Newer)
+        {
+            Debug.LogError($"prefs store: {path} cannot be opened for writing ({failed.Problem}); {values.Count} stored values were read, the file is left untouched and settings and progress of this run are kept in memory only");
+            return ToMemory(values);
+        }
+        Debug.LogError($"prefs store: {path} cannot be opened for writing ({failed.Problem}); {values.Count} stored values were read and the run's changes are written as soon as the file can be written");
+        return new SqliteKeyValueStore(path, null, values);
+    }
+
     /// <summary>
     /// A store of a folder the run may not write (read-only, or locked): its values are read once so
     /// the player still sees their progress, and kept in memory. Nothing is written back.
     /// </summary>
-    public static IKeyValueStore ReadIntoMemory(string path)
+    public static MemoryKeyValueStore ReadIntoMemory(string path)
+    {
+        var values = StoreFileReader.Read(path, out var problem);
+        if (values == null) Debug.LogError($"prefs store: {path} cannot be read ({problem}); this run starts from nothing");
+        return ToMemory(values ?? new Dictionary<string, SqliteKeyValueStore.Entry>());
+    }
+
+    static MemoryKeyValueStore ToMemory(Dictionary<string, SqliteKeyValueStore.Entry> values)
     {
         var memory = new MemoryKeyValueStore();
-        if (!File.Exists(path)) return memory;
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
-        try
+        foreach (var (key, entry) in values)
         {
-            using var conn = new SqliteConnection(cs);
-            conn.Open();
-            if (Scalar<long>(conn, "PRAGMA application_id") != SqliteKeyValueStore.ApplicationId) return memory;
-            foreach (var (key, entry) in Load(conn))
+            switch (entry.Kind)
             {
-                switch (entry.Kind)
-                {
-                    case SqliteKeyValueStore.Kind.Int: memory.SetInt(key, entry.I); break;
-                    case SqliteKeyValueStore.Kind.Float: memory.SetFloat(key, entry.F); break;
-                    default: memory.SetString(key, entry.S!); break;
-                }
+                case SqliteKeyValueStore.Kind.Int: memory.SetInt(key, entry.I); break;
+                case SqliteKeyValueStore.Kind.Float: memory.SetFloat(key, entry.F); break;
+                default: memory.SetString(key, entry.S!); break;
             }
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            // Not even readable: the run starts from nothing, as the line before said.
         }
         return memory;
     }
 
-    readonly record struct OpenResult(SqliteKeyValueStore? Store, bool Damaged, string Problem);
+    /// <summary>The connection of a store that is written again after it could not be (see <see cref="KeepReading"/>).</summary>
+    public static SqliteConnection OpenForWriting(string path)
+    {
+        var conn = new SqliteConnection(WritingConnection(path));
+        try
+        {
+            conn.Open();
+            var problem = PrepareSchema(conn);
+            if (problem != null) throw new InvalidOperationException(problem.Value.text);
+            return conn;
+        }
+        catch
+        {
+            conn.Dispose();
+            throw;
+        }
+    }
+
+    static string WritingConnection(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // No pooling: closing must really release the file, or it could not be moved aside.
+        Pooling = false,
+        DefaultTimeout = 5,
+    }.ToString();
+
+    readonly record struct OpenResult(SqliteKeyValueStore? Store, bool Damaged, string Problem, bool Newer = false);
 
     static OpenResult TryOpen(string path)
     {
-        var cs = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pooling: closing must really release the file, or it could not be moved aside.
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString();
-        var conn = new SqliteConnection(cs);
+        var conn = new SqliteConnection(WritingConnection(path));
         try
         {
             conn.Open();
@@ -115,7 +153,7 @@ internal static class SqliteStoreOpener
             if (problem != null)
             {
                 conn.Dispose();
-                return new OpenResult(null, problem.Value.damaged, problem.Value.text);
+                return new OpenResult(null, problem.Value.damaged, problem.Value.text, problem.Value.text.StartsWith(NewerPrefix, StringComparison.Ordinal));
             }
             var values = Load(conn);
             return new OpenResult(new SqliteKeyValueStore(path, conn, values), false, "");
@@ -167,7 +205,7 @@ internal static class SqliteStoreOpener
 
         long version = Scalar<long>(conn, "PRAGMA user_version");
         if (version > SqliteKeyValueStore.SchemaVersion)
-            return (false, $"written by a newer version of the game (store version {version}, this build reads {SqliteKeyValueStore.SchemaVersion})");
+            return (false, $"{NewerPrefix} (store version {version}, this build reads {SqliteKeyValueStore.SchemaVersion})");
 
         var columns = new List<string>();
         using (var cmd = conn.CreateCommand())
@@ -184,7 +222,7 @@ internal static class SqliteStoreOpener
         return null;
     }
 
-    static Dictionary<string, SqliteKeyValueStore.Entry> Load(SqliteConnection conn)
+    internal static Dictionary<string, SqliteKeyValueStore.Entry> Load(SqliteConnection conn)
     {
         var values = new Dictionary<string, SqliteKeyValueStore.Entry>(StringComparer.Ordinal);
         int skipped = 0;
@@ -232,7 +270,7 @@ internal static class SqliteStoreOpener
         return flat.Length > 200 ? flat[..200] + "..." : flat;
     }
 
-    static T Scalar<T>(SqliteConnection conn, string sql)
+    internal static T Scalar<T>(SqliteConnection conn, string sql)
     {
         using var cmd = conn.CreateCommand();
         cmd.CommandText = sql;

@@ -34,16 +34,20 @@ public sealed class AppServicesApp
     {
         if (!memoryOnly)
         {
+            var probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId);
             try
             {
                 Directory.CreateDirectory(folder);
-                var probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId);
                 File.WriteAllText(probe, "ok");
-                File.Delete(probe);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 return DependencyStatus.UnavailableStorage;
+            }
+            finally
+            {
+                // A full disk lets the file be made and then refuses its bytes: it goes either way.
+                TryDelete(probe);
             }
         }
         try
@@ -59,5 +63,14 @@ public sealed class AppServicesApp
             return DependencyStatus.UnavailableDatabase;
         }
         return DependencyStatus.Available;
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
     }
 }

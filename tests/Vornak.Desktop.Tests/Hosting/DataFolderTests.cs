@@ -91,4 +91,42 @@ public class DataFolderTests
         Assert.Equal(before.Select(b => b.f), after.Select(a => a.f));
         for (int i = 0; i < before.Count; i++) Assert.Equal(before[i].Item2, after[i].Item2);
     }
+
+    [SkippableTheory]
+    [InlineData("full")]
+    [InlineData("immutable")]
+    public void A_disk_full_at_start_or_a_folder_that_cannot_be_added_to_still_shows_the_stored_coins(string closed)
+    {
+        var unshare = GameProcess.FindOnPath("unshare");
+        Skip.If(unshare == null, "unshare is needed for a private tmpfs");
+        Skip.If(closed == "immutable" && GameProcess.FindOnPath("chattr") == null, "chattr is needed for a folder that cannot be added to");
+        using var tmp = new TempFolder();
+        var seed = tmp.File("seed");
+        var data = tmp.File("data");
+        var report = tmp.File("r.json");
+        var listing = tmp.File("listing");
+        Directory.CreateDirectory(seed);
+        Directory.CreateDirectory(data);
+        Seed(seed, 5000);
+
+        // The folder lives on a 1 MiB tmpfs of the game's own mount namespace, filled (or made
+        // immutable) before the game starts; what is in it when the game ends is listed.
+        var close = closed == "full" ? "dd if=/dev/zero of=\"$0/filler\" bs=4k 2>/dev/null; true" : "chattr +i \"$0\"";
+        var wrapper = new[] { unshare!, "-m", "--propagation", "private", "sh", "-c",
+            "mount -t tmpfs -o size=1m tmpfs \"$0\" && cp \"$1\"/* \"$0\"/ && " + close + " && l=\"$2\" && shift 2 && \"$@\"; rc=$?; ls -a \"$0\" > \"$l\"; exit $rc",
+            data, seed, listing };
+        var r = GameProcess.Run(new[] { "--headless", "--level", "1:1", "--frames", "120", "--report", report, "--data-dir", data }, wrapper: wrapper);
+        Skip.If(r.ExitCode != 0 && (r.Stderr.Contains("mount") || r.Stderr.Contains("chattr")), "this machine does not allow it: " + r.Stderr);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)))
+            Assert.Equal(5000, doc.RootElement.GetProperty("cash").GetInt32());
+        Assert.Contains(r.ErrorLines, l => l.Contains("stored values were read"));
+
+        // A plain start checks that the folder takes a file, and takes its check file away again.
+        var boot = GameProcess.Run(new[] { "--headless", "--frames", "400", "--data-dir", data }, wrapper: wrapper);
+        Assert.True(boot.ExitCode == 0, boot.Stderr);
+        Assert.Contains(SqliteKeyValueStore.FileName, File.ReadAllText(listing));
+        Assert.DoesNotContain(".write-check-", File.ReadAllText(listing));
+    }
 }
