@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 using Vornak.Game.Audio;
 
 namespace Vornak.Bench;

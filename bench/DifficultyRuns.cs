@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 using Vornak.Game.Autoplay;
 using Vornak.Game.Fights;
 using Vornak.Game.Level;

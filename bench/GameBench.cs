@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 using Vornak.Game.Autoplay;
 using Vornak.Game.Level;
 using Vornak.Game.Profile;

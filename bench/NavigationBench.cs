@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 using Vornak.Kits.Character;
 
 namespace Vornak.Bench;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 using P = Vornak.Engine.Physics.Physics;
 
 namespace Vornak.Bench;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 
 namespace Vornak.Bench;
 

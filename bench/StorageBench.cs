@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 
 namespace Vornak.Bench;
 

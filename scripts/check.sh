@@ -1,11 +1,16 @@
 #!/usr/bin/env bash
 # The checks a change must pass before it reaches main, and the ones CI runs on a clean clone:
-# a Release-free build with every warning an error, then the whole test suite.
+# the layout .editorconfig sets (dotnet format), a Release-free build with every warning an error
+# (the build also holds the code style), then the whole test suite.
 # Usage: scripts/check.sh [--no-test]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
+if ! dotnet format whitespace Vornak.slnx --verify-no-changes; then
+    echo "check: layout differs from .editorconfig; run: dotnet format whitespace Vornak.slnx" >&2
+    exit 1
+fi
 dotnet build Vornak.slnx -warnaserror -nologo -v quiet
 if [ "${1:-}" != "--no-test" ]; then
     dotnet test Vornak.slnx --no-build

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Vornak.Engine;
 using Xunit.Sdk;
 
 namespace Vornak.Tests.Shared;

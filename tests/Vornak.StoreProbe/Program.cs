@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vornak.Engine.Storage;
 
 // Opens the prefs store of a folder and carries out its steps in order, then says "set" and waits
 // to be killed (or, after "exit", ends by itself). The store tests use it to prove that a set

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Audio;
 

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Desktop.Audio;
 
 /// <summary>Reads a clip chunk by chunk for a device stream, wrapping round when it loops and padding with silence when it ends.</summary>

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Desktop.Hosting;
 
 /// <summary>The run without a window or a sound device, on the fixed step of <see cref="HeadlessHost"/>.</summary>

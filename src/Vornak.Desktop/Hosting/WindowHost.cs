@@ -4,7 +4,6 @@ using Vornak.Desktop.Audio;
 using Vornak.Desktop.InputSource;
 using Vornak.Desktop.Rendering;
 using Vornak.Desktop.Ui;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Hosting;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vornak.Engine;
 using GamepadAxis = Vornak.Engine.Input.GamepadAxis;
 using RlAxis = Raylib_cs.GamepadAxis;
 

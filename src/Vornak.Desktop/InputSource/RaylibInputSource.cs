@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vornak.Engine;
 using MouseButton = Vornak.Engine.Input.MouseButton;
 using RlMouseButton = Raylib_cs.MouseButton;
 

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using EngineMesh = Vornak.Engine.Rendering.Mesh;
 
 namespace Vornak.Desktop.Rendering;

@@ -1,9 +1,7 @@
 using Raylib_cs;
 using Vornak.Desktop.Rendering.Batching;
-using Vornak.Engine;
 using EngineColor = Vornak.Engine.MathUtil.Color;
 using EngineCamera = Vornak.Engine.Rendering.Camera;
-using EngineMesh = Vornak.Engine.Rendering.Mesh;
 using RlColor = Raylib_cs.Color;
 
 namespace Vornak.Desktop.Rendering;

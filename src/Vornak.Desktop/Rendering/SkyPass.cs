@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vornak.Engine;
 using Mesh = Raylib_cs.Mesh;
 using Texture2D = Raylib_cs.Texture2D;
 

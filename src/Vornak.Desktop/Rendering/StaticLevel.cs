@@ -2,7 +2,6 @@ using Raylib_cs;
 using Texture2D = Raylib_cs.Texture2D;
 using Vornak.Desktop.Rendering.Batching;
 using Vornak.Desktop.Rendering.Surfaces;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Rendering;
 

@@ -1,5 +1,3 @@
-using Vornak.Engine.UI;
-
 namespace Vornak.Desktop.Ui;
 
 /// <summary>Measures text with the real UI font, so layout on screen wraps where the glyphs really end.</summary>

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vornak.Engine.UI;
 using EColor = Vornak.Engine.MathUtil.Color;
 using RColor = Raylib_cs.Color;
 using URect = Vornak.Engine.UI.Rect;

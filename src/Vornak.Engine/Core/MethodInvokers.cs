@@ -53,21 +53,21 @@ internal static class MethodInvokers
         return (t, _) => { d((T)t); return null; };
     }
 
-    static Call NoneReturning<T, R>(MethodInfo m) where T : class
+    static Call NoneReturning<T, TResult>(MethodInfo m) where T : class
     {
-        var d = m.CreateDelegate<Func<T, R>>();
+        var d = m.CreateDelegate<Func<T, TResult>>();
         return (t, _) => d((T)t);
     }
 
-    static Call OneVoid<T, P>(MethodInfo m) where T : class
+    static Call OneVoid<T, TArg>(MethodInfo m) where T : class
     {
-        var d = m.CreateDelegate<Action<T, P>>();
-        return (t, a) => { d((T)t, (P)a!); return null; };
+        var d = m.CreateDelegate<Action<T, TArg>>();
+        return (t, a) => { d((T)t, (TArg)a!); return null; };
     }
 
-    static Call OneReturning<T, P, R>(MethodInfo m) where T : class
+    static Call OneReturning<T, TArg, TResult>(MethodInfo m) where T : class
     {
-        var d = m.CreateDelegate<Func<T, P, R>>();
-        return (t, a) => d((T)t, (P)a!);
+        var d = m.CreateDelegate<Func<T, TArg, TResult>>();
+        return (t, a) => d((T)t, (TArg)a!);
     }
 }

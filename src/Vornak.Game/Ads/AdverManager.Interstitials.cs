@@ -1,5 +1,4 @@
 using System.Collections;
-using Vornak.Engine;
 using Vornak.Game.Analytics;
 using Vornak.Kits.Ads.Mediation;
 using Vornak.Kits.Ads.Placement;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.Ads.Placement;
 
 namespace Vornak.Game.Ads;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Profile;
 using Vornak.Kits.Ads.Placement;
 using Vornak.Kits.Ads.Primary;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Ads;

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Ads;
 
 /// <summary>A one-frame flag for a reward effect: set by <see cref="VisualRewardCmd"/>, cleared by the next frame of a live copy.</summary>

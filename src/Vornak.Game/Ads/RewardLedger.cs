@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Ads;
 
 /// <summary>Coins rewarded videos paid in this run (the run report's "rewardCoins").</summary>

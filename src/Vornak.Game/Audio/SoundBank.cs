@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Audio.Music;
 using Vornak.Game.Audio.Synthesis;
 

@@ -1,8 +1,6 @@
-using Vornak.Engine;
 using Vornak.Game.Level;
 using Vornak.Game.Maps;
 using Vornak.Kits.Character;
-using Vornak.Kits.Npc;
 using Vornak.Kits.TouchInput;
 using Vornak.Kits.Weapons;
 

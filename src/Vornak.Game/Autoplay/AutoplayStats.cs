@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 
 namespace Vornak.Game.Autoplay;
 

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Fights;
 using Vornak.Game.Fights.Cues;
 using Vornak.Kits.Weapons;

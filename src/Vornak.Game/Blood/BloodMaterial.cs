@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Blood;
 
 /// <summary>The look of blood particles: a named colour the effects are drawn in.</summary>

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Blood;
 
 /// <summary>On each blood effect of a level: takes the colour chosen in the settings when it starts.</summary>

@@ -1,7 +1,5 @@
-using Vornak.Engine;
 using Vornak.Kits.Character;
 using Vornak.Kits.TouchInput;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Cameras;
 

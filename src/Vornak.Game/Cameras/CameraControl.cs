@@ -1,6 +1,4 @@
-using Vornak.Engine;
 using Vornak.Kits.Character;
-using Vornak.Kits.TouchInput;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Cameras;

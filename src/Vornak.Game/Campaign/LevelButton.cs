@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 using Vornak.Game.Profile;
@@ -21,17 +19,19 @@ public class LevelButton : Behaviour
         Prefs.Instance.CurrentLevel = num;
         SoundController.Sound?.Click();
         Ui.LevelLoadingOverlay.Show(2.5f);
-        WaitFunction.Sequence(this,
-            (0.5f, () =>
-            {
-                Debug.Log("First WaitSecs");
-                ShowAdBeforeLevelScene();
-            }),
-            (2f, () =>
-            {
-                Debug.Log("Second WaitSecs");
-                StartGame();
-            }));
+        WaitFunction.Sequence(this, (0.5f, AdFirst), (2f, ThenStart));
+
+        void AdFirst()
+        {
+            Debug.Log("First WaitSecs");
+            ShowAdBeforeLevelScene();
+        }
+
+        void ThenStart()
+        {
+            Debug.Log("Second WaitSecs");
+            StartGame();
+        }
     }
 
     public void ShowAdBeforeLevelScene()

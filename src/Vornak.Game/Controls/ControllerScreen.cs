@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Controls;
 
 /// <summary>The tabs of the settings screen: graphics, controls and sound, one page shown at a time.</summary>

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.DevTools;
 
 /// <summary>Shows one motion of a character at once, to look at it: 1 walk, 2 run, 3 shoot, anything else idle.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vornak.Engine;
 using Vornak.Game.Ads;
 using Vornak.Kits.Localization;
 

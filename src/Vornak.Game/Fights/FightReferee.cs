@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Level;
 using Vornak.Kits.Localization;
 

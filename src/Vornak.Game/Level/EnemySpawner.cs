@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vornak.Engine;
 using Vornak.Game.Maps;
 using Vornak.Game.Npc;
 using Vornak.Game.Profile;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 using Vornak.Game.Profile;
@@ -231,17 +230,19 @@ public sealed partial class GameController
         Click();
         MenuReturn.Current.levels = false;
         if (loading) loading!.SetActive(true);
-        WaitFunction.Sequence(this,
-            (0.5f, () =>
-            {
-                Debug.Log("First WaitSecs");
-                AdverManager.instance?.ShowInGameInterstitial();
-            }),
-            (4f, () =>
-            {
-                Debug.Log("Second WaitSecs");
-                SceneManager.LoadScene("mainmenu");
-            }));
+        WaitFunction.Sequence(this, (0.5f, AdFirst), (4f, ThenMenu));
+
+        void AdFirst()
+        {
+            Debug.Log("First WaitSecs");
+            AdverManager.instance?.ShowInGameInterstitial();
+        }
+
+        void ThenMenu()
+        {
+            Debug.Log("Second WaitSecs");
+            SceneManager.LoadScene("mainmenu");
+        }
     }
 
     public void Weapons()

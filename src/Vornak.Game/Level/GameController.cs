@@ -1,12 +1,7 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 using Vornak.Game.Profile;
-using Vornak.Kits.AppServices;
 using Vornak.Kits.Character;
-using Vornak.Kits.Localization;
-using Vornak.Kits.Rating;
 using Vornak.Kits.TouchInput;
 using Vornak.Kits.Weapons;
 

@@ -1,8 +1,5 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Cameras;
 using Vornak.Game.Controls;
-using Vornak.Game.Menus.Screens;
 using Vornak.Game.Remote;
 using Vornak.Game.Ui;
 

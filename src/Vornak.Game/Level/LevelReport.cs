@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Level;

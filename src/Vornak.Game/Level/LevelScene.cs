@@ -1,6 +1,3 @@
-using System.Text.Json.Nodes;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Cameras;
 using Vornak.Game.Controls;
 using Vornak.Game.Maps;
@@ -9,7 +6,6 @@ using Vornak.Game.Profile;
 using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 using Vornak.Kits.TouchInput;
-using Vornak.Kits.Weapons;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Level;

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Audio;
-using Vornak.Game.Menus;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Level;

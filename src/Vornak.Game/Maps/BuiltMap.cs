@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Maps;
 
 /// <summary>What the map builder made that the level needs: the start points, the spawn points and the map's data.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Vornak.Engine;
 
 namespace Vornak.Game.Maps;
 

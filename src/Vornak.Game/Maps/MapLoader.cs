@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Maps;
 
 /// <summary>Loads a map from data/Maps by its file name; null with one error line naming the file when it is missing or broken.</summary>

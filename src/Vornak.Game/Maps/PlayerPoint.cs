@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Maps;
 
 /// <summary>Marks a player position in a level scene.</summary>

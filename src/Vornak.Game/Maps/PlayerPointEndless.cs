@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Maps;
 
 /// <summary>Marks one of the 24 start points of a level scene.</summary>

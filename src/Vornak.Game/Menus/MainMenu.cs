@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Menus;
 
 /// <summary>The older menu layout: four screens switched by its buttons.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 using Vornak.Game.Profile;

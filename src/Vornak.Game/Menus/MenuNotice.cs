@@ -1,6 +1,4 @@
-using Vornak.Game.Level;
 using Vornak.Game.Maps;
-using Vornak.Game.Menus.Screens;
 using Vornak.Game.Ui;
 using Vornak.Kits.Localization;
 

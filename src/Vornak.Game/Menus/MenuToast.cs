@@ -1,6 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
-using Vornak.Game.Menus.Screens;
 using Vornak.Game.Ui;
 using Vornak.Kits.Localization;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using Vornak.Engine;
-using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Npc;
 

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Npc;
 
 // Seeing and hearing: run once in each decision step of the behaviours.

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Audio;
 using Vornak.Kits.Npc;
 

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Remote;
 
 namespace Vornak.Game.Rating;

@@ -1,6 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
-
 namespace Vornak.Game.Rating;
 
 /// <summary>The rate-us popup canvas: binds its two buttons, plays its in and out animations and removes itself after going out.</summary>

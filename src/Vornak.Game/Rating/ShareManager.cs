@@ -1,5 +1,4 @@
 using System.Collections;
-using Vornak.Engine;
 using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;

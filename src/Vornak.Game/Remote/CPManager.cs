@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Remote;
 
 /// <summary>Marks the promotion's scene object; it does nothing by itself.</summary>

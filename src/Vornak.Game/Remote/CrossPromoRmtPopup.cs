@@ -1,7 +1,4 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Audio;
-using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Remote;
 

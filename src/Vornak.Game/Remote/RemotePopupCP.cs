@@ -1,7 +1,4 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Audio;
-using Vornak.Game.Menus;
 
 namespace Vornak.Game.Remote;
 

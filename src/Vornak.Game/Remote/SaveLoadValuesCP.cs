@@ -1,6 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
-
 namespace Vornak.Game.Remote;
 
 /// <summary>The promotion's stored data as a component, for the popup twin and the one-shot loader; same file and keys.</summary>

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Analytics;
 using Vornak.Game.Remote;
 using Vornak.Kits.Localization;

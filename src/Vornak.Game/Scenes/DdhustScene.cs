@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Scenes;
 
 /// <summary>Map 1: a sun-baked walled desert town of clay houses, alleys and flat rooftops. Every level of the map is played here.</summary>

@@ -1,6 +1,4 @@
-using Vornak.Engine;
 using Vornak.Game.Fights.Cues;
-using Vornak.Game.Level;
 
 namespace Vornak.Game.Scenes;
 

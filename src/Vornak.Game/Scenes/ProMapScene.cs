@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Scenes;
 
 /// <summary>Map 2: an industrial yard of container stacks, warehouses and catwalks under a hazy sky. Every level of the map is played here.</summary>

@@ -1,7 +1,5 @@
-using Vornak.Engine;
 using Vornak.Game.Audio;
 using Vornak.Game.Cameras;
-using Vornak.Game.Profile;
 using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 using Vornak.Kits.TouchInput;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
-using Vornak.Engine.UI;
-
 namespace Vornak.Game.Scenes;
 
 /// <summary>

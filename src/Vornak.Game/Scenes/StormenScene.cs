@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Scenes;
 
 /// <summary>Map 3: a storm-grey harbour base of piers, sheds and a watch tower under rain clouds. Every level of the map is played here.</summary>

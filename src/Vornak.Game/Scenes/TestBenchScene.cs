@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.DevTools;
 using Vornak.Game.Npc;
 using Vornak.Kits.Character;

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Kits.Ads;
 
 /// <summary>Full-screen ads shown in this run, per network.</summary>

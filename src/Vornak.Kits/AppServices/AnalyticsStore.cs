@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Vornak.Engine;
 
 namespace Vornak.Kits.AppServices;
 

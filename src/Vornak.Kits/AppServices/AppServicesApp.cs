@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Vornak.Engine;
 
 namespace Vornak.Kits.AppServices;
 

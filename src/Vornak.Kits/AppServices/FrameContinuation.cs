@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Kits.AppServices;
 
 /// <summary>Runs what follows an app-services task on the frame thread, where game code belongs.</summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 using Vornak.Kits.Web;
 
 namespace Vornak.Kits.AppServices;

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Kits.Character;
 
 /// <summary>Plays a step from a set of clips at the walking or sprinting pace while the body moves on the ground, and a thump on landing.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vornak.Engine;
 
 namespace Vornak.Kits.Localization;
 

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Kits.Npc;
 
 /// <summary>A patrol route: an ordered list of waypoint positions, usually the group's children.</summary>

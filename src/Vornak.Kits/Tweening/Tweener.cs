@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Kits.Tweening;
 
 /// <summary>One running move; pooled and reused, so callers hold a <see cref="TweenHandle"/> instead.</summary>

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.Npc;
 
 namespace Vornak.Kits.Weapons;

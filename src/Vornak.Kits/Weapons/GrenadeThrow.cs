@@ -1,5 +1,4 @@
 using System.Collections;
-using Vornak.Engine;
 using Vornak.Kits.Character;
 
 namespace Vornak.Kits.Weapons;

@@ -1,5 +1,4 @@
 using Vornak.Desktop.Audio;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests.Audio;
 

@@ -1,4 +1,3 @@
-using Vornak.Desktop;
 using Vornak.Desktop.Hosting;
 
 namespace Vornak.Desktop.Tests;

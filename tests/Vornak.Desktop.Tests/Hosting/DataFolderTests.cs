@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Desktop.Tests;

@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using Vornak.Desktop.Hosting;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
-
 namespace Vornak.Desktop.Tests;
 
 public class InputScriptTests

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using StbImageSharp;
-using Vornak.Desktop;
 using Vornak.Desktop.Hosting;
 
 namespace Vornak.Desktop.Tests;

@@ -1,5 +1,4 @@
 using Vornak.Desktop.Hosting;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

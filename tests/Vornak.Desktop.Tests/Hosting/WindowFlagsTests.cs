@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Vornak.Desktop.Hosting;
 using Vornak.Desktop.Rendering;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using Vornak.Desktop.InputSource;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

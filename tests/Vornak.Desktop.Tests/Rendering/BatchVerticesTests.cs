@@ -1,6 +1,5 @@
 using Vornak.Desktop.Rendering;
 using Vornak.Desktop.Rendering.Batching;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

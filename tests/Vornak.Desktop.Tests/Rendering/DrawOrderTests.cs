@@ -1,5 +1,4 @@
 using Vornak.Desktop.Rendering;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

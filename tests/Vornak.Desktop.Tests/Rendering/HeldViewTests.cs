@@ -1,5 +1,4 @@
 using Vornak.Desktop.Rendering;
-using Vornak.Engine;
 using Vornak.Game;
 using Vornak.Game.Npc;
 using Vornak.Kits.Character;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vornak.Desktop.Rendering;
 using Vornak.Desktop.Rendering.Batching;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

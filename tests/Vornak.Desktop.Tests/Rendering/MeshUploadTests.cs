@@ -1,6 +1,4 @@
-using System.Numerics;
 using Vornak.Desktop.Rendering;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

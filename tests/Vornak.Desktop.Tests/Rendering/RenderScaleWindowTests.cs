@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using StbImageSharp;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

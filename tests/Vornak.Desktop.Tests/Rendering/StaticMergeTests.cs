@@ -1,6 +1,4 @@
-using Vornak.Desktop.Rendering;
 using Vornak.Desktop.Rendering.Batching;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using Vornak.Desktop.Rendering.Surfaces;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 
@@ -19,13 +18,13 @@ public class SurfaceAtlasTests
             var tile = SurfaceAtlas.Paint(m, 3);
             var (lo, hi) = (1f, 0f);
             for (int y = 0; y < tile.Size; y += 4)
-            for (int x = 0; x < tile.Size; x += 4)
-            {
-                var (r, g, b, _) = tile.Get(x, y);
-                float grey = (r + g + b) / 3f;
-                lo = MathF.Min(lo, grey);
-                hi = MathF.Max(hi, grey);
-            }
+                for (int x = 0; x < tile.Size; x += 4)
+                {
+                    var (r, g, b, _) = tile.Get(x, y);
+                    float grey = (r + g + b) / 3f;
+                    lo = MathF.Min(lo, grey);
+                    hi = MathF.Max(hi, grey);
+                }
             Assert.True(hi - lo > 0.08f, $"{m} is nearly flat ({lo:F2}..{hi:F2})");
         }
     }

@@ -1,5 +1,4 @@
 using StbImageSharp;
-using Vornak.Engine;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Desktop.Tests;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Desktop.Tests;

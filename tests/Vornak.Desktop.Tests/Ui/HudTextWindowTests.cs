@@ -1,5 +1,4 @@
 using StbImageSharp;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Tests;
 

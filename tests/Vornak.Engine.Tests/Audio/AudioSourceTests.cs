@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
-
 namespace Vornak.Engine.Tests.Audio;
 
 public class AudioSourceTests : IDisposable

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Engine.Tests.Audio;
 
 /// <summary>A device that writes down what the mixer asks of it.</summary>

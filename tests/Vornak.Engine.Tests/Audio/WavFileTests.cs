@@ -1,6 +1,4 @@
-using System.Buffers.Binary;
 using System.Text;
-using Vornak.Engine;
 
 namespace Vornak.Engine.Tests.Audio;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
-
 namespace Vornak.Engine.Tests.Navigation;
 
 /// <summary>Many agents criss-crossing a yard full of crates, turned walls and a building with a ramp.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
-
 namespace Vornak.Engine.Tests.Navigation;
 
 /// <summary>Small levels built from boxes and ramps, shared by the navigation tests.</summary>

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using P = Vornak.Engine.Physics.Physics;
 
 namespace Vornak.Engine.Tests.Physics;

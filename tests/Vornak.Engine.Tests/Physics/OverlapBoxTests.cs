@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using static Vornak.Engine.Tests.Physics.PhysicsTestScene;
 using P = Vornak.Engine.Physics.Physics;
 

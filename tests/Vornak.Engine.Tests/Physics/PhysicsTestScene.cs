@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Engine.Tests.Physics;
 
 /// <summary>Little builders for physics tests: boxes, balls, capsules and a ground plate.</summary>

@@ -1,6 +1,4 @@
-using Vornak.Engine;
 using static Vornak.Engine.Tests.Physics.PhysicsTestScene;
-using P = Vornak.Engine.Physics.Physics;
 
 namespace Vornak.Engine.Tests.Physics;
 

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Engine.Tests.Storage;
 
 namespace Vornak.Engine.Tests.Platform;

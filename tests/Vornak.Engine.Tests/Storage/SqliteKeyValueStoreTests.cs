@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Vornak.Engine;
 using Xunit.Abstractions;
 
 namespace Vornak.Engine.Tests.Storage;

@@ -1,5 +1,4 @@
 using System.Text;
-using Vornak.Engine.Storage;
 
 namespace Vornak.Engine.Tests.Storage;
 

@@ -1,5 +1,3 @@
-using Vornak.Engine.UI;
-
 namespace Vornak.Engine.Tests.UI;
 
 public class UiFrameAllocationTests

@@ -1,5 +1,3 @@
-using Vornak.Engine.UI;
-
 namespace Vornak.Engine.Tests.UI;
 
 /// <summary>A menu-like screen built the way scenes build theirs: buttons, a slider, a toggle and a scroll view.</summary>

@@ -1,8 +1,5 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
-using Vornak.Game.Menus;
 
 namespace Vornak.Game.Tests.Ads;
 

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Ads;
 using Vornak.Kits.Ads;
 using Vornak.Kits.AppServices;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Ads;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Tests.Support;

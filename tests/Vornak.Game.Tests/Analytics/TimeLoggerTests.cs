@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vornak.Engine;
 using Vornak.Game.Analytics;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Tests.Support;

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Tests.Audio;
 
 /// <summary>A device that remembers what each clip was last asked to sound like.</summary>

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Autoplay;
 using Vornak.Game.Tests.Npc;
 using Vornak.Kits.TouchInput;

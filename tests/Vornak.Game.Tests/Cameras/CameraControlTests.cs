@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Cameras;
 using Vornak.Kits.Character;
 using Vornak.Kits.Weapons;

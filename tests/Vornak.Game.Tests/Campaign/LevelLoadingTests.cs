@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Game.Menus.Screens;
 using Vornak.Game.Tests.Menus;
 using Vornak.Game.Ui;
 

@@ -1,7 +1,4 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Controls;
-using Vornak.Kits.TouchInput;
 
 namespace Vornak.Game.Tests.Controls;
 

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.DevTools;
 using Vornak.Game.Tests.Ads;
 using Vornak.Kits.Localization;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Level;
 using Vornak.Game.Scenes;
 using Vornak.Kits.Npc;

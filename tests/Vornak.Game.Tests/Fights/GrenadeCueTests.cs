@@ -1,10 +1,5 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
-using Vornak.Game.Fights;
 using Vornak.Game.Fights.Cues;
-using Vornak.Game.Npc;
 using Vornak.Kits.Character;
-using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Tests.Fights;

@@ -1,6 +1,4 @@
-using Vornak.Engine;
 using Vornak.Game.Level;
-using Vornak.Game.Scenes;
 using Vornak.Game.Tests.Menus;
 
 namespace Vornak.Game.Tests.Level;

@@ -1,5 +1,4 @@
 using Vornak.Game.Autoplay;
-using Vornak.Game.Level;
 using Vornak.Game.Maps;
 using Vornak.Game.Menus;
 using Vornak.Game.Scenes;

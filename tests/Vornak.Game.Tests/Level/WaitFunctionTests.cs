@@ -1,6 +1,3 @@
-using Vornak.Engine;
-using Vornak.Game.Level;
-
 namespace Vornak.Game.Tests.Level;
 
 public class WaitFunctionTests

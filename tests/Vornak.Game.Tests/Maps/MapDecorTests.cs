@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Vornak.Engine;
 using Vornak.Game.Maps;
 
 namespace Vornak.Game.Tests.Maps;

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Vornak.Engine;
-using Vornak.Game.Level;
 using Vornak.Game.Maps;
 using Vornak.Kits.Tests.Support;
 

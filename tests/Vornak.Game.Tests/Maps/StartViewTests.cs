@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Maps;
 using Vornak.Kits.Character;
 

@@ -1,6 +1,3 @@
-using Vornak.Engine;
-using Vornak.Game.Menus;
-
 namespace Vornak.Game.Tests.Menus;
 
 /// <summary>Escape and the gamepad's back button go back one step from every screen and popup of the menu.</summary>

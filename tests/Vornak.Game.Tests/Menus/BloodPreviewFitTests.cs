@@ -1,7 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
-using Vornak.Game.Tests.Menus;
-
 namespace Vornak.Game.Tests.Menus;
 
 /// <summary>The blood preview on the settings page plays inside its frame at every window shape.</summary>

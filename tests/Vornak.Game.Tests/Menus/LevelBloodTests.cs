@@ -1,8 +1,5 @@
-using Vornak.Engine;
 using Vornak.Game.Blood;
 using Vornak.Game.Level;
-using Vornak.Game.Menus;
-using Vornak.Game.Menus.Settings;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Game.Tests.Menus;

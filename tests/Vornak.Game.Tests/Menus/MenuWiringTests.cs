@@ -1,10 +1,7 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.DevTools;
 using Vornak.Game.Menus.Screens;
 using Vornak.Game.Profile;
-using Vornak.Game.Rating;
 using Vornak.Kits.Ads;
 using Vornak.Kits.Localization;
 using Vornak.Kits.Share;

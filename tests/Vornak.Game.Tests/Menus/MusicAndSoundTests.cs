@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Audio;
 using Vornak.Game.Menus;
 using Vornak.Game.Tests.Audio;

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Tests.Menus;
 
 /// <summary>A store in memory that notes what one key held at each flush to disk.</summary>

@@ -1,7 +1,4 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Blood;
-using Vornak.Game.Menus;
 using Vornak.Game.Menus.Settings;
 
 namespace Vornak.Game.Tests.Menus;

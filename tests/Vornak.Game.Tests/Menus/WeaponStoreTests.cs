@@ -1,7 +1,4 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Audio;
-using Vornak.Game.Menus;
 using Vornak.Game.Menus.Store;
 using Vornak.Game.Profile;
 using Vornak.Kits.Localization;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Npc;
 using Vornak.Game.Scenes;
 using Vornak.Kits.Character;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Profile;
 
 namespace Vornak.Game.Tests.Profile;

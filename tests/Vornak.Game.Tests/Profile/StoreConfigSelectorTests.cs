@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Profile;
 using Vornak.Kits.Rating;
 using Vornak.Kits.Review;

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Remote;
 using Vornak.Game.Scenes;
 using Vornak.Kits.AppServices;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Remote;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Tests.Support;

@@ -1,9 +1,7 @@
-using Vornak.Engine;
 using Vornak.Game.Remote;
 using Vornak.Game.Scenes;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Tests.Support;
-using Vornak.Kits.Web;
 
 namespace Vornak.Game.Tests.Remote;
 

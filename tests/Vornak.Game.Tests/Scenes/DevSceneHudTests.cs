@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Level;
 using Vornak.Game.Tests.Menus;
 using Vornak.Kits.Character;

@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Profile;
 using Vornak.Kits.Localization;
 using Vornak.Kits.TouchInput;

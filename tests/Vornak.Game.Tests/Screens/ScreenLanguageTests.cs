@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Tests.Menus;
 using Vornak.Kits.Localization;
 

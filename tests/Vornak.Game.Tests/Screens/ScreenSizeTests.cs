@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Tests.Menus;
 
 namespace Vornak.Game.Tests.Screens;

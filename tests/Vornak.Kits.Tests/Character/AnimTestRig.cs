@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
 using Vornak.Kits.Character;
 
 namespace Vornak.Kits.Tests.Character;
@@ -7,7 +5,7 @@ namespace Vornak.Kits.Tests.Character;
 /// <summary>Jointed test bodies and the enemy's kind of animator controller over the humanoid clips.</summary>
 internal static class AnimTestRig
 {
-/// <summary>A body with the default humanoid part names, limbs hanging from their joints.</summary>
+    /// <summary>A body with the default humanoid part names, limbs hanging from their joints.</summary>
     public static GameObject Body(string name = "npc")
     {
         var root = new GameObject(name);

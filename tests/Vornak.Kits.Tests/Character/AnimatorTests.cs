@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
 using Vornak.Kits.Character;
 using Vornak.Kits.Weapons;
 

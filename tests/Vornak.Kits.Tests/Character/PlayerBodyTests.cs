@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Kits.Tests.Character;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.Rating;
 using Vornak.Kits.Tests.Support;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vornak.Engine;
 using Vornak.Kits.TouchInput;
 
 namespace Vornak.Kits.Tests.TouchInput;

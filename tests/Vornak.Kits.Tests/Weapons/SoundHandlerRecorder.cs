@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Kits.Tests.Weapons;
 
 /// <summary>Stands in for a weapon model's sound component and counts the handlers called on it.</summary>

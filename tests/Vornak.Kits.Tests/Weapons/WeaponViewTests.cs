@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.Tests.Character;
 using Vornak.Kits.Weapons;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Vornak.Engine;
 using Vornak.Kits.Tests.Support;
 using Vornak.Kits.Web;
 

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Desktop.Rendering.Batching;
 
 /// <summary>
@@ -44,11 +42,11 @@ public static class BatchGeometry
         }
         int row = slices + 1;
         for (int r = 0; r < stacks; r++)
-        for (int s = 0; s < slices; s++)
-        {
-            int i0 = r * row + s, i1 = i0 + 1, i2 = i0 + row, i3 = i2 + 1;
-            tris.AddRange(new[] { i0, i2, i1, i1, i2, i3 });
-        }
+            for (int s = 0; s < slices; s++)
+            {
+                int i0 = r * row + s, i1 = i0 + 1, i2 = i0 + row, i3 = i2 + 1;
+                tris.AddRange(new[] { i0, i2, i1, i1, i2, i3 });
+            }
         var v = verts.ToArray();
         var n = new Vector3[v.Length];
         for (int i = 0; i < v.Length; i++) n[i] = Vector3.Normalize(v[i]);

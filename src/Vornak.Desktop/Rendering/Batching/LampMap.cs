@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Desktop.Rendering.Batching;
 
 /// <summary>
@@ -95,18 +93,18 @@ public sealed class LampMap
     void Fill(in Patch p, Vector3 corner, Vector3 u, Vector3 v, Vector3 normal)
     {
         for (int j = -Border; j < p.pointsV + Border; j++)
-        for (int i = -Border; i < p.pointsU + Border; i++)
-        {
-            // The border repeats the edge's light.
-            float s = Math.Clamp(i, 0, p.pointsU - 1) / (float)(p.pointsU - 1);
-            float t = Math.Clamp(j, 0, p.pointsV - 1) / (float)(p.pointsV - 1);
-            var light = lamps.LightAt(corner + u * s + v * t, normal);
-            int k = ((p.y + j) * Width + p.x + i) * 4;
-            texels[k] = Encode(light.X);
-            texels[k + 1] = Encode(light.Y);
-            texels[k + 2] = Encode(light.Z);
-            texels[k + 3] = 255;
-        }
+            for (int i = -Border; i < p.pointsU + Border; i++)
+            {
+                // The border repeats the edge's light.
+                float s = Math.Clamp(i, 0, p.pointsU - 1) / (float)(p.pointsU - 1);
+                float t = Math.Clamp(j, 0, p.pointsV - 1) / (float)(p.pointsV - 1);
+                var light = lamps.LightAt(corner + u * s + v * t, normal);
+                int k = ((p.y + j) * Width + p.x + i) * 4;
+                texels[k] = Encode(light.X);
+                texels[k + 1] = Encode(light.Y);
+                texels[k + 2] = Encode(light.Z);
+                texels[k + 3] = 255;
+            }
     }
 
     public static byte Encode(float light) => (byte)MathF.Round(MathF.Sqrt(Math.Clamp(light / Range, 0f, 1f)) * 255f);

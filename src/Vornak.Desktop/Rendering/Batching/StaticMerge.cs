@@ -1,5 +1,4 @@
 using Vornak.Desktop.Rendering.Surfaces;
-using Vornak.Engine;
 
 namespace Vornak.Desktop.Rendering.Batching;
 

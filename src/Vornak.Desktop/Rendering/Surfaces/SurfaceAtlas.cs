@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Desktop.Rendering.Surfaces;
 
 /// <summary>
@@ -55,11 +53,11 @@ public sealed class SurfaceAtlas
         var noise = new TileNoise(seed);
         var tile = new SurfaceTile(TileSize);
         for (int y = 0; y < TileSize; y++)
-        for (int x = 0; x < TileSize; x++)
-        {
-            var (r, g, b, a) = look.painter(noise, (x + 0.5f) / TileSize, (y + 0.5f) / TileSize);
-            tile.Set(x, y, r, g, b, a);
-        }
+            for (int x = 0; x < TileSize; x++)
+            {
+                var (r, g, b, a) = look.painter(noise, (x + 0.5f) / TileSize, (y + 0.5f) / TileSize);
+                tile.Set(x, y, r, g, b, a);
+            }
         return tile;
     }
 
@@ -110,12 +108,12 @@ public sealed class SurfaceAtlas
         half = size / 2;
         var result = new byte[half * half * 4];
         for (int y = 0; y < half; y++)
-        for (int x = 0; x < half; x++)
-        for (int c = 0; c < 4; c++)
-        {
-            int a = ((2 * y) * size + 2 * x) * 4 + c, b = a + size * 4;
-            result[(y * half + x) * 4 + c] = (byte)((tile[a] + tile[a + 4] + tile[b] + tile[b + 4] + 2) / 4);
-        }
+            for (int x = 0; x < half; x++)
+                for (int c = 0; c < 4; c++)
+                {
+                    int a = ((2 * y) * size + 2 * x) * 4 + c, b = a + size * 4;
+                    result[(y * half + x) * 4 + c] = (byte)((tile[a] + tile[a + 4] + tile[b] + tile[b + 4] + 2) / 4);
+                }
         return result;
     }
 }

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Desktop.Rendering.Surfaces;
 
 /// <summary>How a material is painted and shown: its painter, how many metres one repeat of its texture covers, and its shine.</summary>

@@ -63,21 +63,21 @@ public readonly struct TileNoise
         int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);
         float best = 9f, next = 9f, id = 0f;
         for (int dy = -1; dy <= 1; dy++)
-        for (int dx = -1; dx <= 1; dx++)
-        {
-            int gx = cx + dx, gy = cy + dy;
-            int wx = Wrap(gx, period), wy = Wrap(gy, period);
-            float px = gx + 0.15f + 0.7f * Hash(wx, wy);
-            float py = gy + 0.15f + 0.7f * Hash(wy + 7919, wx + 104729);
-            float d = MathF.Sqrt((px - x) * (px - x) + (py - y) * (py - y));
-            if (d < best)
+            for (int dx = -1; dx <= 1; dx++)
             {
-                next = best;
-                best = d;
-                id = Hash(wx + 31337, wy);
+                int gx = cx + dx, gy = cy + dy;
+                int wx = Wrap(gx, period), wy = Wrap(gy, period);
+                float px = gx + 0.15f + 0.7f * Hash(wx, wy);
+                float py = gy + 0.15f + 0.7f * Hash(wy + 7919, wx + 104729);
+                float d = MathF.Sqrt((px - x) * (px - x) + (py - y) * (py - y));
+                if (d < best)
+                {
+                    next = best;
+                    best = d;
+                    id = Hash(wx + 31337, wy);
+                }
+                else if (d < next) next = d;
             }
-            else if (d < next) next = d;
-        }
         return (best, next, id);
     }
 

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Audio.Synthesis;
 
 namespace Vornak.Game.Audio.Music;

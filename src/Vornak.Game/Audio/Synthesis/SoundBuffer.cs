@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Audio.Synthesis;
 
 /// <summary>A mono or stereo work buffer that sounds are written into before they become clips.</summary>

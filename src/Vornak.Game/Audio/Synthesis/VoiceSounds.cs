@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using static Vornak.Game.Audio.Synthesis.Layers;
 
 namespace Vornak.Game.Audio.Synthesis;

@@ -1,6 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
-
 namespace Vornak.Game.Fights.Cues;
 
 /// <summary>Where a point of the world lies round the player, as the edge cues show it.</summary>

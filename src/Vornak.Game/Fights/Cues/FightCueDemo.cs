@@ -1,8 +1,6 @@
-using Vornak.Engine;
 using Vornak.Game.Level;
 using Vornak.Game.Npc;
 using Vornak.Kits.Character;
-using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Fights.Cues;

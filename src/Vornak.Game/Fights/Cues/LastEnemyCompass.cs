@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Level;
 
 namespace Vornak.Game.Fights.Cues;

@@ -1,7 +1,4 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Npc;
-using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Fights.Cues;
 

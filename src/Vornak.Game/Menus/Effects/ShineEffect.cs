@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.Tweening;
 
 namespace Vornak.Game.Menus.Effects;

@@ -1,7 +1,4 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Ui;
-using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus.Screens;
 

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Npc;
 
 namespace Vornak.Game.Menus.Screens;

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Menus.Screens;
 
 /// <summary>A slow sway of the menu camera, so the outpost behind the menus feels alive.</summary>

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Menus.Screens;
 
 /// <summary>The popups' opening motion, state "RatePopupIn": a quick grow with a small overshoot.</summary>

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Blood;
 using Vornak.Game.Cameras;
 using Vornak.Game.Controls;

@@ -1,6 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
-
 namespace Vornak.Game.Menus.Screens;
 
 /// <summary>Shows another text's words (a locked level tile shows its number under the lock while the tile's own number is hidden).</summary>

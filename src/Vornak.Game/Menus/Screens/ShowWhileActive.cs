@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Menus.Screens;
 
 /// <summary>Keeps another object shown exactly while this one is active (3D previews behind a UI page).</summary>

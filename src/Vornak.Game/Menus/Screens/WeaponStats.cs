@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Menus.Store;
 using Vornak.Game.Profile;
 using Vornak.Game.Ui;

@@ -1,6 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
-
 namespace Vornak.Game.Menus.Settings;
 
 /// <summary>Shows the portrait picked on a portrait button.</summary>

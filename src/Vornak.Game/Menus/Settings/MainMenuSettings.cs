@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 using Vornak.Game.Profile;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Menus.Store;
 
 /// <summary>Slides a store model in from where it was built to its resting place, again on every showing.</summary>
