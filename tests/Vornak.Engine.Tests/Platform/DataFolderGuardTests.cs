@@ -1,5 +1,3 @@
-using Vornak.Tests.Shared;
-
 namespace Vornak.Engine.Tests.Platform;
 
 /// <summary>The guard that keeps test runs out of the player's own data folder.</summary>

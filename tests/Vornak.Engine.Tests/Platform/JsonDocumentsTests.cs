@@ -1,5 +1,3 @@
-using Vornak.Engine.Tests.Storage;
-
 namespace Vornak.Engine.Tests.Platform;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Vornak.Game.Ads;
 using Vornak.Kits.Ads;
 using Vornak.Kits.AppServices;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Ads;
 

@@ -1,6 +1,5 @@
 using Vornak.Game.Ads;
 using Vornak.Kits.AppServices;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Analytics;
 

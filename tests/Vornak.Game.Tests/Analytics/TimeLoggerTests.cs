@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vornak.Game.Analytics;
 using Vornak.Kits.AppServices;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Analytics;
 

@@ -1,7 +1,6 @@
 using Vornak.Game.Campaign;
 using Vornak.Game.Profile;
 using Vornak.Game.Tests.Menus;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Campaign;
 

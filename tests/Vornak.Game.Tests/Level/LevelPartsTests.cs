@@ -3,7 +3,6 @@ using Vornak.Game.Level;
 using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
 using Vornak.Kits.TouchInput;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Level;
 

@@ -2,7 +2,6 @@ using Vornak.Game.Level;
 using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
 using Vornak.Kits.Npc;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Level;
 

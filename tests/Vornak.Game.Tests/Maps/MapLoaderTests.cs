@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Vornak.Game.Maps;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Maps;
 

@@ -1,7 +1,6 @@
 using Vornak.Game.Ads;
 using Vornak.Game.Menus;
 using Vornak.Game.Profile;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Menus;
 

@@ -5,7 +5,6 @@ using Vornak.Game.Profile;
 using Vornak.Kits.Ads;
 using Vornak.Kits.Localization;
 using Vornak.Kits.Share;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Menus;
 

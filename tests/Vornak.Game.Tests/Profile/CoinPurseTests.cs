@@ -1,5 +1,4 @@
 using Vornak.Game.Profile;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Profile;
 

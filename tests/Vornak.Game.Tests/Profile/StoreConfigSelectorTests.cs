@@ -1,7 +1,6 @@
 using Vornak.Game.Profile;
 using Vornak.Kits.Rating;
 using Vornak.Kits.Review;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Profile;
 

@@ -1,5 +1,4 @@
 using Vornak.Game.Rating;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Rating;
 

@@ -1,6 +1,5 @@
 using Vornak.Game.Rating;
 using Vornak.Game.Remote;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Rating;
 

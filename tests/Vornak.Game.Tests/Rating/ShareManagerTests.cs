@@ -2,7 +2,6 @@ using Vornak.Game.Profile;
 using Vornak.Game.Rating;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Share;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Game.Tests.Rating;
 

@@ -2,7 +2,6 @@ using Vornak.Kits.Ads;
 using Vornak.Kits.Ads.Mediation;
 using Vornak.Kits.Ads.Placement;
 using Vornak.Kits.Ads.Primary;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Kits.Tests.Ads;
 

@@ -1,5 +1,4 @@
 using Vornak.Kits.AppServices;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Kits.Tests.AppServices;
 

@@ -1,5 +1,4 @@
 using Vornak.Kits.Localization;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Kits.Tests.Localization;
 

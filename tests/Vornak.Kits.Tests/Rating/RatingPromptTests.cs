@@ -1,5 +1,4 @@
 using Vornak.Kits.Rating;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Kits.Tests.Rating;
 

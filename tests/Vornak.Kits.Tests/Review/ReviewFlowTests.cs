@@ -1,5 +1,4 @@
 using Vornak.Kits.Review;
-using Vornak.Kits.Tests.Support;
 
 namespace Vornak.Kits.Tests.Review;
 
