@@ -1,5 +1,3 @@
-using Vornak.Engine.Storage;
-
 namespace Vornak.Engine.Tests.Storage;
 
 /// <summary>

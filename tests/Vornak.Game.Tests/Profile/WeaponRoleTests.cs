@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Audio;
 using Vornak.Game.Profile;
 using Vornak.Kits.Weapons;

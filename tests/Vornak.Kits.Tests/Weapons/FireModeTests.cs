@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.Npc;
 using Vornak.Kits.Tests.Character;
 using Vornak.Kits.Weapons;
@@ -65,8 +64,13 @@ public class FireModeTests
     {
         var pattern = WeaponTuning.Rifle with
         {
-            rate = 0.1f, recoilUp = 1f, recoilClimb = 0.5f, recoilClimbMax = 1f, recoilSide = 2f,
-            recoilPattern = WeaponTuning.Pattern(1f, -0.5f), recoilJitter = 0f,
+            rate = 0.1f,
+            recoilUp = 1f,
+            recoilClimb = 0.5f,
+            recoilClimbMax = 1f,
+            recoilSide = 2f,
+            recoilPattern = WeaponTuning.Pattern(1f, -0.5f),
+            recoilJitter = 0f,
         };
         var t = RigWith(pattern);
         t.UntilReady();
