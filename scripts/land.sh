@@ -12,6 +12,10 @@ git diff --quiet && git diff --cached --quiet || { echo "land: commit or stash y
 main_tree=$(git worktree list --porcelain | awk '/^worktree /{wt=$2} /^branch refs\/heads\/main$/{print wt}')
 [ -n "$main_tree" ] || { echo "land: no worktree has main checked out" >&2; exit 1; }
 
+# Several worktrees test at once on one machine: a software-GL window uses every core it sees, so a
+# landing's window tests get a few each instead of all of them fighting over every core.
+export LP_NUM_THREADS="${LP_NUM_THREADS:-3}"
+
 git rebase main
 tested=$(git rev-parse main)
 scripts/check.sh
