@@ -37,7 +37,8 @@ internal static class Startup
             throw new StartupError("bad settings: " + e.Message, showUsage: options.SettingsFile != null);
         }
 
-        var dataDir = options.DataDir ?? Application.DefaultDataFolder();
+        // The world's folder is the default one unless its host chose another (a test, its own).
+        var dataDir = options.DataDir ?? Application.persistentDataPath;
         try
         {
             dataDir = Path.GetFullPath(dataDir);

@@ -9,7 +9,7 @@ namespace Vornak.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    static IAudioBackend? backend;
+    IAudioBackend? backend;
 
     readonly List<AudioVoice> voices = new(64);
     readonly Stack<AudioVoice> pool = new();
@@ -28,17 +28,18 @@ public sealed class AudioSystem
     internal static AudioSystem Of => World.Current.Service<AudioSystem>();
 
     /// <summary>
-    /// The sound device of the process (null: silent, as in headless runs and tests). Setting it
-    /// hands every voice that is playing now to the new device at its current position.
+    /// The sound device the current world plays on (null: silent, as in headless runs and tests).
+    /// Setting it hands every voice that is playing now to the new device at its current position.
     /// </summary>
     public static IAudioBackend? Backend
     {
-        get => backend;
+        get => World.Current.TryGetService<AudioSystem>(out var sys) ? sys.backend : null;
         set
         {
-            if (ReferenceEquals(backend, value)) return;
-            if (World.Current.TryGetService<AudioSystem>(out var sys)) sys.Detach();
-            backend = value;
+            var sys = Of;
+            if (ReferenceEquals(sys.backend, value)) return;
+            sys.Detach();
+            sys.backend = value;
         }
     }
 

@@ -12,18 +12,36 @@ namespace Vornak.Engine.Core;
 /// </summary>
 public sealed class World
 {
-    static World? current;
+    // The world of a flow of execution: a host's main thread and every thread, task and continuation
+    // it starts (they carry the execution context), or one test and everything it starts. Tests then
+    // run side by side, each in a world of its own, while game code keeps asking for World.Current.
+    static readonly AsyncLocal<World?> flowing = new();
 
-    /// <summary>The world game code runs in. Created on first use.</summary>
-    public static World Current => current ??= new World();
+    /// <summary>
+    /// The world game code runs in: the one of this flow of execution, made on first use. Work that
+    /// does not carry the execution context (a native callback, an unsafe queued work item) has none.
+    /// </summary>
+    public static World Current => flowing.Value ?? Begin();
 
-    /// <summary>Throws the current world away and starts an empty one (tests, and a host's fresh start).</summary>
+    /// <summary>
+    /// Called on every world a flow makes, before anything runs in it. Set once at start by a host
+    /// that gives its worlds something of their own (the test run: each test's data folder).
+    /// </summary>
+    public static Action<World>? Preparing { get; set; }
+
+    /// <summary>Throws this flow's world away and starts an empty one (tests, and a host's fresh start).</summary>
     public static World Reset()
     {
-        current?.Teardown();
-        Debug.ResetForTests();
-        current = new World();
-        return current;
+        flowing.Value?.Teardown();
+        return Begin();
+    }
+
+    static World Begin()
+    {
+        var world = new World();
+        flowing.Value = world;
+        Preparing?.Invoke(world);
+        return world;
     }
 
     readonly List<GameObject> objects = new(1024);
@@ -37,7 +55,10 @@ public sealed class World
     readonly List<Action> beforeUpdate = new();
     readonly List<Action> afterUpdate = new();
     readonly List<Action> onTeardown = new();
-    readonly Dictionary<Type, object> services = new();
+    // The world's services, one slot per type (see ServiceSlot); read without a lock, since work on
+    // other threads of the world (a log line from a download) asks for them too, and made under one.
+    object?[] services = new object?[ServiceSlot.Count + 8];
+    readonly object serviceGate = new();
     int updateHoles, lateHoles;
     readonly int frameThreadId = Environment.CurrentManagedThreadId;
 
@@ -63,20 +84,49 @@ public sealed class World
 
     // ---- services and systems ------------------------------------------------------------
 
-    /// <summary>Per-world singletons of engine subsystems (physics world, audio mixer, UI system...).</summary>
+    /// <summary>
+    /// The world's one <typeparamref name="T"/>, made on first use: what the engine and the host keep
+    /// per world (physics, the mixer, the key-value store, the random source, the log's sink...). The
+    /// static faces over them (<c>PlayerPrefs</c>, <c>Random</c>, <c>Debug</c>) ask the current world.
+    /// </summary>
     public T Service<T>() where T : class, new()
     {
-        if (!services.TryGetValue(typeof(T), out var s)) services[typeof(T)] = s = new T();
-        return (T)s;
+        var slots = Volatile.Read(ref services);
+        int i = ServiceSlot.Of<T>.Index;
+        if (i < slots.Length && slots[i] is T found) return found;
+        lock (serviceGate)
+        {
+            if (TryGetService<T>(out var made)) return made;
+            made = new T();
+            Put(i, made);
+            return made;
+        }
     }
 
-    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+    /// <summary>Installs <paramref name="service"/> as the world's <typeparamref name="T"/> (a host's device, a test's fake).</summary>
+    public void SetService<T>(T service) where T : class
+    {
+        lock (serviceGate) Put(ServiceSlot.Of<T>.Index, service);
+    }
 
     public bool TryGetService<T>(out T service) where T : class
     {
-        var found = services.TryGetValue(typeof(T), out var s);
-        service = (T)s!;
-        return found;
+        var slots = Volatile.Read(ref services);
+        int i = ServiceSlot.Of<T>.Index;
+        service = (i < slots.Length ? slots[i] as T : null)!;
+        return service != null;
+    }
+
+    void Put(int i, object service)
+    {
+        var slots = services;
+        if (i >= slots.Length)
+        {
+            Array.Resize(ref slots, Math.Max(i + 1, slots.Length * 2));
+            slots[i] = service;
+            Volatile.Write(ref services, slots);
+        }
+        else Volatile.Write(ref slots[i], service);
     }
 
     /// <summary>Runs <paramref name="step"/> every frame just before the behaviours' Update.</summary>

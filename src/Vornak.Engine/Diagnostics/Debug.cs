@@ -4,23 +4,35 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The debug log. The boot scene switches it off for release runs (<see cref="logEnabled"/>);
-/// the command line's --log pins it on. Lines go to the sinks the host installs.
+/// the command line's --log pins it on. Lines go to the sink the host installs. The switch and the
+/// sink are the current world's, so a test capturing its log sees only its own lines.
 /// </summary>
 public static class Debug
 {
-    static bool _enabled = true;
+    sealed class State
+    {
+        public bool enabled = true;
+        public bool forcedOn;
+        public Action<LogLevel, string> sink = DefaultSink;
+    }
+
+    static State S => World.Current.Service<State>();
 
     /// <summary>When set, <see cref="logEnabled"/> can no longer be turned off (the --log switch).</summary>
-    public static bool ForcedOn { get; set; }
+    public static bool ForcedOn { get => S.forcedOn; set => S.forcedOn = value; }
 
     public static bool logEnabled
     {
-        get => _enabled;
-        set => _enabled = value || ForcedOn;
+        get => S.enabled;
+        set
+        {
+            var s = S;
+            s.enabled = value || s.forcedOn;
+        }
     }
 
     /// <summary>Where lines go; the default writes to standard error.</summary>
-    public static Action<LogLevel, string> Sink { get; set; } = DefaultSink;
+    public static Action<LogLevel, string> Sink { get => S.sink; set => S.sink = value; }
 
     public static void Log(object? message) => Write(LogLevel.Info, message);
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
@@ -28,20 +40,14 @@ public static class Debug
 
     static void Write(LogLevel level, object? message)
     {
-        if (!_enabled) return;
-        Sink(level, message?.ToString() ?? "Null");
+        var s = S;
+        if (!s.enabled) return;
+        s.sink(level, message?.ToString() ?? "Null");
     }
 
     public static void DefaultSink(LogLevel level, string text)
     {
         var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
         Console.Error.WriteLine(prefix + text);
-    }
-
-    internal static void ResetForTests()
-    {
-        _enabled = true;
-        ForcedOn = false;
-        Sink = DefaultSink;
     }
 }

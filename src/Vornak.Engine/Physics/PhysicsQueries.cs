@@ -1,13 +1,8 @@
 namespace Vornak.Engine.Physics;
 
-/// <summary>The tree visitors behind the <see cref="Physics"/> queries, and their reused buffers.</summary>
+/// <summary>The tree visitors behind the <see cref="Physics"/> queries; their reused buffers are the world's (<see cref="QueryBuffers"/>).</summary>
 internal static class PhysicsQueries
 {
-    // Shared scratch: queries run on the frame thread and never inside one another.
-    static RaycastHit[] scratchHits = new RaycastHit[64];
-    static Collider[] scratchColliders = new Collider[64];
-    static readonly RaycastHit[][] hitArrays = new RaycastHit[65][];
-    static readonly Collider[][] colliderArrays = new Collider[65][];
 
     static bool ValidRay(Vector3 origin, ref Vector3 direction, float maxDistance)
     {
@@ -78,6 +73,7 @@ internal static class PhysicsQueries
         public Vector3 origin, dir;
         public float radius;
         public int count;
+        public QueryBuffers buffers;
 
         public float Visit(Collider c, float maxT)
         {
@@ -86,21 +82,20 @@ internal static class PhysicsQueries
             Vector3 n = default;
             bool hit = radius > 0f ? c.SweepSphere(origin, dir, radius, maxT, out t) : c.IntersectRay(origin, dir, maxT, out t, out n);
             if (!hit) return maxT;
-            if (count == scratchHits.Length) Array.Resize(ref scratchHits, count * 2);
-            scratchHits[count++] = MakeHit(c, origin, dir, radius, t, n);
+            if (count == buffers.hits.Length) Array.Resize(ref buffers.hits, count * 2);
+            buffers.hits[count++] = MakeHit(c, origin, dir, radius, t, n);
             return maxT;
         }
     }
 
     /// <summary>Every hit along the ray into the scratch buffer, nearest first (ties: older collider first).</summary>
-    static int CastAllToScratch(Vector3 origin, Vector3 direction, float radius, float maxDistance, in QueryFilter filter)
+    static int CastAllToScratch(PhysicsWorld world, Vector3 origin, Vector3 direction, float radius, float maxDistance, in QueryFilter filter)
     {
         if (!ValidRay(origin, ref direction, maxDistance) || !(radius >= 0f)) return 0;
-        var world = PhysicsWorld.Current;
         world.Sync();
-        var v = new All { filter = filter, triggers = filter.HitsTriggers, origin = origin, dir = direction, radius = radius };
+        var v = new All { filter = filter, triggers = filter.HitsTriggers, origin = origin, dir = direction, radius = radius, buffers = world.Buffers };
         world.Tree.RayCast(origin, direction, maxDistance, radius, ref v);
-        SortByDistance(scratchHits, v.count);
+        SortByDistance(world.Buffers.hits, v.count);
         return v.count;
     }
 
@@ -124,18 +119,21 @@ internal static class PhysicsQueries
 
     public static RaycastHit[] CastAll(Vector3 origin, Vector3 direction, float radius, float maxDistance, in QueryFilter filter)
     {
-        int n = CastAllToScratch(origin, direction, radius, maxDistance, filter);
+        var world = PhysicsWorld.Current;
+        int n = CastAllToScratch(world, origin, direction, radius, maxDistance, filter);
         if (n == 0) return Array.Empty<RaycastHit>();
-        var result = n < hitArrays.Length ? (hitArrays[n] ??= new RaycastHit[n]) : new RaycastHit[n];
-        Array.Copy(scratchHits, result, n);
+        var b = world.Buffers;
+        var result = n < b.hitArrays.Length ? (b.hitArrays[n] ??= new RaycastHit[n]) : new RaycastHit[n];
+        Array.Copy(b.hits, result, n);
         return result;
     }
 
     public static int CastNonAlloc(Vector3 origin, Vector3 direction, float radius, RaycastHit[] results, float maxDistance, in QueryFilter filter)
     {
         ArgumentNullException.ThrowIfNull(results);
-        int n = Math.Min(CastAllToScratch(origin, direction, radius, maxDistance, filter), results.Length);
-        Array.Copy(scratchHits, results, n);
+        var world = PhysicsWorld.Current;
+        int n = Math.Min(CastAllToScratch(world, origin, direction, radius, maxDistance, filter), results.Length);
+        Array.Copy(world.Buffers.hits, results, n);
         return n;
     }
 
@@ -149,13 +147,14 @@ internal static class PhysicsQueries
         public float radius;
         public bool firstOnly;
         public int count;
+        public QueryBuffers buffers;
 
         public bool Visit(Collider c)
         {
             if (!filter.Accepts(c, triggers)) return true;
             if (c.Distance(center, out _, out _) > radius) return true;
-            if (count == scratchColliders.Length) Array.Resize(ref scratchColliders, count * 2);
-            scratchColliders[count++] = c;
+            if (count == buffers.colliders.Length) Array.Resize(ref buffers.colliders, count * 2);
+            buffers.colliders[count++] = c;
             return !firstOnly;
         }
     }
@@ -167,13 +166,14 @@ internal static class PhysicsQueries
         public OrientedBox box;
         public bool firstOnly;
         public int count;
+        public QueryBuffers buffers;
 
         public bool Visit(Collider c)
         {
             if (!filter.Accepts(c, triggers)) return true;
             if (!c.OverlapsBox(box)) return true;
-            if (count == scratchColliders.Length) Array.Resize(ref scratchColliders, count * 2);
-            scratchColliders[count++] = c;
+            if (count == buffers.colliders.Length) Array.Resize(ref buffers.colliders, count * 2);
+            buffers.colliders[count++] = c;
             return !firstOnly;
         }
     }
@@ -196,90 +196,98 @@ internal static class PhysicsQueries
         }
     }
 
-    static int OverlapToScratch(Vector3 center, float radius, in QueryFilter filter, bool firstOnly)
+    static int OverlapToScratch(PhysicsWorld world, Vector3 center, float radius, in QueryFilter filter, bool firstOnly)
     {
         if (!ShapeMath.IsFinite(center) || !(radius >= 0f) || float.IsInfinity(radius)) return 0;
-        var world = PhysicsWorld.Current;
         world.Sync();
-        var v = new SphereOverlap { filter = filter, triggers = filter.HitsTriggers, center = center, radius = radius, firstOnly = firstOnly };
+        var v = new SphereOverlap { filter = filter, triggers = filter.HitsTriggers, center = center, radius = radius, firstOnly = firstOnly, buffers = world.Buffers };
         var r = new Vector3(radius);
         world.Tree.Query(center - r, center + r, ref v);
-        SortByAge(v.count);
+        SortByAge(world.Buffers.colliders, v.count);
         return v.count;
     }
 
-    static int OverlapBoxToScratch(Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter, bool firstOnly)
+    static int OverlapBoxToScratch(PhysicsWorld world, Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter, bool firstOnly)
     {
         if (!ShapeMath.IsFinite(center) || !ShapeMath.IsFinite(halfExtents) || !float.IsFinite(orientation.W)) return 0;
-        var world = PhysicsWorld.Current;
         world.Sync();
         var q = orientation.LengthSquared() > 1e-12f ? Quaternion.Normalize(orientation) : Quaternion.Identity;
         var box = new OrientedBox(center, q, halfExtents);
-        var v = new BoxOverlap { filter = filter, triggers = filter.HitsTriggers, box = box, firstOnly = firstOnly };
+        var v = new BoxOverlap { filter = filter, triggers = filter.HitsTriggers, box = box, firstOnly = firstOnly, buffers = world.Buffers };
         var b = box.Bounds;
         world.Tree.Query(b.min, b.max, ref v);
-        SortByAge(v.count);
+        SortByAge(world.Buffers.colliders, v.count);
         return v.count;
     }
 
     // Tree order depends on insert history; sorted by age, callers see the same list every run.
-    static void SortByAge(int count)
+    static void SortByAge(Collider[] colliders, int count)
     {
         for (int i = 1; i < count; i++)
         {
-            var c = scratchColliders[i];
+            var c = colliders[i];
             int j = i - 1;
-            while (j >= 0 && scratchColliders[j].id > c.id) { scratchColliders[j + 1] = scratchColliders[j]; j--; }
-            scratchColliders[j + 1] = c;
+            while (j >= 0 && colliders[j].id > c.id) { colliders[j + 1] = colliders[j]; j--; }
+            colliders[j + 1] = c;
         }
     }
 
-    static Collider[] ToPooled(int n)
+    static Collider[] ToPooled(QueryBuffers b, int n)
     {
         if (n == 0) return Array.Empty<Collider>();
-        var result = n < colliderArrays.Length ? (colliderArrays[n] ??= new Collider[n]) : new Collider[n];
-        Array.Copy(scratchColliders, result, n);
-        Array.Clear(scratchColliders, 0, n);
+        var result = n < b.colliderArrays.Length ? (b.colliderArrays[n] ??= new Collider[n]) : new Collider[n];
+        Array.Copy(b.colliders, result, n);
+        Array.Clear(b.colliders, 0, n);
         return result;
     }
 
-    static int ToBuffer(int found, Collider[] results)
+    static int ToBuffer(QueryBuffers b, int found, Collider[] results)
     {
         int n = Math.Min(found, results.Length);
-        Array.Copy(scratchColliders, results, n);
-        Array.Clear(scratchColliders, 0, found);
+        Array.Copy(b.colliders, results, n);
+        Array.Clear(b.colliders, 0, found);
         return n;
     }
 
-    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter) =>
-        ToPooled(OverlapBoxToScratch(center, halfExtents, orientation, filter, false));
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter)
+    {
+        var world = PhysicsWorld.Current;
+        return ToPooled(world.Buffers, OverlapBoxToScratch(world, center, halfExtents, orientation, filter, false));
+    }
 
     public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation, in QueryFilter filter)
     {
         ArgumentNullException.ThrowIfNull(results);
-        return ToBuffer(OverlapBoxToScratch(center, halfExtents, orientation, filter, false), results);
+        var world = PhysicsWorld.Current;
+        return ToBuffer(world.Buffers, OverlapBoxToScratch(world, center, halfExtents, orientation, filter, false), results);
     }
 
     public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, in QueryFilter filter)
     {
-        int n = OverlapBoxToScratch(center, halfExtents, orientation, filter, true);
-        Array.Clear(scratchColliders, 0, n);
+        var world = PhysicsWorld.Current;
+        int n = OverlapBoxToScratch(world, center, halfExtents, orientation, filter, true);
+        Array.Clear(world.Buffers.colliders, 0, n);
         return n > 0;
     }
 
-    public static Collider[] OverlapSphere(Vector3 center, float radius, in QueryFilter filter) =>
-        ToPooled(OverlapToScratch(center, radius, filter, false));
+    public static Collider[] OverlapSphere(Vector3 center, float radius, in QueryFilter filter)
+    {
+        var world = PhysicsWorld.Current;
+        return ToPooled(world.Buffers, OverlapToScratch(world, center, radius, filter, false));
+    }
 
     public static int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, in QueryFilter filter)
     {
         ArgumentNullException.ThrowIfNull(results);
-        return ToBuffer(OverlapToScratch(center, radius, filter, false), results);
+        var world = PhysicsWorld.Current;
+        return ToBuffer(world.Buffers, OverlapToScratch(world, center, radius, filter, false), results);
     }
 
     public static bool CheckSphere(Vector3 center, float radius, in QueryFilter filter)
     {
-        int n = OverlapToScratch(center, radius, filter, true);
-        Array.Clear(scratchColliders, 0, n);
+        var world = PhysicsWorld.Current;
+        int n = OverlapToScratch(world, center, radius, filter, true);
+        Array.Clear(world.Buffers.colliders, 0, n);
         return n > 0;
     }
 

@@ -6,27 +6,15 @@ namespace Vornak.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld
 {
-    static World? cachedWorld;
-    static PhysicsWorld? cached;
-
     /// <summary>The physics of the current world, created (and the primitive colliders installed) on first use.</summary>
-    public static PhysicsWorld Current
-    {
-        get
-        {
-            var w = World.Current;
-            if (!ReferenceEquals(w, cachedWorld) || cached == null)
-            {
-                cached = w.Service<PhysicsWorld>();
-                cachedWorld = w;
-            }
-            return cached;
-        }
-    }
+    public static PhysicsWorld Current => World.Current.Service<PhysicsWorld>();
 
     public PhysicsWorld() => PrimitiveColliders.Install();
 
     public readonly AabbTree Tree = new();
+
+    /// <summary>The queries' reused buffers: queries run on the world's frame thread and never inside one another.</summary>
+    public readonly QueryBuffers Buffers = new();
     readonly List<Collider> moved = new(256);
     readonly HashSet<long> ignoredPairs = new();
     readonly uint[] layerIgnore = new uint[32];

@@ -11,12 +11,11 @@ public sealed class BuildSettings
 {
     readonly Dictionary<string, JsonNode?> values = new(StringComparer.Ordinal);
 
-    static BuildSettings? current;
-
+    /// <summary>The current world's settings: the host lays the shipped file and the player's over them.</summary>
     public static BuildSettings Current
     {
-        get => current ??= new BuildSettings();
-        set => current = value;
+        get => World.Current.Service<BuildSettings>();
+        set => World.Current.SetService(value);
     }
 
     public IEnumerable<string> Keys => values.Keys;

@@ -1,17 +1,22 @@
 namespace Vornak.Engine.Storage;
 
 /// <summary>
-/// The game's key-value store. The host opens the disk store of the data folder at start-up and
-/// installs it here; until then (and in tests) values live in memory.
+/// The game's key-value store: the current world's. The host opens the disk store of the data
+/// folder at start-up and installs it here; until then (and in tests) values live in memory.
 /// </summary>
 public static class PlayerPrefs
 {
-    static IKeyValueStore store = new MemoryKeyValueStore();
+    sealed class Holder
+    {
+        public IKeyValueStore store = new MemoryKeyValueStore();
+    }
+
+    static IKeyValueStore store => World.Current.Service<Holder>().store;
 
     public static IKeyValueStore Store
     {
         get => store;
-        set => store = value ?? new MemoryKeyValueStore();
+        set => World.Current.Service<Holder>().store = value ?? new MemoryKeyValueStore();
     }
 
     public static int GetInt(string key, int fallback = 0) => store.GetInt(key, fallback);
@@ -34,8 +39,9 @@ public static class PlayerPrefs
     /// </summary>
     public static void Close()
     {
-        var old = store;
-        store = new MemoryKeyValueStore();
+        var holder = World.Current.Service<Holder>();
+        var old = holder.store;
+        holder.store = new MemoryKeyValueStore();
         old.Save();
         (old as IDisposable)?.Dispose();
     }

@@ -1,11 +1,16 @@
 namespace Vornak.Engine.Timing;
 
-/// <summary>The one seedable random source of a run.</summary>
+/// <summary>The one seedable random source of a run: the current world's, so each world starts from the same seed.</summary>
 public static class Random
 {
-    static System.Random rng = new(12345);
+    sealed class Source
+    {
+        public System.Random rng = new(12345);
+    }
 
-    public static void InitState(int seed) => rng = new System.Random(seed);
+    static System.Random rng => World.Current.Service<Source>().rng;
+
+    public static void InitState(int seed) => World.Current.Service<Source>().rng = new System.Random(seed);
 
     /// <summary>Uniform float in [min, max] (both ends can come out).</summary>
     public static float Range(float min, float max) => min + Unit() * (max - min);

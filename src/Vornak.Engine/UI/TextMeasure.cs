@@ -1,21 +1,28 @@
 namespace Vornak.Engine.UI;
 
-/// <summary>The process-wide text measurer; fonts outlive worlds, so it is not a world service.</summary>
+/// <summary>The text measurer of the current world: the desktop host installs its fonts' one.</summary>
 public static class TextMeasure
 {
-    static ITextMeasurer current = new ApproximateTextMeasurer();
-    static int version;
+    sealed class Slot
+    {
+        public ITextMeasurer current = new ApproximateTextMeasurer();
+        public int version;
+    }
+
+    // Versions count across worlds, so a layout made under one measurer never matches another's.
+    static int versions;
 
     public static ITextMeasurer Current
     {
-        get => current;
+        get => World.Current.Service<Slot>().current;
         set
         {
-            current = value ?? new ApproximateTextMeasurer();
-            version++;
+            var slot = World.Current.Service<Slot>();
+            slot.current = value ?? new ApproximateTextMeasurer();
+            slot.version = Interlocked.Increment(ref versions);
         }
     }
 
     /// <summary>Changes with each new measurer, so cached text layouts are redone.</summary>
-    public static int Version => version;
+    public static int Version => World.Current.Service<Slot>().version;
 }

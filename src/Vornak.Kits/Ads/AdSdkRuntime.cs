@@ -69,8 +69,9 @@ public sealed class AdSdkRuntime
     {
         Exception? failure = null;
         // A queued work item, not a task: waiting on a task may run it inline on the frame thread.
+        // Queued with the execution context, so the callback still sees its world (the log, Post).
         using var done = new ManualResetEventSlim(false);
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        ThreadPool.QueueUserWorkItem(_ =>
         {
             try { callback(); }
             catch (Exception e) { failure = e; }

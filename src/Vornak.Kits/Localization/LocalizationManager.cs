@@ -34,8 +34,17 @@ public static class LocalizationManager
         }
     }
 
-    /// <summary>Where the device's language comes from; the desktop reads LC_ALL, then LANG.</summary>
-    public static Func<string?> DeviceLocale = ReadEnvironmentLocale;
+    sealed class Device
+    {
+        public Func<string?> locale = ReadEnvironmentLocale;
+    }
+
+    /// <summary>Where the current world's device language comes from; the desktop reads LC_ALL, then LANG.</summary>
+    public static Func<string?> DeviceLocale
+    {
+        get => World.Current.Service<Device>().locale;
+        set => World.Current.Service<Device>().locale = value ?? ReadEnvironmentLocale;
+    }
 
     /// <summary>Raised after the current language changed; shown texts re-read their terms.</summary>
     public static event Action? OnLocalizeEvent

@@ -71,8 +71,9 @@ internal static class GameProcess
         else psi.Environment.Remove("DISPLAY");
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        // The child inherits this test's own data folder (XDG_DATA_HOME), so a run without
-        // --data-dir still keeps away from the player's real one.
+        // The child is given this test's own data folder, so a run without --data-dir still keeps
+        // away from the player's real one and from the other tests'.
+        psi.Environment["XDG_DATA_HOME"] = TestDataFolder.Current;
         return Process.Start(psi)!;
     }
 

@@ -97,7 +97,7 @@ public class LevelHudLayoutTests
         fire.SetSize(1.2f);
         editor.SaveData();
         // A later run: a fresh world over the same store.
-        World.Reset();
+        TestRestart.OverTheSameStore();
         Screen.SetSize(1920, 1080);
         var host2 = new HeadlessHost();
         var (rig, _) = BuildLevelHud();
