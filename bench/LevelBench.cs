@@ -38,7 +38,7 @@ public sealed class LevelBench : IBenchSuite
         host.RunFrame();
         var gc = GameController.Instance!;
         var player = gc.playerComponent!;
-        player.maximumHitPoints = player.hitPoints = 1e9f;
+        player.Tuning = player.Tuning with { hitPoints = 1e9f, maximumHitPoints = 1e9f };
         host.RunSeconds(2);
         var frames = new List<double>(600);
         for (int i = 0; i < 600; i++)

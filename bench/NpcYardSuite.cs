@@ -43,7 +43,7 @@ public sealed class NpcYardSuite : IBenchSuite
         {
             angle += 0.25f * Time.deltaTime;
             player.transform.position = new Vector3(MathF.Cos(angle) * 14f, height, -24f + MathF.Sin(angle) * 8f);
-            character.hitPoints = character.maximumHitPoints;
+            character.RestoreHitPoints();
             if (weapon != null && Time.time > lastShot + 5f) { weapon.burstStartTime = Time.time; lastShot = Time.time; }
         };
         // Calm first: the player waits shut in a closed room in the far corner and the hunters are
@@ -56,7 +56,7 @@ public sealed class NpcYardSuite : IBenchSuite
         var hideout = Hideout;
         Room(hideout);
         var walking = host.AfterFrame;
-        host.AfterFrame = () => character.hitPoints = character.maximumHitPoints;
+        host.AfterFrame = () => character.RestoreHitPoints();
         body.Teleport(hideout + Vec3.Up * height);
         host.RunFrames(WarmUpFrames);
         int shotsBefore = Shots();
@@ -186,18 +186,18 @@ public sealed class NpcYardSuite : IBenchSuite
                 else if (kind <= 4 && routes.Count > 0)
                 {
                     var route = routes[i % routes.Count];
-                    ai = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, hit.position, 0f, a => { a.waypointGroup = route; a.firstWaypoint = 1 + i % route.wayPoints.Count; });
+                    ai = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, hit.position, 0f, a => { a.Orders = a.Orders with { waypointGroup = route, firstWaypoint = 1 + i % route.wayPoints.Count }; });
                     patrollers++;
                 }
                 else if (kind == 5 && snipers < 6)
                 {
                     var roof = NpcYardScene.SniperPost + new Vector3(-4f + snipers * 1.6f, 0f, 2f);
-                    ai = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, roof, 200f, a => { a.standWatch = true; a.attackRange = 70f; a.shootRange = 60f; });
+                    ai = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, roof, 200f, a => { a.Orders = a.Orders with { standWatch = true }; a.Tuning = a.Tuning with { attackRange = 70f, shootRange = 60f }; });
                     snipers++;
                 }
                 else
                 {
-                    ai = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, hit.position, i * 37f % 360f, a => a.standWatch = true);
+                    ai = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, hit.position, i * 37f % 360f, a => a.Orders = a.Orders with { standWatch = true });
                     guards++;
                 }
                 have++;

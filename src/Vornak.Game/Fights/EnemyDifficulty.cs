@@ -3,24 +3,35 @@ using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Fights;
 
-/// <summary>Puts a difficulty's factors on an enemy once it has its kind (hunter, sniper, patroller).</summary>
+/// <summary>
+/// A difficulty's factors over an enemy's own tuning, once it has its kind (hunter, sniper,
+/// patroller): each gives a tuned copy and leaves the one it was given as it was.
+/// </summary>
 public static class EnemyDifficulty
 {
-    public static void Apply(GameObject enemy, DifficultyTuning t)
+    public static NpcAttackTuning Tuned(NpcAttackTuning attack, DifficultyTuning t)
     {
         t = t.Bounded();
+        return attack with { damage = attack.damage * t.damage, inaccuracy = attack.inaccuracy * t.scatter };
+    }
+
+    public static AiTuning Tuned(AiTuning brain, DifficultyTuning t)
+    {
+        t = t.Bounded();
+        return brain with
+        {
+            settleSeconds = t.settleSeconds,
+            delayShootTime = brain.delayShootTime * t.windUp,
+            hearingFactor = t.hearing,
+        };
+    }
+
+    /// <summary>Gives a freshly placed enemy the tuned copies of its kind's tuning.</summary>
+    public static void Apply(GameObject enemy, DifficultyTuning t)
+    {
         var attack = enemy.GetComponent<NpcAttack>();
-        if (attack != null)
-        {
-            attack.damage *= t.damage;
-            attack.inaccuracy *= t.scatter;
-        }
+        if (attack != null) attack.Tuning = Tuned(attack.Tuning, t);
         var ai = enemy.GetComponent<AI>();
-        if (ai != null)
-        {
-            ai.settleSeconds = t.settleSeconds;
-            ai.delayShootTime *= t.windUp;
-            ai.hearingFactor = t.hearing;
-        }
+        if (ai != null) ai.Tuning = Tuned(ai.Tuning, t);
     }
 }

@@ -264,42 +264,26 @@ public sealed partial class EnemySpawner : Behaviour
         var attack = enemy.GetComponent<NpcAttack>();
         if (isEnemyHunter && !point.isSniperEnemy)
         {
-            ai.standWatch = false;
-            ai.alertVol = 0f;
+            ai.Orders = ai.Orders with { standWatch = false, patrolOnce = false };
+            ai.Tuning = ai.Tuning with { alertVol = 0f };
             ai.huntPlayer = true;
-            ai.patrolOnce = false;
-            if (damage != null) damage.hitPoints = 120f;
-            if (attack != null)
-            {
-                attack.inaccuracy = 0.1f;
-                attack.fireRate = 0.1f;
-            }
+            if (damage != null) damage.Tuning = damage.Tuning with { hitPoints = 120f };
+            if (attack != null) attack.Tuning = attack.Tuning with { inaccuracy = 0.1f, fireRate = 0.1f };
             Debug.Log("====IS__HUNTER====_______________+++++++++++++++");
         }
         else if (point.isSniperEnemy)
         {
             ai.huntPlayer = false;
-            ai.patrolOnce = false;
-            ai.alertVol = 0f;
-            ai.standWatch = true;
-            ai.shootRange = 80f;
-            ai.attackRange = 250f;
-            ai.listenRange = 80f;
-            if (damage != null) damage.hitPoints = 100f;
-            if (attack != null)
-            {
-                attack.inaccuracy = 0.2f;
-                attack.fireRate = 0.1f;
-            }
+            ai.Orders = ai.Orders with { patrolOnce = false, standWatch = true };
+            ai.Tuning = ai.Tuning with { alertVol = 0f, shootRange = 80f, attackRange = 250f, listenRange = 80f };
+            if (damage != null) damage.Tuning = damage.Tuning with { hitPoints = 100f };
+            if (attack != null) attack.Tuning = attack.Tuning with { inaccuracy = 0.2f, fireRate = 0.1f };
             ai.SpawnNPC();
             Debug.Log("====IS__SNIPER====_______________++++++++++++");
         }
         else if (point.waypointGroup != null)
         {
-            ai.waypointGroup = point.waypointGroup;
-            ai.standWatch = false;
-            ai.firstWaypoint = 1;
-            ai.walkOnPatrol = true;
+            ai.Orders = ai.Orders with { waypointGroup = point.waypointGroup, standWatch = false, firstWaypoint = 1, walkOnPatrol = true };
             ai.huntPlayer = false;
             ai.SpawnNPC();
             Debug.Log("====IS__PATROL====_______________++++++++++");

@@ -3,31 +3,30 @@ namespace Vornak.Game.Npc;
 // Seeing and hearing: run once in each decision step of the behaviours.
 public sealed partial class AI
 {
-    public bool targetVisible;
-    public float lastVisibleTime;
-    public Vector3 targetPos;
-    public float targetRadius;
-    public bool attackFinished = true;
-    public bool turning;
-    public bool cancelRotate;
-    public bool followed;
-    public float targetDistance;
-    public Vector3 targetDirection;
+    public bool targetVisible { get; internal set; }
+    public float lastVisibleTime { get; private set; }
+    public Vector3 targetPos { get; private set; }
+    public float targetRadius { get; private set; }
+    /// <summary>False while a shot is in progress; movement requests are ignored meanwhile.</summary>
+    public bool attackFinished { get; internal set; } = true;
+    public bool turning { get; private set; }
+    public bool cancelRotate { get; private set; }
+    public bool followed { get; private set; }
+    public float targetDistance { get; private set; }
+    public Vector3 targetDirection { get; private set; }
+    readonly RaycastHit[] hitBuffer = new RaycastHit[16];
     /// <summary>Hits of the last sight ray; the first <see cref="hitCount"/> entries are valid.</summary>
-    public RaycastHit[] hits = new RaycastHit[16];
-    public int hitCount;
-    public bool sightBlocked;
-    public bool pursueTarget;
-    public float timeout;
-    public bool heardPlayer, heardTarget;
-    public bool damagedState;
-    public float lastDamageTime;
-    public int searchMask;
-    public RaycastHit attackHit;
-    /// <summary>Seconds after <see cref="SpawnNPC"/> during which the NPC neither sees nor hears (the difficulty may change it).</summary>
-    public float settleSeconds = 1f;
-    /// <summary>Factor on <see cref="listenRange"/> for hearing the player's gun (the difficulty may change it).</summary>
-    public float hearingFactor = 1f;
+    public ReadOnlySpan<RaycastHit> hits => hitBuffer;
+    public int hitCount { get; private set; }
+    public bool sightBlocked { get; private set; }
+    public bool pursueTarget { get; private set; }
+    public float timeout { get; internal set; }
+    public bool heardPlayer { get; internal set; }
+    public bool heardTarget { get; internal set; }
+    public bool damagedState { get; private set; }
+    public float lastDamageTime { get; private set; }
+    public int searchMask { get; private set; }
+    public RaycastHit attackHit { get; private set; }
 
     /// <summary>The NPC's eyes.</summary>
     public Vector3 EyePoint => transform.position + upVec * eyeHeight;
@@ -54,60 +53,14 @@ public sealed partial class AI
     {
         float now = Now;
         if (now < spawnTime + settleSeconds) return;
-
-        if ((TargetAIComponent is not null && (!TargetAIComponent || !TargetAIComponent.enabled))
-            || (target is not null && (!target || !target.gameObject.activeInHierarchy)))
+        if (TargetIsGone())
         {
-            target = null;
-            TargetAIComponent = null;
-            targetVisible = false;
-            heardTarget = false;
+            ForgetTarget();
             return;
         }
 
         var eye = EyePoint;
-        if ((factionNum != 1 || playerAttacked) && playerBody != null && playerBody.capsule != null && playerTransform)
-        {
-            float aimHeight = PlayerAimHeight;
-            float d = Vector3.Distance(eye, playerTransform!.position + upVec * aimHeight);
-            if (!heardPlayer && !huntPlayer && HearsPlayer(now, d))
-            {
-                if (TargetIsLeanPoint)
-                {
-                    targetEyeHeight = 0f;
-                    target = LeanPoint;
-                    pursueTarget = true;
-                }
-                else
-                {
-                    targetEyeHeight = aimHeight;
-                    target = playerTransform;
-                }
-                timeout = now + 6f;
-                heardPlayer = true;
-                return;
-            }
-            if (huntPlayer)
-            {
-                targetEyeHeight = aimHeight;
-                target = playerTransform;
-            }
-            if (d < attackRangeAmt)
-            {
-                float lean = MathF.Abs(playerBody.leanAmt);
-                if (d > 2f && lean > 0.1f && TargetIsPlayerBody && (now < attackedTime + 6f || heardPlayer) && LeanPoint != null)
-                {
-                    targetEyeHeight = 0f;
-                    target = LeanPoint;
-                }
-                if ((d < 2f || lean < 0.1f) && TargetIsLeanPoint)
-                {
-                    targetEyeHeight = aimHeight;
-                    target = playerTransform;
-                }
-            }
-        }
-
+        if (WatchesPlayer && TrackPlayer(now, eye)) return;
         if (!(TargetIsPlayerBody || TargetIsLeanPoint || (target && HasLiveTargetAI)))
         {
             targetVisible = false;
@@ -115,11 +68,7 @@ public sealed partial class AI
         }
 
         var t = target!;
-        targetPos = t.position + t.up * targetEyeHeight;
-        var toTarget = targetPos - eye;
-        targetDistance = toTarget.Length();
-        targetDirection = targetDistance > 1e-6f ? toTarget / targetDistance : transform.forward;
-
+        MeasureTarget(t, eye);
         if (targetDistance > attackRangeAmt)
         {
             sightBlocked = true;
@@ -127,58 +76,141 @@ public sealed partial class AI
             return;
         }
 
-        hitCount = Physics.RaycastNonAlloc(eye, targetDirection, hits, targetDistance, new QueryFilter(searchMask));
+        hitCount = Physics.RaycastNonAlloc(eye, targetDirection, hitBuffer, targetDistance, new QueryFilter(searchMask));
         sightBlocked = false;
-
-        if (!huntPlayer && timeout < now && now > attackedTime + 6f && TargetIsPlayerBody && !heardPlayer
-            && !(playerBody != null && playerBody.sprintActive)
-            && Vector3.Dot(targetDirection, transform.forward) < -0.45f)
+        if (PlayerUnnoticedBehind(now))
         {
             sightBlocked = true;
             playerIsBehind = true;
             targetVisible = false;
             return;
         }
-
         playerIsBehind = false;
-        bool friendlyToPlayer = factionNum == 1 && !playerAttacked;
-        for (int i = 0; i < hitCount; i++)
-        {
-            var hit = hits[i];
-            var ht = hit.transform;
-            bool onTarget = Belongs(ht, t);
-            if (!onTarget && !Belongs(ht, transform))
-            {
-                sightBlocked = true;
-                break;
-            }
-            if (friendlyToPlayer && playerBody != null && hit.collider != null
-                && (hit.collider == playerBody.capsule || hit.collider == playerBody.leanCol))
-            {
-                sightBlocked = true;
-                break;
-            }
-            if (onTarget)
-            {
-                attackHit = hit;
-                break;
-            }
-        }
 
+        sightBlocked = SightRayBlocked(t);
         if (!sightBlocked)
         {
             targetVisible = true;
             pursueTarget = TargetIsLeanPoint;
             return;
         }
+        ListenForTargetShots(now);
+        targetVisible = false;
+    }
 
+    /// <summary>The target NPC was switched off, or the target object went away.</summary>
+    bool TargetIsGone() =>
+        (TargetAIComponent is not null && (!TargetAIComponent || !TargetAIComponent.enabled))
+        || (target is not null && (!target || !target.gameObject.activeInHierarchy));
+
+    void ForgetTarget()
+    {
+        target = null;
+        TargetAIComponent = null;
+        targetVisible = false;
+        heardTarget = false;
+    }
+
+    /// <summary>An enemy always keeps an eye on the player; a friendly only once the player has hurt it.</summary>
+    bool WatchesPlayer => (factionNum != 1 || playerAttacked) && playerBody != null && playerBody.capsule != null && playerTransform;
+
+    /// <summary>
+    /// Hears the player's gun (true: the step ends there), keeps a hunter on the player, and within
+    /// sight range switches between the player's body and lean point as the player leans round cover.
+    /// </summary>
+    bool TrackPlayer(float now, Vector3 eye)
+    {
+        float aimHeight = PlayerAimHeight;
+        float d = Vector3.Distance(eye, playerTransform!.position + upVec * aimHeight);
+        if (!heardPlayer && !huntPlayer && HearsPlayer(now, d))
+        {
+            if (TargetIsLeanPoint)
+            {
+                targetEyeHeight = 0f;
+                target = LeanPoint;
+                pursueTarget = true;
+            }
+            else
+            {
+                targetEyeHeight = aimHeight;
+                target = playerTransform;
+            }
+            timeout = now + 6f;
+            heardPlayer = true;
+            return true;
+        }
+        if (huntPlayer)
+        {
+            targetEyeHeight = aimHeight;
+            target = playerTransform;
+        }
+        if (d < attackRangeAmt) FollowLean(now, d, aimHeight);
+        return false;
+    }
+
+    void FollowLean(float now, float distance, float aimHeight)
+    {
+        float lean = MathF.Abs(playerBody!.leanAmt);
+        if (distance > 2f && lean > 0.1f && TargetIsPlayerBody && (now < attackedTime + 6f || heardPlayer) && LeanPoint != null)
+        {
+            targetEyeHeight = 0f;
+            target = LeanPoint;
+        }
+        if ((distance < 2f || lean < 0.1f) && TargetIsLeanPoint)
+        {
+            targetEyeHeight = aimHeight;
+            target = playerTransform;
+        }
+    }
+
+    void MeasureTarget(Transform t, Vector3 eye)
+    {
+        targetPos = t.position + t.up * targetEyeHeight;
+        var toTarget = targetPos - eye;
+        targetDistance = toTarget.Length();
+        targetDirection = targetDistance > 1e-6f ? toTarget / targetDistance : transform.forward;
+    }
+
+    /// <summary>A player who has not been heard or felt lately and walks (not sprints) behind a non-hunter is not seen.</summary>
+    bool PlayerUnnoticedBehind(float now) =>
+        !huntPlayer && timeout < now && now > attackedTime + 6f && TargetIsPlayerBody && !heardPlayer
+        && !(playerBody != null && playerBody.sprintActive)
+        && Vector3.Dot(targetDirection, transform.forward) < -0.45f;
+
+    /// <summary>
+    /// Walks the sight ray's hits in query order: a hit on anything but the target or the NPC itself
+    /// blocks, as does the player's body for a friendly; a hit on the target ends the walk as a sighting.
+    /// </summary>
+    bool SightRayBlocked(Transform t)
+    {
+        bool friendlyToPlayer = factionNum == 1 && !playerAttacked;
+        for (int i = 0; i < hitCount; i++)
+        {
+            var hit = hitBuffer[i];
+            var ht = hit.transform;
+            bool onTarget = Belongs(ht, t);
+            if (!onTarget && !Belongs(ht, transform)) return true;
+            if (friendlyToPlayer && playerBody != null && hit.collider != null
+                && (hit.collider == playerBody.capsule || hit.collider == playerBody.leanCol))
+                return true;
+            if (onTarget)
+            {
+                attackHit = hit;
+                return false;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A target NPC out of sight but shooting within earshot keeps the search going.</summary>
+    void ListenForTargetShots(float now)
+    {
         if (TargetAIComponent && !huntPlayer && TargetAIComponent!.attackTime > now
             && Vector3.Distance(transform.position, TargetAIComponent.transform.position) < listenRange)
         {
             timeout = now + 6f;
             heardTarget = true;
         }
-        targetVisible = false;
     }
 
     /// <summary>

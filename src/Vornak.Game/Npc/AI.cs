@@ -26,92 +26,59 @@ public sealed partial class AI : NpcBrain
         "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
 
     // ---- links: the NPC's own parts and the player's, found when it wakes -----------------------
-    public GameObject? playerObj;
-    public Transform? playerTransform;
-    public GameObject? NPCMgrObj;
-    public GameObject? weaponObj;
-    public PlayerBody? playerBody;
-    public NpcAttack? attackComponent;
-    public WeaponSet? weaponSet;
-    public WeaponBehavior? currentWeapon;
-    public NpcDamage? targetDamageComponent;
-    public NpcDamage? damageComponent;
-    public Component? spawnerComponent;
-    public NpcRegistry? registry;
-    public NavMeshAgent? agent;
-    public List<Collider> colliders = new();
-    public Component? AnimationComponent;
-    public Animator? AnimatorComponent;
-    public Transform? objectWithAnims;
-    public Transform? myTransform;
-    public AudioSource? vocalFx, footstepsFx;
+    public GameObject? playerObj { get; private set; }
+    public Transform? playerTransform { get; internal set; }
+    public GameObject? NPCMgrObj { get; private set; }
+    public GameObject? weaponObj { get; private set; }
+    public PlayerBody? playerBody { get; private set; }
+    public NpcAttack? attackComponent { get; private set; }
+    public WeaponSet? weaponSet { get; private set; }
+    public WeaponBehavior? currentWeapon { get; private set; }
+    public NpcDamage? targetDamageComponent { get; private set; }
+    public NpcDamage? damageComponent { get; private set; }
+    public Component? spawnerComponent { get; private set; }
+    public NpcRegistry? registry { get; private set; }
+    public NavMeshAgent? agent { get; private set; }
+    readonly List<Collider> colliderList = new();
+    public IReadOnlyList<Collider> colliders => colliderList;
+    public Component? AnimationComponent { get; private set; }
+    public Animator? AnimatorComponent { get; private set; }
+    /// <summary>The child with the visible model and its animator (set by the template; the NPC itself when left empty).</summary>
+    public Transform? objectWithAnims { get; set; }
+    public Transform? myTransform { get; private set; }
+    public AudioSource? vocalFx { get; private set; }
+    public AudioSource? footstepsFx { get; private set; }
 
-    // ---- orders: what the spawner or the scene tells it before it wakes ---------------------------
-    public bool spawned;
-    public bool patrolOnce;
-    public bool walkOnPatrol = true;
-    public WaypointGroup? waypointGroup;
-    public int firstWaypoint = 1;
-    public bool standWatch;
-    public bool followOnUse;
-    public bool countBackwards;
-
-    // ---- tuning: speeds, ranges, sounds and chances the templates set ------------------------------
-    public float randomSpawnChance = 1f;
-    public float runSpeed = 6f;
-    public float walkSpeed = 1f;
-    public float walkAnimSpeed = 1f, runAnimSpeed = 1f;
-    public float pickNextDestDist = 2.5f;
-    public float vocalVol = 0.7f;
-    public AudioClip? stayFx1, stayFx2;
-    public AudioClip? followFx1, followFx2;
-    public AudioClip? moveToFx1, moveToFx2;
-    public AudioClip? jokeFx, jokeFx2;
-    public int jokeActivate = 33;
-    public List<AudioClip> tauntSnds = new();
-    public float tauntDelay = 2f;
-    public float tauntChance = 0.5f;
-    public float tauntVol = 0.7f;
-    public List<AudioClip> alertSnds = new();
-    public float alertVol = 0.7f;
-    public List<AudioClip> footSteps = new();
-    public float footStepVol = 0.5f;
-    public float walkStepTime = 1f, runStepTime = 1f;
-    public float shootRange = 15f;
-    public float attackRange = 30f;
-    public float listenRange = 30f;
-    public float shootAnimSpeed = 1f;
-    public float sneakRangeMod = 0.4f;
-    public float shootAngle = 3f;
-    public float delayShootTime = 0.35f;
-    public float randShotDelay = 0.75f;
-    public bool drawDebugGizmos;
-
-    // ---- state: what the brain keeps as it runs (public for the parts that read it) --------------
-    public bool collisionState;
-    public float animSpeed;
-    public float speedAmt = 1f;
-    public float lastRunTime;
-    public float idleYaw, movingYaw;
-    public float yawAmt;
-    public Vector3 upVec = Vec3.Up;
-    public Transform? curWayPoint;
-    public bool leadPlayer, playerFollow;
-    public bool orderedMove;
-    public bool animInit, animInitialized;
-    public float commandedTime;
-    public float talkedTime;
-    public Vector3 startPosition;
-    public float spawnTime;
-    public float jokePlaying;
-    public int jokeCount;
-    public bool cancelAttackTaunt;
-    public float lastTauntTime;
-    public bool alertTaunt;
-    public float stepInterval;
-    public float stepTime;
-    public float shotDuration;
-    public float attackRangeAmt = 30f;
+    // ---- state: what the brain keeps as it runs; readable by all, written only here ---------------
+    public bool collisionState { get; private set; }
+    public float speedAmt { get; internal set; } = 1f;
+    public float lastRunTime { get; private set; }
+    public float yawAmt { get; private set; }
+    public Vector3 upVec { get; private set; } = Vec3.Up;
+    public Transform? curWayPoint { get; private set; }
+    public bool leadPlayer { get; private set; }
+    public bool playerFollow { get; private set; }
+    public bool orderedMove { get; private set; }
+    public bool animInit { get; internal set; }
+    public bool animInitialized { get; private set; }
+    public float commandedTime { get; private set; }
+    public float talkedTime { get; private set; }
+    public Vector3 startPosition { get; internal set; }
+    public float spawnTime { get; internal set; }
+    public float jokePlaying { get; private set; }
+    public int jokeCount { get; private set; }
+    public float lastTauntTime { get; private set; }
+    public bool alertTaunt { get; private set; }
+    public float stepInterval { get; internal set; }
+    public float stepTime { get; private set; }
+    /// <summary>Effective sight range: the base range, or six times it just after a hit.</summary>
+    public float attackRangeAmt { get; internal set; } = 30f;
+    /// <summary>Base sight range: the tuning's, endless for a hunter.</summary>
+    public float attackRange { get; private set; } = 30f;
+    /// <summary>Walking (not running) between waypoints: the orders' choice, and walking for good once a spawned patroller reaches a waypoint.</summary>
+    public bool walkOnPatrol { get; private set; } = true;
+    /// <summary>Patrol direction along the route.</summary>
+    public bool countBackwards { get; internal set; }
 
     /// <summary>Raised by <see cref="BroadcastDeathMsg"/> with this NPC as the sender.</summary>
     public event EventHandler? Died;
@@ -119,6 +86,9 @@ public sealed partial class AI : NpcBrain
     bool firstUpdateDone;
 
     static float Now => Time.time;
+
+    /// <summary>A hunter's base sight range: it always knows where the player is.</summary>
+    public const float HunterSightRange = 2048f;
 
     /// <summary>Squared distance under which two destinations count as the same point.</summary>
     const float SameDestination = 0.0025f;
@@ -150,9 +120,10 @@ public sealed partial class AI : NpcBrain
             agent.speed = runSpeed;
             agent.acceleration = 60f;
         }
-        colliders.Clear();
-        gameObject.GetComponentsInChildren(colliders, includeInactive: true);
+        colliderList.Clear();
+        gameObject.GetComponentsInChildren(colliderList, includeInactive: true);
 
+        attackRange = Tuning.attackRange;
         attackRangeAmt = attackRange;
         SetAnimState(AnimIdle);
         if (!spawned) SpawnNPC();
@@ -226,6 +197,8 @@ public sealed partial class AI : NpcBrain
             return;
         }
         spawnTime = Now;
+        walkOnPatrol = Orders.walkOnPatrol;
+        attackRange = huntPlayer ? HunterSightRange : Tuning.attackRange;
         StartCoroutine(PlayFootSteps());
         if (objectWithAnims != null && objectWithAnims != transform) StartCoroutine(UpdateModelYaw());
 
@@ -234,7 +207,6 @@ public sealed partial class AI : NpcBrain
             factionNum = 2;
             target = playerTransform;
             targetEyeHeight = PlayerAimHeight;
-            attackRange = 2048f;
             if (target) lastVisibleTargetPosition = target!.position + target.up * targetEyeHeight;
             StartCoroutine(AttackTarget());
             speedAmt = runSpeed;

@@ -58,14 +58,11 @@ public static class EnemyTemplates
         animator.runtimeAnimatorController = NpcAnimatorController.Shared;
 
         var damage = root.AddComponent<NpcDamage>();
-        damage.hitPoints = hunter ? 140f : 100f;
-        damage.bodyStayTime = 6f;
+        damage.Tuning = DamageTuning(hunter);
 
         var attack = root.AddComponent<NpcAttack>();
         attack.muzzleFlash = flash;
-        attack.damage = hunter ? 28f : 20f;
-        attack.inaccuracy = hunter ? 0.05f : 0.08f;
-        attack.fireRate = 0.3f;
+        attack.Tuning = AttackTuning(hunter);
 
         var gun = root.AddComponent<NpcGunSound>();
         var deaths = SoundBank.Variants("npc_death");
@@ -74,28 +71,10 @@ public static class EnemyTemplates
         var ai = root.AddComponent<AI>();
         ai.objectWithAnims = model.transform;
         ai.eyeHeight = 0.7f;
-        ai.walkSpeed = 1.6f;
-        ai.runSpeed = hunter ? 5f : 4.2f;
-        ai.walkStepTime = 0.52f;
-        ai.runStepTime = 0.31f;
-        ai.shootRange = hunter ? 18f : 15f;
-        ai.attackRange = hunter ? 2048f : 32f;
-        ai.listenRange = 30f;
-        ai.shootAngle = 6f;
-        ai.delayShootTime = 0.35f;
-        ai.shotDuration = hunter ? 0.2f : 0.4f;
         ai.huntPlayer = hunter;
         ai.factionNum = friendly ? 1 : 2;
-        ai.followOnUse = friendly;
-        ai.cancelAttackTaunt = true;
-        ai.footSteps = SoundBank.Variants("footstep");
-        ai.tauntSnds = SoundBank.Variants("npc_taunt");
-        ai.alertSnds = SoundBank.Variants("npc_alert");
-        ai.stayFx1 = Clip("npc_stay_1");
-        ai.stayFx2 = Clip("npc_stay_2");
-        ai.followFx1 = Clip("npc_follow_1");
-        ai.followFx2 = Clip("npc_follow_2");
-        if (hunter) ai.tauntChance = 0.7f;
+        ai.Tuning = BrainTuning(hunter);
+        ai.Orders = friendly ? FriendlyOrders : NpcOrders.Default;
         damage.brain = ai;
         attack.brain = ai;
 
@@ -112,6 +91,44 @@ public static class EnemyTemplates
         };
         return root;
     }
+
+    /// <summary>A friendly answers the player's use key.</summary>
+    static readonly NpcOrders FriendlyOrders = NpcOrders.Default with { followOnUse = true };
+
+    /// <summary>A soldier's or a hunter's hit points, as its template gives them.</summary>
+    public static NpcDamageTuning DamageTuning(bool hunter) => new() { hitPoints = hunter ? 140f : 100f, bodyStayTime = 6f };
+
+    /// <summary>A soldier's or a hunter's rifle, as its template gives it.</summary>
+    public static NpcAttackTuning AttackTuning(bool hunter) => new()
+    {
+        damage = hunter ? 28f : 20f,
+        inaccuracy = hunter ? 0.05f : 0.08f,
+        fireRate = 0.3f,
+    };
+
+    /// <summary>How a soldier or a hunter moves, sees, speaks and shoots, with the game's own sounds.</summary>
+    public static AiTuning BrainTuning(bool hunter) => new()
+    {
+        walkSpeed = 1.6f,
+        runSpeed = hunter ? 5f : 4.2f,
+        walkStepTime = 0.52f,
+        runStepTime = 0.31f,
+        shootRange = hunter ? 18f : 15f,
+        attackRange = hunter ? AI.HunterSightRange : 32f,
+        listenRange = 30f,
+        shootAngle = 6f,
+        delayShootTime = 0.35f,
+        shotDuration = hunter ? 0.2f : 0.4f,
+        cancelAttackTaunt = true,
+        footSteps = SoundBank.Variants("footstep"),
+        tauntSnds = SoundBank.Variants("npc_taunt"),
+        alertSnds = SoundBank.Variants("npc_alert"),
+        stayFx1 = Clip("npc_stay_1"),
+        stayFx2 = Clip("npc_stay_2"),
+        followFx1 = Clip("npc_follow_1"),
+        followFx2 = Clip("npc_follow_2"),
+        tauntChance = hunter ? 0.7f : AiTuning.Default.tauntChance,
+    };
 
     static AudioClip? Clip(string name) => SoundBank.TryGet(name, out var c) ? c : null;
 }

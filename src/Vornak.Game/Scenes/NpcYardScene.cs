@@ -85,40 +85,33 @@ public static class NpcYardScene
 
     static void Cast()
     {
-        var guard = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, GuardPost, 180f, ai => ai.standWatch = true);
+        var guard = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, GuardPost, 180f, ai => ai.Orders = ai.Orders with { standWatch = true });
         guard.name = GuardName;
 
         var route = new GameObject("Patrol Route").AddComponent<WaypointGroup>();
         foreach (var p in PatrolRoute) route.AddWaypoint(p);
         var patroller = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, PatrolRoute[0], 90f, ai =>
         {
-            ai.waypointGroup = route;
-            ai.firstWaypoint = 1;
+            ai.Orders = ai.Orders with { waypointGroup = route, firstWaypoint = 1 };
         });
         patroller.name = PatrollerName;
 
         // The sniper holds the roof: long sight, long reach, and nowhere to go.
         var sniper = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, SniperPost, 200f, ai =>
         {
-            ai.standWatch = true;
-            ai.attackRange = 70f;
-            ai.shootRange = 60f;
-            ai.pickNextDestDist = 1.5f;
+            ai.Orders = ai.Orders with { standWatch = true };
+            ai.Tuning = ai.Tuning with { attackRange = 70f, shootRange = 60f, pickNextDestDist = 1.5f };
         });
         sniper.name = SniperName;
         var rifle = sniper.GetComponent<NpcAttack>();
-        if (rifle != null)
-        {
-            rifle.inaccuracy = 0.02f;
-            rifle.damage = 9f;
-        }
+        if (rifle != null) rifle.Tuning = rifle.Tuning with { inaccuracy = 0.02f, damage = 9f };
 
         var hunter = EnemyTemplates.Spawn(EnemyTemplates.Hunter, HunterStart, 135f);
         hunter.name = HunterName;
 
         for (int i = 0; i < FriendlyPosts.Length; i++)
         {
-            var friendly = EnemyTemplates.Spawn(EnemyTemplates.Friendly, FriendlyPosts[i], 0f, ai => ai.standWatch = true);
+            var friendly = EnemyTemplates.Spawn(EnemyTemplates.Friendly, FriendlyPosts[i], 0f, ai => ai.Orders = ai.Orders with { standWatch = true });
             friendly.name = FriendlyName + " " + (i + 1);
         }
     }

@@ -11,9 +11,26 @@ namespace Vornak.Kits.Character;
 /// </summary>
 public sealed class PlayerCharacter : Behaviour, IDamageable
 {
-    public float hitPoints = 100f;
-    public float maximumHitPoints = 100f;
-    public bool zoomed;
+    PlayerTuning tuning = PlayerTuning.Default;
+
+    /// <summary>The player's tuning. A new one is a fresh start: the hit points are set to its starting value.</summary>
+    public PlayerTuning Tuning
+    {
+        get => tuning;
+        set
+        {
+            tuning = value;
+            hitPoints = value.hitPoints;
+        }
+    }
+
+    /// <summary>The hit points left (the tuning holds the starting value).</summary>
+    public float hitPoints { get; private set; } = PlayerTuning.Default.hitPoints;
+    public float startingHitPoints => tuning.hitPoints;
+    public float maximumHitPoints => tuning.maximumHitPoints;
+    public float useRange => tuning.useRange;
+    /// <summary>Aiming down the sights; the held weapon drops it as it reloads or is put away.</summary>
+    public bool zoomed { get; internal set; }
 
     /// <summary>The object that carries the weapon set and the held weapons.</summary>
     public GameObject? weaponObj;
@@ -25,11 +42,9 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
     public bool detachedFromRoot = true;
 
     /// <summary>How far the screen has faded to black (0..1).</summary>
-    public float fadeAmount;
+    public float fadeAmount { get; private set; }
     /// <summary>Red flash after a hit (0..1), fading out.</summary>
-    public float painAmount;
-    /// <summary>How far the use action reaches.</summary>
-    public float useRange = 2.5f;
+    public float painAmount { get; private set; }
 
     public bool dead => hitPoints < 1f;
 
@@ -92,6 +107,9 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
         if (dead) return;
         hitPoints = MathF.Min(maximumHitPoints, hitPoints + amount);
     }
+
+    /// <summary>Back to full health, dead or not: for trainer scenes and the bench, which keep a player standing.</summary>
+    public void RestoreHitPoints() => hitPoints = maximumHitPoints;
 
     /// <summary>Fades the screen to black over <paramref name="seconds"/> of real time (end of a level).</summary>
     public void FadeScreen(float seconds = 1f)

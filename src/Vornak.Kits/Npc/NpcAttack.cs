@@ -11,23 +11,22 @@ namespace Vornak.Kits.Npc;
 public sealed class NpcAttack : Behaviour
 {
     public NpcBrain? brain;
-    /// <summary>Scatter of the shot: metres off per metre of distance at most.</summary>
-    public float inaccuracy = 0.2f;
-    /// <summary>Least seconds between two shots.</summary>
-    public float fireRate = 0.1f;
-    public float damage = 8f;
-    public float range = 120f;
-    public float eyeHeight = 0.4f;
+    /// <summary>The shot's tuning; read at each shot.</summary>
+    public NpcAttackTuning Tuning { get; set; } = NpcAttackTuning.Default;
+    public float inaccuracy => Tuning.inaccuracy;
+    public float fireRate => Tuning.fireRate;
+    public float damage => Tuning.damage;
+    public float range => Tuning.range;
+    public float eyeHeight => Tuning.eyeHeight;
+    public float muzzleFlashTime => Tuning.muzzleFlashTime;
+    public int shotMask => Tuning.shotMask;
     public GameObject? muzzleFlash;
-    public float muzzleFlashTime = 0.06f;
-    /// <summary>Layers the shot can hit.</summary>
-    public int shotMask = WeaponBehavior.DefaultShotMask;
 
     /// <summary>The message each shot sends to the NPC's own behaviours (its gun's sound answers it).</summary>
     public const string FireMessage = "PlayFireSound";
 
-    public float lastFireTime = -10f;
-    public int shotsFired;
+    public float lastFireTime { get; private set; } = -10f;
+    public int shotsFired { get; private set; }
     /// <summary>Raised when a shot hit something; the hit tells what.</summary>
     public event Action<RaycastHit>? ShotHit;
 
@@ -65,6 +64,9 @@ public sealed class NpcAttack : Behaviour
         ShotHit?.Invoke(hit);
         return true;
     }
+
+    /// <summary>Counts a shot without firing one, for scenes that stage a fight with hits of their own.</summary>
+    public void StageShot() => shotsFired++;
 
     bool AimPoint(out Vector3 aim)
     {

@@ -12,12 +12,25 @@ namespace Vornak.Kits.Npc;
 /// </summary>
 public sealed class NpcDamage : Behaviour, IDamageable
 {
-    public float hitPoints = 100f;
-    /// <summary>Damage factor of a hit taken while the player stands unseen behind the NPC.</summary>
-    public float sneakAttackFactor = 2f;
-    /// <summary>Seconds the fallen body stays before it goes.</summary>
-    public float bodyStayTime = 8f;
-    public bool dead;
+    NpcDamageTuning tuning = NpcDamageTuning.Default;
+
+    /// <summary>The NPC's tuning. A new one is a fresh start: the hit points are set to its starting value.</summary>
+    public NpcDamageTuning Tuning
+    {
+        get => tuning;
+        set
+        {
+            tuning = value;
+            hitPoints = value.hitPoints;
+        }
+    }
+
+    /// <summary>The hit points left (the tuning holds the starting value).</summary>
+    public float hitPoints { get; private set; } = NpcDamageTuning.Default.hitPoints;
+    public float startingHitPoints => tuning.hitPoints;
+    public float sneakAttackFactor => tuning.sneakAttackFactor;
+    public float bodyStayTime => tuning.bodyStayTime;
+    public bool dead { get; private set; }
     /// <summary>The NPC's behaviour, when it has one (a practice dummy has none); found on first use.</summary>
     public NpcBrain? brain;
 

@@ -19,7 +19,7 @@ public class BotSenseTests
     {
         var walls = wall ? new[] { (new Vector3(0f, 1.5f, -10f), new Vector3(8f, 3f, 0.5f)) } : Array.Empty<(Vector3, Vector3)>();
         var scene = new NpcTestScene(new Vector3(0f, 0f, -20f), 0f, walls);
-        var enemy = scene.Enemy(new Vector3(x, 0f, z), 180f, ai => ai.standWatch = true);
+        var enemy = scene.Enemy(new Vector3(x, 0f, z), 180f, ai => ai.Orders = ai.Orders with { standWatch = true });
         scene.host.RunFrame();
         var sight = new BotSight();
         var found = sight.Nearest(Camera.main!, scene.PlayerTransform, null, out var aim);

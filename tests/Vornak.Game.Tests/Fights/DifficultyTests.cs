@@ -125,6 +125,23 @@ public class DifficultyTests : FightLevel
     }
 
     [Fact]
+    public void Tuning_for_a_difficulty_gives_a_copy_with_the_factors_on_the_template_values_and_nothing_else_changed()
+    {
+        var brain = EnemyTemplates.BrainTuning(hunter: false);
+        var attack = EnemyTemplates.AttackTuning(hunter: false);
+        var hardBrain = EnemyDifficulty.Tuned(brain, DifficultyTuning.Hard);
+        var hardAttack = EnemyDifficulty.Tuned(attack, DifficultyTuning.Hard);
+
+        Assert.Equal(attack.damage * DifficultyTuning.Hard.damage, hardAttack.damage, 4);
+        Assert.Equal(brain.delayShootTime * DifficultyTuning.Hard.windUp, hardBrain.delayShootTime, 4);
+        // Tuning the same template twice gives the same copy: nothing builds up.
+        Assert.Equal(hardAttack, EnemyDifficulty.Tuned(attack, DifficultyTuning.Hard));
+        Assert.Equal(attack.damage, EnemyDifficulty.Tuned(attack, DifficultyTuning.Normal).damage);
+        Assert.Equal(brain with { settleSeconds = 0f, delayShootTime = 0f, hearingFactor = 0f },
+            hardBrain with { settleSeconds = 0f, delayShootTime = 0f, hearingFactor = 0f });
+    }
+
+    [Fact]
     public void An_enemy_hears_a_shot_only_within_its_range_times_the_hearing_factor()
     {
         Play(1, 1);
@@ -136,14 +153,14 @@ public class DifficultyTests : FightLevel
         ai.spawnTime = -10f;
         ai.target = null;
         ai.heardPlayer = false;
-        ai.listenRange = 30f;
-        ai.hearingFactor = 0.5f;
+        ai.Tuning = ai.Tuning with { listenRange = 30f };
+        ai.Tuning = ai.Tuning with { hearingFactor = 0.5f };
         ai.attackRangeAmt = 1f;
         player.position = ai.transform.position + new Vector3(20f, 0f, 0f);
         weapon.burstStartTime = Time.time;
         ai.CanSeeTarget();
         Assert.False(ai.heardPlayer);
-        ai.hearingFactor = 1f;
+        ai.Tuning = ai.Tuning with { hearingFactor = 1f };
         ai.CanSeeTarget();
         Assert.True(ai.heardPlayer);
     }

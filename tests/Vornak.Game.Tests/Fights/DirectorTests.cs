@@ -58,7 +58,7 @@ public class DirectorTests : FightLevel
         FightSettings.DirectorLevel = 0.5f;
         var gc = Play(1, 2);
         var referee = EngineObject.FindObjectOfType<FightReferee>()!;
-        gc.playerComponent!.hitPoints = 0f;
+        gc.playerComponent!.Tuning = gc.playerComponent!.Tuning with { hitPoints = 0f };
         host.RunFrames(2);
         Assert.Equal(1, FightRecord.Current.deaths);
         Assert.Equal(0.5f - AdaptiveDirector.MaxStep, FightSettings.DirectorLevel, 4);
@@ -100,11 +100,11 @@ public class DirectorTests : FightLevel
     {
         FightSettings.OverrideForRun(Difficulty.Easy);
         var gc = Play(1, 1);
-        gc.playerComponent!.hitPoints = 0f;
+        gc.playerComponent!.Tuning = gc.playerComponent!.Tuning with { hitPoints = 0f };
         host.RunFrames(2);
         gc.Restart();
         host.RunSeconds(0.6);
-        GameController.Instance!.playerComponent!.hitPoints = 0f;
+        GameController.Instance!.playerComponent!.Tuning = GameController.Instance!.playerComponent!.Tuning with { hitPoints = 0f };
         host.RunFrames(3);
         var report = RunReport.Build();
         Assert.Equal("easy", (string)report["difficulty"]!);

@@ -97,7 +97,7 @@ public class EnemyCueTests
     public void A_sniper_aiming_at_the_player_glints_and_an_ordinary_enemy_does_not()
     {
         var sniper = Enemy(new Vector3(-4f, 0f, 40f));
-        sniper.listenRange = 80f;
+        sniper.Tuning = sniper.Tuning with { listenRange = 80f };
         var soldier = Enemy(new Vector3(4f, 0f, 20f));
         host.RunFrame();
         Assert.Equal(0, cues.glints!.Shown);
@@ -121,13 +121,13 @@ public class EnemyCueTests
         var behind = Enemy(new Vector3(0f, 0f, -25f));
         var ahead = Enemy(new Vector3(2f, 0f, 25f));
         host.RunFrame();
-        behind.attackComponent!.shotsFired++;
+        behind.attackComponent!.StageShot();
         host.RunFrame();
         Assert.Equal(0, cues.sounds!.Shown);
 
         FightSettings.SoundCues = true;
-        behind.attackComponent.shotsFired++;
-        ahead.attackComponent!.shotsFired++;
+        behind.attackComponent.StageShot();
+        ahead.attackComponent!.StageShot();
         host.RunFrame();
         Assert.Equal(1, cues.sounds.Shown);
         var (kind, bearing) = cues.sounds.Mark(0);

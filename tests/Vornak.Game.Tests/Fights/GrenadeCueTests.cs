@@ -12,7 +12,7 @@ public class GrenadeCueTests : FightLevel
     {
         Play(1, 3);
         var player = PlayerCharacter.Active!;
-        player.maximumHitPoints = player.hitPoints = 1e6f;
+        player.Tuning = player.Tuning with { hitPoints = 1e6f, maximumHitPoints = 1e6f };
         var cues = EngineObject.FindObjectOfType<FightCueCanvas>()!;
         var cam = Camera.main!.transform;
         var near = Grenade(player.transform.position - cam.forward * 3f + Vec3.Up * 0.6f);

@@ -12,14 +12,14 @@ public class LastEnemyCallTests : FightLevel
     {
         Play(1, 3);
         var player = PlayerCharacter.Active!;
-        player.maximumHitPoints = player.hitPoints = 1e6f;
+        player.Tuning = player.Tuning with { hitPoints = 1e6f, maximumHitPoints = 1e6f };
         var living = Living();
         for (int i = 0; i < living.Count - 2; i++) living[i].Die();
         var left = Living().Select(d => d.GetComponent<AI>()!).ToList();
         var sniper = left[0];
         var soldier = left[1];
         sniper.huntPlayer = soldier.huntPlayer = false;
-        sniper.listenRange = 80f;
+        sniper.Tuning = sniper.Tuning with { listenRange = 80f };
         host.RunFrame();
         var call = EngineObject.FindObjectOfType<LastEnemyCall>()!;
         Assert.True(call.compass!.Wanted());

@@ -34,7 +34,7 @@ public class LevelCueTests : FightLevel
     {
         Play(1, 3);
         var player = PlayerCharacter.Active!;
-        player.maximumHitPoints = player.hitPoints = 1000f;
+        player.Tuning = player.Tuning with { hitPoints = 1000f, maximumHitPoints = 1000f };
         var from = Attacker(new Vector3(right, 0f, ahead));
         player.ApplyDamage(new DamageInfo(8f, player.transform.position, Vector3.Normalize(player.transform.position - from.position), from, false));
         host.RunFrame();
@@ -52,7 +52,7 @@ public class LevelCueTests : FightLevel
     {
         Play(1, 3);
         var player = PlayerCharacter.Active!;
-        player.maximumHitPoints = player.hitPoints = 1000f;
+        player.Tuning = player.Tuning with { hitPoints = 1000f, maximumHitPoints = 1000f };
         var a = Attacker(new Vector3(20f, 0f, 0f));
         var b = Attacker(new Vector3(-20f, 0f, 0f));
         player.ApplyDamage(new DamageInfo(3f, default, Vec3.Forward, a, false));
@@ -78,7 +78,7 @@ public class LevelCueTests : FightLevel
     {
         Play(1, 3);
         var player = PlayerCharacter.Active!;
-        player.maximumHitPoints = player.hitPoints = 1e6f;
+        player.Tuning = player.Tuning with { hitPoints = 1e6f, maximumHitPoints = 1e6f };
         var compass = Cues.compass!;
         host.RunFrame();
         Assert.False(compass.showing);

@@ -177,7 +177,7 @@ public class LevelPartsTests
     public void The_health_bar_fills_by_whole_hit_points(float hp, float fill)
     {
         var gc = Level(1, 1);
-        gc.playerComponent!.hitPoints = hp;
+        gc.playerComponent!.Tuning = gc.playerComponent!.Tuning with { hitPoints = hp };
         host.RunFrame();
         Assert.Equal(fill, gc.healthBar!.fillAmount, 4);
         Assert.Equal(hp > 30f ? gc.myRedColor : gc.myYellowColor, gc.healthBar.color);

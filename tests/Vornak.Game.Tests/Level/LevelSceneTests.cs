@@ -152,7 +152,7 @@ public class LevelSceneTests
     {
         var gc = Play(1, 1);
         KillAll();
-        gc.playerComponent!.hitPoints = 0f;
+        gc.playerComponent!.Tuning = gc.playerComponent!.Tuning with { hitPoints = 0f };
         host.RunFrame();
         Assert.True(gc.isGameover);
         Assert.Equal("YOU ARE DEAD", gc.gameOverText!.text);
@@ -171,7 +171,7 @@ public class LevelSceneTests
     {
         var gc = Play(1, 1);
         KillAll();
-        if (lost) gc.playerComponent!.hitPoints = 0f;
+        if (lost) gc.playerComponent!.Tuning = gc.playerComponent!.Tuning with { hitPoints = 0f };
         host.RunSeconds(3.3);
         var panel = lost ? gc.gameOver! : gc.gameWin!;
         Assert.True(panel.activeSelf);

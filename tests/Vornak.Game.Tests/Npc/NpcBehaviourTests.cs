@@ -21,9 +21,9 @@ public class NpcBehaviourTests
         // It starts off the route, so the first waypoint is walked to like the others.
         return scene.Enemy(new Vector3(-16f, 0f, 0f), 90f, a =>
         {
-            a.waypointGroup = route;
-            a.patrolOnce = once;
-            a.walkSpeed = 3f;
+            a.Orders = a.Orders with { waypointGroup = route };
+            a.Orders = a.Orders with { patrolOnce = once };
+            a.Tuning = a.Tuning with { walkSpeed = 3f };
         });
     }
 
@@ -68,7 +68,7 @@ public class NpcBehaviourTests
     public void WithinSixSecondsOfAHitAGuardSeesSixTimesAsFar()
     {
         scene = new NpcTestScene(new Vector3(0f, 0f, 60f), 180f);
-        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.Orders = a.Orders with { standWatch = true });
         scene.Run(3);
         Assert.Equal(ai.attackRange, ai.attackRangeAmt);
         Assert.Null(ai.target);
@@ -84,7 +84,7 @@ public class NpcBehaviourTests
     public void NoMovementIsDecidedInTheTwoSecondsAfterAShot()
     {
         scene = new NpcTestScene(new Vector3(0f, 0f, -55f));
-        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.Orders = a.Orders with { standWatch = true });
         scene.Run(2);
         ai.startPosition = new Vector3(12f, 0f, 0f);
         ai.attackTime = Time.time + 2f;
@@ -99,7 +99,7 @@ public class NpcBehaviourTests
     {
         // The player stands 24 m off to the guard's right: out of shooting range and well off its facing.
         scene = new NpcTestScene(new Vector3(24f, 0f, 0f), 270f);
-        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.Orders = a.Orders with { standWatch = true });
         var attack = ai.GetComponent<NpcAttack>()!;
         var shotStarts = new List<(float distance, float angle)>();
         bool wasFinished = true;
@@ -132,7 +132,7 @@ public class NpcBehaviourTests
     public void APlayerInTheOpenInFrontOfAGuardIsShotAt()
     {
         scene = new NpcTestScene(new Vector3(0f, 0f, 12f), 180f);
-        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.Orders = a.Orders with { standWatch = true });
         scene.Run(10);
         Assert.True(ai.GetComponent<NpcAttack>()!.shotsFired > 0);
         Assert.True(scene.player.character.hitPoints < 100f, "the shots find the player");
@@ -143,7 +143,7 @@ public class NpcBehaviourTests
     public void APlayerBehindAWallIsNeverSeen()
     {
         scene = new NpcTestScene(new Vector3(0f, 0f, 12f), 180f, (new Vector3(0f, 2f, 6f), new Vector3(14f, 4f, 0.6f)));
-        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.Orders = a.Orders with { standWatch = true });
         bool everSeen = false;
         scene.host.AfterFrame = () => everSeen |= ai.targetVisible;
         scene.Run(10);
@@ -181,7 +181,7 @@ public class NpcBehaviourTests
     public void FootstepsPlayOnlyWhileMovingAndWithStepSounds()
     {
         scene = new NpcTestScene(new Vector3(0f, 0f, -55f));
-        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.Orders = a.Orders with { standWatch = true });
         scene.Run(1);
         Assert.Equal(-1f, ai.stepInterval);
         Assert.False(ai.footstepsFx!.isPlaying);
@@ -193,7 +193,7 @@ public class NpcBehaviourTests
         scene.Run(1);
         Assert.True(played);
 
-        ai.footSteps.Clear();
+        ai.Tuning = ai.Tuning with { footSteps = [] };
         ai.startPosition = new Vector3(-20f, 0f, 0f);
         scene.Run(1);
         played = false;
@@ -207,9 +207,9 @@ public class NpcBehaviourTests
         scene = new NpcTestScene(new Vector3(0f, 0f, 12f), 180f);
         var ai = scene.Enemy(Vector3.Zero, 0f, a =>
         {
-            a.standWatch = true;
-            a.tauntChance = 1f;
-            a.tauntDelay = 0.5f;
+            a.Orders = a.Orders with { standWatch = true };
+            a.Tuning = a.Tuning with { tauntChance = 1f };
+            a.Tuning = a.Tuning with { tauntDelay = 0.5f };
         });
         Assert.NotEmpty(ai.alertSnds);
         Assert.NotEmpty(ai.tauntSnds);

@@ -25,7 +25,7 @@ public class NpcDeathPoseTests
         var scene = new NpcTestScene(new Vector3(0f, 0f, -40f), 180f);
         // A flat roof for the sniper's case.
         if (floor > 0f) scene.Block(new Vector3(0f, floor / 2f, 0f), new Vector3(10f, floor, 10f));
-        var soldier = EnemyTemplates.Spawn(TemplateOf(kind), new Vector3(0f, floor, 0f), 0f, ai => ai.standWatch = true);
+        var soldier = EnemyTemplates.Spawn(TemplateOf(kind), new Vector3(0f, floor, 0f), 0f, ai => ai.Orders = ai.Orders with { standWatch = true });
         scene.Run(0.3);
         soldier.GetComponent<NpcDamage>()!.Die();
         scene.Run(2.0);

@@ -17,7 +17,7 @@ public class NpcPerceptionTests
     {
         scene = new NpcTestScene(playerFeet, 180f, walls);
         scene.Run(3); // past the player's landing, so shots can be heard
-        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(Vector3.Zero, 0f, a => a.Orders = a.Orders with { standWatch = true });
         ai.StopAllCoroutines();
         ai.spawnTime = -10f;
         ai.target = scene.PlayerTransform;
@@ -185,7 +185,7 @@ public class NpcPerceptionTests
     {
         var ai = Setup(new Vector3(0f, 0f, -50f), (new Vector3(0f, 1.5f, 3f), new Vector3(8f, 3f, 0.5f)));
         ai.attackRangeAmt = 60f;
-        var other = scene.Enemy(new Vector3(0f, 0f, apart), 180f, a => { a.standWatch = true; a.factionNum = 1; });
+        var other = scene.Enemy(new Vector3(0f, 0f, apart), 180f, a => { a.Orders = a.Orders with { standWatch = true }; a.factionNum = 1; });
         other.StopAllCoroutines();
         other.attackTime = Time.time + attackTimeFromNow;
         ai.target = other.transform;

@@ -20,7 +20,7 @@ public class NpcSetupTests
         var hunter = scene.Enemy(new Vector3(0f, 0f, 20f), 180f, ai =>
         {
             ai.factionNum = 1;
-            ai.attackRange = 10f;
+            ai.Tuning = ai.Tuning with { attackRange = 10f };
         }, hunter: true);
 
         Assert.Equal(2, hunter.factionNum);
@@ -39,7 +39,7 @@ public class NpcSetupTests
     [InlineData(0f, false)]
     public void SpawnChanceDecidesWhetherTheNpcSurvivesItsFirstUpdate(float chance, bool stays)
     {
-        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.randomSpawnChance = chance);
+        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.Tuning = a.Tuning with { randomSpawnChance = chance });
         scene.Run(0.1);
         Assert.Equal(stays, (bool)ai.gameObject);
         if (stays) Assert.Contains(ai, scene.registry.Npcs);
@@ -48,7 +48,7 @@ public class NpcSetupTests
     [Fact]
     public void TravelToPointChangesNothingWhileAShotIsInProgress()
     {
-        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.Orders = a.Orders with { standWatch = true });
         scene.Run(0.5);
         ai.StopAllCoroutines();
         ai.agent!.ResetPath();
@@ -81,7 +81,7 @@ public class NpcSetupTests
     [Fact]
     public void TheFirstAnimationSetUpIsFollowedByAOneFrameWaitThenTheUsualDecisionPace()
     {
-        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.Orders = a.Orders with { standWatch = true });
         scene.Run(0.5);
         Assert.False(ai.animInitialized);
         ai.startPosition = new Vector3(15f, 0f, 0f);
@@ -101,9 +101,9 @@ public class NpcSetupTests
         var ai = scene.Enemy(new Vector3(5f, 0f, -38f), 0f, a =>
         {
             a.factionNum = 1;
-            a.followOnUse = true;
-            a.standWatch = true;
-            a.jokeFx = joke;
+            a.Orders = a.Orders with { followOnUse = true };
+            a.Orders = a.Orders with { standWatch = true };
+            a.Tuning = a.Tuning with { jokeFx = joke };
         });
         Assert.Equal(-2f * joke.length, ai.jokePlaying, 4);
         float before = ai.jokePlaying;
@@ -132,8 +132,8 @@ public class NpcSetupTests
         var ai = scene.Enemy(new Vector3(2f, 0f, -38f), 0f, a =>
         {
             a.factionNum = 1;
-            a.followOnUse = true;
-            a.standWatch = true;
+            a.Orders = a.Orders with { followOnUse = true };
+            a.Orders = a.Orders with { standWatch = true };
         });
         scene.Run(1);
         ai.CommandNPC();
@@ -148,7 +148,7 @@ public class NpcSetupTests
     [Fact]
     public void EnemiesIgnoreTheUseCommand()
     {
-        var ai = scene.Enemy(new Vector3(2f, 0f, -38f), 0f, a => a.followOnUse = true);
+        var ai = scene.Enemy(new Vector3(2f, 0f, -38f), 0f, a => a.Orders = a.Orders with { followOnUse = true });
         scene.Run(1);
         ai.CommandNPC();
         Assert.False(ai.followPlayer);
@@ -165,8 +165,8 @@ public class NpcSetupTests
     {
         var route = new GameObject("Route").AddComponent<WaypointGroup>();
         for (int i = 0; i < count; i++) route.AddWaypoint(new Vector3(i * 5f, 0f, 0f));
-        var ai = scene.Enemy(new Vector3(0f, 0f, 10f), 0f, a => a.standWatch = true);
-        ai.waypointGroup = route;
+        var ai = scene.Enemy(new Vector3(0f, 0f, 10f), 0f, a => a.Orders = a.Orders with { standWatch = true });
+        ai.Orders = ai.Orders with { waypointGroup = route };
         ai.countBackwards = backwards;
         Assert.Same(route.wayPoints[expected], ai.PickNextWaypoint(null, reached));
         Assert.Equal(backwardsAfter, ai.countBackwards);
@@ -190,7 +190,7 @@ public class NpcSetupTests
     [Fact]
     public void RestartingAnNpcInTheMiddleOfAShotLeavesItFreeToMoveAndShootAgain()
     {
-        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.Orders = a.Orders with { standWatch = true });
         scene.Run(1);
         ai.StartCoroutine(ai.Shoot());
         Assert.False(ai.attackFinished);
@@ -205,7 +205,7 @@ public class NpcSetupTests
     [Fact]
     public void ARecycledNpcWakesAgainWithTheSoundSourcesItAlreadyHas()
     {
-        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.standWatch = true);
+        var ai = scene.Enemy(new Vector3(5f, 0f, 0f), 0f, a => a.Orders = a.Orders with { standWatch = true });
         scene.Run(0.5);
         int sources = ai.gameObject.GetComponents<AudioSource>().Length;
         var voice = ai.vocalFx;

@@ -99,7 +99,7 @@ public class NpcYardTests
             float d = step.Length();
             if (d < 0.2f) leg = (leg + 1) % route.Length;
             else player.transform.position = p + step / d * MathF.Min(d, 3f * Time.deltaTime);
-            if (Time.time > lastHeal + 1f) { character.hitPoints = character.maximumHitPoints; lastHeal = Time.time; }
+            if (Time.time > lastHeal + 1f) { character.RestoreHitPoints(); lastHeal = Time.time; }
             if (weapon != null && Time.time > lastShot + 7f) { weapon.burstStartTime = Time.time; lastShot = Time.time; }
             if (!killed && Time.time > 200f)
             {

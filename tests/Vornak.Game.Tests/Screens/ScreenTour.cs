@@ -104,7 +104,7 @@ public static class ScreenTour
         Step(menu, look, "WinRestartBtn", "loading", settle: 0);
         menu.host.RunSeconds(0.6);
         menu.host.RunFrames(3);
-        GameController.Instance!.playerComponent!.hitPoints = 0f;
+        GameController.Instance!.playerComponent!.Tuning = GameController.Instance!.playerComponent!.Tuning with { hitPoints = 0f };
         menu.host.RunSeconds(3.5);
         look("game-over");
         _ = gc;

@@ -67,6 +67,23 @@ public class PlayerHudTests
         Assert.Equal(0f, pain.color.a, 3);
     }
 
+    [Theory]
+    // starting, maximum, hit, heal -> left after the hit, left after the heal
+    [InlineData(100f, 100f, 30f, 50f, 70f, 100f)]
+    [InlineData(60f, 100f, 10f, 20f, 50f, 70f)]
+    [InlineData(100f, 100f, 120f, 50f, 0f, 0f)]
+    public void Hits_and_heals_move_the_hit_points_left_between_zero_and_the_maximum_and_never_the_starting_value(
+        float starting, float maximum, float hit, float heal, float afterHit, float afterHeal)
+    {
+        var t = new TestRig(1);
+        var player = t.rig.character;
+        player.Tuning = player.Tuning with { hitPoints = starting, maximumHitPoints = maximum };
+        player.ApplyDamage(new DamageInfo(hit, Vector3.Zero, Vec3.Forward, null, false));
+        Assert.Equal(afterHit, player.hitPoints, 3);
+        player.HealPlayer(heal);
+        Assert.Equal((afterHeal, starting), (player.hitPoints, player.startingHitPoints));
+    }
+
     [Fact]
     public void A_wall_hit_throws_sparks_that_are_gone_within_their_life()
     {

@@ -28,6 +28,19 @@ public class NpcTests
 
     static DamageInfo FromPlayer(Transform player, float amount = 10f) => new(amount, Vector3.Zero, Vec3.Forward, player, true);
 
+    [Fact]
+    public void Hits_take_from_the_hit_points_left_and_leave_the_starting_value_in_the_tuning()
+    {
+        var (_, _, damage) = Npc("Victim", new Vector3(0, 1, 0));
+        damage.Tuning = damage.Tuning with { hitPoints = 120f };
+        var player = new GameObject("Player");
+        host.RunSeconds(0.1);
+        damage.ApplyDamage(FromPlayer(player.transform, 30f));
+        Assert.Equal((120f, 90f), (damage.startingHitPoints, damage.hitPoints));
+        damage.Tuning = damage.Tuning with { sneakAttackFactor = 3f };
+        Assert.Equal(120f, damage.hitPoints);
+    }
+
     [Theory]
     // hunter, already damaged, ignores friendly fire, from the player, attacker faction -> turned
     [InlineData(false, false, false, true, 0, true)]
@@ -207,9 +220,9 @@ public class NpcTests
         var t = new TestRig();
         var (go, npc, _) = Npc("Shooter", new Vector3(0, 1, 12));
         var attack = go.AddComponent<NpcAttack>();
-        attack.inaccuracy = 0f;
-        attack.fireRate = 0.5f;
-        attack.damage = 15f;
+        attack.Tuning = attack.Tuning with { inaccuracy = 0f };
+        attack.Tuning = attack.Tuning with { fireRate = 0.5f };
+        attack.Tuning = attack.Tuning with { damage = 15f };
         npc.eyeHeight = 0.6f;
         t.host.RunFrame();
         npc.target = t.rig.player.transform;
@@ -230,9 +243,9 @@ public class NpcTests
         var t = new TestRig();
         var (go, _, _) = Npc("Shooter", new Vector3(0, 1, 12));
         var attack = go.AddComponent<NpcAttack>();
-        attack.inaccuracy = 0f;
-        attack.damage = 60f;
-        attack.fireRate = 0f;
+        attack.Tuning = attack.Tuning with { inaccuracy = 0f };
+        attack.Tuning = attack.Tuning with { damage = 60f };
+        attack.Tuning = attack.Tuning with { fireRate = 0f };
         t.host.RunFrame();
         Assert.True(attack.Fire());
         Assert.True(attack.Fire());

@@ -25,7 +25,7 @@ public sealed class FightCueDemo : Behaviour
         var player = PlayerCharacter.Active;
         var cam = Camera.main;
         if (player == null || cam == null) return;
-        player.hitPoints = player.maximumHitPoints;
+        player.RestoreHitPoints();
         float t = Time.timeSinceLevelLoad;
         if (!staged && t >= StageAt) Stage(player, cam.transform);
         if (staged && !last && t >= LastAt) LastOne(player, cam.transform);
@@ -33,7 +33,7 @@ public sealed class FightCueDemo : Behaviour
         {
             nextHit = Time.time + 0.6f;
             player.ApplyDamage(new DamageInfo(9f, player.transform.position, cam.transform.forward, shooter.transform, false, shooter));
-            if (shooter.attackComponent != null) shooter.attackComponent.shotsFired++;
+            if (shooter.attackComponent != null) shooter.attackComponent.StageShot();
         }
     }
 
@@ -45,17 +45,6 @@ public sealed class FightCueDemo : Behaviour
         foreach (var e in spawner.spawnList)
             if (e && e.GetComponent<AI>() is { } ai && ai.damageComponent is { dead: false }) list.Add(ai);
         return list;
-    }
-
-    static void Freeze(AI ai, Vector3 at, Vector3 face)
-    {
-        ai.StopAllCoroutines();
-        if (ai.agent != null) ai.agent.enabled = false;
-        ai.transform.position = at;
-        var look = face - at;
-        look.Y = 0f;
-        if (look.LengthSquared() > 1e-4f) ai.transform.rotation = Quat.LookRotation(look);
-        ai.attackFinished = true;
     }
 
     static Vector3 Ground(Vector3 p)
@@ -81,21 +70,19 @@ public sealed class FightCueDemo : Behaviour
         {
             var ai = enemies[i];
             var spot = Ground(me + spots[Math.Min(i, spots.Length - 1)] + (i >= spots.Length ? right * (i - spots.Length) : Vector3.Zero));
-            Freeze(ai, spot, me);
-            ai.playerTransform = player.transform;
+            ai.FreezeForStaging(spot, me, player.transform);
             switch (i)
             {
                 case 0:
-                    ai.heardPlayer = true;
+                    ai.PoseHeard();
                     break;
                 case 1:
                 case 2:
-                    ai.target = player.transform;
-                    ai.targetVisible = true;
-                    if (i == 2) ai.listenRange = 80f;
+                    ai.PoseSeeing(player.transform);
+                    if (i == 2) ai.Tuning = ai.Tuning with { listenRange = 80f };
                     break;
                 default:
-                    ai.stepInterval = 0.4f;
+                    ai.PoseWalking(0.4f);
                     shooter ??= ai;
                     break;
             }
