@@ -1,5 +1,4 @@
 using System.Collections;
-using Vornak.Engine;
 
 namespace Vornak.Game.Npc;
 

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Npc;
 
 // Posing for scenes that stage a fight (the cue gallery): a still NPC that reads as having heard,
