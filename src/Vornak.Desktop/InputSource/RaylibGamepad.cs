@@ -27,6 +27,8 @@ internal sealed class RaylibGamepad
         (GamepadButton.LeftFaceDown, KeyCode.GamepadDpadDown),
         (GamepadButton.LeftFaceLeft, KeyCode.GamepadDpadLeft),
         (GamepadButton.LeftFaceRight, KeyCode.GamepadDpadRight),
+        (GamepadButton.LeftThumb, KeyCode.GamepadLeftStick),
+        (GamepadButton.RightThumb, KeyCode.GamepadRightStick),
     };
 
     static readonly (RlAxis raylib, GamepadAxis axis)[] Axes =

@@ -111,8 +111,8 @@ public sealed class InputState
         typedText = rawTyped.Length == 0 ? "" : rawTyped.ToString();
         rawTyped.Clear();
 
-        horizontal = Smooth(horizontal, RawAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow), dt);
-        vertical = Smooth(vertical, RawAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow), dt);
+        horizontal = SmoothAxis(horizontal, RawAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow), dt);
+        vertical = SmoothAxis(vertical, RawAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow), dt);
     }
 
     float RawAxis(KeyCode pos1, KeyCode pos2, KeyCode neg1, KeyCode neg2)
@@ -123,7 +123,8 @@ public sealed class InputState
         return v;
     }
 
-    static float Smooth(float current, float target, float dt)
+    /// <summary>How a key-driven axis follows its keys: it moves towards the target at a fixed rate and snaps through zero on a reversal.</summary>
+    public static float SmoothAxis(float current, float target, float dt)
     {
         // Reversing direction snaps through zero, as players expect from a keyboard.
         if (target != 0f && MathF.Sign(target) != MathF.Sign(current)) current = 0f;

@@ -12,6 +12,8 @@ public enum KeyCode
     // A gamepad's buttons, by the place they have on the pad (A is the lower face button).
     GamepadA, GamepadB, GamepadX, GamepadY, GamepadLeftBumper, GamepadRightBumper, GamepadBack, GamepadStart,
     GamepadDpadUp, GamepadDpadDown, GamepadDpadLeft, GamepadDpadRight,
+    // The sticks pressed in.
+    GamepadLeftStick, GamepadRightStick,
     Count
 }
 

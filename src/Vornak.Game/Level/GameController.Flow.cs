@@ -1,5 +1,6 @@
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
+using Vornak.Game.Controls;
 using Vornak.Game.Profile;
 using Vornak.Game.Remote;
 using Vornak.Kits.AppServices;
@@ -60,11 +61,20 @@ public sealed partial class GameController
 
         // The pause control (Escape on the desktop) opens the pause panel and closes it again; not
         // while something else holds the game still (the objective popup).
-        if (input != null && VirtualInput.GetButtonDown(InputNames.Pause) && !isGameover && (paused || Time.timeScale > 0f))
+        // A page over the pause panel (the controls) takes Escape for itself, as does a control being bound.
+        if (input != null && VirtualInput.GetButtonDown(InputNames.Pause) && !isGameover && (paused || Time.timeScale > 0f)
+            && !KeyCapture.Current.Holds && !PauseCovered())
         {
             if (paused) resumeGame();
             else pauseGame();
         }
+    }
+
+    bool PauseCovered()
+    {
+        foreach (var cover in pauseCovers)
+            if (cover && cover.activeInHierarchy) return true;
+        return false;
     }
 
     /// <summary>

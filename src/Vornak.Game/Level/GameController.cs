@@ -49,6 +49,9 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
 
     // ---- set in the scene ----------------------------------------------------------------------
     public GameObject? HUD, gameOver, gameWin, loading, pausePanel;
+
+    /// <summary>Pages opened over the pause panel; while one is open, the pause key is theirs.</summary>
+    public readonly List<GameObject> pauseCovers = new();
     public Text? gameOverText, enemiesText, curLevelText, ammo_bulletsText, winCash, totalCash;
     public Image? healthBar, crouchIcon;
     public PlayerCharacter? playerComponent;

@@ -1,3 +1,5 @@
+using Vornak.Game.Controls;
+
 namespace Vornak.Game.Menus;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed class BackNavigator : Behaviour
     {
         "NoButton", "OkButton", "CloseAddMoneyButton", "CloseCreditsButton", "CloseSettingsButton", "BackButton",
         "HUDBackBtn", "NoConnectionOkButton", "LaterBtn", "NotNowBtn", "CloseBtn", "AdCloseButton", "CloseBindingsButton",
+        "ConfirmNoButton",
     };
 
     /// <summary>The gamepad's B goes back too (in the menus; in a level B crouches).</summary>
@@ -24,6 +27,7 @@ public sealed class BackNavigator : Behaviour
     protected override void LateUpdate()
     {
         if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetKeyDown(KeyCode.GamepadBack) && !(backOnB && Input.GetKeyDown(KeyCode.GamepadB))) return;
+        if (KeyCapture.Current.Holds) return;
         GoBack();
     }
 

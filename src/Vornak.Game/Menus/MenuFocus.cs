@@ -1,3 +1,5 @@
+using Vornak.Game.Controls;
+
 namespace Vornak.Game.Menus;
 
 /// <summary>
@@ -13,6 +15,8 @@ public sealed class MenuFocus : Behaviour
     static readonly Color FrameColor = new(1f, 0.85f, 0.2f, 0.95f);
 
     public Button? focused;
+    /// <summary>Names of the buttons the first press lands on, in order, when one of them is reachable (the menu's PLAY); else the top-left button.</summary>
+    public string[] firstChoices = Array.Empty<string>();
     /// <summary>In a level: only while the game stands still under a panel (the cursor is free), since A jumps in play.</summary>
     public bool onlyWithFreeCursor;
     Canvas? canvas;
@@ -55,17 +59,22 @@ public sealed class MenuFocus : Behaviour
             Show();
             return;
         }
+        if (KeyCapture.Current.Holds)
+        {
+            Show();
+            return;
+        }
         var step = Input.GetKeyDown(KeyCode.GamepadDpadUp) ? new Vector2(0f, -1f)
             : Input.GetKeyDown(KeyCode.GamepadDpadDown) ? new Vector2(0f, 1f)
             : Input.GetKeyDown(KeyCode.GamepadDpadLeft) ? new Vector2(-1f, 0f)
             : Input.GetKeyDown(KeyCode.GamepadDpadRight) ? new Vector2(1f, 0f)
             : Vector2.Zero;
         if (focused != null && (!focused || !Reachable(focused))) focused = null;
-        if (step != Vector2.Zero) focused = Next(focused, step);
+        if (step != Vector2.Zero) focused = focused == null ? First() : Next(focused, step);
         else if (Input.GetKeyDown(KeyCode.GamepadA))
         {
             if (focused != null) EventSystem.current.Click(focused.gameObject);
-            else focused = Next(null, Vector2.Zero);
+            else focused = First();
         }
         Show();
     }
@@ -80,6 +89,14 @@ public sealed class MenuFocus : Behaviour
         float scale = canvas != null ? canvas.scaleFactor : 1f;
         frame.anchoredPosition = new Vector2(r.xMin, r.yMin) / scale - new Vector2(Gap, Gap);
         frame.sizeDelta = new Vector2(r.width, r.height) / scale + new Vector2(Gap * 2f, Gap * 2f);
+    }
+
+    Button? First()
+    {
+        foreach (var name in firstChoices)
+            foreach (var b in EngineObject.FindObjectsOfType<Button>())
+                if (b.name == name && b.isActiveAndEnabled && b.interactable && Reachable(b)) return b;
+        return Next(null, Vector2.Zero);
     }
 
     /// <summary>The reachable button nearest the focus in the direction; the top-left one when nothing has focus.</summary>

@@ -85,6 +85,8 @@ public partial class Prefs : SingleInstance<Prefs>
         NoAdsPurchased = Stored.Flag(k_NoAdsPurchased, false);
     }
 
+    protected override void OnRegistered() => StoredBindings.Follow(this);
+
     // ---- the map and level being played, and progress -------------------------------------------
 
     /// <summary>The campaign map chosen last: 1, 2 or 3; 0 before any choice.</summary>
@@ -187,6 +189,9 @@ public partial class Prefs : SingleInstance<Prefs>
 
     /// <summary>The window chosen in the settings: 0 windowed, 1 full screen, 2 borderless.</summary>
     public ProfileValue<int> WindowMode { get; } = Stored.Int(WindowModeKey, 0);
+
+    /// <summary>The controls the player changed on the Controls page, as <see cref="Vornak.Kits.TouchInput.InputBindings.Save"/> writes them (empty: the defaults).</summary>
+    public ProfileValue<string> Bindings { get; } = Stored.Text("Bindings", "");
 
     // ---- rating and purchase flags -------------------------------------------------------------
 

@@ -15,6 +15,7 @@ public static class CampaignLevelScene
         var level = LevelScene.Build(mapFile);
         if (level == null) return;
         FightHooks.AttachToLevel(level.Controller, level.Spawner);
+        PauseControls.Attach(level.Controller);
         // Escape pauses (the controller's own); over a popup it and the gamepad's back close the popup.
         var navigation = new GameObject("LevelNavigation");
         navigation.AddComponent<BackNavigator>();

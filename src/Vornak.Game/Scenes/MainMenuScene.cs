@@ -118,7 +118,8 @@ public static class MainMenuScene
         var navigation = new GameObject("MenuNavigation");
         var back = navigation.AddComponent<BackNavigator>();
         back.backOnB = true;
-        navigation.AddComponent<MenuFocus>();
+        // A pad's first press lands on PLAY, not on the coin counter's "+" in the top corner.
+        navigation.AddComponent<MenuFocus>().firstChoices = new[] { "PlayButton" };
 
         controller.SetActive(true);
         loadingHost.SetActive(true);

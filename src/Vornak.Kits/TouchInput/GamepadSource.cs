@@ -3,29 +3,29 @@ namespace Vornak.Kits.TouchInput;
 /// <summary>
 /// A gamepad driving the same names as the keyboard and the touch controls: the left stick walks,
 /// the right stick looks (through the look axes, so the aim sensitivity scales it as it scales a
-/// swipe), the right trigger fires and the left one aims; A jumps, X reloads, B crouches, Y and the
-/// right bumper change weapon, the left bumper sprints and Start pauses.
+/// swipe), and the buttons and triggers work the actions of the player's <see cref="InputBindings"/>
+/// gamepad slots (by default the right trigger fires and the left one aims; A jumps, X reloads, B
+/// crouches, Y changes weapon, the left bumper sprints and Start pauses).
 /// </summary>
 public sealed class GamepadSource : IInputSource
 {
-    /// <summary>The bindings, as the Controls page lists them.</summary>
-    public static readonly (KeyCode pad, string button)[] ButtonBindings =
-    {
-        (KeyCode.GamepadA, InputNames.Jump),
-        (KeyCode.GamepadX, InputNames.Reload),
-        (KeyCode.GamepadB, InputNames.Crouch),
-        (KeyCode.GamepadY, InputNames.NextWeapon),
-        (KeyCode.GamepadRightBumper, InputNames.NextWeapon),
-        (KeyCode.GamepadLeftBumper, InputNames.Sprint),
-        (KeyCode.GamepadStart, InputNames.Pause),
-    };
-
     /// <summary>Stick travel under this reads as centred (worn sticks rest a little off).</summary>
     public float deadZone = 0.15f;
     /// <summary>Look speed of a fully pushed right stick, in the look axes' units (mouse pixels) per second.</summary>
     public float lookSpeed = 900f;
     /// <summary>How far a trigger is pulled before it counts as pressed.</summary>
     public float triggerPoint = 0.4f;
+
+    readonly InputBindings bindings;
+    readonly bool[] wasHeld = new bool[InputBindings.Actions.Length];
+    readonly int next, previous;
+
+    public GamepadSource(InputBindings bindings)
+    {
+        this.bindings = bindings;
+        next = InputBindings.IndexOf(InputNames.NextWeapon);
+        previous = InputBindings.IndexOf(InputNames.PreviousWeapon);
+    }
 
     public void Feed(VirtualInput input)
     {
@@ -38,13 +38,14 @@ public sealed class GamepadSource : IInputSource
         float step = lookSpeed * Time.unscaledDeltaTime;
         input.Axis(InputNames.MouseX).Add(look.X * step);
         input.Axis(InputNames.MouseY).Add(-look.Y * step);
-        if (s.GetGamepadAxis(GamepadAxis.RightTrigger) >= triggerPoint) input.Button(InputNames.Fire).Hold();
-        if (s.GetGamepadAxis(GamepadAxis.LeftTrigger) >= triggerPoint) input.Button(InputNames.Zoom).Hold();
-        foreach (var (pad, button) in ButtonBindings)
+        for (int a = 4; a < InputBindings.Actions.Length; a++)
         {
+            bool held = InputBindings.Held(bindings.Get(a, InputBindings.PadSlot), s, 0f, triggerPoint);
+            bool pressed = held && !wasHeld[a];
+            wasHeld[a] = held;
             // Changing weapon is one step per press, not a stream while held.
-            if (button == InputNames.NextWeapon) { if (s.GetKeyDown(pad)) input.Button(button).Pulse(); }
-            else if (s.GetKey(pad) || s.GetKeyDown(pad)) input.Button(button).Hold();
+            if (a == next || a == previous) { if (pressed) input.Button(InputBindings.Actions[a]).Pulse(); }
+            else if (held) input.Button(InputBindings.Actions[a]).Hold();
         }
     }
 

@@ -1,30 +1,19 @@
 namespace Vornak.Kits.TouchInput;
 
 /// <summary>
-/// The desktop's keyboard and mouse driving the same names as the touch controls: WASD and the arrows
-/// walk, the wheel and the number keys pick weapons. With the cursor locked the mouse is a shooter's
-/// mouse: it looks, the left button fires and the right button zooms. With the cursor free it acts
-/// as a finger on the on-screen controls instead (the touch rig reads it then).
+/// The desktop's keyboard and mouse driving the same names as the touch controls, through the
+/// player's <see cref="InputBindings"/> (by default WASD and the arrows walk, the wheel and the
+/// number keys pick weapons). With the cursor locked the mouse is a shooter's mouse: it looks and
+/// its buttons work their actions (the left fires by default). With the cursor free it acts as a
+/// finger on the on-screen controls instead (the touch rig reads it then), so the left button works
+/// no action.
 /// </summary>
 public sealed class KeyboardMouseSource : IInputSource
 {
-    static readonly (KeyCode key, string button)[] keyButtons =
+    static readonly KeyCode[] weaponKeys =
     {
-        (KeyCode.R, InputNames.Reload),
-        (KeyCode.Space, InputNames.Jump),
-        (KeyCode.C, InputNames.Crouch),
-        (KeyCode.Z, InputNames.Prone),
-        (KeyCode.LeftShift, InputNames.Sprint),
-        (KeyCode.RightShift, InputNames.Sprint),
-        (KeyCode.Q, InputNames.LeanLeft),
-        (KeyCode.E, InputNames.LeanRight),
-        (KeyCode.V, InputNames.ToggleCamera),
-        (KeyCode.F, InputNames.Use),
-        (KeyCode.G, InputNames.Grenade),
-        (KeyCode.Escape, InputNames.Pause),
-        (KeyCode.Alpha1, "Weapon 1"), (KeyCode.Alpha2, "Weapon 2"), (KeyCode.Alpha3, "Weapon 3"),
-        (KeyCode.Alpha4, "Weapon 4"), (KeyCode.Alpha5, "Weapon 5"), (KeyCode.Alpha6, "Weapon 6"),
-        (KeyCode.Alpha7, "Weapon 7"), (KeyCode.Alpha8, "Weapon 8"), (KeyCode.Alpha9, "Weapon 9"),
+        KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5,
+        KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8, KeyCode.Alpha9,
     };
 
     /// <summary>Off while a text field or a menu owns the keyboard.</summary>
@@ -36,33 +25,66 @@ public sealed class KeyboardMouseSource : IInputSource
     /// <summary>Wheel notches below this are treated as no step (trackpads send tiny amounts).</summary>
     public float wheelStepThreshold = 0.05f;
 
+    readonly InputBindings bindings;
+    readonly int forward, back, left, right, view;
+    float horizontal, vertical;
+
+    public KeyboardMouseSource(InputBindings bindings)
+    {
+        this.bindings = bindings;
+        forward = InputBindings.IndexOf(InputBindings.MoveForward);
+        back = InputBindings.IndexOf(InputBindings.MoveBack);
+        left = InputBindings.IndexOf(InputBindings.MoveLeft);
+        right = InputBindings.IndexOf(InputBindings.MoveRight);
+        view = InputBindings.IndexOf(InputNames.ToggleCamera);
+    }
+
     public void Feed(VirtualInput input)
     {
         if (!enabled) return;
         var s = World.Current.Input;
-        input.Axis(InputNames.Horizontal).Add(s.GetAxis("Horizontal"));
-        input.Axis(InputNames.Vertical).Add(s.GetAxis("Vertical"));
         bool mouseLook = Cursor.lockState == CursorLockMode.Locked;
+        float dt = Time.unscaledDeltaTime;
+        // Walking keys follow the same easing as the engine's own key axes.
+        horizontal = InputState.SmoothAxis(horizontal, Axis(s, right, left, mouseLook), dt);
+        vertical = InputState.SmoothAxis(vertical, Axis(s, forward, back, mouseLook), dt);
+        input.Axis(InputNames.Horizontal).Add(horizontal);
+        input.Axis(InputNames.Vertical).Add(vertical);
         if (mouseLook)
         {
             // Pixels moved; screen Y grows downwards, and moving the mouse up looks up.
             input.Axis(InputNames.MouseX).Add(s.mouseDelta.X);
             input.Axis(InputNames.MouseY).Add(-s.mouseDelta.Y);
         }
-        float wheel = s.mouseWheel;
-        input.Axis(InputNames.ScrollWheel).Add(wheel * 0.1f);
+        input.Axis(InputNames.ScrollWheel).Add(s.mouseWheel * 0.1f);
 
-        foreach (var (key, button) in keyButtons)
-            if (s.GetKey(key) || s.GetKeyDown(key)) input.Button(button).Hold();
-
-        if (mouseLook && !mouseOnControl && s.GetMouseButton((int)MouseButton.Left)) input.Button(InputNames.Fire).Hold();
-        if (s.GetMouseButton((int)MouseButton.Right)) input.Button(InputNames.Zoom).Hold();
-        if (s.GetMouseButton((int)MouseButton.Middle)) input.Button(InputNames.Melee).Hold();
-        // Toggle camera held with the wheel zooms the third-person view instead of changing weapons.
-        if (!s.GetKey(KeyCode.V))
+        // The view key held with the wheel zooms the third-person view instead of changing weapons.
+        bool wheelZooms = Held(s, view, mouseLook);
+        for (int a = 4; a < InputBindings.Actions.Length; a++)
         {
-            if (wheel > wheelStepThreshold) input.Button(InputNames.PreviousWeapon).Pulse();
-            else if (wheel < -wheelStepThreshold) input.Button(InputNames.NextWeapon).Pulse();
+            bool wheelBound = bindings.Get(a, 0).kind == ControlKind.Wheel || bindings.Get(a, 1).kind == ControlKind.Wheel;
+            if (wheelZooms && wheelBound && a != view) continue;
+            if (!Held(s, a, mouseLook)) continue;
+            var button = input.Button(InputBindings.Actions[a]);
+            // A wheel notch is a press and release in one frame.
+            if (wheelBound) button.Pulse();
+            else button.Hold();
         }
+        // Escape is every menu's back key, so it pauses whatever the pause action is bound to.
+        if (s.GetKey(KeyCode.Escape) || s.GetKeyDown(KeyCode.Escape)) input.Button(InputNames.Pause).Hold();
+        for (int i = 0; i < weaponKeys.Length; i++)
+            if (s.GetKey(weaponKeys[i]) || s.GetKeyDown(weaponKeys[i])) input.Button(InputNames.WeaponButton(i + 1)).Hold();
+    }
+
+    float Axis(InputState s, int positive, int negative, bool mouseLook) =>
+        (Held(s, positive, mouseLook) ? 1f : 0f) - (Held(s, negative, mouseLook) ? 1f : 0f);
+
+    bool Held(InputState s, int action, bool mouseLook) => Held(s, bindings.Get(action, 0), mouseLook) || Held(s, bindings.Get(action, 1), mouseLook);
+
+    bool Held(InputState s, InputControl control, bool mouseLook)
+    {
+        // The free cursor's left button belongs to the on-screen controls and the menus.
+        if (control.kind == ControlKind.Mouse && control.code == 0 && (!mouseLook || mouseOnControl)) return false;
+        return InputBindings.Held(control, s, wheelStepThreshold, 1f);
     }
 }

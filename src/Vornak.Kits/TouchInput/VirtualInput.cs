@@ -16,9 +16,9 @@ public sealed class VirtualInput
     public VirtualInput()
     {
         World.Current.AddBeforeUpdate(BeginFrame);
-        Keyboard = new KeyboardMouseSource();
+        Keyboard = new KeyboardMouseSource(Bindings);
         sources.Add(Keyboard);
-        Gamepad = new GamepadSource();
+        Gamepad = new GamepadSource(Bindings);
         sources.Add(Gamepad);
         Axis(InputNames.MouseX).scale = DefaultLookScale;
         Axis(InputNames.MouseY).scale = DefaultLookScale;
@@ -29,6 +29,9 @@ public sealed class VirtualInput
 
     /// <summary>The world's input, created (and hooked into the frame) on first use.</summary>
     public static VirtualInput Current => World.Current.Service<VirtualInput>();
+
+    /// <summary>Which controls work which action; both built-in sources read it every frame.</summary>
+    public InputBindings Bindings { get; } = new();
 
     public KeyboardMouseSource Keyboard { get; }
     public GamepadSource Gamepad { get; }

@@ -40,7 +40,11 @@ public static class ScreenTour
         Step(menu, look, "SettingsButton", "settings-graphics");
         Step(menu, look, "ControlsTab", "settings-controls");
         Step(menu, look, "BindingsButton", "bindings");
+        Step(menu, look, "ResetBindingsButton", "bindings-reset");
+        Press(menu, "ConfirmNoButton");
         Press(menu, "CloseBindingsButton");
+        Step(menu, look, "DeleteProgressButton", "delete-progress");
+        Press(menu, "ConfirmNoButton");
         Step(menu, look, "EditHudButton", "hud-editor");
         Press(menu, "HUDBackBtn");
         Step(menu, look, "SoundTab", "settings-sound");
@@ -95,6 +99,8 @@ public static class ScreenTour
         menu.host.RunFrames(2);
         look("hud");
         Step(menu, look, "PauseButton", "pause");
+        Step(menu, look, "PauseBindingsBtn", "pause-bindings");
+        Press(menu, "CloseBindingsButton");
         Press(menu, "ResumeBtn");
         var gc = GameController.Instance!;
         foreach (var e in GameObject.Find("EnemySpawner")!.GetComponent<EnemySpawner>()!.spawnList)

@@ -23,6 +23,13 @@ public class GamepadSourceTests
     [InlineData(KeyCode.GamepadB, "Crouch")]
     [InlineData(KeyCode.GamepadLeftBumper, "Sprint")]
     [InlineData(KeyCode.GamepadStart, "Pause")]
+    [InlineData(KeyCode.GamepadDpadDown, "Prone")]
+    [InlineData(KeyCode.GamepadDpadLeft, "Lean Left")]
+    [InlineData(KeyCode.GamepadDpadRight, "Lean Right")]
+    [InlineData(KeyCode.GamepadBack, "Toggle Camera")]
+    [InlineData(KeyCode.GamepadLeftStick, "Use")]
+    [InlineData(KeyCode.GamepadRightStick, "Melee")]
+    [InlineData(KeyCode.GamepadRightBumper, "Grenade")]
     public void Face_buttons_hold_their_named_buttons(KeyCode pad, string button)
     {
         Raw.SetKey(pad, true);
@@ -35,15 +42,17 @@ public class GamepadSourceTests
         Assert.False(VirtualInput.GetButton(button));
     }
 
-    [Fact]
-    public void Changing_weapon_is_one_step_per_press()
+    [Theory]
+    [InlineData(KeyCode.GamepadY, InputNames.NextWeapon)]
+    [InlineData(KeyCode.GamepadDpadUp, InputNames.PreviousWeapon)]
+    public void Changing_weapon_is_one_step_per_press(KeyCode pad, string button)
     {
-        Raw.SetKey(KeyCode.GamepadY, true);
+        Raw.SetKey(pad, true);
         host.RunFrame();
-        Assert.True(VirtualInput.GetButtonDown(InputNames.NextWeapon));
+        Assert.True(VirtualInput.GetButtonDown(button));
         host.RunFrame();
         host.RunFrame();
-        Assert.False(VirtualInput.GetButtonDown(InputNames.NextWeapon));
+        Assert.False(VirtualInput.GetButtonDown(button));
     }
 
     [Fact]

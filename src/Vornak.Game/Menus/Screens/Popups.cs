@@ -34,8 +34,9 @@ public static class Popups
             MenuStyle.Muted);
         MenuStyle.Button("YesButton", card.transform, "TXT.YES", new Vector2(0f, 1f), new Vector2(50f, -40f), new Vector2(240f, 80f),
             menu.YesButton, MenuStyle.Kind.Secondary);
-        MenuStyle.Button("NoButton", card.transform, "TXT.NO", new Vector2(1f, 1f), new Vector2(-50f, -40f), new Vector2(240f, 80f),
+        var no = MenuStyle.Button("NoButton", card.transform, "TXT.NO", new Vector2(1f, 1f), new Vector2(-50f, -40f), new Vector2(240f, 80f),
             menu.NoButton);
+        go.AddComponent<FocusOnOpen>().safe = no;
         PopIn(card.gameObject);
         return go;
     }

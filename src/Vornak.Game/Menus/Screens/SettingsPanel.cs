@@ -17,6 +17,7 @@ public static class SettingsPanel
 {
     public const string RootName = "SettingsPanel";
     public const string EditHudButton = "EditHudButton";
+    public const string DeleteConfirm = "DeleteProgressConfirm";
 
     static readonly string[] Tabs = { "Graphics", "Controls", "Sound", "Language" };
     static readonly string[] TabTerms = { "TXT.SETTINGS.GRAPHICS", "TXT.SETTINGS.CONTROLS", "TXT.SETTINGS.SOUND", "TXT.SETTINGS.LANGUAGE" };
@@ -196,8 +197,10 @@ public static class SettingsPanel
             aim.SetDefaultValues, MenuStyle.Kind.Secondary, clicks: false, fontSize: 22);
         MenuStyle.Button(EditHudButton, panel.transform, "TXT.SETTINGS.EDITHUD", new Vector2(1f, 1f), new Vector2(-40f, -120f), new Vector2(360f, 64f),
             openHudEditor, fontSize: 24);
+        // Progress and coins go only after a YES; NO is focused and is what Escape or B presses.
+        var delete = ConfirmPopup.Build(DeleteConfirm, "TXT.SETTINGS.DELETE", "TXT.SETTINGS.DELETEASK", menu.DeletePrefs);
         MenuStyle.Button("DeleteProgressButton", panel.transform, "TXT.SETTINGS.DELETE", new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(300f, 56f),
-            menu.DeletePrefs, MenuStyle.Kind.Quiet, clicks: false, fontSize: 20);
+            () => delete.SetActive(true), MenuStyle.Kind.Quiet, fontSize: 20);
         // What every key and gamepad control does, in a popup over the settings.
         var bindings = BindingsPopup.Build(null);
         MenuStyle.Button(BindingsPopup.OpenButton, panel.transform, "TXT.BIND.TITLE", new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(360f, 56f),
