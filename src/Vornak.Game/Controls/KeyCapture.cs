@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Game.Controls;
 
 /// <summary>

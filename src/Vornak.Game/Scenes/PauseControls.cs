@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Level;
 using Vornak.Game.Menus.Screens;
 using Vornak.Game.Ui;

@@ -1,5 +1,4 @@
 using System.Text;
-using Vornak.Engine;
 
 namespace Vornak.Kits.TouchInput;
 

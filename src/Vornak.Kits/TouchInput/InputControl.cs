@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Kits.TouchInput;
 
 public enum ControlKind { None, Key, Mouse, Wheel, Trigger }

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Kits.TouchInput;
 
 namespace Vornak.Kits.Tests.TouchInput;

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Ui;
 
 namespace Vornak.Game.Menus.Screens;
