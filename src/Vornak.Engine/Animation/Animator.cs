@@ -31,6 +31,8 @@ public sealed class Animator : Behaviour
 
     /// <summary>Playback rate of every state.</summary>
     public float speed = 1f;
+    /// <summary>Whether the frame steps this animator by game time or by real time (a pause panel's motions run while the game stands still).</summary>
+    public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
     public AnimatorController? runtimeAnimatorController
     {

@@ -20,7 +20,7 @@ internal sealed class AnimatorSystem
 
     void Step()
     {
-        float dt = Time.deltaTime;
+        float dt = Time.deltaTime, real = Time.unscaledDeltaTime;
         // A copy, because event handlers may switch animators on or off while we step.
         stepping.Clear();
         stepping.AddRange(animators);
@@ -29,7 +29,7 @@ internal sealed class AnimatorSystem
             if (!a.isActiveAndEnabled) continue;
             try
             {
-                a.Update(dt);
+                a.Update(a.updateMode == AnimatorUpdateMode.UnscaledTime ? real : dt);
             }
             catch (Exception e)
             {

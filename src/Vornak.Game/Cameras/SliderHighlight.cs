@@ -17,10 +17,14 @@ public static class SliderHighlight
         public AnimatorController? controller;
     }
 
-    /// <summary>An animator on the slider's object that drives its knob ("Handle").</summary>
+    /// <summary>
+    /// An animator on the slider's object that drives its knob ("Handle"), on real time: the pause
+    /// panel's sliders show it while the game stands still.
+    /// </summary>
     public static Animator Attach(Slider slider)
     {
         var animator = slider.gameObject.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.runtimeAnimatorController = Controller;
         return animator;
     }

@@ -12,8 +12,13 @@ public static class FightHooks
     /// </summary>
     public static FightReferee AttachToLevel(GameController gc, EnemySpawner? spawner)
     {
-        if (gc.playerComponent != null) Cues.FightCueCanvas.Build(gc, gc.playerComponent, spawner);
-        if (spawner != null) spawner.EnemyPlaced += EnemySpawned;
+        var cues = gc.playerComponent != null ? Cues.FightCueCanvas.Build(gc, gc.playerComponent, spawner) : null;
+        if (spawner != null)
+        {
+            spawner.EnemyPlaced += EnemySpawned;
+            // After the difficulty went on, so the arcs know the shots the player will really take.
+            if (cues?.arcs != null) spawner.EnemyPlaced += cues.arcs.NoteEnemy;
+        }
         // Filled while the level is put together, so the fight never does it mid-frame; the
         // last-enemy compass makes its distance captions when its type is first used.
         AmmoPickup.Prepare();
@@ -23,7 +28,16 @@ public static class FightHooks
         referee.controller = gc;
         AddNote(referee, gc.gameWin);
         AddNote(referee, gc.gameOver);
+        WatchGivingUp(referee, gc.pausePanel);
         return referee;
+    }
+
+    /// <summary>The pause panel's RESTART and MENU leave a level that is still going: the referee counts it as given up.</summary>
+    static void WatchGivingUp(FightReferee referee, GameObject? pausePanel)
+    {
+        if (pausePanel == null) return;
+        foreach (var button in pausePanel.GetComponentsInChildren<Button>(true))
+            if (button.name is "PauseRestartBtn" or "PauseMenuBtn") button.onClick.AddListener(referee.GiveUp);
     }
 
     static void AddNote(FightReferee referee, GameObject? panel)

@@ -9,6 +9,8 @@ public sealed class FightRecord
 {
     public int deaths;
     public int levelsEnded;
+    /// <summary>Levels left from the pause panel before their end.</summary>
+    public int givenUp;
     /// <summary>The director's level before and after the last level that ended (equal when it did not move).</summary>
     public float directorBefore, directorAfter;
     /// <summary>The end panel's line about the director, or "" when there is nothing to say.</summary>
@@ -26,6 +28,7 @@ public sealed class FightRecord
                 r.reported = true;
                 RunReport.AddProvider("difficulty", () => FightSettings.Name(FightSettings.Difficulty));
                 RunReport.AddProvider("deaths", () => World.Current.Service<FightRecord>().deaths);
+                RunReport.AddProvider("givenUp", () => World.Current.Service<FightRecord>().givenUp);
                 RunReport.AddProvider("directorLevel", () => Math.Round(FightSettings.DirectorLevel, 3));
             }
             return r;

@@ -7,6 +7,7 @@ namespace Vornak.Game.Fights;
 /// <summary>
 /// Watches one level for its end: counts a death in the run's record, and on the adaptive
 /// difficulty moves the director by how the level went and writes the line the end panels show.
+/// A level left from the pause panel (RESTART or MENU) before its end counts as given up.
 /// </summary>
 public sealed class FightReferee : Behaviour
 {
@@ -21,17 +22,30 @@ public sealed class FightReferee : Behaviour
     {
         var gc = controller;
         if (recorded || gc == null || !gc.isGameover) return;
-        recorded = true;
         var player = gc.playerComponent;
         bool died = player != null && player.dead;
+        Record(new AdaptiveDirector.Outcome(gc.levelWon, died, player != null ? player.hitPoints : 0f, Time.timeSinceLevelLoad));
+    }
+
+    /// <summary>The player left the level from the pause panel while it was still going: it counts as given up, once.</summary>
+    public void GiveUp()
+    {
+        var gc = controller;
+        if (recorded || gc == null || gc.isGameover) return;
+        FightRecord.Current.givenUp++;
+        Record(new AdaptiveDirector.Outcome(false, false, gc.playerComponent != null ? gc.playerComponent.hitPoints : 0f, Time.timeSinceLevelLoad));
+    }
+
+    void Record(AdaptiveDirector.Outcome outcome)
+    {
+        recorded = true;
         var record = FightRecord.Current;
         record.levelsEnded++;
-        if (died) record.deaths++;
+        if (outcome.died) record.deaths++;
         float before = FightSettings.DirectorLevel;
         float after = before;
         if (FightSettings.Difficulty == Difficulty.Adaptive)
         {
-            var outcome = new AdaptiveDirector.Outcome(gc.levelWon, died, player != null ? player.hitPoints : 0f, Time.timeSinceLevelLoad);
             after = AdaptiveDirector.Next(before, outcome);
             FightSettings.DirectorLevel = after;
         }

@@ -110,4 +110,24 @@ public class DirectorTests : FightLevel
         Assert.Equal("easy", (string)report["difficulty"]!);
         Assert.Equal(2, (int)report["deaths"]!);
     }
+
+    [Theory]
+    [InlineData("PauseRestartBtn", Difficulty.Adaptive, 0.3f, 0.2f)]
+    [InlineData("PauseMenuBtn", Difficulty.Adaptive, 0.3f, 0.2f)]
+    [InlineData("PauseRestartBtn", Difficulty.Hard, 0.3f, 0.3f)]
+    [InlineData("ResumeBtn", Difficulty.Adaptive, 0.3f, 0.3f)]
+    public void Leaving_a_level_from_the_pause_panel_gives_it_up_once(string button, Difficulty difficulty, float before, float after)
+    {
+        FightSettings.Stored = difficulty;
+        FightSettings.DirectorLevel = before;
+        var gc = Play(1, 2);
+        gc.pauseGame();
+        host.RunFrame();
+        Vornak.Engine.UI.EventSystem.current.Click(button);
+        host.RunFrame();
+        Assert.Equal(after, FightSettings.DirectorLevel, 4);
+        Assert.Equal(button == "ResumeBtn" ? 0 : 1, FightRecord.Current.givenUp);
+        Assert.Equal(0, FightRecord.Current.deaths);
+        Assert.Equal(button == "ResumeBtn" ? 0 : 1, (int)RunReport.Build()["givenUp"]!);
+    }
 }

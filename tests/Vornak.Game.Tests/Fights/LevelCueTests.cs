@@ -47,6 +47,41 @@ public class LevelCueTests : FightLevel
         Assert.True(Vector2.Distance(at, expected) < 30f, $"arc drawn at {at}, expected near {expected}");
     }
 
+    [Theory]
+    [InlineData(Difficulty.Normal)]
+    [InlineData(Difficulty.Hard)]
+    public void An_arcs_strength_spans_the_shots_the_levels_enemies_really_deal(Difficulty difficulty)
+    {
+        FightSettings.Stored = difficulty;
+        Play(1, 10);
+        host.RunSeconds(1);
+        var shots = Living().Select(d => d.GetComponent<NpcAttack>()!.damage).ToList();
+        Assert.NotEmpty(shots);
+        var arcs = Cues.arcs!;
+        Assert.Equal(shots.Min(), arcs.weakDamage, 3);
+        Assert.Equal(shots.Max(), arcs.fullDamage, 3);
+        Assert.Equal(1f, arcs.Strength(shots.Max()), 3);
+        if (shots.Max() > shots.Min() + 1f) Assert.Equal(HitArcs.WeakStrength, arcs.Strength(shots.Min()), 3);
+        // A real hit no longer shows at full strength whatever it was: half the weakest shot shows fainter.
+        Assert.True(arcs.Strength(shots.Min() * 0.5f) < arcs.Strength(shots.Min()));
+    }
+
+    [Fact]
+    public void The_cues_captions_are_large_and_ringed_in_black()
+    {
+        Play(1, 3);
+        // The words at the screen's edge (the badges' glyphs sit on a badge of their own).
+        var captions = Cues.layer!.GetComponentsInChildren<Text>(true).Where(t => t.name is "Kind" or "LastEnemyDistance").ToList();
+        Assert.Equal(SoundCueMarks.PoolSize + 1, captions.Count);
+        Assert.All(captions, t =>
+        {
+            Assert.True(t.fontSize >= 18, $"{t.name}: {t.fontSize}");
+            var ring = t.GetComponent<Outline>();
+            Assert.NotNull(ring);
+            Assert.True(ring!.effectColor.a >= 0.8f && ring.effectColor.r < 0.1f, t.name);
+        });
+    }
+
     [Fact]
     public void A_bigger_hit_shows_stronger_a_second_hit_from_the_same_attacker_renews_its_arc_and_it_fades_within_a_second()
     {

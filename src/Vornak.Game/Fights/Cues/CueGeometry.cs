@@ -39,6 +39,41 @@ public static class CueGeometry
         image.transform.localRotation = Quat.Euler(0f, 0f, -bearing);
     }
 
+    /// <summary>
+    /// Where the held weapon covers the screen, in canvas units from the middle (y down): the lower
+    /// right, from a little right of the crosshair to the corner, as the largest model (the machine
+    /// gun) sits. A pointer here would be lost on the weapon.
+    /// </summary>
+    public static readonly Rect HeldWeaponZone = Rect.MinMax(110f, 100f, 640f, 360f);
+    const float ZoneMargin = 24f;
+
+    /// <summary>
+    /// A point moved out of <see cref="HeldWeaponZone"/> by the shorter way, up above it or left of
+    /// it, so a pointer towards the lower right stays beside the weapon; points outside stay.
+    /// </summary>
+    public static Vector2 ClearOfWeapon(Vector2 p)
+    {
+        var z = HeldWeaponZone;
+        if (p.X <= z.xMin - ZoneMargin || p.Y <= z.yMin - ZoneMargin) return p;
+        float up = p.Y - (z.yMin - ZoneMargin), left = p.X - (z.xMin - ZoneMargin);
+        return up <= left ? new Vector2(p.X, z.yMin - ZoneMargin) : new Vector2(z.xMin - ZoneMargin, p.Y);
+    }
+
+    /// <summary>Like <see cref="Place"/>, for a pointer that must stay clear of the held weapon.</summary>
+    public static void PlaceClear(Image image, float bearing, float rx, float ry)
+    {
+        Place(image, bearing, rx, ry);
+        image.rectTransform.anchoredPosition = ClearOfWeapon(image.rectTransform.anchoredPosition);
+    }
+
+    /// <summary>A dark ring round a cue's caption, so it stays legible on any ground.</summary>
+    public static void Ring(Text text)
+    {
+        var ring = text.gameObject.AddComponent<Outline>();
+        ring.effectColor = new Color(0f, 0f, 0f, 0.85f);
+        ring.effectDistance = new Vector2(1.5f, 1.5f);
+    }
+
     /// <summary>A cue image in the middle of its canvas, drawn only when shown, never a pointer target.</summary>
     public static Image MakeImage(string name, Transform parent, Sprite sprite, Vector2 size)
     {

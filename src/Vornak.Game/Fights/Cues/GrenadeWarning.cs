@@ -55,7 +55,7 @@ public sealed class GrenadeWarning : Behaviour
                 if (!m.gameObject.activeSelf) m.gameObject.SetActive(true);
                 float pulse = 0.6f + 0.4f * MathF.Abs(MathF.Sin(now * 10f));
                 m.color = new Color(0.95f, 0.2f, 0.1f, pulse);
-                CueGeometry.Place(m, bearing, RadiusX, RadiusY);
+                CueGeometry.PlaceClear(m, bearing, RadiusX, RadiusY);
             }
         }
         for (int i = n; i < PoolSize; i++)

@@ -1,4 +1,5 @@
 using Vornak.Kits.Character;
+using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Fights.Cues;
@@ -17,8 +18,15 @@ public sealed class HitArcs : Behaviour
 
     public PlayerCharacter? player;
     public float fadeSeconds = 1f;
-    /// <summary>Damage at which an arc is at its strongest.</summary>
-    public float fullDamage = 14f;
+    /// <summary>
+    /// The weakest and the strongest shot of the level's enemies (as placed, difficulty included):
+    /// an arc runs from faint at the first to its strongest at the second, so a rifleman's hit and a
+    /// hunter's look different. Until an enemy is known, the range is 0 to 14.
+    /// </summary>
+    public float weakDamage, fullDamage = 14f;
+    /// <summary>An arc's strength at the weakest shot; the strongest is 1.</summary>
+    public const float WeakStrength = 0.4f;
+    bool rangeKnown;
 
     struct Slot
     {
@@ -30,13 +38,19 @@ public sealed class HitArcs : Behaviour
 
     readonly Slot[] slots = new Slot[PoolSize];
     readonly Image[] images = new Image[PoolSize];
+    /// <summary>A dark rim under each arc, so a faint arc still reads on pale sand and on the dark held weapon.</summary>
+    readonly Image[] rims = new Image[PoolSize];
     PlayerCharacter? subscribed;
 
     public void Build(Transform canvas)
     {
         var sprite = CueSprites.Current.Arc;
+        var size = new Vector2(CueSprites.ArcWidth, CueSprites.ArcHeight);
         for (int i = 0; i < PoolSize; i++)
-            images[i] = CueGeometry.MakeImage("HitArc" + i, canvas, sprite, new Vector2(CueSprites.ArcWidth, CueSprites.ArcHeight));
+        {
+            rims[i] = CueGeometry.MakeImage("HitArcRim" + i, canvas, sprite, size * 1.18f);
+            images[i] = CueGeometry.MakeImage("HitArc" + i, canvas, sprite, size);
+        }
     }
 
     protected override void OnEnable() => Subscribe();
@@ -55,10 +69,41 @@ public sealed class HitArcs : Behaviour
         player.Hit += OnHit;
     }
 
+    /// <summary>An enemy was placed in the level: its shot widens the range the arcs' strength spans.</summary>
+    public void NoteEnemy(GameObject enemy)
+    {
+        var attack = enemy.GetComponent<NpcAttack>();
+        if (attack == null || attack.damage <= 0f) return;
+        if (!rangeKnown)
+        {
+            rangeKnown = true;
+            weakDamage = fullDamage = attack.damage;
+            return;
+        }
+        weakDamage = MathF.Min(weakDamage, attack.damage);
+        fullDamage = MathF.Max(fullDamage, attack.damage);
+    }
+
+    /// <summary>
+    /// How strongly a hit of <paramref name="amount"/> shows: <see cref="WeakStrength"/> at the weakest
+    /// enemy shot, 1 at the strongest and above, in proportion below the weakest (a graze, a far
+    /// blast) down to <see cref="LeastStrength"/>.
+    /// </summary>
+    public float Strength(float amount)
+    {
+        if (amount >= fullDamage) return 1f;
+        // One kind of shot alone: its hits are the strongest, anything less in proportion.
+        float low = MathF.Min(weakDamage, fullDamage - 0.5f);
+        if (amount >= low) return WeakStrength + (1f - WeakStrength) * (amount - low) / (fullDamage - low);
+        return MathF.Max(LeastStrength, WeakStrength * amount / MathF.Max(low, 1f));
+    }
+
+    public const float LeastStrength = 0.15f;
+
     /// <summary>Shows (or renews) the arc for one hit.</summary>
     public void OnHit(DamageInfo hit)
     {
-        float strength = Math.Clamp(hit.amount / fullDamage, 0.35f, 1f);
+        float strength = Strength(hit.amount);
         var from = hit.attacker ? hit.attacker!.position : hit.point - hit.direction * 10f;
         int pick = -1;
         for (int i = 0; i < PoolSize && pick < 0; i++)
@@ -105,9 +150,11 @@ public sealed class HitArcs : Behaviour
             ref var s = ref slots[i];
             var img = images[i];
             if (img == null) continue;
+            var rim = rims[i];
             if (!s.live)
             {
                 if (img.gameObject.activeSelf) img.gameObject.SetActive(false);
+                if (rim.gameObject.activeSelf) rim.gameObject.SetActive(false);
                 continue;
             }
             s.age += dt;
@@ -117,14 +164,20 @@ public sealed class HitArcs : Behaviour
             {
                 s.live = false;
                 img.gameObject.SetActive(false);
+                rim.gameObject.SetActive(false);
                 continue;
             }
             if (!img.gameObject.activeSelf) img.gameObject.SetActive(true);
+            if (!rim.gameObject.activeSelf) rim.gameObject.SetActive(true);
             float alpha = s.strength * fade;
-            img.color = new Color(0.92f, 0.12f, 0.08f, alpha);
+            img.color = new Color(1f, 0.16f, 0.1f, alpha);
+            rim.color = new Color(0.08f, 0f, 0f, (0.35f + 0.45f * s.strength) * fade);
             float scale = 0.7f + 0.5f * s.strength;
             img.transform.localScale = new Vector3(scale, scale, 1f);
-            CueGeometry.Place(img, Bearing(i), RadiusX, RadiusY);
+            rim.transform.localScale = new Vector3(scale, scale, 1f);
+            float bearing = Bearing(i);
+            CueGeometry.Place(img, bearing, RadiusX, RadiusY);
+            CueGeometry.Place(rim, bearing, RadiusX, RadiusY);
         }
     }
 }

@@ -41,6 +41,7 @@ public sealed class LastEnemyCompass : Behaviour
         UiFactory.Place(distanceText.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(90f, 24f));
         distanceText.fontStyle = FontStyle.Bold;
         distanceText.raycastTarget = false;
+        CueGeometry.Ring(distanceText);
     }
 
     /// <summary>Whether the level is at the point where the tick helps.</summary>
@@ -67,7 +68,7 @@ public sealed class LastEnemyCompass : Behaviour
                 var v = list[best];
                 showing = true;
                 bearing = CueGeometry.Bearing(cam.transform, v.ai.transform.position);
-                CueGeometry.Place(tick!, bearing, RadiusX, RadiusY);
+                CueGeometry.PlaceClear(tick!, bearing, RadiusX, RadiusY);
                 float pulse = 0.7f + 0.3f * MathF.Sin(Time.time * 4f);
                 tick!.color = new Color(0.98f, 0.78f, 0.2f, pulse);
                 distanceText!.text = Metres[Math.Clamp((int)v.distance, 0, MaxMetres)];

@@ -19,6 +19,9 @@ public sealed class SoundCueMarks : Behaviour
 
     public enum Kind { None, Steps, Voice, Shots }
 
+    /// <summary>The labels' size in canvas units (the HUD's small print is 18).</summary>
+    public const int LabelSize = 20;
+
     public EnemyViews? views;
     /// <summary>Shows the marks whatever the setting (the cue demonstration scene).</summary>
     public bool showAlways;
@@ -52,10 +55,12 @@ public sealed class SoundCueMarks : Behaviour
         for (int i = 0; i < PoolSize; i++)
         {
             var m = CueGeometry.MakeImage("SoundCue" + i, canvas, sprite, new Vector2(26f, 22f));
-            var t = UiFactory.Label("Kind", m.transform, "", 14, new Vector2(70f, 18f));
-            UiFactory.Place(t.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(70f, 18f));
+            // Large, bold and ringed in black, so the word reads over sand, sky and the held weapon alike.
+            var t = UiFactory.Label("Kind", m.transform, "", LabelSize, new Vector2(120f, 28f));
+            UiFactory.Place(t.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(120f, 28f));
             t.fontStyle = FontStyle.Bold;
             t.raycastTarget = false;
+            CueGeometry.Ring(t);
             marks[i] = m;
             labels[i] = t;
         }
@@ -133,7 +138,7 @@ public sealed class SoundCueMarks : Behaviour
         };
         float a = 0.35f + 0.6f * Mathf.Clamp01(fade);
         m.color = new Color(c.r, c.g, c.b, a);
-        labels[i].color = new Color(c.r, c.g, c.b, a);
+        labels[i].color = new Color(c.r, c.g, c.b, 0.7f + 0.3f * Mathf.Clamp01(fade));
         CueGeometry.Place(m, bearing, RadiusX, RadiusY);
         labels[i].transform.localRotation = Quat.Euler(0f, 0f, bearing);
     }
