@@ -1,5 +1,3 @@
-using Vornak.Engine;
-
 namespace Vornak.Engine.Tests.Animation;
 
 public class AnimatorClockTests

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Fights.Cues;
 
 namespace Vornak.Game.Tests.Fights;
