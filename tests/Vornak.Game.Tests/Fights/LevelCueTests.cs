@@ -1,5 +1,7 @@
+using Vornak.Game.Fights;
 using Vornak.Game.Fights.Cues;
 using Vornak.Kits.Character;
+using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Tests.Fights;
