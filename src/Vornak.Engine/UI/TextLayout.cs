@@ -91,13 +91,25 @@ public sealed class TextLayout
                 cutWord = true;
                 int cut = lineStart + 1;
                 while (cut < p.Length && p[cut] != ' ' && m.Width(p[lineStart..(cut + 1)], size, bold) <= boxWidth) cut++;
-                lastFit = cut;
+                lastFit = AddressBreak(p, lineStart, cut);
             }
             Add(m, p[lineStart..lastFit], size, bold);
             lineStart = lastFit;
             while (lineStart < p.Length && p[lineStart] == ' ') lineStart++;
         }
         KeepCompany(m, first, boxWidth, size, bold);
+    }
+
+    /// <summary>
+    /// Where a word too wide for the box is cut: a link (or any long word) breaks after its last
+    /// slash, dot, question mark, ampersand, equals sign, hyphen or underscore that fits, so an
+    /// address wraps between its parts; a word with none of them is cut at the last character that fits.
+    /// </summary>
+    static int AddressBreak(ReadOnlySpan<char> p, int lineStart, int cut)
+    {
+        for (int i = cut; i > lineStart; i--)
+            if (p[i - 1] is '/' or '.' or '?' or '&' or '=' or '-' or '_' && !(p[i - 1] == '/' && i < p.Length && p[i] == '/')) return i;
+        return cut;
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public sealed class SensitivitySettings : Behaviour
     public void AdjustSensitivityChanged()
     {
         if (sensitivityTxt && adjustSensitivitySlider != null)
-            sensitivityTxt!.text = "X " + adjustSensitivitySlider.value.ToString(CultureInfo.InvariantCulture);
+            sensitivityTxt!.text = "X " + adjustSensitivitySlider.value.ToString("F1", CultureInfo.InvariantCulture);
     }
 
     public void SmoothSpeedChanged()

@@ -68,6 +68,8 @@ public sealed partial class GameController
             if (paused) resumeGame();
             else pauseGame();
         }
+        // The pause panel's step back, as on every other screen: the gamepad's Back and B resume.
+        else if (paused && !PauseCovered() && (Input.GetKeyDown(KeyCode.GamepadBack) || Input.GetKeyDown(KeyCode.GamepadB))) resumeGame();
     }
 
     bool PauseCovered()
@@ -261,6 +263,13 @@ public sealed partial class GameController
         Time.timeScale = 1f;
         MenuReturn.Current.store = true;
         SceneManager.LoadScene("mainmenu");
+    }
+
+    /// <summary>The pause panel's QUIT: asks first (the question's YES quits, NO goes back to the pause panel).</summary>
+    public void AskQuit()
+    {
+        Click();
+        quitPopup?.SetActive(true);
     }
 
     public void Quit()

@@ -52,6 +52,8 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
 
     /// <summary>Pages opened over the pause panel; while one is open, the pause key is theirs.</summary>
     public readonly List<GameObject> pauseCovers = new();
+    /// <summary>The pause panel's question before the game is left (QUIT asks, as the main menu's does).</summary>
+    public GameObject? quitPopup;
     public Text? gameOverText, enemiesText, curLevelText, ammo_bulletsText, winCash, totalCash;
     public Image? healthBar, crouchIcon;
     public PlayerCharacter? playerComponent;

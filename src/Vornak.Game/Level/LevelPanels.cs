@@ -56,7 +56,7 @@ public static class LevelPanels
             ("ResumeBtn", "TXT.PAUSE.RESUME", gc.resumeGame, MenuStyle.Kind.Primary),
             ("PauseRestartBtn", "TXT.PAUSE.RESTART", gc.Restart, MenuStyle.Kind.Secondary),
             ("PauseMenuBtn", "TXT.MENU", gc.Menu, MenuStyle.Kind.Secondary),
-            ("QuitBtn", "TXT.MENU.QUIT", gc.Quit, MenuStyle.Kind.Quiet));
+            ("QuitBtn", "TXT.MENU.QUIT", gc.AskQuit, MenuStyle.Kind.Quiet));
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

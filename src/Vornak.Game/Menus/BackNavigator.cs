@@ -18,18 +18,24 @@ public sealed class BackNavigator : Behaviour
         "NoButton", "OkButton", "CloseAddMoneyButton", "CloseCreditsButton", "CloseSettingsButton", "BackButton",
         "HUDBackBtn", "NoConnectionOkButton", "LaterBtn", "NotNowBtn", "CloseBtn", "AdCloseButton", "CloseBindingsButton",
         "ConfirmNoButton",
+        // A level's end panels step back to the main menu.
+        "WinMenuBtn", "OverMenuBtn",
     };
 
     /// <summary>The gamepad's B goes back too (in the menus; in a level B crouches).</summary>
     public bool backOnB;
+    /// <summary>In a level B goes back only while the cursor is free (a panel or popup holds the game), since B crouches in play.</summary>
+    public bool backOnBWithFreeCursor;
 
     /// <summary>Presses happen after every Update, so the pause key a level reads this frame is not taken twice.</summary>
     protected override void LateUpdate()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetKeyDown(KeyCode.GamepadBack) && !(backOnB && Input.GetKeyDown(KeyCode.GamepadB))) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetKeyDown(KeyCode.GamepadBack) && !(BOnBack && Input.GetKeyDown(KeyCode.GamepadB))) return;
         if (KeyCapture.Current.Holds) return;
         GoBack();
     }
+
+    bool BOnBack => backOnB || (backOnBWithFreeCursor && Cursor.lockState != CursorLockMode.Locked);
 
     /// <summary>Goes back one step; false when nothing took it.</summary>
     public bool GoBack()

@@ -1,31 +1,18 @@
+using Vornak.Game.Menus.Screens;
 using Vornak.Game.Ui;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Menus;
 
 /// <summary>
-/// A short line at the bottom of the menu that says what just happened outside the game (a page
-/// opened in the browser, or that no browser opened); it goes after a few seconds of real time.
+/// A short note on the main menu that says what just happened outside the game (a page opened in
+/// the browser, or that no browser opened; the share window on its way); it goes after a few
+/// seconds of real time. It is part of the menu screen, over the backdrop on the right and clear of
+/// the buttons, so it goes with the menu when another screen, a popup or a level's loading opens.
 /// </summary>
-public sealed class MenuToast : Behaviour
+public sealed class MenuToast : TimedNote
 {
     public const string ObjectName = "MenuToast";
-    public Text? message;
-    public float seconds = 4f;
-    float left;
-
-    protected override void Update()
-    {
-        left -= Time.unscaledDeltaTime;
-        if (left <= 0f) gameObject.SetActive(false);
-    }
-
-    public void Say(string text)
-    {
-        if (message) message!.text = text;
-        left = seconds;
-        gameObject.SetActive(true);
-    }
 
     /// <summary>Opens <paramref name="url"/> through the application's link opener and says on screen how that went.</summary>
     public static bool OpenLink(string url)
@@ -35,18 +22,25 @@ public sealed class MenuToast : Behaviour
         return opened;
     }
 
+    /// <summary>Says <paramref name="text"/> for <paramref name="seconds"/>.</summary>
+    public static void Show(string text, float seconds) => Current().Say(text, seconds);
+
     static MenuToast Current()
     {
         var existing = EngineObject.FindObjectOfType<MenuToast>(includeInactive: true);
         if (existing != null) return existing;
-        var canvas = MenuStyle.Canvas(ObjectName, 85);
-        var toast = canvas.gameObject.AddComponent<MenuToast>();
-        var box = MenuStyle.Panel("ToastBox", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 70f), MenuStyle.Steel);
+        // Off the menu (another scene), the note takes a canvas of its own under the popups.
+        Transform parent = GameObject.Find(MenuScreen.CanvasName) is { } menu ? menu.transform : MenuStyle.Canvas(ObjectName + "Canvas", 35).transform;
+        var box = MenuStyle.Panel(ObjectName, parent, new Vector2(1f, 0.5f), new Vector2(-24f, -40f), new Vector2(520f, 130f), MenuStyle.Steel);
+        box.rectTransform.pivot = new Vector2(1f, 0.5f);
         box.raycastTarget = false;
-        toast.message = MenuStyle.Label("ToastText", box.transform, "", 24, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 60f), MenuStyle.Paper);
-        toast.message.rectTransform.pivot = new Vector2(0.5f, 0.5f);
-        MenuStyle.ShrinkToFit(toast.message);
-        canvas.gameObject.SetActive(false);
+        var toast = box.gameObject.AddComponent<MenuToast>();
+        var text = MenuStyle.Label("ToastText", box.transform, "", 24, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 110f), MenuStyle.Paper);
+        text.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        text.raycastTarget = false;
+        MenuStyle.ShrinkToFit(text);
+        toast.message = text;
+        box.gameObject.SetActive(false);
         return toast;
     }
 }

@@ -35,6 +35,14 @@ public sealed class RateManager : Behaviour
     /// <summary>The popup canvas, built afresh each time it shows.</summary>
     public Template? rateUsCanvasPrefab = RateUsPopup.Template;
 
+    /// <summary>
+    /// While this says the screen is covered (the menu's loading panel on the first arrival of a
+    /// run), the popup waits, so it never opens under the loading bar and takes the first click
+    /// meant for the menu.
+    /// </summary>
+    public Func<bool>? holdWhile;
+    const float HoldCheckSeconds = 0.2f;
+
     protected override void Awake()
     {
         if (instance && instance != this)
@@ -68,6 +76,11 @@ public sealed class RateManager : Behaviour
     {
         var prefs = Prefs.Instance;
         if (prefs.RateUsCounter != showRateUsAfter || prefs.IsRateDone) return;
+        if (holdWhile != null && holdWhile())
+        {
+            Invoke(nameof(ShowRateUsIfNeeded), HoldCheckSeconds);
+            return;
+        }
         if (rateUsCanvasPrefab == null)
         {
             Debug.LogError("RateManager: no rate-us popup template");

@@ -1,6 +1,7 @@
 using Vornak.Game.Fights;
 using Vornak.Game.Level;
 using Vornak.Game.Menus;
+using Vornak.Game.Menus.Screens;
 
 namespace Vornak.Game.Scenes;
 
@@ -16,9 +17,14 @@ public static class CampaignLevelScene
         if (level == null) return;
         FightHooks.AttachToLevel(level.Controller, level.Spawner);
         PauseControls.Attach(level.Controller);
-        // Escape pauses (the controller's own); over a popup it and the gamepad's back close the popup.
+        // The pause panel's QUIT asks first, as the main menu's does; the question takes Escape while it is up.
+        var quit = ConfirmPopup.Build("QuitPopup", "TXT.EXIT.TITLE", "TXT.EXIT.TEXT", level.Controller.Quit, 50);
+        level.Controller.quitPopup = quit;
+        level.Controller.pauseCovers.Add(quit);
+        // Escape pauses (the controller's own); over a popup or an end panel it, the gamepad's Back and
+        // (with the cursor free) B step back.
         var navigation = new GameObject("LevelNavigation");
-        navigation.AddComponent<BackNavigator>();
+        navigation.AddComponent<BackNavigator>().backOnBWithFreeCursor = true;
         navigation.AddComponent<MenuFocus>().onlyWithFreeCursor = true;
     }
 }

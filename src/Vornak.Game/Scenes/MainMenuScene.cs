@@ -5,6 +5,7 @@ using Vornak.Game.DevTools;
 using Vornak.Game.Menus;
 using Vornak.Game.Menus.Screens;
 using Vornak.Game.Profile;
+using Vornak.Game.Rating;
 using Vornak.Game.Remote;
 using Vornak.Game.Ui;
 
@@ -93,7 +94,9 @@ public static class MainMenuScene
         menu.creditsPanel = Popups.Credits();
         menu.exitPopup = Popups.Exit(menu);
         menu.crossPromoRmtPopup = CrossPromoPopup.Build();
-        MenuPrompts.Build(menu, menuCanvas, menu.crossPromoRmtPopup);
+        var rate = MenuPrompts.Build(menu, menuCanvas, menu.crossPromoRmtPopup);
+        // The desktop's share sheet in the look of the game's popups.
+        Kits.Share.ShareSheet.Current.View = new ShareCard();
         var storeCanvas = shop.transform.FindDeep("StoreCanvas");
         if (storeCanvas != null) StoreRewardButton.Build(storeCanvas);
         MainMenuTestsPanel.Build(testPanel, menu.exitPopup.transform.FindDeep("NoButton"), menuCanvas.transform.FindDeep("CreditsButton"));
@@ -108,6 +111,7 @@ public static class MainMenuScene
         loadingHost.SetActive(false);
         var loading = loadingHost.AddComponent<LoadingMenuManager>();
         loading.loadingPanel = LoadingScreen.Build(loading);
+        rate.holdWhile = () => loading.loadingPanel is { } panel && panel && panel.activeInHierarchy;
         // The loading panel covers the screens as a group; which of them is open stays the menu's
         // business, so returning into the store or the level panel is not undone by the loading.
         var screens = new GameObject(ScreensName);

@@ -36,6 +36,9 @@ public sealed class TextAndImageTests : IDisposable
     [InlineData("one two three", 100f, "one|two three")]       // no lone last word when its neighbour fits beside it
     [InlineData("Limpe cada mapa de pé.", 190f, "Limpe cada mapa|de pé.")]
     [InlineData("abcdefghij", 40f, "abcd|efgh|ij")]           // a word wider than the box breaks at characters
+    // a link breaks after one of its separators, never inside a word of it
+    [InlineData("https://play.example.com/store/apps", 160f, "https://play.|example.com/|store/apps")]
+    [InlineData("go: example.com/details?id=com.vornak", 200f, "go:|example.com/details?|id=com.vornak")]
     [InlineData("first\nsecond", 500f, "first|second")]
     [InlineData("a\n\nb", 500f, "a||b")]
     public void Text_wraps_at_spaces_and_breaks_long_words(string text, float width, string expected)

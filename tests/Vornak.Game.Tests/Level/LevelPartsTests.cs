@@ -103,9 +103,10 @@ public class LevelPartsTests
         host.RunFrame();
         var slider = GameObject.Find("SensitivitySlider")!.GetComponent<Slider>()!;
         Assert.Equal(3f, slider.value, 3);
-        Assert.Equal("X 3", GameObject.Find("SensitivityText")!.GetComponent<Text>()!.text);
+        Assert.Equal("X 3.0", GameObject.Find("SensitivityText")!.GetComponent<Text>()!.text);
+        // One decimal, as the walk speed's readout, however fine the slider's value.
         slider.value = 5.2346f;
-        Assert.Equal("X 5.2346", GameObject.Find("SensitivityText")!.GetComponent<Text>()!.text);
+        Assert.Equal("X 5.2", GameObject.Find("SensitivityText")!.GetComponent<Text>()!.text);
         var smooth = GameObject.Find("SmoothSpeedSlider")!.GetComponent<Slider>()!;
         smooth.value = 2.75f;
         Assert.Equal("2.8", GameObject.Find("SmoothText")!.GetComponent<Text>()!.text);

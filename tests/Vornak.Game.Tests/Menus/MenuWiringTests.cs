@@ -43,6 +43,8 @@ public sealed class MenuWiringTests : IDisposable
         data.Dispose();
     }
 
+    static bool LoadingShown => World.Current.FindAnyByName(Vornak.Game.Menus.Screens.LoadingScreen.RootName) is { } p && p.activeInHierarchy;
+
     static bool RatePopupShown => World.Current.FindAnyByName("RateUsCanvas") is { } p && p.activeInHierarchy;
 
     [Fact]
@@ -57,6 +59,11 @@ public sealed class MenuWiringTests : IDisposable
         menu.host.RunSeconds(1.4);
         Assert.False(RatePopupShown);
         menu.host.RunSeconds(0.2);
+        // 1.5 s in, the loading bar of the run's first arrival still covers the menu: the popup waits for it.
+        Assert.True(LoadingShown);
+        Assert.False(RatePopupShown);
+        menu.host.RunSeconds(1.0);
+        Assert.False(LoadingShown);
         Assert.True(RatePopupShown);
         menu.host.RunSeconds(2);
         menu.Click("LaterBtn");

@@ -114,11 +114,17 @@ public sealed class WeaponStoreTests
             Assert.Equal(coinsOverPrice.ToString(), store.cashtext!.text);
             Assert.Equal(coinsOverPrice.ToString(), MenuFixture.Get<Text>("CashText").text);
             Assert.Null(World.Current.FindAnyByName("MsgPopup"));
+            // The purchase says so where the price was, and the note goes with the next weapon.
+            Assert.True(store.purchaseNote!.gameObject.activeInHierarchy);
+            Assert.Equal(LocalizationManager.GetTranslation("TXT.STORE.BOUGHT"), store.purchaseNote.message!.text);
+            menu.Click("NextWeaponButton");
+            Assert.False(store.purchaseNote.gameObject.activeInHierarchy);
         }
         else
         {
             Assert.Equal(coins, profile.CurrentCash);
             Assert.Equal(0, profile.SelectedWeapon);
+            Assert.False(store.purchaseNote!.gameObject.activeInHierarchy);
             Assert.Equal(2, PlayerPrefs.GetInt("PopUpType", 0));
             var popup = MenuFixture.Get<MsgCanvas>("MsgPopup");
             Assert.Equal(LocalizationManager.GetTranslation("TXT.NEEDMORECOINS"), popup.msgDescription!.text);

@@ -69,10 +69,23 @@ public sealed partial class ScreenAudit
             if (layout.Width > r.width + 0.5f || layout.Height > r.height + 0.5f)
                 problems.Add(where + $" overflows its box ({layout.Width:0}x{layout.Height:0} in {r.width:0}x{r.height:0})");
             var lines = layout.Lines;
-            int wordsShown = 0;
-            foreach (var line in lines) wordsShown += line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
-            if (wordsShown > t.text.Split(new[] { ' ', '\n' }, StringSplitOptions.RemoveEmptyEntries).Length)
-                problems.Add(where + " breaks a word across two lines");
+            for (int i = 0; i + 1 < lines.Count; i++)
+            {
+                // A line that ends inside a word of the text: only a link may break so, after one of its separators.
+                var end = lines[i].TrimEnd();
+                var next = lines[i + 1].TrimStart();
+                if (end.Length == 0 || next.Length == 0) continue;
+                var tail = end[(end.LastIndexOf(' ') + 1)..];
+                var head = next.Split(' ')[0];
+                if (!t.text.Contains(tail + head, StringComparison.Ordinal) || t.text.Contains(tail + " " + head, StringComparison.Ordinal)
+                    || t.text.Contains(tail + "\n" + head, StringComparison.Ordinal)) continue;
+                bool linkPart = Link().Matches(t.text).Any(m => m.Value.Contains(tail + head, StringComparison.Ordinal));
+                if (!linkPart || "/.?&=-_".IndexOf(tail[^1]) < 0)
+                {
+                    problems.Add(where + $" breaks a word across two lines (\"{tail}|{head}\")");
+                    break;
+                }
+            }
             if (lines.Count >= 2 && !lines[^1].Trim().Contains(' ') && lines[^2].Trim().Contains(' ') && !t.text.Contains('\n'))
                 problems.Add(where + $" leaves \"{lines[^1]}\" alone on its last line");
         }

@@ -60,6 +60,10 @@ public static class LevelPanel
         m.Map3Image = maps[2];
 
         var board = MenuStyle.Panel("LevelBoard", root, new Vector2(0f, 0f), new Vector2(420f, 110f), new Vector2(800f, 520f), MenuStyle.Steel);
+        // Under the last row of levels: why a locked level did not start.
+        var lockedNote = TimedNote.Build("LockedLevelNote", board.transform, new Vector2(0.5f, 1f), new Vector2(0f, -4f),
+            new Vector2(620f, 44f), 20, MenuStyle.Gold);
+        lockedNote.message!.rectTransform.pivot = new Vector2(0.5f, 1f);
         const float cell = 150f, cellH = 100f;
         for (int k = 0; k < 16; k++)
         {
@@ -88,6 +92,9 @@ public static class LevelPanel
             var level = img.gameObject.AddComponent<LevelButton>();
             level.locked = lockIcon;
             button.onClick.AddListener(level.LevelSelected);
+            var why = img.gameObject.AddComponent<LockedLevelNote>();
+            why.note = lockedNote;
+            why.levels = m;
             var pulse = img.gameObject.AddComponent<NextLevelPulse>();
             pulse.enabled = false;
             m.levelTextx[k] = text;

@@ -11,11 +11,12 @@ public static class MenuScreen
     public const string PlayButton = "PlayButton";
     public const string StoreButton = "StoreButton";
     public const string SettingsButton = "SettingsButton";
+    public const string CanvasName = "MenuCanvas";
 
     /// <summary>Builds the menu canvas; <paramref name="openLevels"/> and <paramref name="openStore"/> switch screens.</summary>
     public static GameObject Build(MainMenuNew menu, Action openLevels, Action openStore)
     {
-        var canvas = MenuStyle.Canvas("MenuCanvas", ScreenOrder.Menu);
+        var canvas = MenuStyle.Canvas(CanvasName, ScreenOrder.Menu);
         var root = canvas.transform;
 
         // A dark wedge behind the buttons keeps them readable over the bright sky.

@@ -137,6 +137,9 @@ public static class StorePanel
             MenuStyle.Gold, bold: true, align: TextAnchor.MiddleLeft);
         MenuStyle.Coin("PriceCoin", tag.transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), 42f);
         store.weaponPrice = tag.gameObject;
+        // Where the price was: what a purchase did.
+        store.purchaseNote = TimedNote.Build("PurchaseNote", card.transform, new Vector2(1f, 0f), new Vector2(-32f, 22f),
+            new Vector2(340f, 56f), 26, MenuStyle.Good);
 
         var buy = MenuStyle.Button("BuyButton", card.transform, "TXT.STORE.BUY", new Vector2(1f, 1f), new Vector2(-32f, -22f), new Vector2(340f, 84f),
             store.BuyWeaponBtn_OnClick, clicks: false, fontSize: 36);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 using Vornak.Game.Profile;
+using Vornak.Game.Ui;
 using Vornak.Kits.AppServices;
 using Vornak.Kits.Localization;
 
@@ -20,6 +21,8 @@ public class WeaponSelection : Behaviour
     public GameObject? buyButton, buyPrice;
     public GameObject? equipBtn, equipIcon, equipedIcon;
     public Text? equipText;
+    /// <summary>Says that a purchase went through (the coins went and the weapon is in hand).</summary>
+    public TimedNote? purchaseNote;
     public GameObject? nextBtn, prevBtn;
     public List<Weapon?> weapons = new(new Weapon?[6]);
 
@@ -83,6 +86,7 @@ public class WeaponSelection : Behaviour
     void SelectWeapon(Weapon weapon)
     {
         selectedWeapon = weapon;
+        purchaseNote?.Hide();
         if (weaponName) weaponName!.text = weapon.weaponName;
         int number = NumberOf(weapon);
         Debug.Log(number.ToString(CultureInfo.InvariantCulture));
@@ -172,6 +176,7 @@ public class WeaponSelection : Behaviour
         AppAnalytics.LogEvent("SM_BuyWeapon_" + AnalyticsStore.NamePart(weapon.weaponName));
         Debug.Log("SM_BuyWeapon_" + weapon.weaponName);
         equipWeapon();
+        purchaseNote?.Say(LocalizationManager.GetTranslation("TXT.STORE.BOUGHT"));
     }
 
     public void equipWeapon()
