@@ -97,13 +97,14 @@ public sealed class UICustomizer : Behaviour
         }
     }
 
-    public void SaveData()
+    /// <summary>The whole layout in one transaction: a run cut short mid-save never keeps a control's new x with its old y.</summary>
+    public void SaveData() => PlayerPrefs.Transaction(() =>
     {
         foreach (var b in Buttons)
             if (b) b.SaveData();
         if (Opacity != null) PlayerPrefs.SetFloat(HudOpacity.Key, Opacity.value);
         PlayerPrefs.SetString(HudLayoutStore.CustomizedKey, "true");
-    }
+    });
 
     public void ResetData()
     {

@@ -123,11 +123,18 @@ public sealed partial class GameController
         AdverManager.instance?.VerifyAllAdsReady();
     }
 
-    /// <summary>The last enemy died 0.8 s ago: progress now, the panel and the reward 1.2 s later.</summary>
+    /// <summary>
+    /// The last enemy died 0.8 s ago: progress and reward now, in one transaction (a run cut short
+    /// between them would keep the level won and lose its coins), and the panel 1.2 s later.
+    /// </summary>
     public void LevelComplete()
     {
         int level = Prefs.Instance.CurrentLevel;
-        RaiseProgress(level);
+        PlayerPrefs.Transaction(() =>
+        {
+            RaiseProgress(level);
+            Prefs.Instance.Coins.Earn(winReward);
+        });
         playerComponent?.FadeScreen();
         bool ratingLevel = Array.IndexOf(RatingLevels, level) >= 0;
         ShowPromo(gameWinRemoteCP);
@@ -138,7 +145,6 @@ public sealed partial class GameController
     {
         BannerUp();
         if (winCash) winCash!.text = LocalizationManager.GetTranslation("TXT.WIN.CASHREWARD") + "\t\t\t" + CoinPurse.Format(winReward);
-        Prefs.Instance.Coins.Earn(winReward);
         CoinLabel.ShowOn(totalCash);
         if (gameWin) gameWin!.SetActive(true);
         if (HUD) HUD!.SetActive(false);
