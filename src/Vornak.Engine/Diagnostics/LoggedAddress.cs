@@ -1,10 +1,13 @@
+using System.Text.RegularExpressions;
+
 namespace Vornak.Engine.Diagnostics;
 
 /// <summary>
 /// How an address appears in the log: without its query and fragment (a query may carry an access
-/// token, and logs get shared), on one line, with control characters shown as escapes, and bounded.
+/// token, and logs get shared), without a user:password part, on one line, with control characters
+/// shown as escapes, and bounded. Every line that shows an address goes through here.
 /// </summary>
-public static class LoggedAddress
+public static partial class LoggedAddress
 {
     public const int MaxLength = 200;
 
@@ -15,7 +18,7 @@ public static class LoggedAddress
         // An escaped question mark is a query to whoever unescapes the address later.
         int escaped = address.IndexOf("%3F", StringComparison.OrdinalIgnoreCase);
         if (escaped >= 0 && (cut < 0 || escaped < cut)) cut = escaped;
-        var kept = cut < 0 ? address : address[..cut];
+        var kept = WithoutCredentials(cut < 0 ? address : address[..cut]);
         var sb = new System.Text.StringBuilder(Math.Min(kept.Length, MaxLength) + 8);
         foreach (var c in kept)
         {
@@ -27,5 +30,26 @@ public static class LoggedAddress
         return sb.ToString();
     }
 
+    /// <summary>A text to log (a share message) with every address in it shown as <see cref="Of"/> shows it.</summary>
+    public static string InText(string? text) =>
+        text == null ? "(none)" : AddressInText().Replace(text, m => Of(m.Value));
+
+    // "scheme://user:password@host/..." keeps "scheme://host/...": the part before the last '@' of
+    // the authority is the credentials.
+    static string WithoutCredentials(string address)
+    {
+        int start = address.IndexOf("://", StringComparison.Ordinal);
+        if (start < 0) return address;
+        start += 3;
+        int end = address.IndexOfAny(AuthorityEnd, start);
+        if (end < 0) end = address.Length;
+        int at = address.LastIndexOf('@', end - 1, end - start);
+        return at < 0 ? address : address[..start] + address[(at + 1)..];
+    }
+
     static readonly char[] QueryMarks = { '?', '#' };
+    static readonly char[] AuthorityEnd = { '/', '\\' };
+
+    [GeneratedRegex(@"[A-Za-z][A-Za-z0-9+.\-]*://\S+")]
+    private static partial Regex AddressInText();
 }

@@ -29,7 +29,7 @@ public sealed class ShareManager : Behaviour
             ShareMessage = LocalizationManager.Format("TXT.SHARE.MESSAGE", Application.productName, link);
         }
         Debug.Log("ShareGameMethod");
-        Debug.Log(ShareMessage);
+        Debug.Log(LoggedAddress.InText(ShareMessage));
         StartCoroutine(TakeSSAndShare());
         Debug.Log("SM_ShareGame_Pressed");
         AppAnalytics.LogEvent("SM_ShareGame_Pressed");

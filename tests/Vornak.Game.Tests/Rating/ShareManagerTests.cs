@@ -10,6 +10,7 @@ public sealed class ShareManagerTests : IDisposable
     readonly HeadlessHost host;
     readonly TempFolder data = new();
     readonly ShareManager share;
+    readonly LogCapture log;
 
     public ShareManagerTests()
     {
@@ -19,7 +20,7 @@ public sealed class ShareManagerTests : IDisposable
         BuildSettings.Current.LayJson("{\"productName\": \"Vornak Strike\", \"identifier\": \"com.vornak.shooter\", \"targetStore\": \"GooglePlay\", \"store.googlePlayWebHost\": \"https://play.example\"}");
         Application.persistentDataPath = data.Path;
         Screen.SetSize(1280, 720);
-        new LogCapture();
+        log = new LogCapture();
         host = new HeadlessHost();
         new GameObject("StoreConfig").AddComponent<StoreConfigSelector>();
         share = new GameObject("ShareManager").AddComponent<ShareManager>();
@@ -39,6 +40,21 @@ public sealed class ShareManagerTests : IDisposable
             new("hasCustomShareLink", custom),
             new("customShareGameLink", link),
         }).IsCompletedSuccessfully);
+    }
+
+    [Theory]
+    [InlineData(true, "https://vornak.example/get?token=s3cret")]
+    [InlineData(true, "https://agent:s3cret@vornak.example/get")]
+    [InlineData(false, "")]
+    public void The_logged_message_keeps_the_link_without_its_query_or_credentials(bool custom, string link)
+    {
+        Remote(custom, link);
+        share.ShareGame();
+        Assert.Contains(custom ? "vornak.example/get" : "details?id=", share.ShareMessage);
+        var logged = Assert.Single(log.Lines, l => l.Contains("Download for free"));
+        Assert.DoesNotContain("s3cret", logged);
+        Assert.DoesNotContain("id=com.vornak", logged);
+        Assert.Contains(custom ? "https://vornak.example/get" : "https://play.example/store/apps/details?...", logged);
     }
 
     [Fact]
