@@ -1,5 +1,3 @@
-using Vornak.Engine.Diagnostics;
-
 namespace Vornak.Engine.Tests.Core;
 
 /// <summary>What of an address reaches the log: never its query, fragment or user:password part.</summary>

@@ -1,5 +1,3 @@
-using Vornak.Engine;
-using Vornak.Engine.UI;
 using Vornak.Game.Controls;
 
 namespace Vornak.Game.Tests.Controls;

@@ -1,4 +1,3 @@
-using Vornak.Engine;
 using Vornak.Game.Level;
 using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
