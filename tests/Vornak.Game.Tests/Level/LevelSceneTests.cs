@@ -114,7 +114,7 @@ public class LevelSceneTests
     }
 
     [Fact]
-    public void Winning_raises_progress_at_once_and_pays_the_reward_with_the_panel_two_seconds_after()
+    public void Winning_raises_progress_and_pays_the_reward_together_at_once_and_shows_the_panel_two_seconds_after()
     {
         var gc = Play(1, 1);
         Prefs.Instance.Coins.Earn(40);
@@ -125,7 +125,8 @@ public class LevelSceneTests
         host.RunSeconds(0.9);
         Assert.Equal(1, Prefs.Instance.LastLvlCompleteMap1);
         Assert.False(gc.gameWin!.activeSelf);
-        Assert.Equal(40, Prefs.Instance.CurrentCash);
+        // Paid with the progress, in one transaction: a run cut short before the panel keeps both.
+        Assert.Equal(40 + gc.winReward, Prefs.Instance.CurrentCash);
         host.RunSeconds(1.25);
         Assert.True(gc.gameWin.activeSelf);
         Assert.False(gc.HUD!.activeSelf);
