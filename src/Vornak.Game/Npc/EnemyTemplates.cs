@@ -1,4 +1,5 @@
 using Vornak.Game.Audio;
+using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Npc;
@@ -56,9 +57,13 @@ public static class EnemyTemplates
         var (model, flash) = NpcFigure.Build(root, look, OriginAboveFeet);
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = NpcAnimatorController.Shared;
+        var overlay = model.AddComponent<SoldierOverlay>();
 
         var damage = root.AddComponent<NpcDamage>();
         damage.Tuning = DamageTuning(hunter);
+        // The body goes over from its feet, the way it was pushed, clear of walls and of the player.
+        damage.fallPivotDrop = OriginAboveFeet;
+        damage.fallClearMask = (1 << GameLayers.Default) | (1 << GameLayers.Level) | (1 << PlayerRig.PlayerLayer);
 
         var attack = root.AddComponent<NpcAttack>();
         attack.muzzleFlash = flash;
@@ -78,12 +83,20 @@ public static class EnemyTemplates
         damage.brain = ai;
         attack.brain = ai;
 
+        var motion = root.AddComponent<SoldierMotion>();
+        motion.animator = animator;
+        motion.overlay = overlay;
+        motion.brain = ai;
+        motion.damage = damage;
+        motion.flash = flash;
+        motion.model = model.transform;
+
         var fallen = root.AddComponent<NpcFallenBody>();
         fallen.enabled = false;
         damage.Died += (_, _) =>
         {
-            // The body goes limp as it topples: the motions stop where they are and ease back to standing
-            // still, and it comes to lie on the floor under it rather than at waist height.
+            // The body goes limp as it topples: the legs stop where they are and ease back to standing (the
+            // soldier's motion lets the limbs go), and it comes to lie on the floor under it.
             animator.SetInteger(AI.AnimStateParam, AI.AnimIdle);
             fallen.Begin();
             gun.PlayDeathSound();

@@ -3,16 +3,24 @@ using Vornak.Kits.Character;
 namespace Vornak.Game.Npc;
 
 /// <summary>
-/// The animator set-up every enemy shares: idle, walk, run and shoot chosen by "AnimState", the
-/// "Attack" trigger snapping into the shot, and short cross-fades so the body never pops.
+/// The animator set-up every soldier shares: standing (at the low ready, or aiming while it has a
+/// target), walking, running, crouching and firing, chosen by "AnimState" and "Alert", with the
+/// "Attack" trigger snapping into the shot and short cross-fades so the body never pops. At the death "Dead" eases it into
+/// a plain rest pose. Reloads, flinches and the death's slack limbs are laid over these by the soldier's <see cref="SoldierOverlay"/>.
 /// </summary>
 public static class NpcAnimatorController
 {
-    public const string Idle = "idle", Walk = "walk", Run = "run", Shoot = "shoot";
+    public const string Idle = "idle", Aim = "aim", Walk = "walk", Run = "run", Shoot = "shoot", Crouch = "crouch", Dead = "dead";
+    /// <summary>Set at the death: the body eases into its plain rest pose and nothing else plays.</summary>
+    public const string DeadParam = "Dead";
+    /// <summary>Set while the soldier has a target: standing still it then aims instead of resting its gun.</summary>
+    public const string AlertParam = "Alert";
+    /// <summary>"AnimState" of a soldier down behind cover.</summary>
+    public const int AnimCrouch = 4;
 
     static AnimatorController? shared;
 
-    /// <summary>One controller for all enemies; each animator keeps its own state and parameters.</summary>
+    /// <summary>One controller for all soldiers; each animator keeps its own state and parameters.</summary>
     public static AnimatorController Shared => shared ??= Create();
 
     public static AnimatorController Create()
@@ -20,19 +28,29 @@ public static class NpcAnimatorController
         var c = new AnimatorController("npc");
         c.AddParameter(AI.AnimStateParam, AnimatorControllerParameterType.Int);
         c.AddParameter(AI.AttackTrigger, AnimatorControllerParameterType.Trigger);
-        var idle = c.AddState(Idle, HumanoidClips.Idle());
-        var walk = c.AddState(Walk, HumanoidClips.Walk(period: 1.05f));
-        var run = c.AddState(Run, HumanoidClips.Run(period: 0.62f));
-        var shoot = c.AddState(Shoot, HumanoidClips.Shoot(period: 0.5f));
+        c.AddParameter(AlertParam, AnimatorControllerParameterType.Bool);
+        c.AddParameter(DeadParam, AnimatorControllerParameterType.Bool);
+        var idle = c.AddState(Idle, SoldierClips.Idle());
+        var aim = c.AddState(Aim, SoldierClips.Aim());
+        var walk = c.AddState(Walk, SoldierClips.Walk());
+        var run = c.AddState(Run, SoldierClips.Run());
+        var shoot = c.AddState(Shoot, SoldierClips.Fire());
+        var crouch = c.AddState(Crouch, SoldierClips.Crouch());
+        var dead = c.AddState(Dead, SoldierClips.Lying());
         c.defaultState = idle;
-        On(c, idle, AI.AnimIdle, 0.25f);
+        c.AddAnyStateTransition(dead).AddCondition(AnimatorConditionMode.If, 0f, DeadParam).WithDuration(0.35f);
+        c.AddAnyStateTransition(shoot).AddCondition(AnimatorConditionMode.If, 0f, AI.AttackTrigger).WithDuration(0.08f)
+            .AddCondition(AnimatorConditionMode.IfNot, 0f, DeadParam);
+        On(c, idle, AI.AnimIdle, 0.3f).AddCondition(AnimatorConditionMode.IfNot, 0f, AlertParam);
+        On(c, aim, AI.AnimIdle, 0.2f).AddCondition(AnimatorConditionMode.If, 0f, AlertParam);
         On(c, walk, AI.AnimWalk, 0.2f);
         On(c, run, AI.AnimRun, 0.15f);
         On(c, shoot, AI.AnimShoot, 0.1f);
-        c.AddAnyStateTransition(shoot).AddCondition(AnimatorConditionMode.If, 0f, AI.AttackTrigger).WithDuration(0.08f);
+        On(c, crouch, AnimCrouch, 0.25f);
         return c;
     }
 
-    static void On(AnimatorController c, AnimatorState state, int value, float fade) =>
-        c.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.Equals, value, AI.AnimStateParam).WithDuration(fade);
+    static AnimatorStateTransition On(AnimatorController c, AnimatorState state, int value, float fade) =>
+        c.AddAnyStateTransition(state).AddCondition(AnimatorConditionMode.Equals, value, AI.AnimStateParam).WithDuration(fade)
+            .AddCondition(AnimatorConditionMode.IfNot, 0f, DeadParam);
 }

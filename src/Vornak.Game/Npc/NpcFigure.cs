@@ -1,8 +1,11 @@
+using Vornak.Kits.Character;
+using Vornak.Kits.Weapons;
+
 namespace Vornak.Game.Npc;
 
 /// <summary>
-/// A soldier built from boxes, a head and a rifle, jointed the way the humanoid motions expect:
-/// legs and arms hang from their joints and the body faces +Z. The figure has no colliders of its
+/// A soldier built from boxes on the jointed body of <see cref="SoldierRig"/> (pelvis, chest, head,
+/// upper and lower arms and legs, gloved hands and boots) with the gun it carries in its right hand. The figure has no colliders of its
 /// own (the NPC's capsule takes the hits), so a yard full of them costs the physics nothing extra.
 /// The two sides differ in outline first and colour second, so they are told apart at a glance and
 /// at 60 m: the enemy wears a round helmet, a bulky plate vest and a pack; the player's side a flat
@@ -36,19 +39,16 @@ public static class NpcFigure
         scale: 1f, hat: Headgear.Beret, plateVest: false, pack: false, shoulderPlates: false,
         armband: new Color(0.3f, 0.7f, 1f), glow: null);
 
-    static readonly Color Gunmetal = new(0.14f, 0.14f, 0.15f);
-    static readonly Color Furniture = new(0.3f, 0.22f, 0.14f);
     static readonly Color Dark = new(0.07f, 0.07f, 0.07f);
-    static readonly Color FlashColor = new(1f, 0.85f, 0.35f);
 
     /// <summary>Height of the hip joint above the feet at scale 1.</summary>
-    public const float HipHeight = 0.95f;
+    public const float HipHeight = SoldierRig.HipHeight;
 
     /// <summary>
     /// Builds the figure under <paramref name="root"/>, whose origin is <paramref name="originAboveFeet"/>
     /// above the feet. Returns the model object (it carries the animator) and the rifle's muzzle flash.
     /// </summary>
-    public static (GameObject model, GameObject flash) Build(GameObject root, Look look, float originAboveFeet)
+    public static (GameObject model, GameObject flash) Build(GameObject root, Look look, float originAboveFeet, WeaponKind weapon = WeaponKind.Rifle)
     {
         float s = look.scale;
         var model = new GameObject("Model", root.transform);
@@ -56,21 +56,20 @@ public static class NpcFigure
         model.transform.localPosition = new Vector3(0f, -originAboveFeet, 0f);
         model.transform.localScale = new Vector3(s, s, s);
 
-        var hips = Joint(model, "Hips", new Vector3(0f, HipHeight, 0f));
+        var hips = Joint(model, SoldierRig.Hips, new Vector3(0f, HipHeight, 0f));
         Part(hips, "Belt", new Vector3(0f, 0.02f, 0f), new Vector3(0.4f, 0.12f, 0.24f), Shade(look.trousers, 0.7f));
         Part(hips, "Buckle", new Vector3(0f, 0.02f, 0.125f), new Vector3(0.07f, 0.06f, 0.02f), Shade(look.vest, 0.6f));
-        Leg(hips, "LeftLeg", -0.11f, look);
-        Leg(hips, "RightLeg", 0.11f, look);
+        Leg(hips, SoldierRig.LeftLeg, SoldierRig.LeftShin, SoldierRig.LeftFoot, -0.11f, look);
+        Leg(hips, SoldierRig.RightLeg, SoldierRig.RightShin, SoldierRig.RightFoot, 0.11f, look);
 
-        var spine = Joint(hips, "Spine", new Vector3(0f, 0.06f, 0f));
+        var spine = Joint(hips, SoldierRig.Spine, new Vector3(0f, 0.06f, 0f));
         Part(spine, "Torso", new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.56f, 0.25f), look.uniform);
         Vest(spine, look);
         Head(spine, look);
 
-        var leftArm = Arm(spine, "LeftArm", -0.29f, look);
-        var rightArm = Arm(spine, "RightArm", 0.29f, look);
-        _ = leftArm;
-        var flash = Rifle(rightArm);
+        Arm(spine, SoldierRig.LeftArm, SoldierRig.LeftForearm, SoldierRig.LeftHand, -0.29f, look);
+        var rightHand = Arm(spine, SoldierRig.RightArm, SoldierRig.RightForearm, SoldierRig.RightHand, 0.29f, look);
+        var flash = Gun(rightHand, weapon);
         return (model, flash);
     }
 
@@ -102,7 +101,7 @@ public static class NpcFigure
 
     static void Head(GameObject spine, Look look)
     {
-        var head = Joint(spine, "Head", new Vector3(0f, 0.62f, 0f));
+        var head = Joint(spine, SoldierRig.Head, new Vector3(0f, 0.62f, 0f));
         Part(head, "Neck", new Vector3(0f, 0.02f, 0f), new Vector3(0.1f, 0.08f, 0.1f), look.skin);
         Part(head, "Face", new Vector3(0f, 0.14f, 0f), new Vector3(0.2f, 0.24f, 0.22f), look.skin, Mesh.Sphere);
         Part(head, "Nose", new Vector3(0f, 0.13f, 0.11f), new Vector3(0.035f, 0.05f, 0.04f), Shade(look.skin, 0.9f));
@@ -134,52 +133,55 @@ public static class NpcFigure
             Glow(head, "Visor", new Vector3(0f, 0.16f, 0.115f), new Vector3(0.23f, 0.065f, 0.04f), glow);
     }
 
-    static void Leg(GameObject hips, string name, float x, Look look)
+    /// <summary>A leg of three joints: the hip (thigh), the knee (shin and knee pad) and the ankle (boot).</summary>
+    static void Leg(GameObject hips, string name, string knee, string ankle, float x, Look look)
     {
         var leg = Joint(hips, name, new Vector3(x, -0.02f, 0f));
-        Part(leg, "Thigh", new Vector3(0f, -0.22f, 0f), new Vector3(0.16f, 0.44f, 0.18f), look.trousers);
-        Part(leg, "Shin", new Vector3(0f, -0.65f, 0f), new Vector3(0.14f, 0.42f, 0.16f), look.trousers);
-        if (look.plateVest) Part(leg, "KneePad", new Vector3(0f, -0.45f, 0.085f), new Vector3(0.13f, 0.12f, 0.04f), Shade(look.vest, 0.7f));
-        Part(leg, "Boot", new Vector3(0f, -0.86f, 0.03f), new Vector3(0.15f, 0.14f, 0.24f), look.boots);
-        Part(leg, "Sole", new Vector3(0f, -0.925f, 0.04f), new Vector3(0.16f, 0.03f, 0.27f), Dark);
+        Part(leg, "Thigh", new Vector3(0f, -0.22f, 0f), new Vector3(0.16f, 0.46f, 0.18f), look.trousers);
+        var shin = Joint(leg, knee, new Vector3(0f, -SoldierRig.Thigh, 0f));
+        Part(shin, "Shin", new Vector3(0f, -0.2f, 0f), new Vector3(0.14f, 0.42f, 0.16f), look.trousers);
+        if (look.plateVest) Part(shin, "KneePad", new Vector3(0f, -0.01f, 0.085f), new Vector3(0.13f, 0.12f, 0.04f), Shade(look.vest, 0.7f));
+        var foot = Joint(shin, ankle, new Vector3(0f, -SoldierRig.Shin, 0f));
+        Part(foot, "Boot", new Vector3(0f, 0f, 0.03f), new Vector3(0.15f, 0.14f, 0.24f), look.boots);
+        Part(foot, "Sole", new Vector3(0f, -0.065f, 0.04f), new Vector3(0.16f, 0.03f, 0.27f), Dark);
     }
 
-    static GameObject Arm(GameObject spine, string name, float x, Look look)
+    /// <summary>An arm of three joints: the shoulder (sleeve), the elbow (forearm) and the wrist (glove).</summary>
+    static GameObject Arm(GameObject spine, string name, string elbow, string wrist, float x, Look look)
     {
         var arm = Joint(spine, name, new Vector3(x, 0.54f, 0f));
-        Part(arm, "Sleeve", new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.4f, 0.14f), look.uniform);
-        Part(arm, "Forearm", new Vector3(0f, -0.47f, 0f), new Vector3(0.11f, 0.24f, 0.12f), Shade(look.uniform, 0.9f));
-        Part(arm, "Glove", new Vector3(0f, -0.62f, 0f), new Vector3(0.095f, 0.1f, 0.1f), look.plateVest ? Dark : look.skin);
+        Part(arm, "Sleeve", new Vector3(0f, -0.17f, 0f), new Vector3(0.13f, 0.38f, 0.14f), look.uniform);
         if (look.shoulderPlates)
             Part(arm, "ShoulderPlate", new Vector3(x > 0 ? 0.02f : -0.02f, -0.02f, 0f), new Vector3(0.2f, 0.12f, 0.22f), look.vest);
         if (look.armband is Color band)
             Glow(arm, "Armband", new Vector3(0f, -0.15f, 0f), new Vector3(0.145f, 0.08f, 0.155f), band);
-        return arm;
+        var fore = Joint(arm, elbow, new Vector3(0f, -SoldierRig.UpperArm, 0f));
+        Part(fore, "Forearm", new Vector3(0f, -0.13f, 0f), new Vector3(0.11f, 0.27f, 0.12f), Shade(look.uniform, 0.9f));
+        var hand = Joint(fore, wrist, new Vector3(0f, -SoldierRig.Forearm, 0f));
+        Part(hand, "Glove", new Vector3(0f, -0.03f, 0f), new Vector3(0.095f, 0.1f, 0.1f), look.plateVest ? Dark : look.skin);
+        return hand;
     }
 
-    /// <summary>A rifle held in the right hand, barrel along the arm: it points down at rest and ahead when the arm aims.</summary>
-    static GameObject Rifle(GameObject arm)
+    /// <summary>
+    /// The soldier's gun in the right hand, its grip in the palm and its barrel running on along the
+    /// forearm: it points down when the arm hangs and ahead when the arm aims. Built by the same
+    /// makers as the player's guns (without their first-person hands), so each arm reads as its kind.
+    /// </summary>
+    static GameObject Gun(GameObject hand, WeaponKind kind)
     {
-        var gun = Joint(arm, "Rifle", new Vector3(-0.05f, -0.62f, 0.05f));
-        Part(gun, "Receiver", new Vector3(0f, -0.12f, 0f), new Vector3(0.06f, 0.4f, 0.09f), Gunmetal);
-        Part(gun, "Handguard", new Vector3(0f, -0.36f, 0.005f), new Vector3(0.055f, 0.16f, 0.07f), Furniture);
-        Part(gun, "Barrel", new Vector3(0f, -0.52f, 0.01f), new Vector3(0.03f, 0.2f, 0.03f), Gunmetal);
-        Part(gun, "Magazine", new Vector3(0f, -0.16f, 0.09f), new Vector3(0.04f, 0.07f, 0.15f), Gunmetal, pitch: 12f);
-        Part(gun, "Sight", new Vector3(0f, -0.06f, -0.06f), new Vector3(0.03f, 0.1f, 0.04f), Gunmetal);
-        Part(gun, "Stock", new Vector3(0f, 0.12f, -0.02f), new Vector3(0.05f, 0.16f, 0.1f), Furniture);
+        var mount = Joint(hand, SoldierRig.Weapon, new Vector3(0f, -0.03f, 0.02f));
+        mount.transform.localRotation = Quat.Euler(90f, 0f, 0f);
+        var (model, flash) = WeaponModels.Build(kind, mount.transform, hands: false);
+        var grip = model.transform.Find("Grip");
+        if (grip != null) model.transform.localPosition = -grip.localPosition;
+        SetLayer(model, hand.layer);
+        return flash!;
+    }
 
-        var flash = new GameObject("MuzzleFlash", gun.transform);
-        flash.layer = gun.layer;
-        flash.transform.localPosition = new Vector3(0f, -0.64f, 0.01f);
-        var glow = Part(flash, "Glow", Vector3.Zero, new Vector3(0.12f, 0.16f, 0.12f), FlashColor, Mesh.Sphere);
-        glow.GetComponent<MeshRenderer>()!.lit = false;
-        var light = flash.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = FlashColor;
-        light.range = 5f;
-        light.intensity = 1.6f;
-        flash.SetActive(false);
-        return flash;
+    static void SetLayer(GameObject go, int layer)
+    {
+        go.layer = layer;
+        for (int i = 0; i < go.transform.childCount; i++) SetLayer(go.transform.GetChild(i).gameObject, layer);
     }
 
     /// <summary>A darker (or, above 1, lighter) tone of a colour, still opaque.</summary>
@@ -200,13 +202,12 @@ public static class NpcFigure
         return go;
     }
 
-    static GameObject Part(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color, Mesh? mesh = null, float pitch = 0f)
+    static GameObject Part(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color, Mesh? mesh = null)
     {
         var go = new GameObject(name, parent.transform);
         go.layer = parent.layer;
         go.transform.localPosition = localPosition;
         go.transform.localScale = size;
-        if (pitch != 0f) go.transform.localRotation = Quat.Euler(pitch, 0f, 0f);
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh ?? Mesh.Cube;
         r.color = color;

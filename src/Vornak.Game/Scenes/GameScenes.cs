@@ -34,5 +34,6 @@ public static class GameScenes
         (TestBenchScene.Name, TestBenchScene.BuildIndex, TestBenchScene.Build),
         (ClassicMenuScene.Name, ClassicMenuScene.BuildIndex, ClassicMenuScene.Build),
         (MinimalScene.Name, MinimalScene.BuildIndex, MinimalScene.Build),
+        (SoldierPosesScene.Name, SoldierPosesScene.BuildIndex, SoldierPosesScene.Build),
     };
 }

@@ -36,6 +36,21 @@ public sealed class NpcDamage : Behaviour, IDamageable
 
     /// <summary>The NPC died; the sender is this component.</summary>
     public event EventHandler? Died;
+    /// <summary>A hit landed (the killing one too, before <see cref="Died"/>), with where it struck and which way it pushed.</summary>
+    public event Action<DamageInfo>? Hurt;
+
+    /// <summary>How far below the object's origin the body turns when it falls (its feet); 0 turns it about its middle.</summary>
+    public float fallPivotDrop;
+    /// <summary>What a falling body keeps clear of (walls, crates, the player).</summary>
+    public int fallClearMask = ~0;
+    /// <summary>Seconds the fall takes.</summary>
+    public float fallTime = 0.75f;
+
+    // The last hit's push, which the fall follows; the body's back when nothing pushed it.
+    Vector3 lastPush;
+
+    /// <summary>The level direction the body falls in, chosen at the death (before <see cref="Died"/>).</summary>
+    public Vector3 fallDirection { get; private set; }
 
     // Looked up late: templates may add the behaviour after this component.
     NpcBrain? Brain => brain ??= GetComponent<NpcBrain>();
@@ -52,6 +67,8 @@ public sealed class NpcDamage : Behaviour, IDamageable
             brain.attackedTime = Time.time;
         }
         hitPoints -= amount;
+        lastPush = hit.direction;
+        Hurt?.Invoke(hit);
         if (hitPoints <= 0f) Die();
     }
 
@@ -95,20 +112,45 @@ public sealed class NpcDamage : Behaviour, IDamageable
         var agent = GetComponent<NavMeshAgent>();
         if (agent != null) agent.enabled = false;
         foreach (var c in GetComponentsInChildren<Collider>()) c.enabled = false;
+        var push = lastPush.LengthSquared() > 1e-6f ? lastPush : -transform.forward;
+        fallDirection = FallDirection.Pick(transform.position - Vec3.Up * fallPivotDrop, push, FallLength, fallClearMask);
         Died?.Invoke(this, EventArgs.Empty);
         StartCoroutine(Topple());
     }
 
+    /// <summary>Degrees about the vertical from the body's nearest face, back or side to <paramref name="dir"/>.</summary>
+    static float SquareTurn(Quaternion body, Vector3 dir)
+    {
+        var f = Vector3.Transform(Vec3.Forward, body);
+        float yawBody = MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg;
+        float yawFall = MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg;
+        float rel = yawFall - yawBody;
+        rel -= 360f * MathF.Round(rel / 360f);
+        return rel - 90f * MathF.Round(rel / 90f);
+    }
+
+    // The body's reach from where it turns: its whole height from the feet, or half from the middle.
+    float FallLength => fallPivotDrop > 0f ? 2f * fallPivotDrop + 0.1f : 1f;
+
     IEnumerator Topple()
     {
         var start = transform.rotation;
-        var fallen = Quat.AngleAxis(-88f, transform.right) * start;
-        for (float t = 0f; t < 1f; t += Time.deltaTime / 0.6f)
+        var pivot = transform.position - Vec3.Up * fallPivotDrop;
+        var arm = transform.position - pivot;
+        var dir = fallDirection;
+        // The body turns a little as it goes so that it lands squarely on its face, back or side:
+        // falling over a shoulder at a slant would roll it onto an arm and prop it up on its gun.
+        var turned = Quat.AngleAxis(SquareTurn(start, dir), Vec3.Up) * start;
+        // The turn that tips the body's up towards the fall direction, nearly flat on the floor.
+        var tip = Quat.FromToRotation(Vec3.Up, Vector3.Normalize(dir + Vec3.Up * 0.035f));
+        for (float t = 0f; t < 1f; t += Time.deltaTime / fallTime)
         {
-            transform.rotation = Quat.Slerp(start, fallen, t * t);
+            // Slow at the start as the legs give, fast as the body goes over.
+            var q = Quat.Slerp(Quat.Identity, tip, t * t);
+            transform.SetPositionAndRotation(pivot + Vector3.Transform(arm, q), q * Quat.Slerp(start, turned, t));
             yield return null;
         }
-        transform.rotation = fallen;
+        transform.SetPositionAndRotation(pivot + Vector3.Transform(arm, tip), tip * turned);
         yield return Wait.Seconds(bodyStayTime);
         if (Brain != null && Brain.recycleNpcObjOnDeath) gameObject.SetActive(false);
         else Destroy(gameObject);

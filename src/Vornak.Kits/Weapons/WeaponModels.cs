@@ -74,9 +74,10 @@ public static class WeaponModels
     /// <summary>
     /// Builds the model under <paramref name="parent"/>, in its own units and unturned (a shelf or a
     /// preview frames it as it likes; <see cref="ApplyHold"/> puts it in a first-person view).
-    /// Returns the model root and its muzzle flash.
+    /// Without <paramref name="hands"/> it leaves out the first-person hand, sleeve and support
+    /// hand (a soldier's own arms hold it). Returns the model root and its muzzle flash.
     /// </summary>
-    public static (GameObject model, GameObject? flash) Build(WeaponKind kind, Transform parent)
+    public static (GameObject model, GameObject? flash) Build(WeaponKind kind, Transform parent, bool hands = true)
     {
         var root = new GameObject("Model", parent);
         root.layer = WeaponLayer;
@@ -84,17 +85,17 @@ public static class WeaponModels
         switch (kind)
         {
             case WeaponKind.Unarmed:
-                Part(root, "Fist", new(0f, 0f, 0.06f), new(0.09f, 0.085f, 0.1f), Glove);
-                Part(root, "Knuckles", new(0f, 0.03f, 0.1f), new(0.085f, 0.03f, 0.03f), Glove);
-                Arm(root, new(0.02f, -0.02f, -0.02f), 0f);
+                if (hands) Part(root, "Fist", new(0f, 0f, 0.06f), new(0.09f, 0.085f, 0.1f), Glove);
+                if (hands) Part(root, "Knuckles", new(0f, 0.03f, 0.1f), new(0.085f, 0.03f, 0.03f), Glove);
+                if (hands) Arm(root, new(0.02f, -0.02f, -0.02f), 0f);
                 return (root, null);
             case WeaponKind.Knife:
                 Part(root, "Handle", new(0f, 0f, 0.02f), new(0.03f, 0.04f, 0.11f), Dark);
                 Part(root, "Guard", new(0f, 0f, 0.08f), new(0.07f, 0.015f, 0.015f), Steel);
                 Part(root, "Blade", new(0f, 0.008f, 0.18f), new(0.01f, 0.035f, 0.19f), new Color(0.78f, 0.8f, 0.83f));
                 Part(root, "Edge", new(0f, -0.01f, 0.18f), new(0.006f, 0.008f, 0.18f), new Color(0.92f, 0.93f, 0.95f));
-                Part(root, "Hand", new(0f, -0.005f, 0.02f), new(0.07f, 0.07f, 0.08f), Glove);
-                Arm(root, new(0.01f, -0.02f, -0.03f), 0f);
+                if (hands) Part(root, "Hand", new(0f, -0.005f, 0.02f), new(0.07f, 0.07f, 0.08f), Glove);
+                if (hands) Arm(root, new(0.01f, -0.02f, -0.03f), 0f);
                 return (root, null);
             case WeaponKind.Pistol:
                 Part(root, "Slide", new(0f, 0.03f, 0.06f), new(0.036f, 0.035f, 0.19f), Steel);
@@ -103,9 +104,9 @@ public static class WeaponModels
                 Part(root, "RearSight", new(0f, 0.052f, -0.025f), new(0.028f, 0.01f, 0.01f), Dark);
                 Part(root, "Grip", new(0f, -0.045f, -0.01f), new(0.032f, 0.1f, 0.045f), Polymer, new(-12f, 0f, 0f));
                 Part(root, "TriggerGuard", new(0f, -0.02f, 0.04f), new(0.01f, 0.02f, 0.05f), Polymer);
-                Part(root, "Hand", new(0.002f, -0.05f, -0.01f), new(0.06f, 0.07f, 0.07f), Glove, new(-12f, 0f, 0f));
-                Part(root, "Thumb", new(-0.02f, -0.015f, 0.03f), new(0.018f, 0.018f, 0.05f), Glove);
-                Arm(root, new(0.005f, -0.08f, -0.04f), -14f);
+                if (hands) Part(root, "Hand", new(0.002f, -0.05f, -0.01f), new(0.06f, 0.07f, 0.07f), Glove, new(-12f, 0f, 0f));
+                if (hands) Part(root, "Thumb", new(-0.02f, -0.015f, 0.03f), new(0.018f, 0.018f, 0.05f), Glove);
+                if (hands) Arm(root, new(0.005f, -0.08f, -0.04f), -14f);
                 muzzleZ = 0.155f; muzzleY = 0.03f; flashSize = 0.9f;
                 break;
             case WeaponKind.Smg:
@@ -116,9 +117,9 @@ public static class WeaponModels
                 Part(root, "Magazine", new(0f, -0.1f, 0.07f), new(0.026f, 0.14f, 0.035f), Dark, new(8f, 0f, 0f));
                 Part(root, "Grip", new(0f, -0.065f, -0.05f), new(0.032f, 0.08f, 0.04f), Polymer, new(-12f, 0f, 0f));
                 Part(root, "Stock", new(0f, -0.01f, -0.16f), new(0.02f, 0.05f, 0.14f), Dark);
-                Part(root, "Hand", new(0f, -0.07f, -0.055f), new(0.065f, 0.07f, 0.07f), Glove, new(-12f, 0f, 0f));
-                SupportHand(root, new(-0.01f, -0.055f, 0.16f));
-                Arm(root, new(0.005f, -0.1f, -0.09f), -14f);
+                if (hands) Part(root, "Hand", new(0f, -0.07f, -0.055f), new(0.065f, 0.07f, 0.07f), Glove, new(-12f, 0f, 0f));
+                if (hands) SupportHand(root, new(-0.01f, -0.055f, 0.16f));
+                if (hands) Arm(root, new(0.005f, -0.1f, -0.09f), -14f);
                 muzzleZ = 0.34f; muzzleY = 0.01f; flashSize = 0.8f;
                 break;
             case WeaponKind.Rifle:
@@ -132,9 +133,9 @@ public static class WeaponModels
                 Part(root, "Stock", new(0f, -0.015f, -0.25f), new(0.048f, 0.085f, 0.2f), Olive);
                 Part(root, "Sight", new(0f, 0.075f, 0.0f), new(0.03f, 0.035f, 0.07f), Dark);
                 Part(root, "SightLens", new(0f, 0.078f, 0.036f), new(0.022f, 0.022f, 0.004f), Lens);
-                Part(root, "Hand", new(0f, -0.075f, -0.095f), new(0.068f, 0.075f, 0.075f), Glove, new(-15f, 0f, 0f));
-                SupportHand(root, new(-0.01f, -0.045f, 0.24f));
-                Arm(root, new(0.005f, -0.11f, -0.13f), -16f);
+                if (hands) Part(root, "Hand", new(0f, -0.075f, -0.095f), new(0.068f, 0.075f, 0.075f), Glove, new(-15f, 0f, 0f));
+                if (hands) SupportHand(root, new(-0.01f, -0.045f, 0.24f));
+                if (hands) Arm(root, new(0.005f, -0.11f, -0.13f), -16f);
                 muzzleZ = 0.49f; muzzleY = 0.012f; flashSize = 1f;
                 break;
             case WeaponKind.Shotgun:
@@ -145,9 +146,9 @@ public static class WeaponModels
                 Part(root, "Bead", new(0f, 0.048f, 0.55f), new(0.008f, 0.008f, 0.008f), new Color(0.9f, 0.85f, 0.6f));
                 Part(root, "Grip", new(0f, -0.06f, -0.13f), new(0.036f, 0.08f, 0.06f), Wood, new(-25f, 0f, 0f));
                 Part(root, "Stock", new(0f, -0.04f, -0.28f), new(0.05f, 0.1f, 0.24f), Wood, new(-6f, 0f, 0f));
-                Part(root, "Hand", new(0f, -0.07f, -0.13f), new(0.07f, 0.075f, 0.075f), Glove, new(-20f, 0f, 0f));
-                SupportHand(root, new(-0.01f, -0.055f, 0.3f));
-                Arm(root, new(0.005f, -0.1f, -0.17f), -18f);
+                if (hands) Part(root, "Hand", new(0f, -0.07f, -0.13f), new(0.07f, 0.075f, 0.075f), Glove, new(-20f, 0f, 0f));
+                if (hands) SupportHand(root, new(-0.01f, -0.055f, 0.3f));
+                if (hands) Arm(root, new(0.005f, -0.1f, -0.17f), -18f);
                 muzzleZ = 0.56f; muzzleY = 0.025f; flashSize = 1.4f;
                 break;
             case WeaponKind.Sniper:
@@ -162,9 +163,9 @@ public static class WeaponModels
                 Part(root, "Bolt", new(0.04f, 0.02f, -0.04f), new(0.04f, 0.012f, 0.012f), Steel);
                 Part(root, "Grip", new(0f, -0.065f, -0.12f), new(0.034f, 0.08f, 0.05f), Tan, new(-20f, 0f, 0f));
                 Part(root, "Stock", new(0f, -0.03f, -0.3f), new(0.05f, 0.11f, 0.24f), Tan);
-                Part(root, "Hand", new(0f, -0.07f, -0.12f), new(0.068f, 0.075f, 0.075f), Glove, new(-18f, 0f, 0f));
-                SupportHand(root, new(-0.01f, -0.05f, 0.28f));
-                Arm(root, new(0.005f, -0.1f, -0.16f), -18f);
+                if (hands) Part(root, "Hand", new(0f, -0.07f, -0.12f), new(0.068f, 0.075f, 0.075f), Glove, new(-18f, 0f, 0f));
+                if (hands) SupportHand(root, new(-0.01f, -0.05f, 0.28f));
+                if (hands) Arm(root, new(0.005f, -0.1f, -0.16f), -18f);
                 muzzleZ = 0.75f; muzzleY = 0.012f; flashSize = 1.2f;
                 break;
             default:
@@ -176,9 +177,9 @@ public static class WeaponModels
                 Part(root, "Handle", new(0f, 0.085f, 0.08f), new(0.018f, 0.04f, 0.12f), Dark);
                 Part(root, "Grip", new(0f, -0.08f, -0.12f), new(0.036f, 0.09f, 0.05f), Polymer, new(-15f, 0f, 0f));
                 Part(root, "Stock", new(0f, -0.02f, -0.3f), new(0.06f, 0.1f, 0.2f), Dark);
-                Part(root, "Hand", new(0f, -0.085f, -0.12f), new(0.07f, 0.075f, 0.075f), Glove, new(-15f, 0f, 0f));
-                SupportHand(root, new(-0.01f, -0.06f, 0.26f));
-                Arm(root, new(0.005f, -0.12f, -0.16f), -16f);
+                if (hands) Part(root, "Hand", new(0f, -0.085f, -0.12f), new(0.07f, 0.075f, 0.075f), Glove, new(-15f, 0f, 0f));
+                if (hands) SupportHand(root, new(-0.01f, -0.06f, 0.26f));
+                if (hands) Arm(root, new(0.005f, -0.12f, -0.16f), -16f);
                 muzzleZ = 0.6f; muzzleY = 0.02f; flashSize = 1.3f;
                 break;
         }

@@ -1,0 +1,100 @@
+using Vornak.Game.Npc;
+using Vornak.Kits.Character;
+using Vornak.Kits.Npc;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Game.Scenes;
+
+/// <summary>
+/// The soldiers' motions held still where they can be looked at ("soldier-poses"): in front, a walk
+/// and a run cycle side-on, four moments of each a quarter of a cycle apart; behind them the
+/// standing poses (at ease, aiming, crouched, reloading, flinching from a hit to the chest and the
+/// head); at the back three soldiers shot dead a second in, each falling the way its hit pushed it.
+/// </summary>
+public static class SoldierPosesScene
+{
+    public const string Name = "soldier-poses";
+    public const int BuildIndex = 140;
+
+    static readonly float[] Quarters = { 0f, 0.25f, 0.5f, 0.75f };
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.skyColor = new Color(0.66f, 0.72f, 0.8f);
+        RenderSettings.ambientLight = new Color(0.42f, 0.41f, 0.4f);
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camera.AddComponent<Camera>();
+        cam.fieldOfView = 50f;
+        camera.transform.position = new Vector3(0.3f, 5.2f, -10.5f);
+        camera.transform.eulerAngles = new Vector3(24f, 0f, 0f);
+
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(45f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.intensity = 1f;
+
+        var ground = Primitives.Create(PrimitiveType.Cube, "Ground", color: new Color(0.5f, 0.47f, 0.4f));
+        ground.layer = GameLayers.Level;
+        ground.transform.position = new Vector3(0f, -0.5f, 4f);
+        ground.transform.localScale = new Vector3(30f, 1f, 24f);
+
+        // Side-on, walking and running towards the right of the picture.
+        for (int i = 0; i < 4; i++)
+        {
+            Posed(new Vector3(-5.6f + i * 1.3f, 0f, -2.4f), 90f, NpcFigure.Ordinary, NpcAnimatorController.Walk, Quarters[i]);
+            Posed(new Vector3(0.5f + i * 1.45f, 0f, -2.4f), 90f, NpcFigure.Ordinary, NpcAnimatorController.Run, Quarters[i]);
+        }
+
+        var reload = SoldierActionClips.Reload();
+        var chest = SoldierActionClips.Hit(SoldierActionClips.HitPlace.Chest);
+        var head = SoldierActionClips.Hit(SoldierActionClips.HitPlace.Head);
+        Posed(new Vector3(-4.5f, 0f, 0.4f), 200f, NpcFigure.Ordinary, NpcAnimatorController.Idle, 0.3f);
+        Posed(new Vector3(-2.7f, 0f, 0.4f), 200f, NpcFigure.Friendly, NpcAnimatorController.Aim, 0f);
+        Posed(new Vector3(-0.9f, 0f, 0.4f), 200f, NpcFigure.Hunter, NpcAnimatorController.Crouch, 0f);
+        Posed(new Vector3(0.9f, 0f, 0.4f), 200f, NpcFigure.Ordinary, NpcAnimatorController.Idle, 0f, reload, 0.55f);
+        Posed(new Vector3(2.7f, 0f, 0.4f), 160f, NpcFigure.Friendly, NpcAnimatorController.Aim, 0f, chest, 0.08f);
+        Posed(new Vector3(4.5f, 0f, 0.4f), 160f, NpcFigure.Ordinary, NpcAnimatorController.Aim, 0f, head, 0.08f);
+
+        // Shot from the camera's side, from the left and from behind.
+        Shot(new Vector3(-3.5f, 0f, 3.6f), 180f, new Vector3(0f, 0f, 1f));
+        Shot(new Vector3(0f, 0f, 3.6f), 180f, new Vector3(1f, 0f, 0f));
+        Shot(new Vector3(3.5f, 0f, 3.6f), 180f, new Vector3(0f, 0f, -1f));
+    }
+
+    /// <summary>A figure on its animator's state, held still at a point of its cycle, with an action over it if given.</summary>
+    static void Posed(Vector3 feet, float yaw, NpcFigure.Look look, string state, float at, AnimationClip? action = null, float actionAt = 0f)
+    {
+        var root = new GameObject("Posed " + state);
+        root.transform.SetPositionAndRotation(feet + Vec3.Up * EnemyTemplates.OriginAboveFeet, Quat.Euler(0f, yaw, 0f));
+        var (model, flash) = NpcFigure.Build(root, look, EnemyTemplates.OriginAboveFeet);
+        flash.SetActive(false);
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = NpcAnimatorController.Shared;
+        animator.Play(state, 0, at);
+        animator.speed = 0f;
+        if (action != null) model.AddComponent<SoldierOverlay>().Pose(action, actionAt);
+    }
+
+    /// <summary>A soldier standing still who is shot dead a second in, pushed along <paramref name="push"/>.</summary>
+    static void Shot(Vector3 feet, float yaw, Vector3 push)
+    {
+        var ai = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, feet, yaw, a => a.Orders = a.Orders with { standWatch = true });
+        ai.gameObject.AddComponent<DelayedKill>().push = push;
+    }
+
+    sealed class DelayedKill : Behaviour
+    {
+        public Vector3 push;
+        float at = -1f;
+
+        protected override void Update()
+        {
+            if (at < 0f) at = Time.time + 1f;
+            if (Time.time < at) return;
+            enabled = false;
+            var damage = GetComponent<NpcDamage>();
+            damage?.ApplyDamage(new DamageInfo(1000f, transform.position + Vec3.Up * 0.4f, push, null, false));
+        }
+    }
+}
