@@ -57,6 +57,7 @@ public static class SoundBank
         Add("grenade_pin", () => WeaponSounds.Pin("grenade_pin"));
         Add("grenade_throw", () => WeaponSounds.Throw("grenade_throw"));
         Add("explosion", () => WeaponSounds.Explosion("explosion"));
+        Add("hit_headshot", () => WeaponSounds.HeadShot("hit_headshot"));
 
         for (int i = 1; i <= 6; i++)
         {

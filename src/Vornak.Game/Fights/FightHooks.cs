@@ -12,6 +12,9 @@ public static class FightHooks
     /// </summary>
     public static FightReferee AttachToLevel(GameController gc, EnemySpawner? spawner)
     {
+        var ledger = DamageLedger.Current;
+        ledger.NewLevel();
+        if (gc.playerComponent != null) gc.playerComponent.Hit += ledger.OnPlayerHit;
         var cues = gc.playerComponent != null ? Cues.FightCueCanvas.Build(gc, gc.playerComponent, spawner) : null;
         if (spawner != null)
         {
@@ -54,6 +57,7 @@ public static class FightHooks
     public static void EnemySpawned(GameObject enemy)
     {
         EnemyDifficulty.Apply(enemy, FightSettings.CurrentTuning);
+        DamageLedger.Current.Note(enemy);
         var damage = enemy.GetComponent<NpcDamage>();
         if (damage != null) damage.Died += DropRounds;
     }

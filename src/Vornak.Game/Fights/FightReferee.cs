@@ -39,6 +39,8 @@ public sealed class FightReferee : Behaviour
     void Record(AdaptiveDirector.Outcome outcome)
     {
         recorded = true;
+        var stats = controller != null ? controller.GetComponent<LevelStats>() : null;
+        if (stats != null) DamageLedger.Current.headShots += stats.headShots;
         var record = FightRecord.Current;
         record.levelsEnded++;
         if (outcome.died) record.deaths++;

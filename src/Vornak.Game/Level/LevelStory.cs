@@ -4,8 +4,8 @@ using Vornak.Game.Profile;
 namespace Vornak.Game.Level;
 
 /// <summary>
-/// The story of a level on its end panel, in two aligned columns: kills, accuracy, time and health
-/// left, then the coins. On the win panel the coins are the controller's own lines (the reward line
+/// The story of a level on its end panel, in two aligned columns: kills, accuracy, head shots, time
+/// and health left, then the coins. On the win panel the coins are the controller's own lines (the reward line
 /// and the new total, written when the panel opens); after a defeat they read 0 earned and the total.
 /// The rows are filled each time the panel opens.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class LevelStory : Behaviour
     public GameController? controller;
     public LevelStats? stats;
     public bool won;
-    public Text? kills, accuracy, time, health, coins, total;
+    public Text? kills, accuracy, headShots, time, health, coins, total;
 
     const float RowHeight = 36f;
     const float ColumnGap = 24f;
@@ -29,6 +29,7 @@ public sealed class LevelStory : Behaviour
         var inv = CultureInfo.InvariantCulture;
         if (kills) kills!.text = EnemySpawner._killedEnemies.ToString(inv) + " \\ " + gc.totalEnemies.ToString(inv);
         if (accuracy) accuracy!.text = stats != null && stats.shots > 0 ? MathF.Round(stats.Accuracy * 100f).ToString(inv) + " %" : "-";
+        if (headShots) headShots!.text = (stats != null ? stats.headShots : 0).ToString(inv);
         if (time)
         {
             int secs = stats != null ? (int)stats.Seconds : 0;
@@ -54,6 +55,7 @@ public sealed class LevelStory : Behaviour
         float y = top;
         story.kills = Row(panel, "StoryKills", "TXT.STATS.KILLS", ref y);
         story.accuracy = Row(panel, "StoryAccuracy", "TXT.STATS.ACCURACY", ref y);
+        story.headShots = Row(panel, "StoryHeadShots", "TXT.STATS.HEADSHOTS", ref y);
         story.time = Row(panel, "StoryTime", "TXT.STATS.TIME", ref y);
         story.health = Row(panel, "StoryHealth", "TXT.STATS.HEALTHLEFT", ref y);
         y += 6f;

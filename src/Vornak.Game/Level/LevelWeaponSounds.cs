@@ -40,6 +40,8 @@ public static class LevelWeaponSounds
 
             var impacts = model.AddComponent<WeaponAudio>();
             impacts.weapon = weapon;
+            impacts.source = Source(model, "hit_headshot", 0.9f);
+            impacts.headShotClip = impacts.source?.clip;
             impacts.impactHardClip = SoundBank.Get("impact_concrete");
             impacts.impactBodyClip = SoundBank.Get("impact_flesh");
         }

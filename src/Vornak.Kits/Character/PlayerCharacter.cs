@@ -95,6 +95,8 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
     public void ApplyDamage(DamageInfo hit)
     {
         if (dead || hit.amount <= 0f) return;
+        // The listeners hear the damage as taken, its zone's factor included.
+        hit = hit with { amount = hit.amount * tuning.zones.Of(hit.zone) };
         hitPoints = MathF.Max(0f, hitPoints - hit.amount);
         painAmount = 1f;
         Damaged?.Invoke(hit.amount);

@@ -151,8 +151,10 @@ public sealed class PlayerHud : Behaviour
         bool shown = alive && age >= 0f && age < hitMarkerTime;
         float k = shown ? 1f - age / hitMarkerTime : 0f;
         // It opens out a little as it fades.
-        float r = gap + 6f + (1f - k) * 5f;
-        var color = new Color(1f, 1f, 1f, 0.95f * k);
+        // A head shot's marker is larger and red-gold, so aim that paid off is told apart at a glance.
+        headShotShown = shown && weapon!.lastHeadShotTime >= weapon.lastDamageTime;
+        float r = (gap + 6f + (1f - k) * 5f) * (headShotShown ? 1.45f : 1f);
+        var color = headShotShown ? new Color(1f, 0.42f, 0.12f, k) : new Color(1f, 1f, 1f, 0.95f * k);
         for (int i = 0; i < 4; i++)
         {
             var m = marker[i];
@@ -161,8 +163,13 @@ public sealed class PlayerHud : Behaviour
             float sy = i < 2 ? -1f : 1f;
             m.rectTransform.anchoredPosition = new Vector2(sx * r * 0.7071f, sy * r * 0.7071f);
             m.color = shown ? color : Color.clear;
+            float size = headShotShown ? 1.6f : 1f;
+            m.transform.localScale = new Vector3(size, size, 1f);
         }
     }
+
+    /// <summary>The marker shows the last hit as a head shot.</summary>
+    public bool headShotShown { get; private set; }
 
     /// <summary>How strongly the hit marker shows now (0 hidden, 1 just hit).</summary>
     public float hitMarkerAlpha => marker[0] != null ? marker[0].color.a : 0f;

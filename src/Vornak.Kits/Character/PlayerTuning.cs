@@ -1,3 +1,5 @@
+using Vornak.Kits.Weapons;
+
 namespace Vornak.Kits.Character;
 
 /// <summary>The player's health and reach: set by the rig (or a trainer scene) before a level, never changed while it runs.</summary>
@@ -11,4 +13,6 @@ public sealed record PlayerTuning
     public float maximumHitPoints { get; init; } = 100f;
     /// <summary>How far the use action reaches.</summary>
     public float useRange { get; init; } = 2.5f;
+    /// <summary>What a hit on the head, the body and the legs takes of the shot's damage.</summary>
+    public HitZoneFactors zones { get; init; } = HitZoneFactors.Default;
 }

@@ -58,7 +58,7 @@ public sealed class NpcDamage : Behaviour, IDamageable
     public void ApplyDamage(DamageInfo hit)
     {
         if (dead || hit.amount <= 0f) return;
-        float amount = hit.amount;
+        float amount = hit.amount * tuning.zones.Of(hit.zone);
         var brain = Brain;
         if (brain != null)
         {

@@ -1,3 +1,5 @@
+using Vornak.Kits.Weapons;
+
 namespace Vornak.Kits.Npc;
 
 /// <summary>How much an NPC takes and how it goes: given by its template and kind before it wakes, never changed while it runs.</summary>
@@ -11,4 +13,6 @@ public sealed record NpcDamageTuning
     public float sneakAttackFactor { get; init; } = 2f;
     /// <summary>Seconds the fallen body stays before it goes.</summary>
     public float bodyStayTime { get; init; } = 8f;
+    /// <summary>What a hit on the head, the body and the legs takes of the shot's damage.</summary>
+    public HitZoneFactors zones { get; init; } = HitZoneFactors.Default;
 }

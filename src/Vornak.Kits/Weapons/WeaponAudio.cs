@@ -11,6 +11,8 @@ public sealed class WeaponAudio : Behaviour
     public AudioClip? fireClip, reloadPart1Clip, reloadPart2Clip, cockClip, retrieveClip, putawayClip, meleeClip;
     public AudioClip? removingPinClip, throwClip;
     public AudioClip? impactHardClip, impactBodyClip;
+    /// <summary>Played in the player's ears (on <see cref="source"/>) when a shot strikes a head.</summary>
+    public AudioClip? headShotClip;
     public float impactVolume = 0.6f;
     public WeaponBehavior? weapon;
 
@@ -29,6 +31,7 @@ public sealed class WeaponAudio : Behaviour
         bool body = hit.collider.GetComponentInParent<IDamageable>() != null;
         var clip = body ? impactBodyClip : impactHardClip;
         if (clip != null) ImpactSpeakers.Current.Play(clip, hit.point, impactVolume);
+        if (body && HitZones.Of(hit.collider, hit.point) == HitZone.Head) Play(headShotClip);
     }
 
     void Play(AudioClip? clip)

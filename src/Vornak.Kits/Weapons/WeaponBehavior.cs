@@ -87,6 +87,8 @@ public sealed class WeaponBehavior : Behaviour
     public int shotsFired, hits;
     /// <summary>When a shot last hurt something (the HUD flashes its crosshair).</summary>
     public float lastDamageTime = -10f;
+    /// <summary>When a shot last hurt something on the head (the HUD's marker and sound tell a head shot apart).</summary>
+    public float lastHeadShotTime = -10f;
 
     /// <summary>Raised for every ray that hit something.</summary>
     public event Action<RaycastHit>? Hit;
@@ -240,8 +242,10 @@ public sealed class WeaponBehavior : Behaviour
         var target = hit.collider.GetComponentInParent<IDamageable>();
         if (target != null)
         {
-            target.ApplyDamage(new DamageInfo(damage * handling.DamageFactor(hit.distance), hit.point, dir, owner, true));
+            var zone = HitZones.Of(hit.collider, hit.point);
+            target.ApplyDamage(new DamageInfo(damage * handling.DamageFactor(hit.distance), hit.point, dir, owner, true, null, zone));
             lastDamageTime = Time.time;
+            if (zone == HitZone.Head) lastHeadShotTime = Time.time;
         }
         else if (!hit.collider.CompareTag("NoHitMark"))
             ImpactMarks.Current.Place(hit.point, hit.normal);

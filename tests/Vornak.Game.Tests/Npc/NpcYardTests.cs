@@ -104,8 +104,9 @@ public class NpcYardTests
             if (!killed && Time.time > 200f)
             {
                 killed = true;
-                var victim = Npc(NpcYardScene.PatrollerName).GetComponent<NpcDamage>()!;
-                victim.ApplyDamage(new DamageInfo(1000f, victim.transform.position, Vec3.Forward, player.transform, true));
+                // The friendlies may have shot it already (a head shot counts double).
+                var victim = GameObject.Find(NpcYardScene.PatrollerName)?.GetComponent<NpcDamage>();
+                victim?.ApplyDamage(new DamageInfo(1000f, victim.transform.position, Vec3.Forward, player.transform, true));
             }
             foreach (var name in SeenBy) if (GameObject.Find(name)?.GetComponent<AI>() is { targetVisible: true }) { seenFrames++; break; }
         };

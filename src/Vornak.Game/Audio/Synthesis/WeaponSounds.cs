@@ -34,6 +34,16 @@ internal static class WeaponSounds
         return b.Fade(0.0005f, 0.05f).Normalize(0.95f).ToClip(name);
     }
 
+    /// <summary>A head shot told apart from a body hit: a bright, short ring over a knock, plain over gunfire.</summary>
+    public static AudioClip HeadShot(string name)
+    {
+        var b = new SoundBuffer(0.32f);
+        Click(b, 0f, 0.9f, 301, 4600f, 0.003f);
+        Metal(b, 0f, 1900f, 0.07f, 0.7f, 302, partials: 4);
+        Tone(b, 0.005f, 0.25f, 2600f, 2500f, 0.05f, 0.06f, 0.45f);
+        return b.Fade(0.0005f, 0.05f).Normalize(0.85f).ToClip(name);
+    }
+
     /// <summary>The magazine catch and the magazine sliding out.</summary>
     public static AudioClip MagOut(string name)
     {

@@ -1,0 +1,42 @@
+namespace Vornak.Kits.Weapons;
+
+/// <summary>Where a shot struck a body: the head rewards aim, the legs take less.</summary>
+public enum HitZone
+{
+    Body,
+    Head,
+    Limb,
+}
+
+/// <summary>How much of a hit each zone takes, as a factor on the shot's damage.</summary>
+public readonly record struct HitZoneFactors(float head, float body, float limb)
+{
+    /// <summary>A head shot counts double, a leg three quarters.</summary>
+    public static readonly HitZoneFactors Default = new(2f, 1f, 0.75f);
+
+    public float Of(HitZone zone) => zone switch
+    {
+        HitZone.Head => head,
+        HitZone.Limb => limb,
+        _ => body,
+    };
+}
+
+/// <summary>Tells the zone of a hit from where it struck the standing body's collider.</summary>
+public static class HitZones
+{
+    /// <summary>Share of the body's height from the feet above which a hit is on the head (a man's head is about an eighth of him).</summary>
+    public const float HeadFrom = 0.86f;
+    /// <summary>Share of the body's height below which a hit is on the legs.</summary>
+    public const float LimbsBelow = 0.45f;
+
+    /// <summary>The zone of a hit at <paramref name="point"/> on an upright body's <paramref name="collider"/>.</summary>
+    public static HitZone Of(Collider collider, Vector3 point)
+    {
+        var b = collider.bounds;
+        float height = b.size.Y;
+        if (height < 0.5f) return HitZone.Body;
+        float up = (point.Y - b.min.Y) / height;
+        return up >= HeadFrom ? HitZone.Head : up < LimbsBelow ? HitZone.Limb : HitZone.Body;
+    }
+}
