@@ -1,7 +1,6 @@
 // Shared by every test assembly (linked in by each project file).
-// The engine keeps its world in static state (the game's managers are single instances by design),
-// so tests in one assembly run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-// Every test runs in a world of its own, keeps its data in a folder of its own and fails if it
-// reached the player's real one.
+// Every test runs in a world of its own (found through its flow of execution), keeps its data in a
+// folder of its own and fails if it reached the player's real one; so test classes run side by
+// side. What one process really has once (environment variables, the console, the X server of
+// the window tests, the sound device, child processes) is kept to the OneAtATime collection.
 [assembly: Vornak.Tests.Shared.TestWorld]

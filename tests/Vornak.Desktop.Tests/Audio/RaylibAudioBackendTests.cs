@@ -6,6 +6,8 @@ namespace Vornak.Desktop.Tests.Audio;
 /// Runs against whatever sound device the machine has: none (the game must go on silently, saying
 /// so once) or a real one such as ALSA's null sink (voices must reach it and be fed).
 /// </summary>
+// The sound device is opened once per process.
+[Collection(OneAtATime.Name)]
 public class RaylibAudioBackendTests : IDisposable
 {
     public RaylibAudioBackendTests() => World.Reset();

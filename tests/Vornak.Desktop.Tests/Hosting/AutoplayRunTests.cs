@@ -3,6 +3,8 @@ using System.Text.Json.Nodes;
 namespace Vornak.Desktop.Tests;
 
 /// <summary>The program run by the bot: --autoplay --levels N plays N levels in a row, quits by itself and reports its score.</summary>
+// Runs the game as a child process.
+[Collection(OneAtATime.Name)]
 public class AutoplayRunTests
 {
     public AutoplayRunTests() => Vornak.Engine.Core.World.Reset();

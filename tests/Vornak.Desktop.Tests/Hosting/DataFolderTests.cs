@@ -7,6 +7,8 @@ namespace Vornak.Desktop.Tests;
 /// without touching it, the analytics report still reads it, and a folder that cannot be written
 /// is said once while the run goes on.
 /// </summary>
+// Runs the game as a child process.
+[Collection(OneAtATime.Name)]
 public class DataFolderTests
 {
     public DataFolderTests() => World.Reset();

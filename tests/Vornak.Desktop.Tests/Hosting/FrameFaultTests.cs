@@ -2,6 +2,8 @@ using Vornak.Desktop.Hosting;
 
 namespace Vornak.Desktop.Tests;
 
+// Captures the process's standard error.
+[Collection(OneAtATime.Name)]
 public class FrameFaultTests
 {
     public FrameFaultTests() => World.Reset();

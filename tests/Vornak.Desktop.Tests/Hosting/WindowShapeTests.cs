@@ -4,6 +4,8 @@ using Vornak.Desktop.Hosting;
 namespace Vornak.Desktop.Tests;
 
 /// <summary>The first window's size: as asked, or shrunk in its own shape to fit a smaller monitor.</summary>
+// Runs the game as a child process, with a window on the X server of the test run.
+[Collection(OneAtATime.Name)]
 public class WindowShapeTests
 {
     [Theory]

@@ -4,6 +4,8 @@ using StbImageSharp;
 namespace Vornak.Desktop.Tests;
 
 /// <summary>A campaign map drawn for real in a window: merged into few draws, under its sky, without multisampling in software.</summary>
+// Runs the game as a child process, with a window on the X server of the test run.
+[Collection(OneAtATime.Name)]
 public class MapWindowTests
 {
     public MapWindowTests() => World.Reset();

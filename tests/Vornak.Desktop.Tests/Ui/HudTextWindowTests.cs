@@ -3,6 +3,8 @@ using StbImageSharp;
 namespace Vornak.Desktop.Tests;
 
 /// <summary>The HUD's outlined texts are kept as pictures between changes: seen for real, they still follow the game.</summary>
+// Runs the game as a child process, with a window on the X server of the test run.
+[Collection(OneAtATime.Name)]
 public class HudTextWindowTests
 {
     public HudTextWindowTests() => World.Reset();

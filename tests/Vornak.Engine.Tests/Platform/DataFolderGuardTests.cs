@@ -1,6 +1,8 @@
 namespace Vornak.Engine.Tests.Platform;
 
 /// <summary>The guard that keeps test runs out of the player's own data folder.</summary>
+// The guarded folder is a setting of the whole process.
+[Collection(OneAtATime.Name)]
 public sealed class DataFolderGuardTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("vornak-guard-").FullName;

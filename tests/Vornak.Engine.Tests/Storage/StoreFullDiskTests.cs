@@ -6,6 +6,8 @@ namespace Vornak.Engine.Tests.Storage;
 /// (coins and ownership in one transaction) and changes more, copies its files out while the disk is
 /// full, frees the space, sets one more key and closes.
 /// </summary>
+// Runs the store probe as a child process.
+[Collection(OneAtATime.Name)]
 public class StoreFullDiskTests : IDisposable
 {
     readonly TempFolder temp = new();

@@ -4,6 +4,8 @@ namespace Vornak.Engine.Tests.Storage;
 /// A value that was set must survive the game being killed right afterwards (no clean shutdown, no
 /// flush). The store is written by a separate probe process that is killed once it reports "set".
 /// </summary>
+// Runs the store probe as a child process and kills it mid-write.
+[Collection(OneAtATime.Name)]
 public class StoreKillTests : IDisposable
 {
     readonly TempFolder folder = new();

@@ -13,6 +13,8 @@ namespace Vornak.Game.Tests.Autoplay;
 /// the first level's), and what the wins paid
 /// must be exactly what the store holds, on disk too.
 /// </summary>
+// Measures the managed heap, which is the whole process's: other tests beside it would grow it.
+[Collection(OneAtATime.Name)]
 public sealed class SoakTests : IDisposable
 {
     const int LevelsPerMap = 10;
