@@ -52,6 +52,7 @@ public static class LevelScene
         cam.playerObj = rig.player;
         cam.offset = new Vector2(-0.45f, 0.55f);
         cam.characterComponent = rig.model;
+        PlayerFigure.Dress(rig);
         cam.characterObj = rig.model.body;
 
         var touch = TouchRigFactory.Create();

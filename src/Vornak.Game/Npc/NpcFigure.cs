@@ -48,7 +48,7 @@ public static class NpcFigure
     /// Builds the figure under <paramref name="root"/>, whose origin is <paramref name="originAboveFeet"/>
     /// above the feet. Returns the model object (it carries the animator) and the rifle's muzzle flash.
     /// </summary>
-    public static (GameObject model, GameObject flash) Build(GameObject root, Look look, float originAboveFeet, WeaponKind weapon = WeaponKind.Rifle)
+    public static (GameObject model, GameObject flash) Build(GameObject root, Look look, float originAboveFeet, WeaponLook weapon = WeaponLook.Rifle)
     {
         float s = look.scale;
         var model = new GameObject("Model", root.transform);
@@ -69,7 +69,7 @@ public static class NpcFigure
 
         Arm(spine, SoldierRig.LeftArm, SoldierRig.LeftForearm, SoldierRig.LeftHand, -0.29f, look);
         var rightHand = Arm(spine, SoldierRig.RightArm, SoldierRig.RightForearm, SoldierRig.RightHand, 0.29f, look);
-        var flash = Gun(rightHand, weapon);
+        var flash = Gun(rightHand, weapon) ?? throw new ArgumentException($"a soldier carries a gun, not {weapon}", nameof(weapon));
         return (model, flash);
     }
 
@@ -167,15 +167,21 @@ public static class NpcFigure
     /// forearm: it points down when the arm hangs and ahead when the arm aims. Built by the same
     /// makers as the player's guns (without their first-person hands), so each arm reads as its kind.
     /// </summary>
-    static GameObject Gun(GameObject hand, WeaponKind kind)
+    static GameObject? Gun(GameObject hand, WeaponLook look)
     {
         var mount = Joint(hand, SoldierRig.Weapon, new Vector3(0f, -0.03f, 0.02f));
         mount.transform.localRotation = Quat.Euler(90f, 0f, 0f);
-        var (model, flash) = WeaponModels.Build(kind, mount.transform, hands: false);
+        return Arm(mount, look);
+    }
+
+    /// <summary>Puts a gun of <paramref name="look"/> in the mount under a figure's hand; returns its muzzle flash.</summary>
+    public static GameObject? Arm(GameObject mount, WeaponLook look)
+    {
+        var (model, flash) = WeaponModels.Build(look, mount.transform, hands: false);
         var grip = model.transform.Find("Grip");
         if (grip != null) model.transform.localPosition = -grip.localPosition;
-        SetLayer(model, hand.layer);
-        return flash!;
+        SetLayer(model, mount.layer);
+        return flash;
     }
 
     static void SetLayer(GameObject go, int layer)

@@ -75,6 +75,7 @@ public static class NpcYardScene
         cam.playerObj = rig.player;
         cam.offset = new Vector2(-0.45f, 0.55f);
         cam.characterComponent = rig.model;
+        PlayerFigure.Dress(rig);
         cam.characterObj = rig.model.body;
         DevSceneHud.Attach(rig.character, null);
         var touch = TouchRigFactory.Create();

@@ -4,6 +4,7 @@ using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 using Vornak.Kits.TouchInput;
 using Vornak.Kits.Weapons;
+using Vornak.Game.Npc;
 
 namespace Vornak.Game.Scenes;
 
@@ -82,6 +83,7 @@ public static class RangeScene
         cam.playerObj = rig.player;
         cam.offset = new Vector2(-0.45f, 0.55f);
         cam.characterComponent = rig.model;
+        PlayerFigure.Dress(rig);
         cam.characterObj = rig.model.body;
         DevSceneHud.Attach(rig.character, rig.sights);
 

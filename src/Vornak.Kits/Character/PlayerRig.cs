@@ -158,9 +158,11 @@ public sealed class PlayerRig
         b.input = rig.input;
         b.look = rig.look;
         b.weaponSet = rig.weaponSet;
-        var (model, flash) = WeaponModels.Build(spec.kind, go.transform);
-        WeaponModels.ApplyHold(model, spec.kind);
-        b.sightOffset = WeaponModels.SightOf(spec.kind);
+        var look = WeaponLooks.Of(spec.name, spec.kind);
+        var (model, flash) = WeaponModels.Build(look, go.transform);
+        WeaponModels.ApplyHold(model, look);
+        b.sightOffset = WeaponModels.SightOf(look);
+        b.drawnAs = look;
         b.model = model;
         b.muzzleFlash = flash;
         b.animator = WeaponAnimation.Attach(b, model, rig.weaponSet.putAwayTime);

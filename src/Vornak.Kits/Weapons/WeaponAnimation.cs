@@ -51,7 +51,7 @@ public static class WeaponAnimation
         return animator;
     }
 
-    /// <summary>Tilts the weapon up and over to show the magazine while it is worked, keeping it in view.</summary>
+    /// <summary>Tilts the weapon up and over to show the magazine while it is worked, keeping it in view, and changes the magazine by hand.</summary>
     static AnimationClip ReloadClip(float d)
     {
         var c = new AnimationClip(Reload) { length = d };
@@ -60,6 +60,10 @@ public static class WeaponAnimation
         c.SetCurve("", AnimatedProperty.RotationX, AnimationCurve.Smooth(false, (0f, 0f), (0.2f * d, -12f), (0.55f * d, -8f), (0.6f * d, -14f), (0.85f * d, -10f), (d, 0f)), additive: true);
         c.SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Smooth(false, (0f, 0f), (0.25f * d, 32f), (0.75f * d, 35f), (d, 0f)), additive: true);
         c.SetCurve("", AnimatedProperty.RotationY, AnimationCurve.Smooth(false, (0f, 0f), (0.25f * d, -15f), (0.75f * d, -18f), (d, 0f)), additive: true);
+        // The old magazine drops out, the support hand goes down for a fresh one and pushes it home.
+        c.SetCurve("Magazine", AnimatedProperty.PositionY, AnimationCurve.Smooth(false, (0f, 0f), (0.2f * d, 0f), (0.32f * d, -0.3f), (0.55f * d, -0.3f), (0.68f * d, -0.02f), (0.72f * d, 0f), (d, 0f)), additive: true);
+        c.SetCurve("SupportArm", AnimatedProperty.PositionY, AnimationCurve.Smooth(false, (0f, 0f), (0.25f * d, 0f), (0.42f * d, -0.2f), (0.55f * d, -0.18f), (0.68f * d, -0.07f), (0.72f * d, -0.05f), (0.85f * d, 0f), (d, 0f)), additive: true);
+        c.SetCurve("SupportArm", AnimatedProperty.PositionZ, AnimationCurve.Smooth(false, (0f, 0f), (0.25f * d, 0f), (0.42f * d, -0.12f), (0.68f * d, -0.18f), (0.85f * d, 0f), (d, 0f)), additive: true);
         return c;
     }
 

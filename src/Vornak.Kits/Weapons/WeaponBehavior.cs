@@ -77,6 +77,8 @@ public sealed class WeaponBehavior : Behaviour
     public GameObject? muzzleFlash;
     /// <summary>Where the model's sight sits under the weapon object; aiming lines it up with the view (zero: the plain sight position).</summary>
     public Vector3 sightOffset;
+    /// <summary>How the weapon is drawn, for models of it other than the held one (the player's own body in third person).</summary>
+    public WeaponLook drawnAs = WeaponLook.Rifle;
     public float muzzleFlashTime = 0.05f;
 
     public float lastShotTime = -10f;

@@ -8,7 +8,7 @@ namespace Vornak.Kits.Weapons;
 /// towards the crosshair and leaves most of the screen free. Models have no colliders and sit on
 /// the "Weapon" layer.
 /// </summary>
-public static class WeaponModels
+public static partial class WeaponModels
 {
     public const int WeaponLayer = 8;
 
@@ -26,165 +26,68 @@ public static class WeaponModels
     static readonly Color Flash = new(1f, 0.82f, 0.4f);
     static readonly Color FlashCore = new(1f, 0.97f, 0.85f);
 
-    /// <summary>Where a family's model sits under the weapon object, its turn (degrees) and its size.</summary>
+    /// <summary>Where a look's model sits under the weapon object, its turn (degrees) and its size.</summary>
     public readonly record struct Hold(Vector3 position, Vector3 angles, float scale);
 
-    public static Hold HoldOf(WeaponKind kind) => kind switch
+    // Guns sit square to the view: aiming lifts the model straight up onto the line of sight, so a
+    // gun turned even slightly would put its front sight off the middle of the view.
+    public static Hold HoldOf(WeaponLook look) => look switch
     {
-        WeaponKind.Unarmed => new Hold(new(0.02f, -0.02f, 0.05f), new(0f, -6f, 0f), 0.8f),
-        WeaponKind.Knife => new Hold(new(0.03f, -0.01f, 0.06f), new(-10f, -12f, -8f), 0.8f),
-        WeaponKind.Pistol => new Hold(new(0.03f, 0.02f, 0.1f), new(0f, -2f, 0f), 0.72f),
-        WeaponKind.Smg => new Hold(new(0.045f, 0.03f, 0.12f), new(0f, -2f, 0f), 0.6f),
-        WeaponKind.Rifle => new Hold(new(0.05f, 0.035f, 0.16f), new(0f, -2f, 0f), 0.52f),
-        WeaponKind.Shotgun => new Hold(new(0.05f, 0.03f, 0.16f), new(0f, -2f, 0f), 0.5f),
-        WeaponKind.Sniper => new Hold(new(0.05f, 0.03f, 0.2f), new(0f, -2f, 0f), 0.46f),
-        _ => new Hold(new(0.055f, 0.025f, 0.18f), new(0f, -2f, 0f), 0.48f),
+        WeaponLook.Unarmed => new Hold(new(0.02f, -0.02f, 0.05f), new(0f, -6f, 0f), 0.8f),
+        WeaponLook.Knife => new Hold(new(0.03f, -0.01f, 0.06f), new(-10f, -12f, -8f), 0.8f),
+        WeaponLook.Pistol or WeaponLook.Revolver => new Hold(new(0.03f, 0.02f, 0.1f), Vector3.Zero, 0.72f),
+        WeaponLook.Smg => new Hold(new(0.045f, 0.03f, 0.12f), Vector3.Zero, 0.6f),
+        WeaponLook.Rifle => new Hold(new(0.05f, 0.035f, 0.16f), Vector3.Zero, 0.52f),
+        WeaponLook.BattleRifle => new Hold(new(0.05f, 0.035f, 0.17f), Vector3.Zero, 0.5f),
+        WeaponLook.Shotgun => new Hold(new(0.05f, 0.03f, 0.16f), Vector3.Zero, 0.5f),
+        WeaponLook.Sniper => new Hold(new(0.05f, 0.03f, 0.2f), Vector3.Zero, 0.46f),
+        _ => new Hold(new(0.055f, 0.025f, 0.18f), Vector3.Zero, 0.48f),
     };
 
-    /// <summary>Puts a built model where a first-person view holds it (see <see cref="HoldOf"/>).</summary>
-    public static void ApplyHold(GameObject model, WeaponKind kind)
+    public static Hold HoldOf(WeaponKind kind) => HoldOf(WeaponLooks.Of(kind));
+
+    /// <summary>Puts a built model where a first-person view holds it (see <see cref="HoldOf(WeaponLook)"/>).</summary>
+    public static void ApplyHold(GameObject model, WeaponLook look)
     {
-        var hold = HoldOf(kind);
+        var hold = HoldOf(look);
         model.transform.localPosition = hold.position;
         model.transform.localRotation = Quat.Euler(hold.angles.X, hold.angles.Y, hold.angles.Z);
         model.transform.localScale = new Vector3(hold.scale, hold.scale, hold.scale);
     }
 
+    public static void ApplyHold(GameObject model, WeaponKind kind) => ApplyHold(model, WeaponLooks.Of(kind));
+
     /// <summary>
-    /// Where the held model's sight (the top of its rear sight, scope or barrel) sits under the
-    /// weapon object, so aiming can bring it onto the line of view; zero for the hand and the blade.
+    /// Where the held model's sight line (the tops of its rear and front sights, or of its scope)
+    /// runs under the weapon object, so aiming can bring it just under the line of view: nothing
+    /// of the gun stands higher, so the target stays in sight above it. Zero for the hand and the blade.
     /// </summary>
-    public static Vector3 SightOf(WeaponKind kind)
+    public static Vector3 SightOf(WeaponLook look)
     {
-        float top = kind switch
-        {
-            WeaponKind.Pistol => 0.057f,
-            WeaponKind.Smg => 0.049f,
-            WeaponKind.Rifle => 0.0925f,
-            WeaponKind.Shotgun => 0.052f,
-            WeaponKind.Sniper => 0.105f,
-            WeaponKind.MachineGun => 0.07f,
-            _ => float.NaN,
-        };
+        float top = SightTop(look);
         if (float.IsNaN(top)) return Vector3.Zero;
-        var hold = HoldOf(kind);
+        var hold = HoldOf(look);
         return hold.position + new Vector3(0f, top * hold.scale, 0f);
     }
 
+    public static Vector3 SightOf(WeaponKind kind) => SightOf(WeaponLooks.Of(kind));
+
     /// <summary>
     /// Builds the model under <paramref name="parent"/>, in its own units and unturned (a shelf or a
-    /// preview frames it as it likes; <see cref="ApplyHold"/> puts it in a first-person view).
-    /// Without <paramref name="hands"/> it leaves out the first-person hand, sleeve and support
-    /// hand (a soldier's own arms hold it). Returns the model root and its muzzle flash.
+    /// preview frames it as it likes; <see cref="ApplyHold(GameObject, WeaponLook)"/> puts it in a
+    /// first-person view). Without <paramref name="hands"/> it leaves out the first-person hands and
+    /// sleeves (a soldier's own arms hold it). Returns the model root and its muzzle flash.
     /// </summary>
-    public static (GameObject model, GameObject? flash) Build(WeaponKind kind, Transform parent, bool hands = true)
+    public static (GameObject model, GameObject? flash) Build(WeaponLook look, Transform parent, bool hands = true)
     {
         var root = new GameObject("Model", parent);
         root.layer = WeaponLayer;
-        float muzzleZ, muzzleY, flashSize;
-        switch (kind)
-        {
-            case WeaponKind.Unarmed:
-                if (hands) Part(root, "Fist", new(0f, 0f, 0.06f), new(0.09f, 0.085f, 0.1f), Glove);
-                if (hands) Part(root, "Knuckles", new(0f, 0.03f, 0.1f), new(0.085f, 0.03f, 0.03f), Glove);
-                if (hands) Arm(root, new(0.02f, -0.02f, -0.02f), 0f);
-                return (root, null);
-            case WeaponKind.Knife:
-                Part(root, "Handle", new(0f, 0f, 0.02f), new(0.03f, 0.04f, 0.11f), Dark);
-                Part(root, "Guard", new(0f, 0f, 0.08f), new(0.07f, 0.015f, 0.015f), Steel);
-                Part(root, "Blade", new(0f, 0.008f, 0.18f), new(0.01f, 0.035f, 0.19f), new Color(0.78f, 0.8f, 0.83f));
-                Part(root, "Edge", new(0f, -0.01f, 0.18f), new(0.006f, 0.008f, 0.18f), new Color(0.92f, 0.93f, 0.95f));
-                if (hands) Part(root, "Hand", new(0f, -0.005f, 0.02f), new(0.07f, 0.07f, 0.08f), Glove);
-                if (hands) Arm(root, new(0.01f, -0.02f, -0.03f), 0f);
-                return (root, null);
-            case WeaponKind.Pistol:
-                Part(root, "Slide", new(0f, 0.03f, 0.06f), new(0.036f, 0.035f, 0.19f), Steel);
-                Part(root, "Frame", new(0f, 0.003f, 0.05f), new(0.032f, 0.02f, 0.17f), Polymer);
-                Part(root, "FrontSight", new(0f, 0.052f, 0.145f), new(0.006f, 0.01f, 0.008f), Dark);
-                Part(root, "RearSight", new(0f, 0.052f, -0.025f), new(0.028f, 0.01f, 0.01f), Dark);
-                Part(root, "Grip", new(0f, -0.045f, -0.01f), new(0.032f, 0.1f, 0.045f), Polymer, new(-12f, 0f, 0f));
-                Part(root, "TriggerGuard", new(0f, -0.02f, 0.04f), new(0.01f, 0.02f, 0.05f), Polymer);
-                if (hands) Part(root, "Hand", new(0.002f, -0.05f, -0.01f), new(0.06f, 0.07f, 0.07f), Glove, new(-12f, 0f, 0f));
-                if (hands) Part(root, "Thumb", new(-0.02f, -0.015f, 0.03f), new(0.018f, 0.018f, 0.05f), Glove);
-                if (hands) Arm(root, new(0.005f, -0.08f, -0.04f), -14f);
-                muzzleZ = 0.155f; muzzleY = 0.03f; flashSize = 0.9f;
-                break;
-            case WeaponKind.Smg:
-                Part(root, "Body", new(0f, 0f, 0.04f), new(0.05f, 0.07f, 0.26f), Polymer);
-                Part(root, "Top", new(0f, 0.042f, 0.04f), new(0.03f, 0.014f, 0.22f), Dark);
-                Tube(root, "Barrel", new(0f, 0.01f, 0.23f), 0.024f, 0.14f, Steel);
-                Tube(root, "Suppressor", new(0f, 0.01f, 0.3f), 0.034f, 0.08f, Dark);
-                Part(root, "Magazine", new(0f, -0.1f, 0.07f), new(0.026f, 0.14f, 0.035f), Dark, new(8f, 0f, 0f));
-                Part(root, "Grip", new(0f, -0.065f, -0.05f), new(0.032f, 0.08f, 0.04f), Polymer, new(-12f, 0f, 0f));
-                Part(root, "Stock", new(0f, -0.01f, -0.16f), new(0.02f, 0.05f, 0.14f), Dark);
-                if (hands) Part(root, "Hand", new(0f, -0.07f, -0.055f), new(0.065f, 0.07f, 0.07f), Glove, new(-12f, 0f, 0f));
-                if (hands) SupportHand(root, new(-0.01f, -0.055f, 0.16f));
-                if (hands) Arm(root, new(0.005f, -0.1f, -0.09f), -14f);
-                muzzleZ = 0.34f; muzzleY = 0.01f; flashSize = 0.8f;
-                break;
-            case WeaponKind.Rifle:
-                Part(root, "Receiver", new(0f, 0f, 0f), new(0.056f, 0.08f, 0.3f), Olive);
-                Part(root, "Rail", new(0f, 0.048f, 0.03f), new(0.03f, 0.016f, 0.3f), Dark);
-                Part(root, "Handguard", new(0f, 0.005f, 0.24f), new(0.052f, 0.062f, 0.2f), Polymer);
-                Tube(root, "Barrel", new(0f, 0.012f, 0.4f), 0.022f, 0.18f, Dark);
-                Part(root, "FrontSight", new(0f, 0.05f, 0.32f), new(0.01f, 0.04f, 0.012f), Dark);
-                Part(root, "Magazine", new(0f, -0.1f, 0.06f), new(0.032f, 0.15f, 0.055f), Dark, new(12f, 0f, 0f));
-                Part(root, "Grip", new(0f, -0.07f, -0.09f), new(0.034f, 0.09f, 0.045f), Polymer, new(-15f, 0f, 0f));
-                Part(root, "Stock", new(0f, -0.015f, -0.25f), new(0.048f, 0.085f, 0.2f), Olive);
-                Part(root, "Sight", new(0f, 0.075f, 0.0f), new(0.03f, 0.035f, 0.07f), Dark);
-                Part(root, "SightLens", new(0f, 0.078f, 0.036f), new(0.022f, 0.022f, 0.004f), Lens);
-                if (hands) Part(root, "Hand", new(0f, -0.075f, -0.095f), new(0.068f, 0.075f, 0.075f), Glove, new(-15f, 0f, 0f));
-                if (hands) SupportHand(root, new(-0.01f, -0.045f, 0.24f));
-                if (hands) Arm(root, new(0.005f, -0.11f, -0.13f), -16f);
-                muzzleZ = 0.49f; muzzleY = 0.012f; flashSize = 1f;
-                break;
-            case WeaponKind.Shotgun:
-                Part(root, "Receiver", new(0f, 0f, 0f), new(0.06f, 0.075f, 0.26f), Dark);
-                Tube(root, "Barrel", new(0f, 0.025f, 0.34f), 0.038f, 0.44f, Steel);
-                Tube(root, "Tube", new(0f, -0.015f, 0.3f), 0.034f, 0.36f, Dark);
-                Part(root, "Pump", new(0f, -0.018f, 0.3f), new(0.058f, 0.05f, 0.17f), Wood);
-                Part(root, "Bead", new(0f, 0.048f, 0.55f), new(0.008f, 0.008f, 0.008f), new Color(0.9f, 0.85f, 0.6f));
-                Part(root, "Grip", new(0f, -0.06f, -0.13f), new(0.036f, 0.08f, 0.06f), Wood, new(-25f, 0f, 0f));
-                Part(root, "Stock", new(0f, -0.04f, -0.28f), new(0.05f, 0.1f, 0.24f), Wood, new(-6f, 0f, 0f));
-                if (hands) Part(root, "Hand", new(0f, -0.07f, -0.13f), new(0.07f, 0.075f, 0.075f), Glove, new(-20f, 0f, 0f));
-                if (hands) SupportHand(root, new(-0.01f, -0.055f, 0.3f));
-                if (hands) Arm(root, new(0.005f, -0.1f, -0.17f), -18f);
-                muzzleZ = 0.56f; muzzleY = 0.025f; flashSize = 1.4f;
-                break;
-            case WeaponKind.Sniper:
-                Part(root, "Receiver", new(0f, 0f, 0f), new(0.054f, 0.07f, 0.36f), Tan);
-                Part(root, "Forend", new(0f, -0.005f, 0.27f), new(0.05f, 0.06f, 0.2f), Tan);
-                Tube(root, "Barrel", new(0f, 0.012f, 0.5f), 0.02f, 0.42f, Dark);
-                Tube(root, "Brake", new(0f, 0.012f, 0.72f), 0.03f, 0.05f, Dark);
-                Tube(root, "Scope", new(0f, 0.085f, 0.03f), 0.04f, 0.32f, Dark);
-                Tube(root, "ScopeBell", new(0f, 0.085f, 0.19f), 0.054f, 0.05f, Dark);
-                Part(root, "ScopeLens", new(0f, 0.085f, 0.216f), new(0.044f, 0.044f, 0.004f), Lens);
-                Part(root, "Mount", new(0f, 0.052f, 0.03f), new(0.02f, 0.03f, 0.14f), Dark);
-                Part(root, "Bolt", new(0.04f, 0.02f, -0.04f), new(0.04f, 0.012f, 0.012f), Steel);
-                Part(root, "Grip", new(0f, -0.065f, -0.12f), new(0.034f, 0.08f, 0.05f), Tan, new(-20f, 0f, 0f));
-                Part(root, "Stock", new(0f, -0.03f, -0.3f), new(0.05f, 0.11f, 0.24f), Tan);
-                if (hands) Part(root, "Hand", new(0f, -0.07f, -0.12f), new(0.068f, 0.075f, 0.075f), Glove, new(-18f, 0f, 0f));
-                if (hands) SupportHand(root, new(-0.01f, -0.05f, 0.28f));
-                if (hands) Arm(root, new(0.005f, -0.1f, -0.16f), -18f);
-                muzzleZ = 0.75f; muzzleY = 0.012f; flashSize = 1.2f;
-                break;
-            default:
-                Part(root, "Receiver", new(0f, 0f, 0f), new(0.08f, 0.1f, 0.38f), Olive);
-                Tube(root, "Barrel", new(0f, 0.02f, 0.42f), 0.034f, 0.34f, Dark);
-                Tube(root, "Jacket", new(0f, 0.02f, 0.3f), 0.05f, 0.16f, Polymer);
-                Part(root, "Box", new(-0.07f, -0.07f, 0.05f), new(0.07f, 0.1f, 0.12f), Olive);
-                Part(root, "Belt", new(-0.035f, -0.03f, 0.05f), new(0.03f, 0.02f, 0.06f), new Color(0.7f, 0.55f, 0.2f));
-                Part(root, "Handle", new(0f, 0.085f, 0.08f), new(0.018f, 0.04f, 0.12f), Dark);
-                Part(root, "Grip", new(0f, -0.08f, -0.12f), new(0.036f, 0.09f, 0.05f), Polymer, new(-15f, 0f, 0f));
-                Part(root, "Stock", new(0f, -0.02f, -0.3f), new(0.06f, 0.1f, 0.2f), Dark);
-                if (hands) Part(root, "Hand", new(0f, -0.085f, -0.12f), new(0.07f, 0.075f, 0.075f), Glove, new(-15f, 0f, 0f));
-                if (hands) SupportHand(root, new(-0.01f, -0.06f, 0.26f));
-                if (hands) Arm(root, new(0.005f, -0.12f, -0.16f), -16f);
-                muzzleZ = 0.6f; muzzleY = 0.02f; flashSize = 1.3f;
-                break;
-        }
-        return (root, MuzzleFlashAt(root, new Vector3(0f, muzzleY, muzzleZ), flashSize));
+        var muzzle = Shape(look, root, hands);
+        return (root, muzzle.size > 0f ? MuzzleFlashAt(root, muzzle.at, muzzle.size) : null);
     }
+
+    public static (GameObject model, GameObject? flash) Build(WeaponKind kind, Transform parent, bool hands = true) =>
+        Build(WeaponLooks.Of(kind), parent, hands);
 
     /// <summary>
     /// A star of bright unlit blades round a white core, with a short-lived light: big enough to
@@ -235,14 +138,32 @@ public static class WeaponModels
         Part(root, "Sleeve", wrist + back * 0.26f, new(0.095f, 0.095f, 0.3f), Sleeve, angles);
     }
 
-    /// <summary>The other hand under the fore-end, its forearm running back to the left and down.</summary>
+    /// <summary>
+    /// The other hand under the fore-end, fingers curled up its far side and the thumb over the near
+    /// one, its forearm running back to the left and down; grouped as "SupportArm" so a reload can
+    /// take the hand to the magazine and back.
+    /// </summary>
     static void SupportHand(GameObject root, Vector3 at)
     {
-        Part(root, "SupportHand", at, new(0.07f, 0.05f, 0.09f), Glove);
+        var arm = new GameObject("SupportArm", root.transform);
+        arm.layer = root.layer;
+        Part(arm, "SupportHand", at, new(0.07f, 0.05f, 0.09f), Glove);
+        Part(arm, "SupportFingers", at + new Vector3(0.035f, 0.03f, 0.005f), new(0.018f, 0.04f, 0.08f), Glove);
+        Part(arm, "SupportThumb", at + new Vector3(-0.035f, 0.025f, 0.02f), new(0.016f, 0.03f, 0.05f), Glove);
         var angles = new Vector3(-22f, -32f, 0f);
         var back = Vector3.Transform(-Vec3.Forward, Quat.Euler(angles.X, angles.Y, angles.Z));
-        Part(root, "SupportCuff", at + back * 0.08f + new Vector3(0f, -0.01f, 0f), new(0.08f, 0.08f, 0.05f), Cuff, angles);
-        Part(root, "SupportSleeve", at + back * 0.25f + new Vector3(0f, -0.01f, 0f), new(0.09f, 0.09f, 0.3f), Sleeve, angles);
+        Part(arm, "SupportCuff", at + back * 0.08f + new Vector3(0f, -0.01f, 0f), new(0.08f, 0.08f, 0.05f), Cuff, angles);
+        Part(arm, "SupportSleeve", at + back * 0.25f + new Vector3(0f, -0.01f, 0f), new(0.09f, 0.09f, 0.3f), Sleeve, angles);
+    }
+
+    /// <summary>The trigger hand round a grip tilted by <paramref name="pitch"/>: the palm behind it, the fingers wrapped in front, the thumb along its left.</summary>
+    static void GripHand(GameObject root, Vector3 at, float pitch)
+    {
+        var angles = new Vector3(pitch, 0f, 0f);
+        var turn = Quat.Euler(pitch, 0f, 0f);
+        Part(root, "Hand", at, new(0.068f, 0.075f, 0.06f), Glove, angles);
+        Part(root, "Fingers", at + Vector3.Transform(new Vector3(0f, -0.01f, 0.045f), turn), new(0.062f, 0.06f, 0.022f), Glove, angles);
+        Part(root, "Thumb", at + Vector3.Transform(new Vector3(-0.032f, 0.04f, 0.03f), turn), new(0.016f, 0.018f, 0.05f), Glove);
     }
 
     /// <summary>A coloured box without a collider.</summary>

@@ -54,7 +54,7 @@ public static class StorePanel
         var turn = new GameObject("Turn", holder.transform);
         turn.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
         var kind = WeaponSpec.KindFromName(weapon.name, WeaponKind.Rifle);
-        var (model, flash) = WeaponModels.Build(kind, turn.transform);
+        var (model, flash) = WeaponModels.Build(WeaponLooks.Of(weapon.name, kind), turn.transform);
         flash?.SetActive(false);
         Frame(model.transform, turn.transform);
     }

@@ -1,0 +1,83 @@
+using Vornak.Kits.Character;
+using Vornak.Kits.Weapons;
+
+namespace Vornak.Game.Npc;
+
+/// <summary>
+/// The player's own body in third person: a soldier of the player's side on the same jointed body
+/// and motions as everyone else, holding the weapon in hand. It walks, runs and crouches as the
+/// player does (the gait at the rate the player moves), aims while the player aims, kicks with each
+/// shot and reloads with the held weapon; its gun follows the weapon switches.
+/// </summary>
+public sealed class PlayerFigure : Behaviour
+{
+    public PlayerBody? body;
+    public PlayerCharacter? character;
+    public WeaponSet? weapons;
+    public Animator? animator;
+    public SoldierOverlay? overlay;
+    /// <summary>Where the gun hangs under the figure's right hand.</summary>
+    public Transform? mount;
+
+    static AnimationClip? recoil, reload;
+    WeaponBehavior? shown;
+    GameObject? shownFlash;
+    bool flashWas, reloadWas;
+
+    /// <summary>Swaps the rig's box body for the jointed figure, hidden until the view goes to third person.</summary>
+    public static PlayerFigure Dress(PlayerRig rig)
+    {
+        var holder = rig.model.body!;
+        for (int i = holder.transform.childCount - 1; i >= 0; i--) Destroy(holder.transform.GetChild(i).gameObject);
+        // The player's object sits at the middle of its standing capsule; the figure stands on its feet.
+        var (model, flash) = NpcFigure.Build(holder, NpcFigure.Friendly, rig.body.standingHeight * 0.5f);
+        flash.SetActive(false);
+        var figure = rig.player.AddComponent<PlayerFigure>();
+        figure.body = rig.body;
+        figure.character = rig.character;
+        figure.weapons = rig.weaponSet;
+        figure.animator = model.AddComponent<Animator>();
+        figure.animator.runtimeAnimatorController = NpcAnimatorController.Shared;
+        figure.overlay = model.AddComponent<SoldierOverlay>();
+        figure.mount = model.transform.FindDeep(SoldierRig.Weapon);
+        return figure;
+    }
+
+    protected override void Update()
+    {
+        if (animator == null || body == null || !animator.gameObject.activeInHierarchy) return;
+        recoil ??= SoldierActionClips.Recoil();
+        reload ??= SoldierActionClips.Reload();
+        var held = weapons != null ? weapons.CurrentWeaponBehavior : null;
+        if (held != shown) ShowGun(held);
+
+        float speed = new Vector2(body.velocity.X, body.velocity.Z).Length();
+        int state = body.crouched || body.prone ? NpcAnimatorController.AnimCrouch
+            : speed > body.walkSpeed * 1.1f ? AI.AnimRun
+            : speed > 0.3f ? AI.AnimWalk
+            : AI.AnimIdle;
+        animator.SetInteger(AI.AnimStateParam, state);
+        animator.SetBool(NpcAnimatorController.AlertParam, character != null && character.zoomed);
+        animator.speed = SoldierMotion.StrideRate(animator.currentStateName, speed);
+
+        bool flash = held != null && held.muzzleFlash != null && held.muzzleFlash.activeSelf;
+        if (flash && !flashWas) overlay?.Kick(recoil);
+        flashWas = flash;
+        if (shownFlash != null && shownFlash.activeSelf != flash) shownFlash.SetActive(flash);
+        bool reloading = held != null && held.reloading;
+        if (reloading && !reloadWas) overlay?.Play(reload);
+        reloadWas = reloading;
+    }
+
+    /// <summary>Puts the held weapon's model in the figure's hand (on a switch, not every frame).</summary>
+    void ShowGun(WeaponBehavior? held)
+    {
+        shown = held;
+        if (mount == null) return;
+        for (int i = mount.childCount - 1; i >= 0; i--) Destroy(mount.GetChild(i).gameObject);
+        shownFlash = null;
+        if (held == null || held.drawnAs == WeaponLook.Unarmed) return;
+        shownFlash = NpcFigure.Arm(mount.gameObject, held.drawnAs);
+        shownFlash?.SetActive(false);
+    }
+}
