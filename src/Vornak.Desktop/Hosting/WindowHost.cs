@@ -86,6 +86,7 @@ internal static class WindowHost
         double last = 0;
         bool first = true;
         bool shotTaken = false;
+        var sync = new SwapSync();
         while (!Raylib.WindowShouldClose())
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -95,6 +96,7 @@ internal static class WindowHost
             last = now;
 
             shape.Apply(Screen.fullScreenMode);
+            sync.Apply();
             input.Poll(world.Input);
             UpdateScreen();
             session.BeginFrame(dt, world.Input);

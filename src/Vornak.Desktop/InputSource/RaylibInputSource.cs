@@ -27,6 +27,7 @@ internal sealed class RaylibInputSource
         // Keys held while the window loses focus never send their release to us.
         bool focused = Raylib.IsWindowFocused();
         if (wasFocused && !focused) input.ReleaseAll();
+        if (wasFocused != focused) Application.SetFocused(focused);
         wasFocused = focused;
         for (int k = 1; k < (int)KeyCode.Count; k++)
         {

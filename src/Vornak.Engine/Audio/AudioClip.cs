@@ -19,6 +19,9 @@ public sealed class AudioClip
         length = (float)samples / frequency;
     }
 
+    /// <summary>The group a clip is heard in wherever it plays (spoken lines are voices); set once, when the clip is made.</summary>
+    public AudioMixGroup mixGroup { get; set; }
+
     /// <summary>The name sounds are looked up by (and that errors name).</summary>
     public string name { get; }
 

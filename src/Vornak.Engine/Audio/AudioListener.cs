@@ -15,6 +15,12 @@ public sealed class AudioListener : Behaviour
         set => AudioSystem.Of.masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The volume of one share of the mix, 0..1, on top of the master volume (music ignores the master volume but not its group's).</summary>
+    public static float GroupVolume(AudioMixGroup group) => AudioSystem.Of.groupVolumes[(int)group];
+
+    public static void SetGroupVolume(AudioMixGroup group, float value) =>
+        AudioSystem.Of.groupVolumes[(int)group] = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
     /// <summary>Holds every source that does not ignore the listener pause where it is.</summary>
     public static bool pause
     {

@@ -23,6 +23,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>The source's own clip, played by <see cref="Play"/>.</summary>
     public AudioClip? clip;
     public AudioRolloffMode rolloffMode = AudioRolloffMode.Logarithmic;
+    /// <summary>The volume slider the source's sounds follow (a clip of its own group overrides it).</summary>
+    public AudioMixGroup mixGroup = AudioMixGroup.Effects;
     public bool loop;
     /// <summary>Starts the clip when the source becomes active.</summary>
     public bool playOnAwake = true;

@@ -16,6 +16,7 @@ public sealed class AudioSystem
     readonly List<AudioListener> listeners = new(2);
     int nextId = 1;
     internal float masterVolume = 1f;
+    internal readonly float[] groupVolumes = { 1f, 1f, 1f };
     internal bool listenerPaused;
 
     public AudioSystem()
@@ -193,6 +194,7 @@ public sealed class AudioSystem
         var src = v.source;
         float gain = src.mute ? 0f : src.volume * v.volumeScale;
         if (!src.ignoreListenerVolume) gain *= masterVolume;
+        gain *= groupVolumes[(int)(v.clip.mixGroup != AudioMixGroup.Effects ? v.clip.mixGroup : src.mixGroup)];
         float pan = src.panStereo;
         float blend = src.spatialBlend;
         if (blend > 0f)

@@ -6,6 +6,9 @@ public static class Application
     sealed class Values
     {
         public int targetFrameRate = -1;
+        public bool vSync;
+        public bool focused = true;
+        public Action<bool>? focusChanged;
         public bool quitRequested;
         public string persistentDataPath = DefaultDataFolder();
         public bool persistentDataReadOnly;
@@ -23,6 +26,27 @@ public static class Application
 
     /// <summary>Frames per second the host aims for; -1 runs uncapped.</summary>
     public static int targetFrameRate { get => V.targetFrameRate; set => V.targetFrameRate = value; }
+
+    /// <summary>Whether the host waits for the display's refresh before showing a frame.</summary>
+    public static bool vSync { get => V.vSync; set => V.vSync = value; }
+
+    /// <summary>Whether the window has the keyboard (true until a host says otherwise).</summary>
+    public static bool isFocused => V.focused;
+
+    /// <summary>Raised with the new state when the window gains or loses the keyboard.</summary>
+    public static event Action<bool>? focusChanged
+    {
+        add => V.focusChanged += value;
+        remove => V.focusChanged -= value;
+    }
+
+    /// <summary>The host's report that the window gained or lost the keyboard.</summary>
+    public static void SetFocused(bool focused)
+    {
+        if (V.focused == focused) return;
+        V.focused = focused;
+        V.focusChanged?.Invoke(focused);
+    }
 
     /// <summary>The folder everything the game remembers lives in.</summary>
     public static string persistentDataPath

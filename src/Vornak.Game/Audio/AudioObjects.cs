@@ -18,6 +18,7 @@ public static class AudioObjects
         source.ignoreListenerPause = true;
         // Switching the game sound off leaves the music to its own switch, on every player made.
         source.ignoreListenerVolume = true;
+        source.mixGroup = AudioMixGroup.Music;
         var music = go.AddComponent<MusicController>();
         music.audiosource = source;
         music.MusicClips.Add(SoundBank.Get("music_menu"));

@@ -149,7 +149,15 @@ public static class SoundBank
     /// A spoken line from the data folder. A missing or broken file is reported with its path and the
     /// speaker grunts instead, so a damaged install still plays and still says what is wrong.
     /// </summary>
+    /// <summary>A spoken line, heard at the voice volume wherever it plays.</summary>
     internal static AudioClip LoadSpoken(string name, string? folder = null)
+    {
+        var clip = ReadSpoken(name, folder);
+        clip.mixGroup = AudioMixGroup.Voice;
+        return clip;
+    }
+
+    static AudioClip ReadSpoken(string name, string? folder)
     {
         var path = Path.Combine(folder ?? Path.Combine(Application.dataPath, SoundsFolder), name + ".wav");
         try

@@ -3,8 +3,8 @@ using Vornak.Game.Controls;
 namespace Vornak.Game.Menus;
 
 /// <summary>
-/// Gamepad navigation of the screens: the d-pad moves a visible focus frame to the nearest button in
-/// that direction (among the buttons a pointer could reach, so a popup keeps the focus to itself)
+/// Gamepad navigation of the screens: the d-pad moves a visible focus frame to the nearest button or
+/// slider in that direction (left and right move a focused slider's value) (among the buttons a pointer could reach, so a popup keeps the focus to itself)
 /// and A presses the focused one through the ordinary pointer routing. The frame is drawn on a
 /// canvas above every screen and hides again when the mouse moves.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class MenuFocus : Behaviour
     const float Edge = 4f, Gap = 5f;
     static readonly Color FrameColor = new(1f, 0.85f, 0.2f, 0.95f);
 
-    public Button? focused;
+    public Selectable? focused;
     /// <summary>Names of the buttons the first press lands on, in order, when one of them is reachable (the menu's PLAY); else the top-left button.</summary>
     public string[] firstChoices = Array.Empty<string>();
     /// <summary>In a level: only while the game stands still under a panel (the cursor is free), since A jumps in play.</summary>
@@ -70,7 +70,9 @@ public sealed class MenuFocus : Behaviour
             : Input.GetKeyDown(KeyCode.GamepadDpadRight) ? new Vector2(1f, 0f)
             : Vector2.Zero;
         if (focused != null && (!focused || !Reachable(focused))) focused = null;
-        if (step != Vector2.Zero) focused = focused == null ? First() : Next(focused, step);
+        // On a slider, left and right move its value instead of the focus.
+        if (step.Y == 0f && step.X != 0f && focused is Slider slider) Nudge(slider, step.X);
+        else if (step != Vector2.Zero) focused = focused == null ? First() : Next(focused, step);
         else if (Input.GetKeyDown(KeyCode.GamepadA))
         {
             if (focused != null) EventSystem.current.Click(focused.gameObject);
@@ -91,7 +93,15 @@ public sealed class MenuFocus : Behaviour
         frame.sizeDelta = new Vector2(r.width, r.height) / scale + new Vector2(Gap * 2f, Gap * 2f);
     }
 
-    Button? First()
+    /// <summary>One twentieth of the slider's range per press (at least one step of a whole-number slider).</summary>
+    static void Nudge(Slider slider, float direction)
+    {
+        float step = (slider.maxValue - slider.minValue) / 20f;
+        if (slider.wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        slider.value = Math.Clamp(slider.value + step * MathF.Sign(direction), slider.minValue, slider.maxValue);
+    }
+
+    Selectable? First()
     {
         foreach (var name in firstChoices)
             foreach (var b in EngineObject.FindObjectsOfType<Button>())
@@ -99,13 +109,19 @@ public sealed class MenuFocus : Behaviour
         return Next(null, Vector2.Zero);
     }
 
-    /// <summary>The reachable button nearest the focus in the direction; the top-left one when nothing has focus.</summary>
-    public static Button? Next(Button? from, Vector2 direction)
+    static IEnumerable<Selectable> Candidates()
     {
-        Button? best = null;
+        foreach (var b in EngineObject.FindObjectsOfType<Button>()) yield return b;
+        foreach (var s in EngineObject.FindObjectsOfType<Slider>()) yield return s;
+    }
+
+    /// <summary>The reachable button or slider nearest the focus in the direction; the top-left one when nothing has focus.</summary>
+    public static Selectable? Next(Selectable? from, Vector2 direction)
+    {
+        Selectable? best = null;
         float bestScore = float.MaxValue;
         Vector2 origin = from != null ? from.GetComponent<RectTransform>()!.screenRect.center : Vector2.Zero;
-        foreach (var b in EngineObject.FindObjectsOfType<Button>())
+        foreach (var b in Candidates())
         {
             if (b == from || !b.isActiveAndEnabled || !b.interactable || !Reachable(b)) continue;
             var c = b.GetComponent<RectTransform>()!.screenRect.center;
@@ -124,7 +140,7 @@ public sealed class MenuFocus : Behaviour
         return best ?? from;
     }
 
-    static bool Reachable(Button b)
+    static bool Reachable(Selectable b)
     {
         var rt = b.GetComponent<RectTransform>();
         if (rt == null) return false;

@@ -85,7 +85,7 @@ public partial class Prefs : SingleInstance<Prefs>
         NoAdsPurchased = Stored.Flag(k_NoAdsPurchased, false);
     }
 
-    protected override void OnRegistered() => StoredBindings.Follow(this);
+    protected override void OnRegistered() => AppliedOptions.Follow(this);
 
     // ---- the map and level being played, and progress -------------------------------------------
 

@@ -21,6 +21,7 @@ public static class CampaignLevelScene
         var quit = ConfirmPopup.Build("QuitPopup", "TXT.EXIT.TITLE", "TXT.EXIT.TEXT", level.Controller.Quit, 50);
         level.Controller.quitPopup = quit;
         level.Controller.pauseCovers.Add(quit);
+        level.Controller.gameObject.AddComponent<FocusPause>().controller = level.Controller;
         // Escape pauses (the controller's own); over a popup or an end panel it, the gamepad's Back and
         // (with the cursor free) B step back.
         var navigation = new GameObject("LevelNavigation");

@@ -13,6 +13,7 @@ public static class GameScenes
     {
         // The world that plays these scenes knows the game's layers by name.
         GameLayers.Install();
+        Profile.OptionsReport.Register();
         foreach (var (name, index, build) in All) registry.Register(name, index, build);
         foreach (var (name, index, build) in LineupScene.All()) registry.Register(name, index, build);
     }

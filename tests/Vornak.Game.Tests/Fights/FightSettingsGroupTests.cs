@@ -15,7 +15,7 @@ public sealed class FightSettingsGroupTests
         menu.OpenMenu();
         menu.Click("SettingsButton");
         menu.host.RunSeconds(0.2);
-        menu.Click("SoundTab");
+        menu.Click("GameplayTab");
         menu.host.RunFrame();
         return MenuFixture.Get<FightSettingsGroup>("FightSettings");
     }

@@ -9,9 +9,9 @@ namespace Vornak.Game.Menus.Screens;
 
 /// <summary>
 /// The settings window: tabs for graphics (frame rate, blood colour with a live preview), controls
-/// (aim settings and the HUD layout editor), sound (music and game sound) and language. Tabs are
-/// "GraphicsTab", "ControlsTab", "SoundTab", "LanguageTab"; their pages have the same names with
-/// "Page" in place of "Tab".
+/// (aim settings, the bindings and the HUD layout editor), sound (mutes, volumes), gameplay
+/// (difficulty and the fight assists) and language. Tabs are "GraphicsTab", "ControlsTab",
+/// "SoundTab", "GameplayTab", "LanguageTab"; their pages have the same names with "Page" in place of "Tab".
 /// </summary>
 public static class SettingsPanel
 {
@@ -19,8 +19,8 @@ public static class SettingsPanel
     public const string EditHudButton = "EditHudButton";
     public const string DeleteConfirm = "DeleteProgressConfirm";
 
-    static readonly string[] Tabs = { "Graphics", "Controls", "Sound", "Language" };
-    static readonly string[] TabTerms = { "TXT.SETTINGS.GRAPHICS", "TXT.SETTINGS.CONTROLS", "TXT.SETTINGS.SOUND", "TXT.SETTINGS.LANGUAGE" };
+    static readonly string[] Tabs = { "Graphics", "Controls", "Sound", "Gameplay", "Language" };
+    static readonly string[] TabTerms = { "TXT.SETTINGS.GRAPHICS", "TXT.SETTINGS.CONTROLS", "TXT.SETTINGS.SOUND", "TXT.SETTINGS.GAMEPLAY", "TXT.SETTINGS.LANGUAGE" };
 
     public static GameObject Build(MainMenuNew menu, Camera camera, Action openHudEditor, out Transform controlsPage)
     {
@@ -32,8 +32,9 @@ public static class SettingsPanel
         var window = UiFactory.Element("Window", root, new Vector2(1040f, 560f));
         UiFactory.Place(window, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1040f, 560f));
         var bar = MenuStyle.Panel("TabBar", window.transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(1040f, 76f), MenuStyle.Steel);
-        MenuStyle.Term("Title", bar.transform, "TXT.SETTINGS.TITLE", 30, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 50f),
+        var title = MenuStyle.Term("Title", bar.transform, "TXT.SETTINGS.TITLE", 30, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(200f, 50f),
             MenuStyle.Accent, bold: true, upper: true, align: TextAnchor.MiddleLeft);
+        MenuStyle.ShrinkToFit(title);
         MenuStyle.RoundButton("CloseSettingsButton", bar.transform, "X", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), 56f,
             () => menu.settingsBtn(false), MenuStyle.Kind.Primary, clicks: false);
 
@@ -42,8 +43,8 @@ public static class SettingsPanel
         for (int i = 0; i < Tabs.Length; i++)
         {
             int index = i;
-            var tab = MenuStyle.Button(Tabs[i] + "Tab", bar.transform, TabTerms[i], new Vector2(0f, 0.5f), new Vector2(260f + i * 180f, 0f),
-                new Vector2(170f, 54f), () => ShowPage(pages, tabImages, index), MenuStyle.Kind.Quiet, fontSize: 20);
+            var tab = MenuStyle.Button(Tabs[i] + "Tab", bar.transform, TabTerms[i], new Vector2(0f, 0.5f), new Vector2(232f + i * 146f, 0f),
+                new Vector2(140f, 54f), () => ShowPage(pages, tabImages, index), MenuStyle.Kind.Quiet, fontSize: 20);
             tabImages[i] = (Image)tab.targetGraphic!;
             var page = UiFactory.Element(Tabs[i] + "Page", window.transform, new Vector2(1040f, 474f));
             UiFactory.Place(page, new Vector2(0f, 0f), new Vector2(0f, 86f), new Vector2(1040f, 474f));
@@ -52,8 +53,9 @@ public static class SettingsPanel
         BuildGraphics(pages[0].transform, camera);
         controlsPage = pages[1].transform;
         BuildControls(pages[1].transform, openHudEditor, menu);
-        BuildSound(pages[2].transform);
-        BuildLanguage(pages[3].transform);
+        SoundPage.Build(pages[2].transform);
+        BuildGameplay(pages[3].transform);
+        BuildLanguage(pages[4].transform);
         ShowPage(pages, tabImages, 0);
         return go;
     }
@@ -87,7 +89,9 @@ public static class SettingsPanel
         settings.frameRateButton = (Image)fps.targetGraphic!;
         settings.targetFrameRateText = fps.GetComponentInChildren<Text>(true);
 
-        MenuStyle.Term("BloodLabel", left.transform, "TXT.SETTINGS.BLOOD", 28, Vector2.Zero, new Vector2(30f, 140f), new Vector2(400f, 44f),
+        FrameCaps(left.transform);
+
+        MenuStyle.Term("BloodLabel", left.transform, "TXT.SETTINGS.BLOOD", 28, Vector2.Zero, new Vector2(30f, 154f), new Vector2(400f, 44f),
             MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
         var blood = left.gameObject.AddComponent<CheckBloodColors>();
         (string name, string term, BloodMaterial look)[] choices =
@@ -100,8 +104,8 @@ public static class SettingsPanel
         var buttons = new Button[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = MenuStyle.Button("Blood" + choices[i].name + "Button", left.transform, "", Vector2.Zero, new Vector2(30f + i * 172f, 200f),
-                new Vector2(156f, 150f), null, MenuStyle.Kind.Quiet, clicks: false);
+            var b = MenuStyle.Button("Blood" + choices[i].name + "Button", left.transform, "", Vector2.Zero, new Vector2(30f + i * 172f, 204f),
+                new Vector2(156f, 146f), null, MenuStyle.Kind.Quiet, clicks: false);
             var swatch = UiFactory.Image("Swatch", b.transform, choices[i].look.color, new Vector2(70f, 70f), UiSprites.Circle);
             UiFactory.Place(swatch.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(70f, 70f));
             swatch.raycastTarget = false;
@@ -144,6 +148,25 @@ public static class SettingsPanel
         placement.frame = frame.rectTransform;
         effects.SetActive(false);
         page.gameObject.AddComponent<ShowWhileActive>().target = effects;
+    }
+
+    // 120, 144 and uncapped beside the 30/60 switch, and vertical sync, on one row under it.
+    static void FrameCaps(Transform section)
+    {
+        var chooser = section.gameObject.AddComponent<Settings.FrameCapChooser>();
+        string[] names = { "Fps120Button", "Fps144Button", "FpsUncappedButton" };
+        string[] captions = { "120", "144", "TXT.SETTINGS.UNCAPPED" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            int cap = Settings.FrameCapChooser.Caps[i];
+            var b = MenuStyle.Button(names[i], section, captions[i], Vector2.Zero, new Vector2(30f + i * 96f, 106f), new Vector2(90f, 40f),
+                () => chooser.Choose(cap), MenuStyle.Kind.Quiet, clicks: false, fontSize: 18);
+            if (i < 2) b.GetComponentInChildren<Text>(true)!.text = captions[i];
+            var check = MenuStyle.Check("Check", b.transform, 18f, MenuStyle.Accent);
+            UiFactory.Place(check.rectTransform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(18f, 18f));
+            chooser.checks[i] = check.gameObject;
+        }
+        OptionRows.Switch(section, "VsyncButton", "TXT.SETTINGS.VSYNC", new Vector2(326f, 102f), 90f, p => p.VSync, 20);
     }
 
     static void WindowModes(Transform section)
@@ -218,31 +241,10 @@ public static class SettingsPanel
         return s;
     }
 
-    static void BuildSound(Transform page)
+    static void BuildGameplay(Transform page)
     {
         var panel = Section(page, "Options", Vector2.Zero, new Vector2(1040f, 474f));
-        var music = panel.gameObject.AddComponent<ToggleMusic>();
-        var (musicOn, musicOff) = Switch(panel.transform, "Music", "TXT.SETTINGS.MUSIC", 60f, () => music.MusicOn(), () => music.MusicOff());
-        music.MusicImgOn = musicOn;
-        music.MusicImgOff = musicOff;
-        var soundHost = new GameObject("SoundSwitch", panel.transform);
-        RectTransform.Of(soundHost);
-        var volume = soundHost.AddComponent<ToggleVolume>();
-        var (soundOn, soundOff) = Switch(panel.transform, "Sound", "TXT.SETTINGS.SFX", 200f, () => volume.VolumeOn(), () => volume.VolumeOff());
-        volume.SoundImgOn = soundOn;
-        volume.SoundImgOff = soundOff;
-        FightSettingsGroup.Build(panel.transform, new Vector2(60f, 300f));
-    }
-
-    static (Image on, Image off) Switch(Transform panel, string name, string term, float y, Action on, Action off)
-    {
-        MenuStyle.Term(name + "Label", panel, term, 32, Vector2.Zero, new Vector2(60f, y + 10f), new Vector2(400f, 60f),
-            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
-        var onButton = MenuStyle.Button(name + "OnButton", panel, "TXT.ON", Vector2.Zero, new Vector2(520f, y), new Vector2(200f, 80f),
-            on, MenuStyle.Kind.Secondary, fontSize: 30);
-        var offButton = MenuStyle.Button(name + "OffButton", panel, "TXT.OFF", Vector2.Zero, new Vector2(740f, y), new Vector2(200f, 80f),
-            off, MenuStyle.Kind.Secondary, fontSize: 30);
-        return ((Image)onButton.targetGraphic!, (Image)offButton.targetGraphic!);
+        FightSettingsGroup.Build(panel.transform, new Vector2(60f, 40f));
     }
 
     static void BuildLanguage(Transform page)

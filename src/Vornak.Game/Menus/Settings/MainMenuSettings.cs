@@ -19,9 +19,12 @@ public class MainMenuSettings : Behaviour
 
     protected override void OnEnable()
     {
-        Show(Prefs.Instance.FrameRateCap.Value);
+        // Followed while shown, so a cap chosen beside the switch shows on it too.
+        Prefs.Instance.FrameRateCap.Bind(Show);
         WaitFunction.WaitSecs(this, 0.1f, () => { if (AdverManager.instance is { } ads && ads) ads.VerifyAllAdsReady(); });
     }
+
+    protected override void OnDisable() => Prefs.Instance.FrameRateCap.Unbind(Show);
 
     public void ChangeFrameRate()
     {

@@ -1,0 +1,163 @@
+using Vornak.Game.Audio;
+using Vornak.Game.Level;
+using Vornak.Game.Menus;
+using Vornak.Game.Profile;
+using Vornak.Game.Tests.Audio;
+using Vornak.Kits.TouchInput;
+
+namespace Vornak.Game.Tests.Menus;
+
+/// <summary>The sound and frame options: the d-pad on the volume sliders, the device's mix, the caps, vertical sync, focus loss and the report.</summary>
+public sealed class OptionsTests : IDisposable
+{
+    readonly MemoryKeyValueStore store = new();
+    readonly ListeningBackend ears = new();
+    MenuFixture menu;
+
+    public OptionsTests() => menu = Start();
+
+    MenuFixture Start()
+    {
+        var m = new MenuFixture(store);
+        AudioSystem.Backend = ears;
+        return m;
+    }
+
+    public void Dispose() => AudioSystem.Backend = null;
+
+    static InputState Raw => World.Current.Input;
+    static MenuFocus Focus => EngineObject.FindObjectOfType<MenuFocus>()!;
+
+    void Tap(KeyCode key, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            Raw.SetKey(key, true);
+            menu.host.RunFrame();
+            Raw.SetKey(key, false);
+            menu.host.RunFrame();
+        }
+    }
+
+    void OpenTab(string tab)
+    {
+        menu.OpenMenu();
+        menu.Click("SettingsButton");
+        menu.Click(tab);
+    }
+
+    void FocusByPad(string name)
+    {
+        for (int i = 0; i < 20 && Focus.focused?.name != name; i++) Tap(KeyCode.GamepadDpadDown);
+        Assert.Equal(name, Focus.focused?.name);
+    }
+
+    [Fact]
+    public void Volume_sliders_moved_by_the_d_pad_reach_the_devices_mix_and_survive_a_restart()
+    {
+        OpenTab("SoundTab");
+        FocusByPad("MusicVolumeSlider");
+        Tap(KeyCode.GamepadDpadLeft, 4);
+        Assert.Equal(80, PlayerPrefs.GetInt("volumeMusic"));
+        Assert.Equal("80%", MenuFixture.Get<Text>("MusicVolumeSliderValue").text);
+        Tap(KeyCode.GamepadDpadUp);
+        Assert.Equal("MasterVolumeSlider", Focus.focused?.name);
+        Tap(KeyCode.GamepadDpadLeft, 10);
+        Assert.Equal(50, PlayerPrefs.GetInt("volumeMaster"));
+        menu.host.RunFrame();
+        Assert.Equal(0.4f, ears.ByClip["music_menu"].Gain, 3);
+        SoundController.Sound!.Click();
+        menu.host.RunFrame();
+        Assert.Equal(0.5f, ears.ByClip["ui_click"].Gain, 3);
+
+        // A new run over the same store: the menu music starts at the stored mix, and a spoken line plays at the voice volume.
+        menu = Start();
+        PlayerPrefs.SetInt("volumeVoice", 30);
+        menu.OpenMenu();
+        Assert.Equal(0.4f, ears.ByClip["music_menu"].Gain, 3);
+        var speaker = new GameObject("Speaker").AddComponent<AudioSource>();
+        speaker.PlayOneShot(SoundBank.Get("npc_alert_1"));
+        menu.host.RunFrame();
+        Assert.Equal(0.15f, ears.ByClip["npc_alert_1"].Gain, 3);
+    }
+
+    [Theory]
+    [InlineData("Fps120Button", 120, "120")]
+    [InlineData("Fps144Button", 144, "144")]
+    [InlineData("FpsUncappedButton", -1, "-1")]
+    public void A_cap_beside_the_switch_is_stored_shown_and_applied_when_the_level_panel_opens(string button, int cap, string shown)
+    {
+        OpenTab("GraphicsTab");
+        int running = Application.targetFrameRate;
+        menu.Click(button);
+        Assert.Equal(cap, PlayerPrefs.GetInt("targetFPS"));
+        Assert.Equal(shown, MenuFixture.Find("FrameRateButton").GetComponentInChildren<Text>(true)!.text);
+        Assert.True(MenuFixture.Find(button).transform.Find("Check")!.gameObject.activeSelf);
+        Assert.Equal(running, Application.targetFrameRate);
+        menu.Click("CloseSettingsButton");
+        menu.Click("PlayButton");
+        Assert.Equal(cap, Application.targetFrameRate);
+        // The 30/60 switch keeps its rule: from any other cap it goes to 30.
+        menu.Click("BackButton");
+        menu.Click("SettingsButton");
+        menu.Click("FrameRateButton");
+        Assert.Equal(30, PlayerPrefs.GetInt("targetFPS"));
+    }
+
+    [Fact]
+    public void Vertical_sync_applies_at_once_and_after_a_restart()
+    {
+        OpenTab("GraphicsTab");
+        Assert.False(Application.vSync);
+        menu.Click("VsyncButton");
+        Assert.True(Application.vSync);
+        Assert.Equal("ON", MenuFixture.Find("VsyncButton").GetComponentInChildren<Text>(true)!.text);
+        menu = Start();
+        menu.OpenMenu();
+        Assert.True(Application.vSync);
+    }
+
+    [Fact]
+    public void Losing_the_focus_mutes_and_pauses_only_when_asked()
+    {
+        OpenTab("SoundTab");
+        Application.SetFocused(false);
+        Assert.Equal(1f, AudioListener.GroupVolume(AudioMixGroup.Music));
+        Application.SetFocused(true);
+        menu.Click("MuteUnfocusedButton");
+        menu.Click("PauseUnfocusedButton");
+        Application.SetFocused(false);
+        Assert.Equal(0f, AudioListener.GroupVolume(AudioMixGroup.Music));
+        Assert.Equal(0f, AudioListener.GroupVolume(AudioMixGroup.Voice));
+        Application.SetFocused(true);
+        Assert.Equal(1f, AudioListener.GroupVolume(AudioMixGroup.Effects));
+
+        Prefs.ChooseLevel(1, 1);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
+        menu.host.RunFrames(3);
+        Tap(KeyCode.GamepadA, 2);
+        menu.host.RunFrames(2);
+        var gc = GameController.Instance!;
+        Assert.False(gc.pausePanel!.activeSelf);
+        Application.SetFocused(false);
+        menu.host.RunFrame();
+        Assert.True(gc.pausePanel.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_run_report_carries_every_option_as_in_effect()
+    {
+        menu.OpenMenu();
+        Prefs.Instance.MasterVolume.Value = 70;
+        Prefs.Instance.VSync.Value = true;
+        VirtualInput.Current.Bindings.Set(InputBindings.IndexOf(InputNames.Jump), 0, InputControl.Key(KeyCode.K), out _);
+        var settings = RunReport.Build()[OptionsReport.Key]!.AsObject();
+        Assert.Equal(70, (int)settings["volumes"]!["master"]!);
+        Assert.Equal(100, (int)settings["volumes"]!["voice"]!);
+        Assert.True((bool)settings["vsync"]!);
+        Assert.Equal(Application.targetFrameRate, (int)settings["frameCap"]!);
+        Assert.Equal("K", (string)settings["bindings"]!["Jump"]![0]!);
+        Assert.Equal("GamepadA", (string)settings["bindings"]!["Jump"]![2]!);
+    }
+}
