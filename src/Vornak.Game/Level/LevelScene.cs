@@ -35,6 +35,25 @@ public static class LevelScene
             Unplayable(mapFile);
             return null;
         }
+        return Assemble(map);
+    }
+
+    /// <summary>
+    /// Whatever stopped the build half way (data the loaders let through): a half-built scene would
+    /// never start, so what was built goes, the player is taken back to the menu and told which map
+    /// it was, and the report says "error", as for a map that could not be loaded.
+    /// </summary>
+    public static void BuildFailed(string mapFile, Exception e)
+    {
+        Debug.LogError($"level: the map {mapFile} could not be built ({e.GetType().Name}: {e.Message})");
+        var scene = World.Current.Scenes.ActiveScene;
+        foreach (var go in World.Current.Objects.ToList())
+            if (go.Scene == scene && go.transform.parent == null) EngineObject.Destroy(go);
+        Unplayable(mapFile);
+    }
+
+    static LevelParts Assemble(MapData map)
+    {
         var built = MapSceneBuilder.Build(map);
 
         Ads.AdverManager.StartForDirectLevel();

@@ -97,6 +97,15 @@ public sealed class MapData : IDataAsset
             if (!string.IsNullOrEmpty(b.material)) CheckMaterial(problems, label, b.material);
             if (b.nav is not ("walk" or "obstacle" or "none")) problems.Add($"{label}: nav '{b.nav}' must be walk, obstacle or none");
         }
+        // The boxes may each be sound and still span more ground than the navigation can be baked
+        // for (a stray box thousands of metres out); such a map is refused here, not half built.
+        if (problems.Count == 0)
+        {
+            var nav = new List<NavMeshBuildSource>(boxes.Count);
+            foreach (var b in boxes)
+                if (NavSource(b) is { } source) nav.Add(source);
+            if (NavMeshBuilder.Problem(nav) is { } navProblem) problems.Add(navProblem);
+        }
         for (int i = 0; i < lamps.Count; i++)
         {
             var l = lamps[i];
@@ -156,4 +165,17 @@ public sealed class MapData : IDataAsset
     }
 
     public static Vector3 Vec(float[] v) => new(v[0], v[1], v[2]);
+
+    /// <summary>The box's part in the navigation bake; null for decor and boxes marked "none".</summary>
+    public static NavMeshBuildSource? NavSource(MapBox box)
+    {
+        if (box.decor) return null;
+        var rotation = Quat.Euler(box.pitch, box.yaw, 0f);
+        return box.nav switch
+        {
+            "walk" => NavMeshBuildSource.Box(Vec(box.pos), Vec(box.size), rotation),
+            "obstacle" => NavMeshBuildSource.Obstacle(Vec(box.pos), Vec(box.size), rotation),
+            _ => null,
+        };
+    }
 }

@@ -127,11 +127,6 @@ public static class MapSceneBuilder
         go.transform.position = center;
         go.transform.rotation = rotation;
         go.transform.localScale = size;
-        if (box.decor) return;
-        switch (box.nav)
-        {
-            case "walk": nav.Add(NavMeshBuildSource.Box(center, size, rotation)); break;
-            case "obstacle": nav.Add(NavMeshBuildSource.Obstacle(center, size, rotation)); break;
-        }
+        if (MapData.NavSource(box) is { } source) nav.Add(source);
     }
 }

@@ -13,6 +13,18 @@ public static class CampaignLevelScene
 {
     public static void Build(string mapFile)
     {
+        try
+        {
+            Assemble(mapFile);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            LevelScene.BuildFailed(mapFile, e);
+        }
+    }
+
+    static void Assemble(string mapFile)
+    {
         var level = LevelScene.Build(mapFile);
         if (level == null) return;
         FightHooks.AttachToLevel(level.Controller, level.Spawner);

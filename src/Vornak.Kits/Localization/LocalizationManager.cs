@@ -60,8 +60,14 @@ public static class LocalizationManager
         if (list == null) return;
         foreach (var name in list.languages)
         {
-            var table = Resources.LoadJson<LanguageTable>("Data/Localization/" + name);
+            var path = "Data/Localization/" + name;
+            var table = Resources.LoadJson<LanguageTable>(path);
             if (table == null) continue;
+            if (Placeholders.Problem(table, s.tables.Count > 0 ? s.tables[0] : null) is { } problem)
+            {
+                Debug.LogError($"{path}.json: {problem}; the language is not offered");
+                continue;
+            }
             s.names.Add(table.language);
             s.tables.Add(table);
         }

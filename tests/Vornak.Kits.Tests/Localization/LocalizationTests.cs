@@ -130,4 +130,54 @@ public sealed class LocalizationTests : IDisposable
         Assert.Contains(log.Lines, l => l.Contains("Broken.json") && l.Contains("malformed"));
         Assert.Contains(log.Lines, l => l.Contains("Empty.json") && l.Contains("code") && l.Contains("TXT.A"));
     }
+
+    public static TheoryData<string, string, string> BadSecondTables => new()
+    {
+        // the Spanish file, what its error line says
+        { "{\"language\": \"Spanish\", \"code\": \"es\", \"terms\": {\"TXT.COINS\": \"+{7} monedas\"}}", "{7}", "TXT.COINS" },
+        { "{\"language\": \"Spanish\", \"code\": \"es\", \"terms\": {\"TXT.COINS\": \"+{x} monedas\"}}", "brace", "TXT.COINS" },
+        { "{\"language\": \"Spanish\", \"code\": \"es\", \"terms\": {\"TXT.COINS\": \"+{0} monedas}\"}}", "brace", "TXT.COINS" },
+        { "{\"language\": \"Spanish\", \"code\": \"es\", \"terms\": null}", "terms is null", "Spanish" },
+        { "{\"language\": \"Spanish\", \"code\": null, \"terms\": {}}", "code is null", "Spanish" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSecondTables))]
+    public void A_table_whose_texts_cannot_be_shown_is_refused_in_one_line_and_its_players_fall_back(string spanish, string says, string names)
+    {
+        using var folder = new TempFolder();
+        var dir = Path.Combine(folder.Path, "Localization");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "Languages.json"), "{\"languages\": [\"English\", \"Spanish\"]}");
+        File.WriteAllText(Path.Combine(dir, "English.json"), "{\"language\": \"English\", \"code\": \"en\", \"terms\": {\"TXT.COINS\": \"+{0} coins\", \"TXT.A\": \"A\"}}");
+        File.WriteAllText(Path.Combine(dir, "Spanish.json"), spanish);
+        Application.dataPath = folder.Path;
+        PlayerPrefs.SetString(LocalizationManager.LanguageKey, "Spanish");
+        var log = new LogCapture();
+
+        Assert.Equal(new[] { "English" }, LocalizationManager.GetAllLanguages());
+        Assert.Equal("English", LocalizationManager.CurrentLanguage);
+        Assert.Equal("+5 coins", LocalizationManager.Format("TXT.COINS", 5));
+        var line = Assert.Single(log.Errors);
+        Assert.Contains("Spanish.json", line);
+        Assert.Contains(says, line);
+        Assert.Contains(names, line);
+    }
+
+    [Theory]
+    [InlineData("+{1} coins")]
+    [InlineData("+{0} coins {2}")]
+    public void A_first_language_whose_placeholders_skip_a_number_is_refused(string text)
+    {
+        using var folder = new TempFolder();
+        var dir = Path.Combine(folder.Path, "Localization");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "Languages.json"), "{\"languages\": [\"English\", \"Spanish\"]}");
+        File.WriteAllText(Path.Combine(dir, "English.json"), "{\"language\": \"English\", \"code\": \"en\", \"terms\": {\"TXT.COINS\": \"" + text + "\"}}");
+        File.WriteAllText(Path.Combine(dir, "Spanish.json"), "{\"language\": \"Spanish\", \"code\": \"es\", \"terms\": {\"TXT.COINS\": \"+{0} monedas\"}}");
+        Application.dataPath = folder.Path;
+        var log = new LogCapture();
+        Assert.Equal(new[] { "Spanish" }, LocalizationManager.GetAllLanguages());
+        Assert.Contains("English.json", Assert.Single(log.Errors));
+    }
 }
