@@ -6,6 +6,8 @@ namespace Vornak.Engine.Tests.Storage;
 /// immutable, its files still writable). The stored values are read all the same, and once the disk
 /// has room the run's changes go to the file.
 /// </summary>
+// Runs the store probe as a child process.
+[Collection(OneAtATime.Name)]
 public class StoreUnwritableStartTests : IDisposable
 {
     readonly TempFolder temp = new();
