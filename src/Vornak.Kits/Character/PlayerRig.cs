@@ -163,6 +163,21 @@ public sealed class PlayerRig
         WeaponModels.ApplyHold(model, look);
         b.sightOffset = WeaponModels.SightOf(look);
         b.drawnAs = look;
+        if (flash != null)
+        {
+            var fx = go.AddComponent<ShotEffects>();
+            fx.weapon = b;
+            fx.port = model.transform.Find(WeaponModels.EjectionPort);
+            // A revolver keeps its empties in the cylinder; a shotgun's shells are fat, a pistol's small.
+            fx.ejects = look != WeaponLook.Revolver;
+            fx.casingSize = look switch
+            {
+                WeaponLook.Shotgun => 1.7f,
+                WeaponLook.Pistol or WeaponLook.Smg => 0.8f,
+                WeaponLook.BattleRifle or WeaponLook.Sniper or WeaponLook.MachineGun => 1.25f,
+                _ => 1f,
+            };
+        }
         b.model = model;
         b.muzzleFlash = flash;
         b.animator = WeaponAnimation.Attach(b, model, rig.weaponSet.putAwayTime);

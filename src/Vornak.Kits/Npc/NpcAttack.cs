@@ -60,7 +60,7 @@ public sealed class NpcAttack : Behaviour
         if (!Physics.Raycast(eye, dir, out var hit, range, filter)) return true;
         var target = hit.collider.GetComponentInParent<IDamageable>();
         target?.ApplyDamage(new DamageInfo(damage, hit.point, dir, transform, false, brain, HitZones.Of(hit.collider, hit.point)));
-        if (target == null && !hit.collider.CompareTag("NoHitMark")) ImpactMarks.Current.Place(hit.point, hit.normal);
+        if (target == null) ImpactKinds.Leave(hit);
         ShotHit?.Invoke(hit);
         return true;
     }

@@ -249,8 +249,7 @@ public sealed class WeaponBehavior : Behaviour
             lastDamageTime = Time.time;
             if (zone == HitZone.Head) lastHeadShotTime = Time.time;
         }
-        else if (!hit.collider.CompareTag("NoHitMark"))
-            ImpactMarks.Current.Place(hit.point, hit.normal);
+        else ImpactKinds.Leave(hit);
         Hit?.Invoke(hit);
     }
 

@@ -11,6 +11,8 @@ namespace Vornak.Kits.Weapons;
 public static partial class WeaponModels
 {
     public const int WeaponLayer = 8;
+    /// <summary>The empty object a gun's spent cases leave from.</summary>
+    public const string EjectionPort = "EjectionPort";
 
     static readonly Color Steel = new(0.3f, 0.31f, 0.33f);
     static readonly Color Dark = new(0.1f, 0.1f, 0.11f);
@@ -83,7 +85,11 @@ public static partial class WeaponModels
         var root = new GameObject("Model", parent);
         root.layer = WeaponLayer;
         var muzzle = Shape(look, root, hands);
-        return (root, muzzle.size > 0f ? MuzzleFlashAt(root, muzzle.at, muzzle.size) : null);
+        if (muzzle.size <= 0f) return (root, null);
+        // Where the spent cases leave: the right of the receiver, above the grip.
+        var port = new GameObject(EjectionPort, root.transform) { layer = WeaponLayer };
+        port.transform.localPosition = new Vector3(0.035f, muzzle.at.Y + 0.012f, 0.02f);
+        return (root, MuzzleFlashAt(root, muzzle.at, muzzle.size));
     }
 
     public static (GameObject model, GameObject? flash) Build(WeaponKind kind, Transform parent, bool hands = true) =>
