@@ -26,9 +26,9 @@ public sealed partial class AutoplayBot
     float arrivedAt = -100f;
     bool goalIsPlace;
     Vector3 arrivedPlace;
-    Vector3 stuckFrom;
-    float stuckCheckAt;
-    int stuckStrikes;
+    readonly BotStuckWatch stuck = new();
+    float stepAsideUntil = -100f, stepAsideSign = 1f;
+    Vector3 stepAsideDir;
 
     void ResetMind()
     {
@@ -42,9 +42,8 @@ public sealed partial class AutoplayBot
         lastSeenAt = -100f;
         hurtAt = -100f;
         lastHitPoints = player != null ? player.hitPoints : 100f;
-        stuckFrom = player != null ? player.transform.position : Vector3.Zero;
-        stuckCheckAt = Time.time + 1.5f;
-        stuckStrikes = 0;
+        stuck.Reset(player != null ? player.transform.position : Vector3.Zero, Time.time);
+        stepAsideUntil = -100f;
         hands.Release();
     }
 
@@ -90,7 +89,9 @@ public sealed partial class AutoplayBot
             {
                 nav.SetGoal(lastSeen);
                 goalIsPlace = false;
-                Walk(me.transform, nav.Steer(feet, out _));
+                var toward = nav.Steer(feet, out _);
+                Walk(me.transform, toward);
+                CheckStuck(me.transform.position, toward);
             }
             else
             {
@@ -155,7 +156,7 @@ public sealed partial class AutoplayBot
         Walk(me.transform, dir);
         if (dir != Vector3.Zero) FaceFlat(cam, dir, dt);
         LevelOff(cam, dt);
-        CheckStuck(me.transform.position, dir != Vector3.Zero);
+        CheckStuck(me.transform.position, dir);
     }
 
     /// <summary>
@@ -229,6 +230,8 @@ public sealed partial class AutoplayBot
 
     void Walk(Transform body, Vector3 worldDir)
     {
+        // A step aside from a wall takes the place of the way ahead for a moment.
+        if (Time.time < stepAsideUntil) worldDir = stepAsideDir;
         if (worldDir == Vector3.Zero) return;
         var fwd = body.forward;
         fwd = Vector3.Normalize(new Vector3(fwd.X, 0f, fwd.Z));
@@ -270,25 +273,33 @@ public sealed partial class AutoplayBot
         }
     }
 
-    void CheckStuck(Vector3 position, bool wantsToMove)
+    /// <summary>
+    /// Walking into a wall or a corner: jump, then step aside (each time to the other side), then
+    /// give the goal up for another, as a person does who finds the way blocked.
+    /// </summary>
+    void CheckStuck(Vector3 position, Vector3 walkingTowards)
     {
-        if (Time.time < stuckCheckAt) return;
-        stuckCheckAt = Time.time + 1.2f;
-        bool stuck = wantsToMove && Vector3.Distance(position, stuckFrom) < 0.5f;
-        stuckFrom = position;
-        if (!stuck)
+        float now = Time.time;
+        var act = stuck.Step(position, walkingTowards != Vector3.Zero || now < stepAsideUntil, now);
+        stats.stuckSpells = stuck.longSpells;
+        stats.longestStuck = MathF.Max(stats.longestStuck, stuck.longest);
+        switch (act)
         {
-            stuckStrikes = 0;
-            return;
-        }
-        stuckStrikes++;
-        hands.Tap(InputNames.Jump);
-        if (stuckStrikes >= 3)
-        {
-            stuckStrikes = 0;
-            if (nav.hasGoal) map.MarkSeen();
-            nav.Clear();
-            lastSeenAt = -100f;
+            case BotStuckWatch.Act.Jump:
+                hands.Tap(InputNames.Jump);
+                break;
+            case BotStuckWatch.Act.StepAside:
+                stepAsideSign = -stepAsideSign;
+                var w = walkingTowards == Vector3.Zero ? player!.transform.forward : walkingTowards;
+                stepAsideDir = Vector3.Normalize(new Vector3(w.Z, 0f, -w.X) * stepAsideSign - new Vector3(w.X, 0f, w.Z) * 0.5f);
+                stepAsideUntil = now + 0.45f;
+                break;
+            case BotStuckWatch.Act.NewGoal:
+                if (nav.hasGoal) map.MarkSeen();
+                nav.Clear();
+                lastSeenAt = -100f;
+                hands.Tap(InputNames.Jump);
+                break;
         }
     }
 

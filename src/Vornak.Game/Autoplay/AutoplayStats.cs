@@ -12,6 +12,9 @@ public sealed class AutoplayStats
     /// <summary>Game seconds from each level's load to the moment its end panel came up, summed.</summary>
     public double levelSeconds;
     public long shots, hits;
+    /// <summary>Spells the bot was held (walking, with no headway) longer than two seconds, and the longest spell, in seconds.</summary>
+    public int stuckSpells;
+    public float longestStuck;
 
     /// <summary>Heap size after a forced collection at each level end, in order (the soak test reads it).</summary>
     public readonly List<long> heapAfterLevel = new();
@@ -44,5 +47,7 @@ public sealed class AutoplayStats
         RunReport.AddProvider("botAccuracy", () => Math.Round(Accuracy, 4));
         RunReport.AddProvider("botShots", () => JsonValue.Create(shots));
         RunReport.AddProvider("botHits", () => JsonValue.Create(hits));
+        RunReport.AddProvider("botStuckSpells", () => stuckSpells);
+        RunReport.AddProvider("botLongestStuck", () => Math.Round(longestStuck, 1));
     }
 }
