@@ -8,19 +8,13 @@ namespace Vornak.Game.Fights;
 /// weapon in hand gets <see cref="magazines"/> of its own magazines added to its reserve (or, when
 /// that one is full or a knife, the first owned gun that has room). A box nobody can use stays.
 /// </summary>
-public sealed class AmmoPickup : Behaviour
+public sealed class AmmoPickup : GroundPickup
 {
     public const string ObjectName = "AmmoPickup";
 
-    /// <summary>How close (across the ground) the player's feet must come.</summary>
-    public float reach = 1.4f;
-    /// <summary>How far above or below the box the player may stand and still take it.</summary>
-    public float heightReach = 2.2f;
     public int magazines = 1;
     /// <summary>Rounds the box gave, once taken (0 while it lies there).</summary>
     public int given;
-
-    float spin;
 
     sealed class LyingList
     {
@@ -43,21 +37,8 @@ public sealed class AmmoPickup : Behaviour
 
     protected override void OnDisable() => Lying.Remove(this);
 
-    protected override void Update()
-    {
-        spin += Time.deltaTime * 90f;
-        if (transform.childCount > 0) transform.GetChild(0).localRotation = Quat.Euler(0f, spin, 0f);
-        var player = PlayerCharacter.Active;
-        if (player == null || player.dead) return;
-        var feet = player.transform.position - Vec3.Up * 0.9f;
-        var here = transform.position;
-        float dx = feet.X - here.X, dz = feet.Z - here.Z;
-        if (dx * dx + dz * dz > reach * reach || MathF.Abs(feet.Y - here.Y) > heightReach) return;
-        TryGive(player);
-    }
-
     /// <summary>Gives the rounds to the player's weapons; true when the box was used up.</summary>
-    public bool TryGive(PlayerCharacter player)
+    public override bool TryGive(PlayerCharacter player)
     {
         var set = player.weaponSet;
         if (set == null) return false;
@@ -88,9 +69,7 @@ public sealed class AmmoPickup : Behaviour
     /// <summary>Puts a box on the ground under <paramref name="above"/> (a fallen enemy's middle).</summary>
     public static AmmoPickup Drop(Vector3 above)
     {
-        var at = above;
-        var filter = new QueryFilter((1 << GameLayers.Default) | (1 << GameLayers.Level), QueryTriggerInteraction.Ignore);
-        if (Physics.Raycast(above, -Vec3.Up, out var hit, 6f, filter)) at = hit.point;
+        var at = Ground(above);
         var spare = World.Current.Service<SpareBoxes>().boxes;
         while (spare.Count > 0)
         {
@@ -127,15 +106,5 @@ public sealed class AmmoPickup : Behaviour
         Part(model, "Crate", Vector3.Zero, new Vector3(0.42f, 0.24f, 0.28f), new Color(0.30f, 0.36f, 0.18f));
         Part(model, "Band", new Vector3(0f, 0.125f, 0f), new Vector3(0.44f, 0.03f, 0.12f), new Color(1f, 0.82f, 0.2f));
         return go.AddComponent<AmmoPickup>();
-    }
-
-    static void Part(GameObject parent, string name, Vector3 local, Vector3 size, Color color)
-    {
-        var go = new GameObject(name, parent.transform);
-        go.transform.localPosition = local;
-        go.transform.localScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = Mesh.Cube;
-        r.color = color;
     }
 }

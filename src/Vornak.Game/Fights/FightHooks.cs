@@ -1,4 +1,5 @@
 using Vornak.Game.Level;
+using Vornak.Game.Profile;
 using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Fights;
@@ -25,6 +26,8 @@ public static class FightHooks
         // Filled while the level is put together, so the fight never does it mid-frame; the
         // last-enemy compass makes its distance captions when its type is first used.
         AmmoPickup.Prepare();
+        MedkitPickup.Prepare();
+        if (FightSettings.Medkits) LayMedkits(gc);
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Cues.LastEnemyCompass).TypeHandle);
         var go = new GameObject("FightReferee");
         var referee = go.AddComponent<FightReferee>();
@@ -64,7 +67,21 @@ public static class FightHooks
 
     static void DropRounds(object? sender, EventArgs e)
     {
-        if (!FightSettings.AmmoDrops || sender is not NpcDamage damage || !damage) return;
-        AmmoPickup.Drop(damage.transform.position);
+        if (sender is not NpcDamage damage || !damage) return;
+        if (FightSettings.AmmoDrops) AmmoPickup.Drop(damage.transform.position);
+        if (FightSettings.Medkits && Random.value < MedkitPickup.DropChance)
+            MedkitPickup.Drop(damage.transform.position + new Vector3(0.6f, 0f, 0.4f));
+    }
+
+    /// <summary>The level's fixed medkits, at start points of the map away from the player's.</summary>
+    static void LayMedkits(GameController gc)
+    {
+        var points = new List<Vector3>();
+        foreach (var p in gc.playerPosEndLess)
+            if (p) points.Add(p.transform.position);
+        int start = GameController.StartPointFor(Prefs.Instance.CurrentLevel);
+        if (points.Count == 0 || start < 0 || start >= gc.playerPosEndLess.Count || !gc.playerPosEndLess[start]) return;
+        foreach (var at in MedkitPickup.FixedPlaces(points, gc.playerPosEndLess[start].transform.position))
+            MedkitPickup.Drop(at + Vec3.Up * 1f);
     }
 }

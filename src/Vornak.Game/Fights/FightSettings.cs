@@ -79,6 +79,12 @@ public static class FightSettings
         set => Prefs.Values.AmmoDrops.Value = value;
     }
 
+    public static bool Medkits
+    {
+        get => Prefs.Values.Medkits.Value;
+        set => Prefs.Values.Medkits.Value = value;
+    }
+
     /// <summary>The lower-case name used on the command line and in the run report.</summary>
     public static string Name(Difficulty d) => d switch
     {

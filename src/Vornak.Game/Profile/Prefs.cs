@@ -50,7 +50,7 @@ public partial class Prefs : SingleInstance<Prefs>
 
     /// <summary>The keys of the fight settings and the window choice, for the settings that name them.</summary>
     public const string DifficultyKey = "Difficulty", DirectorLevelKey = "DirectorLevel", AlertMarksKey = "AlertMarks",
-        SoundCuesKey = "SoundCues", AmmoDropsKey = "AmmoDrops", WindowModeKey = "WindowMode";
+        SoundCuesKey = "SoundCues", AmmoDropsKey = "AmmoDrops", MedkitsKey = "Medkits", WindowModeKey = "WindowMode";
 
     public readonly string k_currentMap = MapKey;
     public readonly string k_lastLvlMap1 = "LastLvlCompleteMap1";
@@ -186,6 +186,9 @@ public partial class Prefs : SingleInstance<Prefs>
 
     /// <summary>Fallen enemies leave rounds (on unless switched off).</summary>
     public ProfileValue<bool> AmmoDrops { get; } = Stored.Flag(AmmoDropsKey, true);
+
+    /// <summary>Medkits lie at a few places of each level and fallen enemies leave some (on unless switched off).</summary>
+    public ProfileValue<bool> Medkits { get; } = Stored.Flag(MedkitsKey, true);
 
     /// <summary>The window chosen in the settings: 0 windowed, 1 full screen, 2 borderless.</summary>
     public ProfileValue<int> WindowMode { get; } = Stored.Int(WindowModeKey, 0);

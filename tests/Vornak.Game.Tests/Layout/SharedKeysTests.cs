@@ -14,7 +14,7 @@ public class SharedKeysTests
         "currentLevel", "currentMap", "Cash", "SelectedWeapon", "HasWeaponNumber",
         "LastLvlCompleteMap", "AimSensitivity", "SmoothSpeed", "targetFPS", "isMusicOff", "isVolumeOff",
         "SelectedColor", "RateUsCounter", "IsRateDone", "IsFirstGame", "IsNoAdsPurchased",
-        "DirectorLevel", "AlertMarks", "SoundCues", "AmmoDrops", "WindowMode",
+        "DirectorLevel", "AlertMarks", "SoundCues", "AmmoDrops", "Medkits", "WindowMode",
     };
 
     // A key as a whole literal, or as the front of a numbered family ("HasWeaponNumber" + n).

@@ -5,9 +5,9 @@ namespace Vornak.Game.Menus.Screens;
 
 /// <summary>
 /// The fight settings as one compact group of a settings page: the difficulty (Easy, Normal,
-/// Hard, Adaptive; the chosen one lit) and three switches (alert marks, sound cues, ammunition
-/// drops), each showing a check while on. Buttons are "DifficultyEasyButton" to
-/// "DifficultyAdaptiveButton", "AlertMarksButton", "SoundCuesButton" and "AmmoDropsButton".
+/// Hard, Adaptive; the chosen one lit) and four switches (alert marks, sound cues, ammunition
+/// drops, medkits), each showing a check while on. Buttons are "DifficultyEasyButton" to
+/// "DifficultyAdaptiveButton", "AlertMarksButton", "SoundCuesButton", "AmmoDropsButton" and "MedkitsButton".
 /// </summary>
 public sealed class FightSettingsGroup : Behaviour
 {
@@ -15,7 +15,7 @@ public sealed class FightSettingsGroup : Behaviour
     static readonly string[] LevelTerms = { "TXT.DIFFICULTY.EASY", "TXT.DIFFICULTY.NORMAL", "TXT.DIFFICULTY.HARD", "TXT.DIFFICULTY.ADAPTIVE" };
 
     public readonly Image[] levelButtons = new Image[4];
-    public GameObject? alertCheck, soundCheck, ammoCheck;
+    public GameObject? alertCheck, soundCheck, ammoCheck, medkitCheck;
 
     /// <summary>Builds the group into <paramref name="page"/> with its top-left corner at <paramref name="offset"/> (about 960 by 150 units).</summary>
     public static FightSettingsGroup Build(Transform page, Vector2 offset)
@@ -35,13 +35,14 @@ public sealed class FightSettingsGroup : Behaviour
         group.alertCheck = Switch(root.transform, "AlertMarksButton", "TXT.SETTINGS.ALERTMARKS", 0, () => FightSettings.AlertMarks = !FightSettings.AlertMarks, group);
         group.soundCheck = Switch(root.transform, "SoundCuesButton", "TXT.SETTINGS.SOUNDCUES", 1, () => FightSettings.SoundCues = !FightSettings.SoundCues, group);
         group.ammoCheck = Switch(root.transform, "AmmoDropsButton", "TXT.SETTINGS.AMMODROPS", 2, () => FightSettings.AmmoDrops = !FightSettings.AmmoDrops, group);
+        group.medkitCheck = Switch(root.transform, "MedkitsButton", "TXT.SETTINGS.MEDKITS", 3, () => FightSettings.Medkits = !FightSettings.Medkits, group);
         group.Show();
         return group;
     }
 
     static GameObject Switch(Transform parent, string name, string term, int index, Action flip, FightSettingsGroup group)
     {
-        var b = MenuStyle.Button(name, parent, term, Vector2.Zero, new Vector2(index * 326f, 84f), new Vector2(306f, 58f),
+        var b = MenuStyle.Button(name, parent, term, Vector2.Zero, new Vector2(index * 244f, 84f), new Vector2(228f, 58f),
             () => { flip(); group.Show(); }, MenuStyle.Kind.Secondary, fontSize: 20);
         var check = MenuStyle.Check("Check", b.transform, 26f, MenuStyle.Accent);
         UiFactory.Place(check.rectTransform, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(26f, 26f));
@@ -65,5 +66,6 @@ public sealed class FightSettingsGroup : Behaviour
         if (alertCheck != null) alertCheck.SetActive(FightSettings.AlertMarks);
         if (soundCheck != null) soundCheck.SetActive(FightSettings.SoundCues);
         if (ammoCheck != null) ammoCheck.SetActive(FightSettings.AmmoDrops);
+        if (medkitCheck != null) medkitCheck.SetActive(FightSettings.Medkits);
     }
 }
