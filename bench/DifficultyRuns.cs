@@ -24,7 +24,7 @@ internal static class DifficultyRuns
     public static int Work(string[] args)
     {
         int map = int.Parse(args[1]);
-        FightSettings.TryParse(args[2], out var difficulty);
+        _ = FightSettings.TryParse(args[2], out var difficulty);
         int seed = int.Parse(args[3]);
         int weapon = int.Parse(args[4]);
         var levels = args[5].Split(',').Select(int.Parse).ToArray();

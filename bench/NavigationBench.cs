@@ -194,11 +194,11 @@ public sealed class NavigationBench : IBenchSuite
             var root = new GameObject("npc " + n);
             var hips = new GameObject("Hips", root.transform);
             var spine = new GameObject("Spine", hips.transform);
-            new GameObject("Head", spine.transform);
-            new GameObject("LeftArm", spine.transform);
-            new GameObject("RightArm", spine.transform);
-            new GameObject("LeftLeg", hips.transform);
-            new GameObject("RightLeg", hips.transform);
+            _ = new GameObject("Head", spine.transform);
+            _ = new GameObject("LeftArm", spine.transform);
+            _ = new GameObject("RightArm", spine.transform);
+            _ = new GameObject("LeftLeg", hips.transform);
+            _ = new GameObject("RightLeg", hips.transform);
             var a = root.AddComponent<Animator>();
             a.runtimeAnimatorController = controller;
             animators.Add(a);

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The checks a change must pass before it reaches main, and the ones CI runs on a clean clone:
 # the layout .editorconfig sets (dotnet format), a Release-free build with every warning an error
-# (the build also holds the code style), then the whole test suite.
+# (the build also holds the code style, the analyzers and the banned APIs), then the whole test suite.
 # Usage: scripts/check.sh [--no-test]
 set -euo pipefail
 cd "$(dirname "$0")/.."

@@ -63,7 +63,7 @@ public class LevelCanvasManager : Behaviour
 
     static Color Parse(string html)
     {
-        Color.TryParseHtml(html, out var c);
+        _ = Color.TryParseHtml(html, out var c);
         return c;
     }
 

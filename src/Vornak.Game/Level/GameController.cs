@@ -104,8 +104,8 @@ public sealed partial class GameController : Behaviour, IAmmoReadout
         totalEnemies = EnemySpawner.enemiesShouldDie;
         ShowKills(EnemySpawner._killedEnemies);
         if (curLevelText) curLevelText!.text = LevelCaption + " : " + Prefs.Instance.CurrentLevel;
-        Color.TryParseHtml("#FFF800FF", out myYellowColor);
-        Color.TryParseHtml("#A90500F0", out myRedColor);
+        _ = Color.TryParseHtml("#FFF800FF", out myYellowColor);
+        _ = Color.TryParseHtml("#A90500F0", out myRedColor);
     }
 
     protected override void OnDestroy()

@@ -9,9 +9,9 @@ internal static class SwitchColors
 
     public static void Parse(out Color green, out Color gray, out Color yellow)
     {
-        Color.TryParseHtml(Green, out green);
-        Color.TryParseHtml(Gray, out gray);
-        Color.TryParseHtml(Yellow, out yellow);
+        _ = Color.TryParseHtml(Green, out green);
+        _ = Color.TryParseHtml(Gray, out gray);
+        _ = Color.TryParseHtml(Yellow, out yellow);
     }
 
     public static void Show(Image? on, Image? off, Color onColor, Color offColor)

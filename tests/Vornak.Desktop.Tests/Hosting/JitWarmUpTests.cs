@@ -4,7 +4,7 @@ namespace Vornak.Desktop.Tests.Hosting;
 
 public class JitWarmUpTests
 {
-    public static class Touched
+    static class Touched
     {
         public static bool initialised;
     }

@@ -160,7 +160,7 @@ public class LifecycleTests
         {
             built++;
             var go = new GameObject("Crate", parent);
-            new GameObject("Lid", go.transform);
+            _ = new GameObject("Lid", go.transform);
             return go;
         });
         var holder = new GameObject("Holder");

@@ -11,8 +11,8 @@ public class SceneTests
         World.Reset();
         host = new HeadlessHost();
         var scenes = World.Current.Scenes;
-        scenes.Register("boot", 0, _ => new GameObject("BootThing"));
-        scenes.Register("menu", 1, _ => new GameObject("MenuThing"));
+        scenes.Register("boot", 0, scene => { _ = new GameObject("BootThing"); });
+        scenes.Register("menu", 1, scene => { _ = new GameObject("MenuThing"); });
     }
 
     sealed class Loader : Behaviour

@@ -166,7 +166,7 @@ public class PrefsTests
         var scenes = World.Current.Scenes;
         scenes.Register("boot", 0, _ => Make());
         scenes.Register("mainmenu", 1, _ => { fromMenu = Make(); fromMenu.defaultSensi = 9f; });
-        scenes.Register("Ddhust", 2, _ => new GameObject("Level"));
+        scenes.Register("Ddhust", 2, scene => { _ = new GameObject("Level"); });
 
         scenes.LoadNow("boot");
         var first = Prefs.Instance;

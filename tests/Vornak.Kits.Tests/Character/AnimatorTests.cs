@@ -77,7 +77,7 @@ public class AnimatorTests
         var idle = c.AddState("idle");
         fire.AddTransition(idle).WithExitTime(1f).WithDuration(0f);
         var go = new GameObject("weapon");
-        new GameObject("Gun", go.transform);
+        _ = new GameObject("Gun", go.transform);
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = c;
 
