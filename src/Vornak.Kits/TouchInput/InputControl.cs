@@ -9,7 +9,7 @@ public enum ControlKind { None, Key, Mouse, Wheel, Trigger }
 /// </summary>
 public readonly record struct InputControl(ControlKind kind, int code)
 {
-    public static readonly InputControl None = default;
+    public static readonly InputControl None;
 
     public static InputControl Key(KeyCode key) => new(ControlKind.Key, (int)key);
     public static InputControl Mouse(MouseButton button) => new(ControlKind.Mouse, (int)button);
