@@ -14,6 +14,12 @@ internal static class DataFolder
     public static void Take(string folder)
     {
         Release();
+        // SQLite would wait forever on a pipe and read a device without end.
+        var store = Path.Combine(folder, SqliteKeyValueStore.FileName);
+        if (File.Exists(store) && FileKind.NotRegular(store) is { } kind)
+            throw new Startup.StartupError($"the store {store} {kind}; move it away or give another --data-dir");
+        if (File.Exists(store) && new FileInfo(store).Length > BoundedFile.MaxBytes)
+            throw new Startup.StartupError($"the store {store} is larger than {BoundedFile.MaxBytes / (1024 * 1024)} MB, far more than the game ever writes; move it away or give another --data-dir");
         switch (DataFolderLock.TryAcquire(folder, out held, out var problem))
         {
             case DataFolderLock.Outcome.InUse:

@@ -11,7 +11,10 @@ internal sealed class RunSession
     public RunSession(CommandLine options)
     {
         this.options = options;
-        if (options.InputScript != null) Script = new InputScriptPlayer(InputScript.Load(options.InputScript));
+        if (options.InputScript == null) return;
+        if (File.Exists(options.InputScript) && FileKind.NotRegular(options.InputScript) is { } kind)
+            throw new InvalidDataException($"{options.InputScript}: {kind}");
+        Script = new InputScriptPlayer(InputScript.Load(options.InputScript));
     }
 
     public FrameStats Stats { get; } = new();

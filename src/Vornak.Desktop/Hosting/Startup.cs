@@ -17,6 +17,9 @@ internal static class Startup
         public int ExitCode { get; } = exitCode;
     }
 
+    // The longest full path SQLite's file layer takes, less one for its own end mark.
+    const int MaxStorePathBytes = 511;
+
     public static void Prepare(CommandLine options, bool window)
     {
         Application.dataPath = Path.Combine(AppContext.BaseDirectory, "data");
@@ -29,6 +32,7 @@ internal static class Startup
                 if (Directory.Exists(options.SettingsFile))
                     throw new StartupError($"settings file {options.SettingsFile} is a folder, not a JSON file", showUsage: true);
                 if (!File.Exists(options.SettingsFile)) throw new StartupError($"settings file {options.SettingsFile} does not exist", showUsage: true);
+                if (FileKind.NotRegular(options.SettingsFile) is { } kind) throw new StartupError($"settings file {options.SettingsFile} {kind}", showUsage: true);
                 BuildSettings.Current.LayFile(options.SettingsFile);
             }
         }
@@ -42,6 +46,11 @@ internal static class Startup
         try
         {
             dataDir = Path.GetFullPath(dataDir);
+            // SQLite cannot open a store whose journal's full path is longer than this: every
+            // start would fail to save anything, so the folder is refused at once.
+            int length = System.Text.Encoding.UTF8.GetByteCount(Path.Combine(dataDir, SqliteKeyValueStore.FileName + "-wal"));
+            if (length > MaxStorePathBytes)
+                throw new StartupError($"data folder {dataDir} has too long a path for its store to be saved (the store's journal would be {length} bytes, at most {MaxStorePathBytes}); give a shorter --data-dir");
             Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

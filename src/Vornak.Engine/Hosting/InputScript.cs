@@ -24,16 +24,7 @@ public sealed class InputScript
 
     public static InputScript Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"{path}: cannot be read ({e.Message})");
-        }
-        return Parse(text, path);
+        return Parse(BoundedFile.ReadAllText(path), path);
     }
 
     public static InputScript Parse(string json, string source = "input script")
@@ -115,7 +106,7 @@ public sealed class InputScript
             case "look":
                 return new InputScriptEvent(at, InputScriptAction.Look) { Vector = RequirePair(actionValue, "look", nonNegative: false) };
             case "wheel":
-                if (actionValue.ValueKind != JsonValueKind.Number || !double.IsFinite(actionValue.GetDouble()))
+                if (actionValue.ValueKind != JsonValueKind.Number || !InFloatRange(actionValue.GetDouble()))
                     throw new FormatException("\"wheel\" must be a number of notches");
                 return new InputScriptEvent(at, InputScriptAction.Wheel) { Wheel = (float)actionValue.GetDouble() };
             case "leftStick" or "rightStick":
@@ -161,6 +152,8 @@ public sealed class InputScript
         return v.GetString()!;
     }
 
+    static bool InFloatRange(double v) => double.IsFinite(v) && Math.Abs(v) <= float.MaxValue;
+
     static Vector2 RequirePair(JsonElement v, string field, bool nonNegative)
     {
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2)
@@ -170,7 +163,8 @@ public sealed class InputScript
         if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number)
             throw new FormatException($"\"{field}\" must be two numbers [x, y]");
         double dx = x.GetDouble(), dy = y.GetDouble();
-        if (!double.IsFinite(dx) || !double.IsFinite(dy) || (nonNegative && (dx < 0 || dy < 0)))
+        // Beyond a float's range a value turns into infinity, and the level's look into NaN.
+        if (!InFloatRange(dx) || !InFloatRange(dy) || (nonNegative && (dx < 0 || dy < 0)))
             throw new FormatException($"\"{field}\" must be two {(nonNegative ? "pixel positions, 0 or more" : "finite numbers")}");
         return new Vector2((float)dx, (float)dy);
     }

@@ -23,16 +23,7 @@ public sealed class BuildSettings
     /// <summary>Lays the top-level values of a JSON object file over the current ones.</summary>
     public void LayFile(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"{path}: cannot be read ({e.Message})");
-        }
-        LayJson(text, path);
+        LayJson(BoundedFile.ReadAllText(path), path);
     }
 
     public void LayJson(string json, string source = "settings")

@@ -79,6 +79,9 @@ public class InputScriptTests
     [InlineData("""[{"t":1,"key":"W","down":"yes"}]""", "event 0: \"down\" must be true or false")]
     [InlineData("""[{"t":1,"leftStick":[0,2]}]""", "event 0: \"leftStick\" takes [x, y] from -1 to 1")]
     [InlineData("""[{"t":1,"triggers":[0,1.5]}]""", "event 0: \"triggers\" takes [left, right] from 0 to 1")]
+    [InlineData("""[{"t":1,"look":[1e39,0]}]""", "event 0: \"look\" must be two finite numbers")]
+    [InlineData("""[{"t":1,"mouse":[0,-4e38]}]""", "event 0: \"mouse\" must be two pixel")]
+    [InlineData("""[{"t":1,"wheel":1e39}]""", "event 0: \"wheel\" must be a number")]
     public void RefusesBadScriptsNamingTheFileAndTheEvent(string json, string expected)
     {
         var e = Assert.Throws<InvalidDataException>(() => InputScript.Parse(json, "moves.json"));
