@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Vornak.Game.Level;
+using Vornak.Game.Scenes;
 
 namespace Vornak.Bench;
 
@@ -75,6 +76,14 @@ public sealed class WindowBench : IBenchSuite
                 maps[name] = perLevel;
             }
             result["level"] = maps;
+            // Twenty soldiers standing and walking in view: what their bodies and motions cost.
+            var (crowd, _) = Measure(exe, display.Name, tmp, settings, "npc-crowd", "--scene", NpcCrowdScene.Name);
+            double crowdP99 = crowd["frameTimeMs"]?["p99"]?.GetValue<double>() ?? 0;
+            if (floorP99 > 0 && crowdP99 > 0) crowd["p99VsMinimal"] = BenchMath.Round(crowdP99 / floorP99, 2);
+            var (crowdFull, _) = Measure(exe, display.Name, tmp, fullSettings, "npc-crowd-full", "--scene", NpcCrowdScene.Name);
+            crowd["fullResolution"] = new JsonObject { ["frameTimeMs"] = crowdFull["frameTimeMs"]?.DeepClone(), ["drawCalls"] = crowdFull["drawCalls"]?.DeepClone() };
+            result["npcCrowd"] = crowd;
+            Console.Error.WriteLine($"bench: npc-crowd: p99 {crowdP99:F1} ms, {(floorP99 > 0 ? crowdP99 / floorP99 : 0):F2}x the minimal scene's {floorP99:F1} ms");
         }
         finally
         {

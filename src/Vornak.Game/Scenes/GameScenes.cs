@@ -36,5 +36,8 @@ public static class GameScenes
         (ClassicMenuScene.Name, ClassicMenuScene.BuildIndex, ClassicMenuScene.Build),
         (MinimalScene.Name, MinimalScene.BuildIndex, MinimalScene.Build),
         (SoldierPosesScene.Name, SoldierPosesScene.BuildIndex, SoldierPosesScene.Build),
+        (SoldierPosesScene.DeathsName, SoldierPosesScene.DeathsBuildIndex, SoldierPosesScene.BuildDeaths),
+        (ImpactKindsScene.Name, ImpactKindsScene.BuildIndex, ImpactKindsScene.Build),
+        (NpcCrowdScene.Name, NpcCrowdScene.BuildIndex, NpcCrowdScene.Build),
     };
 }

@@ -51,6 +51,7 @@ public static class LineupScene
             Stand(spot - right * Apart, yaw, NpcFigure.Ordinary, "Enemy " + d);
             Stand(spot + right * Apart, yaw, NpcFigure.Friendly, "Friendly " + d);
         }
+        Stand(eye + forward * 10f - right * Apart * 3f, yaw, NpcFigure.Hunter, "Hunter 10");
         Stand(eye + forward * 30f - right * Apart * 3f, yaw, NpcFigure.Hunter, "Hunter 30");
     }
 

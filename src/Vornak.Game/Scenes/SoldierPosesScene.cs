@@ -9,35 +9,19 @@ namespace Vornak.Game.Scenes;
 /// The soldiers' motions held still where they can be looked at ("soldier-poses"): in front, a walk
 /// and a run cycle side-on, four moments of each a quarter of a cycle apart; behind them the
 /// standing poses (at ease, aiming, crouched, reloading, flinching from a hit to the chest and the
-/// head); at the back three soldiers shot dead a second in, each falling the way its hit pushed it.
+/// head). "soldier-deaths" has three soldiers shot dead a second in, each falling the way its hit
+/// pushed it, one of them into a wall.
 /// </summary>
 public static class SoldierPosesScene
 {
-    public const string Name = "soldier-poses";
-    public const int BuildIndex = 140;
+    public const string Name = "soldier-poses", DeathsName = "soldier-deaths";
+    public const int BuildIndex = 140, DeathsBuildIndex = 141;
 
     static readonly float[] Quarters = { 0f, 0.25f, 0.5f, 0.75f };
 
     public static void Build(Scene scene)
     {
-        RenderSettings.skyColor = new Color(0.66f, 0.72f, 0.8f);
-        RenderSettings.ambientLight = new Color(0.42f, 0.41f, 0.4f);
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
-        camera.transform.position = new Vector3(0.3f, 5.2f, -10.5f);
-        camera.transform.eulerAngles = new Vector3(24f, 0f, 0f);
-
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(45f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.intensity = 1f;
-
-        var ground = Primitives.Create(PrimitiveType.Cube, "Ground", color: new Color(0.5f, 0.47f, 0.4f));
-        ground.layer = GameLayers.Level;
-        ground.transform.position = new Vector3(0f, -0.5f, 4f);
-        ground.transform.localScale = new Vector3(30f, 1f, 24f);
+        Yard(new Vector3(0.3f, 5.2f, -10.5f), 24f);
 
         // Side-on, walking and running towards the right of the picture.
         for (int i = 0; i < 4; i++)
@@ -55,11 +39,42 @@ public static class SoldierPosesScene
         Posed(new Vector3(0.9f, 0f, 0.4f), 200f, NpcFigure.Ordinary, NpcAnimatorController.Idle, 0f, reload, 0.55f);
         Posed(new Vector3(2.7f, 0f, 0.4f), 160f, NpcFigure.Friendly, NpcAnimatorController.Aim, 0f, chest, 0.08f);
         Posed(new Vector3(4.5f, 0f, 0.4f), 160f, NpcFigure.Ordinary, NpcAnimatorController.Aim, 0f, head, 0.08f);
+    }
 
-        // Shot from the camera's side, from the left and from behind.
-        Shot(new Vector3(-3.5f, 0f, 3.6f), 180f, new Vector3(0f, 0f, 1f));
-        Shot(new Vector3(0f, 0f, 3.6f), 180f, new Vector3(1f, 0f, 0f));
-        Shot(new Vector3(3.5f, 0f, 3.6f), 180f, new Vector3(0f, 0f, -1f));
+    public static void BuildDeaths(Scene scene)
+    {
+        Yard(new Vector3(0f, 3.4f, -5.2f), 28f);
+        var wall = Primitives.Create(PrimitiveType.Cube, "Wall", color: new Color(0.62f, 0.58f, 0.5f));
+        wall.layer = GameLayers.Level;
+        wall.transform.position = new Vector3(3.2f, 1f, 2.2f);
+        wall.transform.localScale = new Vector3(2.4f, 2f, 0.3f);
+        // Shot from the camera's side, from the left, and from the front into the wall behind it.
+        Shot(new Vector3(-2.6f, 0f, 0.6f), 180f, new Vector3(0f, 0f, 1f));
+        Shot(new Vector3(0f, 0f, 0.6f), 180f, new Vector3(1f, 0f, 0f));
+        Shot(new Vector3(3.2f, 0f, 1.2f), 180f, new Vector3(0f, 0f, 1f));
+    }
+
+    /// <summary>A sunlit plain floor and the camera looking down onto it.</summary>
+    static void Yard(Vector3 eye, float pitch)
+    {
+        RenderSettings.skyColor = new Color(0.66f, 0.72f, 0.8f);
+        RenderSettings.ambientLight = new Color(0.42f, 0.41f, 0.4f);
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camera.AddComponent<Camera>();
+        cam.fieldOfView = 50f;
+        camera.transform.position = eye;
+        camera.transform.eulerAngles = new Vector3(pitch, 0f, 0f);
+
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(45f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.intensity = 1f;
+
+        var ground = Primitives.Create(PrimitiveType.Cube, "Ground", color: new Color(0.5f, 0.47f, 0.4f));
+        ground.layer = GameLayers.Level;
+        ground.transform.position = new Vector3(0f, -0.5f, 4f);
+        ground.transform.localScale = new Vector3(30f, 1f, 24f);
     }
 
     /// <summary>A figure on its animator's state, held still at a point of its cycle, with an action over it if given.</summary>
