@@ -60,9 +60,11 @@ public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInit
     public bool isEndLevelRewarded;
     public bool isRewarding;
 
-    public double waitSecoundsToNextAd = 30;
-    public double primaryPlacementAdsFactor = 1;
-    public bool hasFirstVideoAd;
+    /// <summary>The interstitials' pacing: the defaults until the manager starts, then the remote values'.</summary>
+    public AdPacing Pacing { get; internal set; } = AdPacing.Default;
+    public double waitSecoundsToNextAd => Pacing.waitSecoundsToNextAd;
+    public double primaryPlacementAdsFactor => Pacing.primaryPlacementAdsFactor;
+    public bool hasFirstVideoAd => Pacing.hasFirstVideoAd;
 
     public bool isPlacementVideoInterLoaded, isPlacementShopRewLoaded, isPlacementRewTwoXLoaded;
 
@@ -148,12 +150,8 @@ public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInit
             adUnitIdMediationInter = Setting("ads.mediation.interstitialId.huawei");
             primaryOrPlacementAd = 1;
         }
-        var config = RemoteConfigService.DefaultInstance;
-        long factor = config.GetValue("admobUnityAdsFactor").LongValue;
-        primaryPlacementAdsFactor = factor == 0 ? 1 : factor;
-        hasFirstVideoAd = config.GetValue("hasFirstVideoAd").BooleanValue;
+        Pacing = AdPacing.FromRemote(RemoteConfigService.DefaultInstance);
         if (!PlayerPrefs.HasKey("InterAdsViewed")) PlayerPrefs.SetInt("InterAdsViewed", 0);
-        waitSecoundsToNextAd = config.GetValue("timeIntervalToShowAdmob").LongValue;
     }
 
     protected override void OnUnregistered()

@@ -97,8 +97,7 @@ public sealed partial class CameraControl
 
         if (tpSwitching)
         {
-            offsetAmt.X = Mathf.Lerp(offsetAmt.X, 0f, 6f * sdt);
-            offsetAmt.Y = Mathf.Lerp(offsetAmt.Y, fpZoomHeadHeight, 6f * sdt);
+            offsetAmt = new Vector2(Mathf.Lerp(offsetAmt.X, 0f, 6f * sdt), Mathf.Lerp(offsetAmt.Y, fpZoomHeadHeight, 6f * sdt));
             zoomDistance = tpModeSwitchZoomDist;
             currentDistance = Mathf.SmoothDamp(currentDistance, 0f, ref distanceVelocity, 0.075f, sdt);
             if (smoothedDistance < tpModeSwitchZoomDist + 0.2f)

@@ -34,68 +34,78 @@ public sealed partial class CameraControl : Behaviour
     public Transform? playerObjTransform;
     public Transform? mainCameraTransform;
 
-    // ---- tuning: values the scene sets, never written by the camera ------------------------------
-    public bool constantLooking;
-    public float returnSpeedAmt = 4f;
-    public float landTime = 0.35f;
-    public float landAmt = 1f;
-    public bool allowThirdPerson = true;
-    public bool allowFirstPerson = true;
-    public float camSmoothSpeed = 0.075f;
-    public float horizontalRotateSpeed = 5f, verticalRotateSpeed = 5f;
-    public Vector2 offset;
-    public float minZoom = 1.45f, maxZoom = 10f;
-    public float verticalMin = -25f, verticalMax = 85f;
-    public float sphereSizeTpCol = 0.3f;
-    public float rayTestPadding = -0.5f;
-    public float fpZoomHeadHeight = 1.27f;
-    public float tpModeSwitchZoomDist = 0.65f;
-    /// <summary>Layers the third-person wall test hits: the default layer, the level and NPCs.</summary>
-    public int clipMask = (1 << GameLayers.Default) | (1 << GameLayers.Level) | (1 << GameLayers.Npc);
+    // ---- tuning: the scene's values, read through the names the rest of the game uses -----------
+    /// <summary>Set by the scene before the level starts; the camera never changes it.</summary>
+    public CameraTuning Tuning { get; set; } = CameraTuning.Default;
+    public bool constantLooking => Tuning.constantLooking;
+    public float landTime => Tuning.landTime;
+    public float landAmt => Tuning.landAmt;
+    public bool allowThirdPerson => Tuning.allowThirdPerson;
+    public bool allowFirstPerson => Tuning.allowFirstPerson;
+    public float camSmoothSpeed => Tuning.camSmoothSpeed;
+    public float horizontalRotateSpeed => Tuning.horizontalRotateSpeed;
+    public float verticalRotateSpeed => Tuning.verticalRotateSpeed;
+    public Vector2 offset => Tuning.offset;
+    public float minZoom => Tuning.minZoom;
+    public float maxZoom => Tuning.maxZoom;
+    public float verticalMin => Tuning.verticalMin;
+    public float verticalMax => Tuning.verticalMax;
+    public float sphereSizeTpCol => Tuning.sphereSizeTpCol;
+    public float rayTestPadding => Tuning.rayTestPadding;
+    public float fpZoomHeadHeight => Tuning.fpZoomHeadHeight;
+    public float tpModeSwitchZoomDist => Tuning.tpModeSwitchZoomDist;
+    public int clipMask => Tuning.clipMask;
 
-    // ---- state: what the camera keeps as it runs (public for the parts that read it) -------------
-    public Vector3 CameraAnglesAnim;
-    public Vector3 bobAngles;
-    public Quaternion tempCamAngles = new(0f, 0f, 0f, 0f);
-    public float deltaAmt;
-    public bool landState;
-    public float landStartTime;
-    public float landValue;
-    public float gunDown;
-    public float dampOriginX, dampOriginY;
-    public bool thirdPersonActive;
-    public Vector3 dampVel;
-    public float lerpSpeedAmt;
-    public float movingTime;
-    public Vector3 targetPos = new(1f, 1f, 1f);
-    public Vector3 targetPos2;
-    public Vector3 camPos;
-    public Vector3 tempLerpPos = new(1f, 1f, 1f);
-    public float rollAmt;
-    public float lookRollAmt;
-    public Vector2 offsetAmt;
-    public float vertical, horizontal;
-    public bool angleState;
-    public bool tpState;
-    public float tpPressTime;
-    public bool tpPressState = true;
-    public bool rotating;
-    public bool idleRotating, rotated;
-    public float zoomDistance;
-    public float previousZoomDist;
-    public bool zoomState;
-    public float smoothedDistance;
-    public float targetDistance;
-    public float currentDistance;
-    public RaycastHit hit;
-    public Vector3 direction;
-    public Quaternion camRotation = new(0f, 0f, 0f, 0f);
-    public bool tpSwitching;
-    public bool tpScopeState;
-    public float distanceVelocity, dampVelocity;
-    public float dampOrg;
-    public float stancePos, stancePosAmt;
-    public bool viewUnderwater;
+    // ---- state: what the camera keeps as it runs (readable by all, written only here) -------------
+    /// <summary>Rate at which roll and local rotation return to rest: fast in a level's first second, then the aiming part's.</summary>
+    public float returnSpeedAmt { get; private set; } = 4f;
+    public Vector3 CameraAnglesAnim { get; private set; }
+    public Vector3 bobAngles { get; private set; }
+    public Quaternion tempCamAngles { get; private set; } = new(0f, 0f, 0f, 0f);
+    public float deltaAmt { get; private set; }
+    public bool landState { get; private set; }
+    public float landStartTime { get; private set; }
+    public float landValue { get; private set; }
+    public float gunDown { get; private set; }
+    public float dampOriginX { get; private set; }
+    public float dampOriginY { get; private set; }
+    public bool thirdPersonActive { get; private set; }
+    Vector3 dampVel;
+    public float lerpSpeedAmt { get; private set; }
+    public float movingTime { get; private set; }
+    public Vector3 targetPos { get; private set; } = new(1f, 1f, 1f);
+    public Vector3 targetPos2 { get; private set; }
+    public Vector3 camPos { get; private set; }
+    public Vector3 tempLerpPos { get; private set; } = new(1f, 1f, 1f);
+    public float rollAmt { get; private set; }
+    public float lookRollAmt { get; private set; }
+    public Vector2 offsetAmt { get; private set; }
+    public float vertical { get; private set; }
+    public float horizontal { get; private set; }
+    public bool angleState { get; private set; }
+    public bool tpState { get; private set; }
+    public float tpPressTime { get; internal set; }
+    public bool tpPressState { get; private set; } = true;
+    public bool rotating { get; private set; }
+    public bool idleRotating { get; private set; }
+    public bool rotated { get; private set; }
+    public float zoomDistance { get; internal set; }
+    public float previousZoomDist { get; private set; }
+    public bool zoomState { get; private set; }
+    public float smoothedDistance { get; private set; }
+    public float targetDistance { get; private set; }
+    public float currentDistance { get; private set; }
+    public RaycastHit hit { get; private set; }
+    public Vector3 direction { get; private set; }
+    public Quaternion camRotation { get; private set; } = new(0f, 0f, 0f, 0f);
+    public bool tpSwitching { get; private set; }
+    public bool tpScopeState { get; private set; }
+    float distanceVelocity;
+    float dampVelocity;
+    public float dampOrg { get; private set; }
+    public float stancePos { get; private set; }
+    public float stancePosAmt { get; private set; }
+    public bool viewUnderwater { get; private set; }
 
     Transform? parent;
     bool setUp, reportedMissing, followed;

@@ -73,7 +73,7 @@ public static class NpcYardScene
         RangeScene.WeaponSounds(rig, specs);
         var cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
-        cam.offset = new Vector2(-0.45f, 0.55f);
+        cam.Tuning = cam.Tuning with { offset = new Vector2(-0.45f, 0.55f) };
         cam.characterComponent = rig.model;
         PlayerFigure.Dress(rig);
         cam.characterObj = rig.model.body;

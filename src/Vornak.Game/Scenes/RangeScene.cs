@@ -81,7 +81,7 @@ public static class RangeScene
         WeaponSounds(rig, specs);
         var cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
-        cam.offset = new Vector2(-0.45f, 0.55f);
+        cam.Tuning = cam.Tuning with { offset = new Vector2(-0.45f, 0.55f) };
         cam.characterComponent = rig.model;
         PlayerFigure.Dress(rig);
         cam.characterObj = rig.model.body;

@@ -25,7 +25,7 @@ public class CameraClearanceTests
         rig = PlayerRig.Build(Vector3.Zero, 0f, new[] { new WeaponSpec("AssaultRifle", WeaponKind.Rifle, 24f, 1f, 30, 90) });
         var cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
-        cam.offset = new Vector2(-0.45f, 0.55f);
+        cam.Tuning = cam.Tuning with { offset = new Vector2(-0.45f, 0.55f) };
         cam.characterComponent = rig.model;
     }
 

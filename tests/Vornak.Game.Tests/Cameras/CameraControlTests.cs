@@ -26,7 +26,7 @@ public class CameraControlTests
         });
         cam = rig.cameraObj.AddComponent<CameraControl>();
         cam.playerObj = rig.player;
-        cam.offset = new Vector2(-0.45f, 0.55f);
+        cam.Tuning = cam.Tuning with { offset = new Vector2(-0.45f, 0.55f) };
         cam.characterComponent = rig.model;
     }
 

@@ -140,7 +140,8 @@ public sealed class LevelPanelTests
     public void Half_a_second_after_the_press_an_interstitial_is_asked_for_only_after_the_first_video(bool hasFirstVideoAd)
     {
         OpenPanel();
-        Vornak.Game.Ads.AdverManager.instance!.hasFirstVideoAd = hasFirstVideoAd;
+        var ads = Vornak.Game.Ads.AdverManager.instance!;
+        ads.Pacing = ads.Pacing with { hasFirstVideoAd = hasFirstVideoAd };
         var log = new LogCapture();
         menu.Click("LevelButton1");
         Assert.True(menu.host.RunUntil(() => log.Lines.Contains("First WaitSecs"), 1));
