@@ -110,7 +110,7 @@ public partial class AdverManager
         isRewarding = true;
         Prefs.Instance.Coins.Earn(rewardedCoins);
         RewardLedger.Current.Add(rewardedCoins);
-        PlayerPrefs.SetInt("PopUpType", 1);
+        Prefs.Instance.PopUpType.Value = Prefs.PopUpCoinsRewarded;
         // The popup's OK releases the lock; with no popup to press, nothing else ever would.
         if (!OpenMenuMsgCanvas()) isRewarding = false;
     }

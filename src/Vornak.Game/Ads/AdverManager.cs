@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Ads;
@@ -13,14 +14,15 @@ public partial class AdverManager
     /// <summary>Counts this run in "LogTimesPlayed" and sends the milestone events.</summary>
     public void LogTimesToAnalytics()
     {
-        if (!PlayerPrefs.HasKey("LogTimesPlayed"))
+        var times = Prefs.Values.TimesPlayed;
+        if (!times.IsStored)
         {
-            PlayerPrefs.SetInt("LogTimesPlayed", 1);
+            times.Value = 1;
             Debug.Log("SM_UserOpen_First_Time");
             return;
         }
-        int n = PlayerPrefs.GetInt("LogTimesPlayed") + 1;
-        PlayerPrefs.SetInt("LogTimesPlayed", n);
+        int n = times.Value + 1;
+        times.Value = n;
         Debug.Log("SM_UserOpen_" + n + "_Times");
         if (n == 5)
         {

@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Analytics;
@@ -65,23 +66,24 @@ public sealed class TimeLogger : Behaviour
     /// <summary>The older open counter: tests the count before raising it. Nothing in the game calls it.</summary>
     public void LogTimesToAnalytics()
     {
-        if (!PlayerPrefs.HasKey("LogTimesPlayed"))
+        var times = Prefs.Values.TimesPlayed;
+        if (!times.IsStored)
         {
-            PlayerPrefs.SetInt("LogTimesPlayed", 1);
+            times.Value = 1;
             Debug.Log("SM_Open_First_Time");
             return;
         }
-        int n = PlayerPrefs.GetInt("LogTimesPlayed");
+        int n = times.Value;
         Debug.Log("SM_UserOpen_" + n + "_Times");
         if (Array.IndexOf(OpenThresholds, n) >= 0) Send("SM_UserOpen_" + n + "_Times");
-        PlayerPrefs.SetInt("LogTimesPlayed", n + 1);
+        times.Value = n + 1;
     }
 
     /// <summary>Moves the rating start counter past its prompts once it reaches <see cref="remindRating"/>. Nothing calls it.</summary>
     public void VerifyTimesPlayed()
     {
-        if (PlayerPrefs.HasKey("TimesPlayedCount") && PlayerPrefs.GetInt("TimesPlayedCount") == remindRating)
-            PlayerPrefs.SetInt("TimesPlayedCount", 100);
+        var count = Prefs.Values.TimesPlayedCount;
+        if (count.IsStored && count.Value == remindRating) count.Value = 100;
     }
 
     static void Send(string name)

@@ -57,9 +57,10 @@ public class MusicController : SingleInstance<MusicController>
     /// </summary>
     public void BG_menu()
     {
-        if (PlayerPrefs.HasKey("IsShopReturn") && PlayerPrefs.GetInt("IsShopReturn", 0) == 1)
+        var shopReturn = Prefs.Values.ShopReturn;
+        if (shopReturn.Value)
         {
-            PlayerPrefs.SetInt("IsShopReturn", 0);
+            shopReturn.Value = false;
             return;
         }
         if (audiosource == null || MusicClips.Count == 0 || MusicClips[0] == null)

@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using Vornak.Kits.TouchInput;
 
 namespace Vornak.Game.Controls;
@@ -9,16 +10,14 @@ namespace Vornak.Game.Controls;
 /// </summary>
 public static class HudOpacity
 {
-    public const string Key = "HUDOpacity";
-    public const float Default = 0.4f;
+    public const float Default = Prefs.HudOpacityDefault;
     public const float Min = 0.1f;
     public const float Max = 1f;
 
     /// <summary>The stored opacity, or the default; out-of-range values are brought into range.</summary>
     public static float Stored()
     {
-        if (!PlayerPrefs.HasKey(Key)) return Default;
-        float v = PlayerPrefs.GetFloat(Key, Default);
+        float v = Prefs.Values.HudOpacity.Value;
         return float.IsFinite(v) ? Mathf.Clamp(v, Min, Max) : Default;
     }
 

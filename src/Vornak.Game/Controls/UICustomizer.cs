@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using System.Globalization;
 using Vornak.Game.Audio;
 using Vornak.Kits.TouchInput;
@@ -102,7 +103,7 @@ public sealed class UICustomizer : Behaviour
     {
         foreach (var b in Buttons)
             if (b) b.SaveData();
-        if (Opacity != null) PlayerPrefs.SetFloat(HudOpacity.Key, Opacity.value);
+        if (Opacity != null) Prefs.Values.HudOpacity.Value = Opacity.value;
         PlayerPrefs.SetString(HudLayoutStore.CustomizedKey, "true");
     });
 

@@ -223,7 +223,7 @@ public partial class Prefs : SingleInstance<Prefs>
     static readonly System.Reflection.PropertyInfo[] ValueProperties = typeof(Prefs).GetProperties()
         .Where(p => typeof(IProfileValue).IsAssignableFrom(p.PropertyType)).ToArray();
 
-    IEnumerable<IProfileValue> AllValues()
+    internal IEnumerable<IProfileValue> AllValues()
     {
         foreach (var property in ValueProperties)
             if (property.GetValue(this) is IProfileValue value) yield return value;

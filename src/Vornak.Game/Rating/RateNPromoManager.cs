@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using Vornak.Game.Remote;
 
 namespace Vornak.Game.Rating;
@@ -17,10 +18,11 @@ public sealed class RateNPromoManager : SingleInstance<RateNPromoManager>
     public void VerifyTimesPlayed()
     {
         var promo = CrossRemoteManager.instance;
-        if (PlayerPrefs.HasKey("TimesPlayedCount"))
+        var count = Prefs.Values.TimesPlayedCount;
+        if (count.IsStored)
         {
-            int n = PlayerPrefs.GetInt("TimesPlayedCount") + 1;
-            PlayerPrefs.SetInt("TimesPlayedCount", n);
+            int n = count.Value + 1;
+            count.Value = n;
             Debug.Log("_________________TimesPlayedCount: " + n);
             if (n == 3 || n == 7)
             {
@@ -30,7 +32,7 @@ public sealed class RateNPromoManager : SingleInstance<RateNPromoManager>
             if (VerifyPromoteNewGame()) ShowPromotion(promo);
             return;
         }
-        PlayerPrefs.SetInt("TimesPlayedCount", 1);
+        count.Value = 1;
         if (promo && promo!.agressiveGamePromo) ShowPromotion(promo);
     }
 

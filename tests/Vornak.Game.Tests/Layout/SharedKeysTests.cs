@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using System.Text.RegularExpressions;
 
 namespace Vornak.Game.Tests.Layout;
@@ -9,16 +10,27 @@ namespace Vornak.Game.Tests.Layout;
 /// </summary>
 public class SharedKeysTests
 {
-    static readonly string[] SharedKeys =
+    // Every key the profile owns, read from its members, with numbered families ("HasWeaponNumber" + n,
+    // "LastLvlCompleteMap" + map) cut to their front.
+    static readonly string[] SharedKeys = OwnedKeys();
+
+    static string[] OwnedKeys()
     {
-        "currentLevel", "currentMap", "Cash", "SelectedWeapon", "HasWeaponNumber",
-        "LastLvlCompleteMap", "AimSensitivity", "SmoothSpeed", "targetFPS", "isMusicOff", "isVolumeOff",
-        "SelectedColor", "RateUsCounter", "IsRateDone", "IsFirstGame", "IsNoAdsPurchased",
-        "DirectorLevel", "AlertMarks", "SoundCues", "AmmoDrops", "Medkits", "WindowMode",
-    };
+        var prefs = new Prefs();
+        return prefs.AllValues().Select(v => v.Key).Append(prefs.WeaponKey(0))
+            .Select(k => k.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9'))
+            .Distinct().ToArray();
+    }
 
     // A key as a whole literal, or as the front of a numbered family ("HasWeaponNumber" + n).
     static readonly Regex Literal = new("\"(" + string.Join("|", SharedKeys) + ")\\d*\"", RegexOptions.Compiled);
+
+    [Fact]
+    public void The_list_holds_the_keys_each_owner_stands_for()
+    {
+        foreach (var key in new[] { "Cash", "HasWeaponNumber", "LastLvlCompleteMap", "LogTimesPlayed", "TimesPlayedCount", "PopUpType", "IsShopReturn", "HUDOpacity" })
+            Assert.Contains(key, SharedKeys);
+    }
 
     [Theory]
     [InlineData("src/Vornak.Game")]

@@ -28,7 +28,7 @@ public sealed class FightSettingsGroup : Behaviour
         for (int i = 0; i < Levels.Length; i++)
         {
             var d = Levels[i];
-            var b = MenuStyle.Button("Difficulty" + d + "Button", root.transform, LevelTerms[i], Vector2.Zero, new Vector2(300f + i * 166f, 4f),
+            var b = MenuStyle.Button($"Difficulty{d}Button", root.transform, LevelTerms[i], Vector2.Zero, new Vector2(300f + i * 166f, 4f),
                 new Vector2(156f, 58f), () => group.Choose(d), MenuStyle.Kind.Quiet, fontSize: 20);
             group.levelButtons[i] = (Image)b.targetGraphic!;
         }

@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using Vornak.Game.Ads;
 using Vornak.Game.Audio;
 using Vornak.Kits.Localization;
@@ -16,14 +17,15 @@ public class MsgCanvas : Behaviour
 
     protected override void Start()
     {
-        bool offerVideo = PlayerPrefs.GetInt("PopUpType", 0) == 2;
+        var type = Prefs.Values.PopUpType;
+        bool offerVideo = type.Value == Prefs.PopUpNeedMoreCoins;
         if (videoButton) videoButton!.SetActive(offerVideo);
         if (!offerVideo && okButton != null) okButton.anchoredPosition = new Vector2(0f, okButton.anchoredPosition.Y);
-        if (!PlayerPrefs.HasKey("PopUpType")) return;
-        switch (PlayerPrefs.GetInt("PopUpType"))
+        if (!type.IsStored) return;
+        switch (type.Value)
         {
-            case 1: Show("TXT.STORE.CONGRATS", "TXT.STORE.REWARDTEXT"); break;
-            case 2: Show("TXT.INFO", "TXT.NEEDMORECOINS"); break;
+            case Prefs.PopUpCoinsRewarded: Show("TXT.STORE.CONGRATS", "TXT.STORE.REWARDTEXT"); break;
+            case Prefs.PopUpNeedMoreCoins: Show("TXT.INFO", "TXT.NEEDMORECOINS"); break;
         }
     }
 

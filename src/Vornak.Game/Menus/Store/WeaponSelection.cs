@@ -161,7 +161,7 @@ public class WeaponSelection : Behaviour
         if (weapon == null || Profile.HasWeapon(NumberOf(weapon))) return;
         if (!BuyWeapon(weapon))
         {
-            PlayerPrefs.SetInt("PopUpType", 2);
+            Prefs.Instance.PopUpType.Value = Prefs.PopUpNeedMoreCoins;
             Ads?.OpenMenuMsgCanvas();
             return;
         }
@@ -193,7 +193,7 @@ public class WeaponSelection : Behaviour
 
     public void BackToMenu()
     {
-        PlayerPrefs.SetInt("IsShopReturn", 1);
+        Prefs.Instance.ShopReturn.Value = true;
         SoundController.Sound?.Click();
         SceneManager.LoadScene("mainmenu");
     }
