@@ -55,10 +55,10 @@ public partial class AdverManager
 
     public void OnShowClick(string placementId) => CallbackLine(nameof(OnShowClick), placementId);
 
-    void SetPlacementLoaded(string placementId, bool loaded)
+    internal void SetPlacementLoaded(string placementId, bool loaded)
     {
         string name = placementId.Trim();
-        if (name == rewardStorePlacementId) isPlacementShopRewLoaded = loaded;
+        if (name == rewardStorePlacementId) SetShopRewardLoaded(loaded);
         if (name == placementIdInter) isPlacementVideoInterLoaded = loaded;
         if (name == rewardTwoPlacementId) isPlacementRewTwoXLoaded = loaded;
     }

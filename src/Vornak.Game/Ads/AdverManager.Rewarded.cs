@@ -18,6 +18,7 @@ public partial class AdverManager
         {
             _coinsRewardedAd.Destroy();
             _coinsRewardedAd = null;
+            RewardedReadinessChanged?.Invoke();
         }
         Debug.Log("Loading the rewarded ad.");
         PrimaryRewardedAd.Load(IsTestADS ? _testRewardId : _androidRewardId, new PrimaryAdRequest(), (ad, error) => OnFrame(() =>
@@ -30,6 +31,7 @@ public partial class AdverManager
             Debug.Log("Rewarded ad loaded with response : " + ad.GetResponseInfo());
             _coinsRewardedAd = ad;
             RegisterRewardEventHandlers(ad);
+            RewardedReadinessChanged?.Invoke();
         }));
     }
 
@@ -71,7 +73,7 @@ public partial class AdverManager
     public void DoShowTwoTimesRewardBasedVideo()
     {
         if (_coinsRewardedAd != null && _coinsRewardedAd.CanShowAd())
-            _coinsRewardedAd.Show(_ => OnFrame(() => isEndLevelRewarded = true));
+            _coinsRewardedAd.Show(_ => OnFrame(MarkEndLevelRewarded));
     }
 
     void ShowRewarded(bool placementLoaded, string placementId, Action showPrimary)
@@ -85,15 +87,49 @@ public partial class AdverManager
                 PlacementAds.Show(placementId, this);
                 primaryOrPlacementRewarded = 0;
             }
-            else if (primaryCanShow) { showPrimary(); primaryOrPlacementRewarded = 1; }
+            else if (primaryCanShow) { ShowPrimary(showPrimary); primaryOrPlacementRewarded = 1; }
             else NoVideo();
         }
         else
         {
-            if (primaryCanShow) { showPrimary(); primaryOrPlacementRewarded = 1; }
+            if (primaryCanShow) { ShowPrimary(showPrimary); primaryOrPlacementRewarded = 1; }
             else if (placementLoaded) { PlacementAds.Show(placementId, this); primaryOrPlacementRewarded = 0; }
             else NoVideo();
         }
+    }
+
+    // A primary video can be shown once: showing it changes what the reward buttons may offer.
+    void ShowPrimary(Action show)
+    {
+        show();
+        RewardedReadinessChanged?.Invoke();
+    }
+
+    /// <summary>Raised when a video for coins became ready or stopped being ready on either network.</summary>
+    public event Action? RewardedReadinessChanged;
+
+    /// <summary>Raised when an end-of-level video was watched to the end; <see cref="TakeEndLevelReward"/> pays it.</summary>
+    public event Action? EndLevelRewarded;
+
+    void SetShopRewardLoaded(bool loaded)
+    {
+        if (isPlacementShopRewLoaded == loaded) return;
+        isPlacementShopRewLoaded = loaded;
+        RewardedReadinessChanged?.Invoke();
+    }
+
+    void MarkEndLevelRewarded()
+    {
+        isEndLevelRewarded = true;
+        EndLevelRewarded?.Invoke();
+    }
+
+    /// <summary>True once for each watched end-of-level video: the caller pays its coins.</summary>
+    public bool TakeEndLevelReward()
+    {
+        if (!isEndLevelRewarded) return false;
+        isEndLevelRewarded = false;
+        return true;
     }
 
     void NoVideo()
@@ -124,7 +160,7 @@ public partial class AdverManager
             SetLastAdsViewedTime();
             if (name == rewardStorePlacementId)
             {
-                isPlacementShopRewLoaded = false;
+                SetShopRewardLoaded(false);
                 RewardCoinsStore();
                 AppAnalytics.LogEvent("SM_Reward_Store");
                 Debug.Log("SM_Reward_Store");
@@ -134,7 +170,7 @@ public partial class AdverManager
             if (name == rewardTwoPlacementId)
             {
                 isPlacementRewTwoXLoaded = false;
-                isEndLevelRewarded = true;
+                MarkEndLevelRewarded();
                 AppAnalytics.LogEvent("SM_Reward_LvlComp");
                 Debug.Log("SM_Reward_LvlComp");
                 PlacementAds.Load(placementId, this);

@@ -39,7 +39,7 @@ public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInit
     public PrimaryInterstitialAd? _interstitialAndroid, _inGameInterstitialAndroid;
     public PrimaryRewardedAd? _coinsRewardedAd;
 
-    public bool IsTestADS = BuildSettings.Current.GetBool("ads.testMode", false);
+    public bool IsTestADS = AdNetworkSettings.TestMode;
     public bool IsBanner = BuildSettings.Current.GetBool("ads.isBanner", true);
     public bool IsIntersitial, IsReward;
 
@@ -57,7 +57,8 @@ public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInit
     public string rewardTwoPlacementId = "RewardedDouble_Android";
     public string gameId = Setting("ads.placement.gameId");
 
-    public bool isEndLevelRewarded;
+    /// <summary>An end-of-level video was watched to the end and its coins are not paid yet (<see cref="TakeEndLevelReward"/> pays once).</summary>
+    public bool isEndLevelRewarded { get; private set; }
     public bool isRewarding;
 
     /// <summary>The interstitials' pacing: the defaults until the manager starts, then the remote values'.</summary>
@@ -66,7 +67,10 @@ public partial class AdverManager : SingleInstance<AdverManager>, IPlacementInit
     public double primaryPlacementAdsFactor => Pacing.primaryPlacementAdsFactor;
     public bool hasFirstVideoAd => Pacing.hasFirstVideoAd;
 
-    public bool isPlacementVideoInterLoaded, isPlacementShopRewLoaded, isPlacementRewTwoXLoaded;
+    public bool isPlacementVideoInterLoaded, isPlacementRewTwoXLoaded;
+
+    /// <summary>The placement network's store video is loaded; <see cref="RewardedReadinessChanged"/> tells when that changes.</summary>
+    public bool isPlacementShopRewLoaded { get; private set; }
 
     public string adUnitIdMediationInter = Setting("ads.mediation.interstitialId");
     public int retryAttempt;

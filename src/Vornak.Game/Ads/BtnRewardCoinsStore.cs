@@ -13,6 +13,7 @@ public sealed class BtnRewardCoinsStore : Behaviour
     public Text? rewardCountDownText;
 
     Action? listener;
+    AdverManager? watched;
 
     protected override void Start()
     {
@@ -22,10 +23,14 @@ public sealed class BtnRewardCoinsStore : Behaviour
         {
             listener = manager!.ShowRewardVideoStore;
             rewardCoinsStoreBtn!.onClick.AddListener(listener);
+            watched = manager;
+            manager.RewardedReadinessChanged += ShowWhenReady;
         }
+        ShowWhenReady();
     }
 
-    protected override void Update()
+    /// <summary>Shows the button exactly while a video for coins is ready on either network.</summary>
+    void ShowWhenReady()
     {
         if (!rewardCoinsStoreBtn) return;
         var manager = AdverManager.instance;
@@ -43,5 +48,6 @@ public sealed class BtnRewardCoinsStore : Behaviour
     protected override void OnDestroy()
     {
         if (listener != null && rewardCoinsStoreBtn) rewardCoinsStoreBtn!.onClick.RemoveListener(listener);
+        if (watched != null) watched.RewardedReadinessChanged -= ShowWhenReady;
     }
 }

@@ -29,12 +29,27 @@ public sealed class BtnTwoTimesRewardCoins : Behaviour
         }
     }
 
-    protected override void Update()
+    AdverManager? watched;
+
+    // A reward watched while no button was showing waits for the next one to show.
+    protected override void OnEnable()
     {
         var manager = AdverManager.instance;
-        if (!manager || !manager!.isEndLevelRewarded) return;
-        RewardCoinsDouble();
-        manager.isEndLevelRewarded = false;
+        if (!manager) return;
+        watched = manager;
+        watched!.EndLevelRewarded += PayIfRewarded;
+        PayIfRewarded();
+    }
+
+    protected override void OnDisable()
+    {
+        if (watched != null) watched.EndLevelRewarded -= PayIfRewarded;
+        watched = null;
+    }
+
+    void PayIfRewarded()
+    {
+        if (watched != null && watched.TakeEndLevelReward()) RewardCoinsDouble();
     }
 
     public void RewardCoinsDouble()

@@ -1,3 +1,4 @@
+using Vornak.Kits.Ads;
 namespace Vornak.Game.DevTools;
 
 /// <summary>
@@ -10,7 +11,7 @@ public static class TestTools
     public const string HostName = "TestTools";
     public const string LanguageTesterName = "LanguageTester";
 
-    public static bool TestAdsBuild => BuildSettings.Current.GetBool("ads.testMode", false);
+    public static bool TestAdsBuild => AdNetworkSettings.TestMode;
 
     /// <summary>The hidden test mode was entered (kept across runs) or the build shows test ads.</summary>
     public static bool IsOn => PlayerPrefs.GetInt(MainMenuTests.TestModeKey, 0) == 1 || TestAdsBuild;

@@ -65,7 +65,7 @@ public partial class MainMenuNew : Behaviour
         Time.timeScale = 1f;
         if (isNextPressed) openLevelCanvas();
         if (isWeaponPressed) WeaponCanvas();
-        AudioListener.volume = profile.SoundOff.Value ? 0f : 1f;
+        profile.ApplySoundOff();
         isSamStore = TargetStore == AppStoreToPublish.Samsung;
         StartCoroutine(verifyTexture());
     }

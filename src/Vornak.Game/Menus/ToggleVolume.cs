@@ -3,7 +3,7 @@ using Vornak.Game.Profile;
 namespace Vornak.Game.Menus;
 
 /// <summary>
-/// The game-sound switch of the settings panel: sets the master volume (the music ignores it) and
+/// The game-sound switch of the settings panel: stores the master mute (the profile sets the volume, which the music ignores) and
 /// shows the lit button yellow, the other gray.
 /// </summary>
 public class ToggleVolume : Behaviour
@@ -20,29 +20,20 @@ public class ToggleVolume : Behaviour
     protected override void Start()
     {
         SwitchColors.Parse(out green, out gray, out yellow);
-        if (Prefs.Instance.SoundOff.Value)
-        {
-            AudioListener.volume = 0f;
-            ShowOff();
-        }
-        else
-        {
-            AudioListener.volume = 1f;
-            ShowOn();
-        }
+        // The profile keeps the master volume on the switch; the buttons only show it.
+        if (Prefs.Instance.SoundOff.Value) ShowOff();
+        else ShowOn();
     }
 
     public void VolumeOn()
     {
         Prefs.Instance.SoundOff.Value = false;
-        AudioListener.volume = 1f;
         ShowOn();
     }
 
     public void VolumeOff()
     {
         Prefs.Instance.SoundOff.Value = true;
-        AudioListener.volume = 0f;
         ShowOff();
     }
 

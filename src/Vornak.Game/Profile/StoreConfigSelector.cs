@@ -44,9 +44,8 @@ public sealed class StoreConfigSelector : SingleInstance<StoreConfigSelector>
 
     // ---- links -------------------------------------------------------------------------------------
 
-    static string Setting(string key, string fallback) => BuildSettings.Current.GetString(key, fallback).TrimEnd('/');
     static string Id => Uri.EscapeDataString(Application.identifier);
-    static string GooglePlayWeb => Setting("store.googlePlayWebHost", "https://play.google.com");
+    static string GooglePlayWeb => StoreHosts.GooglePlayWeb;
 
     /// <summary>The game's own page in the target store.</summary>
     public string GetRateAppUrl()
@@ -54,17 +53,17 @@ public sealed class StoreConfigSelector : SingleInstance<StoreConfigSelector>
         switch (storeToPublish)
         {
             case AppStoreToPublish.Amazon:
-                return Setting("store.amazonHost", "https://www.amazon.com") + "/gp/mas/dl/android?p=" + Id;
+                return StoreHosts.Amazon + "/gp/mas/dl/android?p=" + Id;
             case AppStoreToPublish.Samsung:
-                return Setting("store.samsungHost", "https://galaxystore.samsung.com") + "/appquery/appDetail.as?appId=" + Id;
+                return StoreHosts.Samsung + "/appquery/appDetail.as?appId=" + Id;
             case AppStoreToPublish.Huawei:
-                return Setting("store.huaweiHost", "https://appgallery.huawei.com") + "/appDetail?pkgName=" + Id;
+                return StoreHosts.Huawei + "/appDetail?pkgName=" + Id;
             case AppStoreToPublish.Xiaomi:
                 var link = "mimarket://details?id=" + Id + XiaomiSuffix;
                 Debug.Log(LoggedAddress.Of(link));
                 return link;
             case AppStoreToPublish.Uptodown:
-                return Setting("store.uptodownHost", "https://vornak.en.uptodown.com") + "/android";
+                return StoreHosts.Uptodown + "/android";
             default:
                 return "market://details?id=" + Id;
         }

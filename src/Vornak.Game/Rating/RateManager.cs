@@ -113,7 +113,7 @@ public sealed class RateManager : Behaviour
     /// <summary>The game's Google Play page, whatever the target store.</summary>
     public void OpenRatingPage()
     {
-        var host = BuildSettings.Current.GetString("store.googlePlayWebHost", "https://play.google.com").TrimEnd('/');
+        var host = StoreHosts.GooglePlayWeb;
         Application.OpenURL(host + "/store/apps/details?id=" + Uri.EscapeDataString(Application.identifier));
     }
 }

@@ -63,7 +63,7 @@ public sealed class RateNPromoManager : SingleInstance<RateNPromoManager>
         return true;
     }
 
-    static string SamsungHost => BuildSettings.Current.GetString("store.samsungHost", "https://galaxystore.samsung.com").TrimEnd('/');
+    static string SamsungHost => StoreHosts.Samsung;
 
     /// <summary>The Samsung store's rating page of this game.</summary>
     public void RateApp()

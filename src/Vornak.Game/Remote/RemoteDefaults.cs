@@ -1,3 +1,4 @@
+using Vornak.Game.Profile;
 using Vornak.Kits.AppServices;
 
 namespace Vornak.Game.Remote;
@@ -14,9 +15,8 @@ public static class RemoteDefaults
     /// <summary>A store product page of the placeholder package.</summary>
     public static string PlaceholderStoreLink()
     {
-        var s = BuildSettings.Current;
-        return s.GetString("store.googlePlayWebHost", "https://play.google.com").TrimEnd('/') + "/store/apps/details?id="
-            + Uri.EscapeDataString(s.GetString("remote.placeholderPackage", "com.vornak.placeholder"));
+        return StoreHosts.GooglePlayWeb + "/store/apps/details?id="
+            + Uri.EscapeDataString(BuildSettings.Current.GetString("remote.placeholderPackage", "com.vornak.placeholder"));
     }
 
     /// <summary>The direct-download link of the promotion description on the file-sharing service.</summary>
@@ -30,9 +30,8 @@ public static class RemoteDefaults
     /// <summary>The Samsung store page of another game of ours.</summary>
     public static string OtherGameSamsungLink()
     {
-        var s = BuildSettings.Current;
-        return s.GetString("store.samsungHost", "https://galaxystore.samsung.com").TrimEnd('/') + "/appquery/appDetail.as?appId="
-            + Uri.EscapeDataString(s.GetString("remote.otherGamePackage", "com.vornak.placeholder"));
+        return StoreHosts.Samsung + "/appquery/appDetail.as?appId="
+            + Uri.EscapeDataString(BuildSettings.Current.GetString("remote.otherGamePackage", "com.vornak.placeholder"));
     }
 
     /// <summary>Longest promotion title shown; the popup has room for a short game name.</summary>

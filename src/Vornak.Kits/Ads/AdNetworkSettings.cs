@@ -29,6 +29,9 @@ public sealed class AdNetworkSettings
         this.rewardedSeconds = rewardedSeconds;
     }
 
+    /// <summary>The build asks every network for test ads ("ads.testMode", off unless set).</summary>
+    public static bool TestMode => BuildSettings.Current.GetBool("ads.testMode", false);
+
     public static string Prefix(AdNetworkRole role) => "ads." + role.ToString().ToLowerInvariant() + ".";
 
     /// <summary>Reads the settings of <paramref name="role"/> as they are now.</summary>

@@ -14,6 +14,13 @@ public static class LocalizationManager
 {
     public const string LanguageKey = "Language";
 
+    /// <summary>The language the player chose, as stored; empty while none was chosen.</summary>
+    public static string ChosenLanguage
+    {
+        get => PlayerPrefs.GetString(LanguageKey, "");
+        private set => PlayerPrefs.SetString(LanguageKey, value);
+    }
+
     sealed class State
     {
         public bool loaded;
@@ -72,8 +79,7 @@ public static class LocalizationManager
             s.tables.Add(table);
         }
         if (s.tables.Count == 0) return;
-        var stored = PlayerPrefs.GetString(LanguageKey, "");
-        int i = s.names.IndexOf(stored);
+        int i = s.names.IndexOf(ChosenLanguage);
         if (i < 0) i = IndexOfCode(s, LanguageCodeOf(DeviceLocale()));
         s.current = i < 0 ? 0 : i;
     }
@@ -156,7 +162,7 @@ public static class LocalizationManager
                 Debug.LogWarning($"Localization: \"{value}\" is not a language of this game");
                 return;
             }
-            PlayerPrefs.SetString(LanguageKey, value);
+            ChosenLanguage = value;
             if (i == s.current) return;
             s.current = i;
             s.changed?.Invoke();

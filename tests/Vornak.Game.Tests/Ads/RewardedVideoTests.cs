@@ -173,6 +173,26 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void An_end_of_level_video_watched_with_no_button_showing_is_paid_once_by_the_next_button()
+    {
+        Start();
+        m.ShowTwoTimesRewardBasedVideo();
+        w.WatchAndClose();
+        w.host.RunFrames(2);
+        Assert.True(m.isEndLevelRewarded);
+        Assert.Equal(0, Prefs.Instance.CurrentCash);
+
+        var first = LevelCompleteScreen(out _, out _, out _);
+        w.host.RunFrames(1);
+        Assert.Equal(50, Prefs.Instance.CurrentCash);
+        Assert.False(m.isEndLevelRewarded);
+        EngineObject.Destroy(first);
+        LevelCompleteScreen(out _, out _, out _);
+        w.host.RunFrames(2);
+        Assert.Equal(50, Prefs.Instance.CurrentCash);
+    }
+
+    [Fact]
     public void The_end_of_level_button_stays_hidden_when_no_video_was_ready_as_the_screen_opened()
     {
         BuildSettings.Current.Set("ads.primary.loadLatency", 3);

@@ -149,7 +149,7 @@ public sealed class MainMenuTestsTests : IDisposable
         Assert.True(panel.interListener.activeSelf);
         Assert.True(panel.coinsRewardedListener!.activeSelf);
         Assert.True(panel.placementRewardListener!.activeSelf);
-        world.manager.isPlacementShopRewLoaded = false;
+        world.manager.SetPlacementLoaded(world.manager.rewardStorePlacementId, false);
         world.host.RunFrames(1);
         Assert.False(panel.placementRewardListener.activeSelf);
         Assert.True(panel.interListener.activeSelf);

@@ -263,6 +263,21 @@ public class MusicAndSoundTests
     }
 
     [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(0, 1f)]
+    [InlineData(null, 1f)]
+    public void TheStoredSoundSwitchHoldsTheMasterVolumeFromTheProfilesFirstUseWithoutTheMenu(int? storedOff, float volume)
+    {
+        // A level started directly never runs the main menu: the profile it makes sets the volume.
+        AudioListener.volume = 0.5f;
+        if (storedOff is int v) PlayerPrefs.SetInt("isVolumeOff", v);
+        var profile = Vornak.Game.Profile.Prefs.Instance;
+        Assert.Equal(volume, AudioListener.volume);
+        profile.SoundOff.Value = volume > 0f;
+        Assert.Equal(1f - volume, AudioListener.volume);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void TheSoundSwitchSetsAndStoresTheMasterVolume(bool storedOff)

@@ -120,7 +120,7 @@ public static class MediationAds
             runtime.After(0, () => s.displayFailed?.Invoke(adUnitId, new MediationErrorInfo(MediationErrorInfo.DisplayFailed, "another ad is showing"), info));
             return;
         }
-        if (BuildSettings.Current.GetBool("ads.testMode", false)) card.MarkTest();
+        if (AdNetworkSettings.TestMode) card.MarkTest();
         runtime.After(0, () => s.displayed?.Invoke(adUnitId, info));
     }
 
