@@ -11,6 +11,7 @@ public static class AppliedOptions
     public static void Follow(Prefs prefs)
     {
         StoredBindings.Follow(prefs);
+        prefs.SoundOff.Bind(Prefs.FollowSoundOff);
         prefs.VSync.Bind(on => Application.vSync = on);
         Action<int> volume = _ => ApplyVolumes(prefs);
         prefs.MasterVolume.Bind(volume);

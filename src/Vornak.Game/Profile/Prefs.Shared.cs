@@ -26,12 +26,9 @@ public partial class Prefs
     public ProfileValue<float> HudOpacity { get; } = Stored.Float("HUDOpacity", HudOpacityDefault);
 
     // The game-sound switch drives the master volume from the moment the profile exists, whatever
-    // scene the game was started in (a level started directly too), and on every change after.
-    protected override void OnRegistered() => SoundOff.Bind(FollowSoundOff);
-
-    protected override void OnUnregistered() => SoundOff.Unbind(FollowSoundOff);
-
-    static void FollowSoundOff(bool off) => AudioListener.volume = off ? 0f : 1f;
+    // scene the game was started in (a level started directly too), and on every change after;
+    // bound with the other applied options as the profile registers.
+    internal static void FollowSoundOff(bool off) => AudioListener.volume = off ? 0f : 1f;
 
     /// <summary>Sets the master volume from the stored switch again (the main menu does, in case the store changed under the profile).</summary>
     public void ApplySoundOff() => FollowSoundOff(SoundOff.Value);
