@@ -7,7 +7,6 @@ public class ShowcaseSceneTests
     public ShowcaseSceneTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         GameScenes.RegisterAll(World.Current.Scenes);
         World.Current.Scenes.LoadNow(ShowcaseScene.Name);
     }

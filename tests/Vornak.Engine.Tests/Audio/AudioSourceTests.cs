@@ -1,17 +1,14 @@
 namespace Vornak.Engine.Tests.Audio;
 
-public class AudioSourceTests : IDisposable
+public class AudioSourceTests
 {
     readonly HeadlessHost host;
 
     public AudioSourceTests()
     {
         World.Reset();
-        AudioSystem.Backend = null;
         host = new HeadlessHost();
     }
-
-    public void Dispose() => AudioSystem.Backend = null;
 
     static AudioClip Clip(float seconds, string name = "c") => AudioClip.Create(name, new float[(int)(seconds * 8000)], 1, 8000);
 

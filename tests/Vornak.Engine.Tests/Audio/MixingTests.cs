@@ -1,6 +1,6 @@
 namespace Vornak.Engine.Tests.Audio;
 
-public class MixingTests : IDisposable
+public class MixingTests
 {
     readonly HeadlessHost host;
     readonly RecordingBackend backend = new();
@@ -12,8 +12,6 @@ public class MixingTests : IDisposable
         AudioSystem.Backend = backend;
         host = new HeadlessHost();
     }
-
-    public void Dispose() => AudioSystem.Backend = null;
 
     AudioListener Ears(Vector3 at, float yaw = 0f)
     {

@@ -1,6 +1,6 @@
 namespace Vornak.Engine.Tests.UI;
 
-public sealed class TextAndImageTests : IDisposable
+public sealed class TextAndImageTests
 {
     /// <summary>Every character is exactly half the size wide, so line breaks are easy to predict.</summary>
     sealed class FixedMeasurer : ITextMeasurer
@@ -18,9 +18,6 @@ public sealed class TextAndImageTests : IDisposable
         TextMeasure.Current = new FixedMeasurer();
         canvas = UiFactory.Canvas("C");
     }
-
-    // The measurer is process-wide; leave the headless one for the tests that follow.
-    public void Dispose() => TextMeasure.Current = new ApproximateTextMeasurer();
 
     Text Label(string text, float w, float h, int size = 20)
     {

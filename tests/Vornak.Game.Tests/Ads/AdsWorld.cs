@@ -19,8 +19,6 @@ public sealed class AdsWorld : IDisposable
     public AdsWorld(Action<BuildSettings>? settings = null)
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         BuildSettings.Current.LayFile(Path.Combine(AppContext.BaseDirectory, "data", "settings.json"));
         BuildSettings.Current.Set("ads.interstitialSeconds", 0);
         BuildSettings.Current.Set("ads.rewardedSeconds", 3);
@@ -73,7 +71,6 @@ public sealed class AdsWorld : IDisposable
     public void Dispose()
     {
         World.Reset();
-        BuildSettings.Current = new BuildSettings();
         data.Dispose();
     }
 }

@@ -12,7 +12,6 @@ public sealed class OpenCounterTests : IDisposable
     public OpenCounterTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         log = new LogCapture();
         Application.persistentDataPath = data.Path;
         ads = new GameObject("AdverManager").AddComponent<AdverManager>();

@@ -14,7 +14,6 @@ public sealed class TimeLoggerTests : IDisposable
     public TimeLoggerTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         log = new LogCapture();
         host = new HeadlessHost();
         Application.persistentDataPath = data.Path;

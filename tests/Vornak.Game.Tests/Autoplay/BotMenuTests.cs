@@ -12,8 +12,6 @@ public sealed class BotMenuTests : IDisposable
     public BotMenuTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         Directory.CreateDirectory(folder);
         Application.persistentDataPath = folder;
         Screen.SetSize(1280, 720);

@@ -12,8 +12,6 @@ public sealed class LevelStripTests
     public LevelStripTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         Screen.SetSize(1280, 720);
         host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);

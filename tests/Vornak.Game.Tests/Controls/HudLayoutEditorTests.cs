@@ -10,7 +10,6 @@ public class HudLayoutEditorTests
     public HudLayoutEditorTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         Screen.SetSize(1280, 720);
         host = new HeadlessHost();
         ui = HudEditorScreen.Build(null);

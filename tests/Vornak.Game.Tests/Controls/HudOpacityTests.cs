@@ -10,7 +10,6 @@ public class HudOpacityTests
     public HudOpacityTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         Screen.SetSize(1280, 720);
         host = new HeadlessHost();
     }

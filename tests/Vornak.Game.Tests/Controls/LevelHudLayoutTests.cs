@@ -10,7 +10,6 @@ public class LevelHudLayoutTests
     public LevelHudLayoutTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         Screen.SetSize(1280, 720);
         host = new HeadlessHost(step: 0.004);
     }

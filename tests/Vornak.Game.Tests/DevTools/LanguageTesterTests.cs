@@ -7,7 +7,6 @@ namespace Vornak.Game.Tests.DevTools;
 public sealed class LanguageTesterTests : IDisposable
 {
     readonly AdsWorld world;
-    readonly Func<string?> deviceLocale = LocalizationManager.DeviceLocale;
 
     public LanguageTesterTests()
     {
@@ -15,11 +14,7 @@ public sealed class LanguageTesterTests : IDisposable
         LocalizationManager.DeviceLocale = () => "de_DE.UTF-8";
     }
 
-    public void Dispose()
-    {
-        LocalizationManager.DeviceLocale = deviceLocale;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     LanguageTester Tester(bool manual)
     {

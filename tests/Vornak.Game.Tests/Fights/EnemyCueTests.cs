@@ -16,7 +16,6 @@ public class EnemyCueTests
     public EnemyCueTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         host = new HeadlessHost();
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>();

@@ -15,7 +15,6 @@ public class LevelPartsTests
     public LevelPartsTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         log = new LogCapture();
         host = new HeadlessHost();
     }

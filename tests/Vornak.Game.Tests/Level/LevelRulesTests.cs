@@ -10,7 +10,6 @@ public class LevelRulesTests
     public LevelRulesTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
     }
 
     [Theory]

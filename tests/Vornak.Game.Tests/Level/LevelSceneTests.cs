@@ -15,7 +15,6 @@ public class LevelSceneTests
     public LevelSceneTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         log = new LogCapture();
         Vornak.Engine.Timing.Random.InitState(7);
         host = new HeadlessHost();

@@ -20,8 +20,6 @@ public sealed class MapLoadFailureTests : IDisposable
     public MapLoadFailureTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         Debug.logEnabled = false;
         Screen.SetSize(1280, 720);
         // A copy of the shipped data, with one map spoilt by each test.

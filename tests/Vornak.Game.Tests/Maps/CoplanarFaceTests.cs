@@ -12,7 +12,6 @@ public class CoplanarFaceTests
     public CoplanarFaceTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
     }
 
     static string Listed(IReadOnlyCollection<(MeshRenderer a, MeshRenderer b)> pairs) =>

@@ -9,7 +9,6 @@ public class MapDecorTests
     public MapDecorTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
     }
 
     static JsonObject Board(string name, float x, bool decor)

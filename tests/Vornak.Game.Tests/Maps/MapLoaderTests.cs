@@ -11,7 +11,6 @@ public class MapLoaderTests
     public MapLoaderTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         log = new LogCapture();
     }
 

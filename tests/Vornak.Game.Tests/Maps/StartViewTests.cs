@@ -16,7 +16,6 @@ public class StartViewTests
     public StartViewTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
     }
 
     [Theory]

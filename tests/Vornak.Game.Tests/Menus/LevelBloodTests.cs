@@ -12,7 +12,6 @@ public sealed class LevelBloodTests
     public LevelBloodTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);
     }

@@ -11,8 +11,6 @@ public sealed class MenuFixture
     {
         World.Reset();
         PlayerPrefs.Store = store ?? new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
-        AudioSystem.Backend = null;
         Screen.SetSize(1280, 720);
         host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);

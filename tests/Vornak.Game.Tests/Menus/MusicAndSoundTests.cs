@@ -11,8 +11,6 @@ public class MusicAndSoundTests
     public MusicAndSoundTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        AudioSystem.Backend = null;
         host = new HeadlessHost();
     }
 

@@ -10,7 +10,6 @@ public class CoinPurseTests
     public CoinPurseTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         profile = new GameObject("Prefs").AddComponent<Prefs>();
         profile.Coins.Changed += announced.Add;
     }

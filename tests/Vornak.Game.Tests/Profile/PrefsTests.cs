@@ -7,7 +7,6 @@ public class PrefsTests
     public PrefsTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
     }
 
     static Prefs Make(string name = "Prefs") => new GameObject(name).AddComponent<Prefs>();

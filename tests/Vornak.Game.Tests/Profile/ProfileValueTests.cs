@@ -7,7 +7,6 @@ public class ProfileValueTests
     public ProfileValueTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
     }
 
     [Fact]

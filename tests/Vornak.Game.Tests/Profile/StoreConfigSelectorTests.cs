@@ -12,8 +12,6 @@ public sealed class StoreConfigSelectorTests : IDisposable
     public StoreConfigSelectorTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         BuildSettings.Current.LayJson("""
         {
           "identifier": "com.vornak.shooter",
@@ -34,11 +32,7 @@ public sealed class StoreConfigSelectorTests : IDisposable
         host = new HeadlessHost();
     }
 
-    public void Dispose()
-    {
-        BuildSettings.Current = new BuildSettings();
-        World.Reset();
-    }
+    public void Dispose() => World.Reset();
 
     static StoreConfigSelector Make(AppStoreToPublish store)
     {

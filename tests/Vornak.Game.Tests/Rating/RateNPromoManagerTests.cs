@@ -15,8 +15,6 @@ public sealed class RateNPromoManagerTests : IDisposable
     public RateNPromoManagerTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         BuildSettings.Current.LayJson("{\"identifier\": \"com.vornak.shooter\", \"store.samsungHost\": \"https://samsung.example\", \"remote.otherGamePackage\": \"com.vornak.arena\", \"social.pageLink\": \"https://social.example/vornak\"}");
         Application.persistentDataPath = data.Path;
         Application.UrlOpener = opener;

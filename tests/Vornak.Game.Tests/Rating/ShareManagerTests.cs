@@ -15,8 +15,6 @@ public sealed class ShareManagerTests : IDisposable
     public ShareManagerTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         BuildSettings.Current.LayJson("{\"productName\": \"Vornak Strike\", \"identifier\": \"com.vornak.shooter\", \"targetStore\": \"GooglePlay\", \"store.googlePlayWebHost\": \"https://play.example\"}");
         Application.persistentDataPath = data.Path;
         Screen.SetSize(1280, 720);

@@ -16,8 +16,6 @@ public sealed class BootToMenuTests : IDisposable
     public BootToMenuTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         BuildSettings.Current.Set(RemoteConfigService.UrlSetting, server.Url("/remote.json"));
         Application.persistentDataPath = data.Path;
         Application.UrlOpener = opener;
@@ -35,7 +33,6 @@ public sealed class BootToMenuTests : IDisposable
     public void Dispose()
     {
         World.Reset();
-        BuildSettings.Current = new BuildSettings();
         server.Dispose();
         data.Dispose();
     }

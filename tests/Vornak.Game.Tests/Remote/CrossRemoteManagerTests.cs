@@ -16,8 +16,6 @@ public sealed class CrossRemoteManagerTests : IDisposable
     public CrossRemoteManagerTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         log = new LogCapture();
         host = new HeadlessHost();
         Application.persistentDataPath = data.Path;

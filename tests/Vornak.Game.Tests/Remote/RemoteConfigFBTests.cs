@@ -16,8 +16,6 @@ public sealed class RemoteConfigFBTests : IDisposable
     public RemoteConfigFBTests()
     {
         World.Reset();
-        BuildSettings.Current = new BuildSettings();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         log = new LogCapture();
         host = new HeadlessHost();
         Application.persistentDataPath = data.Path;
@@ -28,7 +26,6 @@ public sealed class RemoteConfigFBTests : IDisposable
     public void Dispose()
     {
         World.Reset();
-        BuildSettings.Current = new BuildSettings();
         server.Dispose();
         data.Dispose();
     }

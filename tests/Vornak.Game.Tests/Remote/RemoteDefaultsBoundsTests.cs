@@ -8,7 +8,6 @@ public sealed class RemoteDefaultsBoundsTests
     public RemoteDefaultsBoundsTests()
     {
         World.Reset();
-        BuildSettings.Current = new BuildSettings();
     }
 
     [Fact]

@@ -25,9 +25,6 @@ public sealed class SceneCompositionTests
     public SceneCompositionTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
-        AudioSystem.Backend = null;
         Screen.SetSize(1280, 720);
         host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);

@@ -14,18 +14,13 @@ public sealed class AdNetworkSimulationTests : IDisposable
     public AdNetworkSimulationTests()
     {
         World.Reset();
-        BuildSettings.Current = new BuildSettings();
         BuildSettings.Current.Set("ads.interstitialSeconds", 0);
         Screen.SetSize(1280, 720);
         log = new LogCapture();
         host = new HeadlessHost();
     }
 
-    public void Dispose()
-    {
-        World.Reset();
-        BuildSettings.Current = new BuildSettings();
-    }
+    public void Dispose() => World.Reset();
 
     void StartPrimary()
     {

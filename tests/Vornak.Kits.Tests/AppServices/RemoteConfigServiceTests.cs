@@ -21,7 +21,6 @@ public sealed class RemoteConfigServiceTests : IDisposable
     public RemoteConfigServiceTests()
     {
         World.Reset();
-        BuildSettings.Current = new BuildSettings();
         log = new LogCapture();
         host = new HeadlessHost();
         Application.persistentDataPath = data.Path;

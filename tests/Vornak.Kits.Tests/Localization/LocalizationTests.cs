@@ -6,20 +6,17 @@ namespace Vornak.Kits.Tests.Localization;
 public sealed class LocalizationTests : IDisposable
 {
     readonly HeadlessHost host;
-    readonly Func<string?> deviceBefore = LocalizationManager.DeviceLocale;
     readonly string shipped = Application.dataPath;
 
     public LocalizationTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
         LocalizationManager.DeviceLocale = () => "en_US.UTF-8";
         host = new HeadlessHost();
     }
 
     public void Dispose()
     {
-        LocalizationManager.DeviceLocale = deviceBefore;
         Application.dataPath = shipped;
         World.Reset();
     }

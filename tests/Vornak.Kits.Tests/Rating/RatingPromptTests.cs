@@ -119,8 +119,6 @@ public sealed class RatingPromptDialogTests : IDisposable
     public RatingPromptDialogTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         Screen.SetSize(1280, 720);
         Application.UrlOpener = opener;
         _ = new LogCapture();

@@ -29,8 +29,6 @@ public sealed class ReviewFlowTests : IDisposable
     public ReviewFlowTests()
     {
         World.Reset();
-        PlayerPrefs.Store = new MemoryKeyValueStore();
-        BuildSettings.Current = new BuildSettings();
         Screen.SetSize(1280, 720);
         _ = new LogCapture();
         host = new HeadlessHost();
