@@ -113,6 +113,7 @@ internal static class WindowHost
             try
             {
                 view.Draw(Screen.width, Screen.height);
+                BrightnessPass.Draw(Screen.width, Screen.height);
                 ui.Draw();
             }
             catch (Exception e)

@@ -9,6 +9,7 @@ public static class Screen
         public float dpi = 96f;
         public int sleepTimeout = -2;
         public FullScreenMode mode = FullScreenMode.Windowed;
+        public float brightness = 1f;
     }
 
     static Values V => World.Current.Service<Values>();
@@ -22,6 +23,9 @@ public static class Screen
 
     /// <summary>The window mode the game asks for; the desktop host applies a change on the next frame.</summary>
     public static FullScreenMode fullScreenMode { get => V.mode; set => V.mode = value; }
+
+    /// <summary>The player's brightness over the 3D view, 0.5 to 1.5 (1 draws it as it is); the HUD and menus keep theirs.</summary>
+    public static float brightness { get => V.brightness; set => V.brightness = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.5f, 1.5f); }
 
     public const int NeverSleep = -1;
     public const int SystemSetting = -2;

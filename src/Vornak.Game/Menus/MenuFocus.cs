@@ -124,7 +124,8 @@ public sealed class MenuFocus : Behaviour
         foreach (var b in Candidates())
         {
             if (b == from || !b.isActiveAndEnabled || !b.interactable || !Reachable(b)) continue;
-            var c = b.GetComponent<RectTransform>()!.screenRect.center;
+            var rect = b.GetComponent<RectTransform>()!.screenRect;
+            var c = rect.center;
             float score;
             if (from == null || direction == Vector2.Zero) score = c.Y * 4f + c.X;
             else
@@ -132,7 +133,9 @@ public sealed class MenuFocus : Behaviour
                 var d = c - origin;
                 float along = Vector2.Dot(d, direction);
                 if (along <= 1f) continue;
-                float across = MathF.Abs(direction.X != 0f ? d.Y : d.X);
+                // Sideways distance to the element's edge, not its middle: a wide slider right above
+                // a button is straight above it.
+                float across = direction.X != 0f ? MathF.Max(0f, MathF.Abs(d.Y) - rect.height / 2f) : MathF.Max(0f, MathF.Abs(d.X) - rect.width / 2f);
                 score = along + across * 2f;
             }
             if (score < bestScore) { bestScore = score; best = b; }

@@ -24,4 +24,27 @@ public partial class Prefs
 
     /// <summary>A level pauses when another window takes the keyboard (off: play goes on, as before).</summary>
     public ProfileValue<bool> PauseOnFocusLoss { get; } = Stored.Flag("pauseOnFocusLoss", false);
+
+    /// <summary>The vertical field of view in degrees, 50 to 100; 65 while never set (the view the levels were made for).</summary>
+    public ProfileValue<int> FieldOfView { get; } = Stored.Int("fieldOfView", 65);
+
+    /// <summary>Brightness of the 3D view in per cent, 50 to 150.</summary>
+    public ProfileValue<int> Brightness { get; } = Stored.Int("brightness", 100);
+
+    public ProfileValue<bool> InvertMouseY { get; } = Stored.Flag("invertMouseY", false);
+
+    public ProfileValue<bool> InvertStickY { get; } = Stored.Flag("invertStickY", false);
+
+    /// <summary>The right stick's look speed in per cent of the kit's, 20 to 300, apart from the mouse's aim sensitivity.</summary>
+    public ProfileValue<int> StickSensitivity { get; } = Stored.Int("stickSensitivity", 100);
+
+    /// <summary>Stick travel that reads as centred, in per cent, 0 to 50.</summary>
+    public ProfileValue<int> StickDeadZone { get; } = Stored.Int("stickDeadZone", 15);
+
+    /// <summary>Aim and sprint are held unless toggled; crouch toggles unless held.</summary>
+    public ProfileValue<bool> ToggleAim { get; } = Stored.Flag("toggleAim", false);
+
+    public ProfileValue<bool> ToggleSprint { get; } = Stored.Flag("toggleSprint", false);
+
+    public ProfileValue<bool> ToggleCrouch { get; } = Stored.Flag("toggleCrouch", true);
 }

@@ -34,6 +34,9 @@ public sealed class PlayerInput : Behaviour
     public int selectWeapon;
     public bool pausePress;
 
+    // A toggled aim or sprint stays on from one press to the next.
+    bool aimLatched, sprintLatched;
+
     protected override void Awake() => _ = VirtualInput.Current;
 
     protected override void Update() => Read();
@@ -51,7 +54,12 @@ public sealed class PlayerInput : Behaviour
         moveY = Mathf.Clamp(vi.Axis(InputNames.Vertical).GetValue, -1f, 1f);
         lookX = vi.Axis(InputNames.MouseX).GetValue;
         lookY = vi.Axis(InputNames.MouseY).GetValue;
-        sprintHold = vi.Button(InputNames.Sprint).held;
+        var options = vi.Options;
+        var sprint = vi.Button(InputNames.Sprint);
+        // A toggled sprint ends when the player stops going forward, as it would when the key is let go.
+        if (sprint.down) sprintLatched = !sprintLatched;
+        if (moveY <= 0.2f || !options.toggleSprint) sprintLatched = false;
+        sprintHold = options.toggleSprint ? sprintLatched : sprint.held;
         var toggle = vi.Button(InputNames.ToggleCamera);
         toggleCameraDown = toggle.down;
         toggleCameraHold = toggle.held;
@@ -65,10 +73,14 @@ public sealed class PlayerInput : Behaviour
         var jump = vi.Button(InputNames.Jump);
         jumpPress = jump.down;
         jumpHold = jump.held;
-        crouchPress = vi.Button(InputNames.Crouch).down;
+        var crouch = vi.Button(InputNames.Crouch);
+        // Held crouching: the press crouches and the release stands up again (each a stance change).
+        crouchPress = options.toggleCrouch ? crouch.down : crouch.down || crouch.up;
         pronePress = vi.Button(InputNames.Prone).down;
         var zoom = vi.Button(InputNames.Zoom);
-        zoomHold = zoom.held;
+        if (zoom.down) aimLatched = !aimLatched;
+        if (!options.toggleAim) aimLatched = false;
+        zoomHold = options.toggleAim ? aimLatched : zoom.held;
         zoomPress = zoom.down;
         leanLeftHold = vi.Button(InputNames.LeanLeft).held;
         leanRightHold = vi.Button(InputNames.LeanRight).held;
@@ -82,6 +94,7 @@ public sealed class PlayerInput : Behaviour
 
     void Clear()
     {
+        aimLatched = sprintLatched = false;
         moveX = moveY = lookX = lookY = 0f;
         sprintHold = toggleCameraDown = toggleCameraHold = fireHold = firePress = grenadeHold = false;
         meleePress = usePress = reloadPress = jumpPress = jumpHold = crouchPress = pronePress = false;

@@ -1,3 +1,5 @@
+using Vornak.Kits.TouchInput;
+
 namespace Vornak.Kits.Character;
 
 /// <summary>
@@ -77,7 +79,8 @@ public sealed class PlayerSights : Behaviour
         {
             var held = weaponSet != null ? weaponSet.CurrentWeaponBehavior : null;
             float zf = held != null && held.zoomFov > 1f ? held.zoomFov : zoomFov;
-            camera.fieldOfView = Mathf.Lerp(normalFov, zf, zoomBlend);
+            float wide = VirtualInput.Current.Options.fieldOfView ?? normalFov;
+            camera.fieldOfView = Mathf.Lerp(wide, zf, zoomBlend);
         }
     }
 }

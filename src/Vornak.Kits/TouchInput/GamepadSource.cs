@@ -13,16 +13,20 @@ public sealed class GamepadSource : IInputSource
     public float deadZone = 0.15f;
     /// <summary>Look speed of a fully pushed right stick, in the look axes' units (mouse pixels) per second.</summary>
     public float lookSpeed = 900f;
+    /// <summary>The player's stick sensitivity: a factor on <see cref="lookSpeed"/>, apart from the mouse's.</summary>
+    public float lookScale = 1f;
     /// <summary>How far a trigger is pulled before it counts as pressed.</summary>
     public float triggerPoint = 0.4f;
 
     readonly InputBindings bindings;
+    readonly InputOptions options;
     readonly bool[] wasHeld = new bool[InputBindings.Actions.Length];
     readonly int next, previous;
 
-    public GamepadSource(InputBindings bindings)
+    public GamepadSource(InputBindings bindings, InputOptions options)
     {
         this.bindings = bindings;
+        this.options = options;
         next = InputBindings.IndexOf(InputNames.NextWeapon);
         previous = InputBindings.IndexOf(InputNames.PreviousWeapon);
     }
@@ -35,9 +39,9 @@ public sealed class GamepadSource : IInputSource
         input.Axis(InputNames.Horizontal).Add(move.X);
         input.Axis(InputNames.Vertical).Add(-move.Y);
         var look = Stick(s.GetGamepadAxis(GamepadAxis.RightX), s.GetGamepadAxis(GamepadAxis.RightY));
-        float step = lookSpeed * Time.unscaledDeltaTime;
+        float step = lookSpeed * lookScale * Time.unscaledDeltaTime;
         input.Axis(InputNames.MouseX).Add(look.X * step);
-        input.Axis(InputNames.MouseY).Add(-look.Y * step);
+        input.Axis(InputNames.MouseY).Add(options.invertStickY ? look.Y * step : -look.Y * step);
         for (int a = 4; a < InputBindings.Actions.Length; a++)
         {
             bool held = InputBindings.Held(bindings.Get(a, InputBindings.PadSlot), s, 0f, triggerPoint);

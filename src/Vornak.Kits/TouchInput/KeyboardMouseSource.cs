@@ -26,12 +26,14 @@ public sealed class KeyboardMouseSource : IInputSource
     public float wheelStepThreshold = 0.05f;
 
     readonly InputBindings bindings;
+    readonly InputOptions options;
     readonly int forward, back, left, right, view;
     float horizontal, vertical;
 
-    public KeyboardMouseSource(InputBindings bindings)
+    public KeyboardMouseSource(InputBindings bindings, InputOptions options)
     {
         this.bindings = bindings;
+        this.options = options;
         forward = InputBindings.IndexOf(InputBindings.MoveForward);
         back = InputBindings.IndexOf(InputBindings.MoveBack);
         left = InputBindings.IndexOf(InputBindings.MoveLeft);
@@ -54,7 +56,7 @@ public sealed class KeyboardMouseSource : IInputSource
         {
             // Pixels moved; screen Y grows downwards, and moving the mouse up looks up.
             input.Axis(InputNames.MouseX).Add(s.mouseDelta.X);
-            input.Axis(InputNames.MouseY).Add(-s.mouseDelta.Y);
+            input.Axis(InputNames.MouseY).Add(options.invertMouseY ? s.mouseDelta.Y : -s.mouseDelta.Y);
         }
         input.Axis(InputNames.ScrollWheel).Add(s.mouseWheel * 0.1f);
 

@@ -16,9 +16,9 @@ public sealed class VirtualInput
     public VirtualInput()
     {
         World.Current.AddBeforeUpdate(BeginFrame);
-        Keyboard = new KeyboardMouseSource(Bindings);
+        Keyboard = new KeyboardMouseSource(Bindings, Options);
         sources.Add(Keyboard);
-        Gamepad = new GamepadSource(Bindings);
+        Gamepad = new GamepadSource(Bindings, Options);
         sources.Add(Gamepad);
         Axis(InputNames.MouseX).scale = DefaultLookScale;
         Axis(InputNames.MouseY).scale = DefaultLookScale;
@@ -29,6 +29,9 @@ public sealed class VirtualInput
 
     /// <summary>The world's input, created (and hooked into the frame) on first use.</summary>
     public static VirtualInput Current => World.Current.Service<VirtualInput>();
+
+    /// <summary>Inverted looks, held or toggled actions and the field of view the player chose.</summary>
+    public InputOptions Options { get; } = new();
 
     /// <summary>Which controls work which action; both built-in sources read it every frame.</summary>
     public InputBindings Bindings { get; } = new();

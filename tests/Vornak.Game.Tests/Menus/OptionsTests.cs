@@ -48,7 +48,9 @@ public sealed class OptionsTests : IDisposable
 
     void FocusByPad(string name)
     {
-        for (int i = 0; i < 20 && Focus.focused?.name != name; i++) Tap(KeyCode.GamepadDpadDown);
+        // Down the page, then back up it: the d-pad alone, as a player would look for it.
+        for (int i = 0; i < 12 && Focus.focused?.name != name; i++) Tap(KeyCode.GamepadDpadDown);
+        for (int i = 0; i < 12 && Focus.focused?.name != name; i++) Tap(KeyCode.GamepadDpadUp);
         Assert.Equal(name, Focus.focused?.name);
     }
 
@@ -79,6 +81,40 @@ public sealed class OptionsTests : IDisposable
         speaker.PlayOneShot(SoundBank.Get("npc_alert_1"));
         menu.host.RunFrame();
         Assert.Equal(0.15f, ears.ByClip["npc_alert_1"].Gain, 3);
+    }
+
+    [Fact]
+    public void The_field_of_view_moved_by_the_d_pad_widens_the_levels_view_after_a_restart()
+    {
+        OpenTab("ViewTab");
+        FocusByPad("FovSlider");
+        Tap(KeyCode.GamepadDpadRight, 5);
+        int fov = PlayerPrefs.GetInt("fieldOfView");
+        Assert.InRange(fov, 70, 80);
+        FocusByPad("BrightnessSlider");
+        Tap(KeyCode.GamepadDpadLeft);
+        Assert.Equal(PlayerPrefs.GetInt("brightness") / 100f, Screen.brightness, 3);
+        Assert.True(Screen.brightness < 1f);
+
+        menu = Start();
+        Prefs.ChooseLevel(1, 1);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
+        menu.host.RunFrames(3);
+        Tap(KeyCode.GamepadA, 2);
+        menu.host.RunFrames(2);
+        var camera = GameController.Instance!.FPSCameraObj!.GetComponentInChildren<Camera>()!;
+        Assert.Equal(fov, camera.fieldOfView, 1);
+    }
+
+    [Fact]
+    public void A_fresh_profile_keeps_the_65_degree_view()
+    {
+        Prefs.ChooseLevel(1, 1);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
+        menu.host.RunFrames(3);
+        Tap(KeyCode.GamepadA, 2);
+        menu.host.RunFrames(2);
+        Assert.Equal(65f, GameController.Instance!.FPSCameraObj!.GetComponentInChildren<Camera>()!.fieldOfView, 1);
     }
 
     [Theory]

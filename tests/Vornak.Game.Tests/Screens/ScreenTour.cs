@@ -38,6 +38,7 @@ public static class ScreenTour
         Press(menu, "CloseAddMoneyButton");
         Press(menu, "BackButton");
         Step(menu, look, "SettingsButton", "settings-graphics");
+        Step(menu, look, "ViewTab", "settings-view");
         Step(menu, look, "ControlsTab", "settings-controls");
         Step(menu, look, "BindingsButton", "bindings");
         Step(menu, look, "ResetBindingsButton", "bindings-reset");
@@ -48,6 +49,7 @@ public static class ScreenTour
         Step(menu, look, "EditHudButton", "hud-editor");
         Press(menu, "HUDBackBtn");
         Step(menu, look, "SoundTab", "settings-sound");
+        Step(menu, look, "GameplayTab", "settings-gameplay");
         Step(menu, look, "LanguageTab", "settings-language");
         Press(menu, "CloseSettingsButton");
         Step(menu, look, "CreditsButton", "credits");

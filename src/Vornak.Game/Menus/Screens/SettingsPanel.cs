@@ -9,9 +9,10 @@ namespace Vornak.Game.Menus.Screens;
 
 /// <summary>
 /// The settings window: tabs for graphics (frame rate, blood colour with a live preview), controls
-/// (aim settings, the bindings and the HUD layout editor), sound (mutes, volumes), gameplay
-/// (difficulty and the fight assists) and language. Tabs are "GraphicsTab", "ControlsTab",
-/// "SoundTab", "GameplayTab", "LanguageTab"; their pages have the same names with "Page" in place of "Tab".
+/// (aim settings, the bindings and the HUD layout editor), view (field of view, brightness, the
+/// stick, inverted looks, held or toggled actions), sound (mutes, volumes), gameplay (difficulty and
+/// the fight assists) and language. Tabs are "GraphicsTab", "ViewTab", "ControlsTab", "SoundTab",
+/// "GameplayTab", "LanguageTab"; their pages have the same names with "Page" in place of "Tab".
 /// </summary>
 public static class SettingsPanel
 {
@@ -19,8 +20,11 @@ public static class SettingsPanel
     public const string EditHudButton = "EditHudButton";
     public const string DeleteConfirm = "DeleteProgressConfirm";
 
-    static readonly string[] Tabs = { "Graphics", "Controls", "Sound", "Gameplay", "Language" };
-    static readonly string[] TabTerms = { "TXT.SETTINGS.GRAPHICS", "TXT.SETTINGS.CONTROLS", "TXT.SETTINGS.SOUND", "TXT.SETTINGS.GAMEPLAY", "TXT.SETTINGS.LANGUAGE" };
+    static readonly string[] Tabs = { "Graphics", "View", "Controls", "Sound", "Gameplay", "Language" };
+    static readonly string[] TabTerms =
+    {
+        "TXT.SETTINGS.GRAPHICS", "TXT.SETTINGS.VIEW", "TXT.SETTINGS.CONTROLS", "TXT.SETTINGS.SOUND", "TXT.SETTINGS.GAMEPLAY", "TXT.SETTINGS.LANGUAGE",
+    };
 
     public static GameObject Build(MainMenuNew menu, Camera camera, Action openHudEditor, out Transform controlsPage)
     {
@@ -32,7 +36,7 @@ public static class SettingsPanel
         var window = UiFactory.Element("Window", root, new Vector2(1040f, 560f));
         UiFactory.Place(window, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1040f, 560f));
         var bar = MenuStyle.Panel("TabBar", window.transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(1040f, 76f), MenuStyle.Steel);
-        var title = MenuStyle.Term("Title", bar.transform, "TXT.SETTINGS.TITLE", 30, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(200f, 50f),
+        var title = MenuStyle.Term("Title", bar.transform, "TXT.SETTINGS.TITLE", 30, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(176f, 50f),
             MenuStyle.Accent, bold: true, upper: true, align: TextAnchor.MiddleLeft);
         MenuStyle.ShrinkToFit(title);
         MenuStyle.RoundButton("CloseSettingsButton", bar.transform, "X", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), 56f,
@@ -43,19 +47,20 @@ public static class SettingsPanel
         for (int i = 0; i < Tabs.Length; i++)
         {
             int index = i;
-            var tab = MenuStyle.Button(Tabs[i] + "Tab", bar.transform, TabTerms[i], new Vector2(0f, 0.5f), new Vector2(232f + i * 146f, 0f),
-                new Vector2(140f, 54f), () => ShowPage(pages, tabImages, index), MenuStyle.Kind.Quiet, fontSize: 20);
+            var tab = MenuStyle.Button(Tabs[i] + "Tab", bar.transform, TabTerms[i], new Vector2(0f, 0.5f), new Vector2(208f + i * 126f, 0f),
+                new Vector2(120f, 54f), () => ShowPage(pages, tabImages, index), MenuStyle.Kind.Quiet, fontSize: 20);
             tabImages[i] = (Image)tab.targetGraphic!;
             var page = UiFactory.Element(Tabs[i] + "Page", window.transform, new Vector2(1040f, 474f));
             UiFactory.Place(page, new Vector2(0f, 0f), new Vector2(0f, 86f), new Vector2(1040f, 474f));
             pages[i] = page.gameObject;
         }
         BuildGraphics(pages[0].transform, camera);
-        controlsPage = pages[1].transform;
-        BuildControls(pages[1].transform, openHudEditor, menu);
-        SoundPage.Build(pages[2].transform);
-        BuildGameplay(pages[3].transform);
-        BuildLanguage(pages[4].transform);
+        ViewPage.Build(pages[1].transform);
+        controlsPage = pages[2].transform;
+        BuildControls(pages[2].transform, openHudEditor, menu);
+        SoundPage.Build(pages[3].transform);
+        BuildGameplay(pages[4].transform);
+        BuildLanguage(pages[5].transform);
         ShowPage(pages, tabImages, 0);
         return go;
     }
