@@ -7,10 +7,12 @@ namespace Vornak.Kits.TouchInput;
 /// </summary>
 public sealed class InputOptions
 {
-    public bool invertMouseY, invertStickY;
-    public bool toggleAim, toggleSprint;
-    public bool toggleCrouch = true;
+    public bool invertMouseY { get; set; }
+    public bool invertStickY { get; set; }
+    public bool toggleAim { get; set; }
+    public bool toggleSprint { get; set; }
+    public bool toggleCrouch { get; set; } = true;
 
     /// <summary>The player's base field of view in degrees (the zoom still narrows to the weapon's own); null keeps the rig's.</summary>
-    public float? fieldOfView;
+    public float? fieldOfView { get; set; }
 }
