@@ -1,0 +1,80 @@
+namespace Vornak.Desktop.Tests.Layout;
+
+/// <summary>
+/// The folders of every project, sub-folders included, depend on each other one way only, read
+/// from what the compiler resolved (the usings say nothing: every project imports every engine
+/// namespace). The game's root helpers use none of its folders.
+/// </summary>
+public class FolderLoopTests
+{
+    static string Assembly(string name) => Path.Combine(AppContext.BaseDirectory, name + ".dll");
+
+    // Uses that still close a loop and are to be broken; the test leaves them out, so any other
+    // use that closes a loop fails. Take a line out when its use is gone.
+    static readonly (string from, string to)[] NotYetBroken =
+    {
+        // The engine's static faces (Time, Random, Input, Debug, Application, Screen) reach the
+        // running world, which owns the clock, input, routines and scenes.
+        ("Vornak.Engine.Core", "Vornak.Engine.Animation"), // MessageHandlers
+        ("Vornak.Engine.Core", "Vornak.Engine.Routines"),
+        ("Vornak.Engine.Core", "Vornak.Engine.Scenes"),
+        ("Vornak.Engine.Diagnostics", "Vornak.Engine.Core"),
+        ("Vornak.Engine.Input", "Vornak.Engine.Core"),
+        ("Vornak.Engine.Timing", "Vornak.Engine.Core"),
+        ("Vornak.Engine.Platform", "Vornak.Engine.Core"),
+        ("Vornak.Engine.MathUtil", "Vornak.Engine.Timing"), // SmoothDamp's default step
+        ("Vornak.Engine.Scenes", "Vornak.Engine.Rendering"), // RenderSettings.Reset
+        ("Vornak.Engine.Rendering", "Vornak.Engine.Platform"), // Camera reads Screen
+        ("Vornak.Engine.UI", "Vornak.Engine.UI.Widgets"),
+        ("Vornak.Engine.UI", "Vornak.Engine.UI.Layout"),
+        // The player kit: weapons read the player's input and look, damage names the enemy brain.
+        ("Vornak.Kits.Weapons", "Vornak.Kits.Character"),
+        ("Vornak.Kits.Weapons", "Vornak.Kits.Npc"),
+        ("Vornak.Kits.Character", "Vornak.Kits.Npc"),
+        ("Vornak.Game.Fights", "Vornak.Game.Fights.Cues"),
+        ("Vornak.Desktop.Rendering.Batching", "Vornak.Desktop.Rendering"),
+    };
+
+    static Dictionary<string, Dictionary<string, string>> WithoutNotYetBroken(Dictionary<string, Dictionary<string, string>> graph)
+    {
+        foreach (var (from, to) in NotYetBroken)
+            if (graph.TryGetValue(from, out var targets)) targets.Remove(to);
+        return graph;
+    }
+
+    [Theory]
+    [InlineData("Vornak.Engine", "Vornak.Engine")]
+    [InlineData("Vornak.Kits", "Vornak.Kits")]
+    [InlineData("Vornak.Game", "Vornak.Game")]
+    [InlineData("vornak", "Vornak.Desktop")]
+    public void No_folder_depends_on_itself_through_others(string assembly, string prefix)
+    {
+        var graph = FolderLoops.Graph(TypeUses.Read(Assembly(assembly)), prefix);
+        Assert.True(graph.Count > 3, "the scan found almost no uses between folders of " + prefix);
+        var loops = FolderLoops.Find(WithoutNotYetBroken(graph), prefix);
+        Assert.True(loops.Count == 0, "folder loops in " + prefix + ":\n" + string.Join("\n", loops));
+    }
+
+    [Fact]
+    public void The_shared_helpers_at_the_root_of_the_game_use_no_folder()
+    {
+        var graph = FolderLoops.Graph(TypeUses.Read(Assembly("Vornak.Game")), "Vornak.Game");
+        var fromRoot = graph.TryGetValue("Vornak.Game", out var to) ? to.Values.ToList() : new List<string>();
+        Assert.True(fromRoot.Count == 0, string.Join("\n", fromRoot));
+    }
+
+    [Fact]
+    public void A_planted_loop_is_found_with_the_uses_that_close_it()
+    {
+        const string prefix = "Vornak.Desktop.Tests.Layout.PlantedLoop";
+        var graph = FolderLoops.Graph(TypeUses.Read(Assembly("Vornak.Desktop.Tests")), prefix);
+        var loop = Assert.Single(FolderLoops.Find(graph, prefix));
+        // Lower reaches Upper only inside a method body, Upper reaches Lower only through a generic
+        // argument of a field; Apart uses Lower but nothing uses Apart, so it is no part of the loop.
+        Assert.StartsWith("loop of Lower, Upper:", loop);
+        Assert.Contains("Lower -> Upper (Brick uses Wall)", loop);
+        Assert.Contains("Upper -> Lower (Wall uses Brick)", loop);
+        Assert.DoesNotContain("Apart", loop);
+        Assert.Contains("Vornak.Desktop.Tests.Layout.PlantedLoop.Lower", graph["Vornak.Desktop.Tests.Layout.PlantedLoop.Apart"].Keys);
+    }
+}
