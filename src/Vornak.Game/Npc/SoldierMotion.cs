@@ -112,10 +112,17 @@ public sealed class SoldierMotion : Behaviour
     void OnHurt(DamageInfo hit)
     {
         if (overlay == null || damage == null || damage.dead || damage.hitPoints <= 0f) return;
-        overlay.Play(hits[(int)PlaceOf(hit.point)]!);
+        // The head and the legs as the damage counted them, so the flinch matches the hit's cost.
+        var place = hit.zone switch
+        {
+            HitZone.Head => SoldierActionClips.HitPlace.Head,
+            HitZone.Limb => SoldierActionClips.HitPlace.Legs,
+            _ => PlaceOf(hit.point),
+        };
+        overlay.Play(hits[(int)place]!);
     }
 
-    /// <summary>Where on the body a point is: the head, the legs, one side or the chest.</summary>
+    /// <summary>Where on the body a point is: the head, the legs, one side or the chest (a hit's zone, when it has one, wins).</summary>
     public SoldierActionClips.HitPlace PlaceOf(Vector3 point)
     {
         var m = model != null ? model : transform;
