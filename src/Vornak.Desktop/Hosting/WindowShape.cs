@@ -11,20 +11,28 @@ internal sealed class WindowShape
     /// <summary>What the monitor keeps for its own bars and the window's frame.</summary>
     public const int MarginX = 40, MarginY = 80;
 
+    /// <summary>The smallest window every screen is laid out for; a shrunk window stays at least this (or the whole monitor, when smaller).</summary>
+    public const int UsableWidth = 800, UsableHeight = 600;
+
     FullScreenMode applied = FullScreenMode.Windowed;
     int windowedWidth, windowedHeight;
 
     /// <summary>
     /// The asked size when the monitor holds it (or is unknown); else the largest size of its shape that
-    /// fits a monitor of <paramref name="monitorW"/> by <paramref name="monitorH"/> with the margins.
+    /// fits a monitor of <paramref name="monitorW"/> by <paramref name="monitorH"/> with the margins,
+    /// widened or heightened where that leaves a side under the usable 800x600 (or the monitor's room,
+    /// when that is smaller): a very wide or tall shape shrunk whole would leave buttons a few pixels
+    /// high, or a side larger than the monitor.
     /// </summary>
     public static (int width, int height) Fit(int width, int height, int monitorW, int monitorH)
     {
         if (monitorW <= 0 || monitorH <= 0 || (width <= monitorW && height <= monitorH)) return (width, height);
-        float scale = MathF.Min(1f, MathF.Min((monitorW - MarginX) / (float)width, (monitorH - MarginY) / (float)height));
-        if (scale >= 1f) return (width, height);
-        scale = MathF.Max(scale, 0.1f);
-        return (Math.Max(CommandLine.MinWindow, (int)(width * scale)), Math.Max(CommandLine.MinWindow / 2, (int)(height * scale)));
+        int roomW = Math.Max(1, monitorW - MarginX), roomH = Math.Max(1, monitorH - MarginY);
+        float scale = MathF.Min(1f, MathF.Min(roomW / (float)width, roomH / (float)height));
+        int w = (int)(width * scale), h = (int)(height * scale);
+        w = Math.Clamp(w, Math.Min(UsableWidth, roomW), roomW);
+        h = Math.Clamp(h, Math.Min(UsableHeight, roomH), roomH);
+        return (w, h);
     }
 
     /// <summary>After the window opened: shrink it to its monitor when it is too big, centred.</summary>
