@@ -84,6 +84,9 @@ internal static class Startup
     /// <summary>At exit: everything set is on disk and the store file is closed.</summary>
     public static void CloseStore()
     {
+        // The analytics file too: closing its last connection folds the journal into the file and
+        // removes it, where a run that just ends leaves the journal for the next one to fold in.
+        if (World.Current.TryGetService<Vornak.Kits.AppServices.AnalyticsStore>(out var analytics)) analytics.Dispose();
         PlayerPrefs.Save();
         if (PlayerPrefs.Store is IDisposable d) d.Dispose();
         PlayerPrefs.Store = new MemoryKeyValueStore();

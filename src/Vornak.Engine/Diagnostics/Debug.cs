@@ -38,6 +38,12 @@ public static class Debug
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
     public static void LogError(object? message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// An error the player must see even with the debug log off (shipped data that does not load,
+    /// leaving the game without part of itself): it goes to the sink whatever <see cref="logEnabled"/> says.
+    /// </summary>
+    public static void LogErrorAlways(object? message) => S.sink(LogLevel.Error, message?.ToString() ?? "Null");
+
     static void Write(LogLevel level, object? message)
     {
         var s = S;

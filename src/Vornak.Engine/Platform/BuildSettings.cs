@@ -40,7 +40,15 @@ public sealed class BuildSettings
     /// </summary>
     public void ReportBadValue(string key, string line)
     {
-        if (reported.Add(key + "\n" + GetString(key))) Debug.LogError(line);
+        if (reported.Add(key + "\n" + (values.TryGetValue(key, out var n) ? n?.ToJsonString() : ""))) Debug.LogError(line);
+    }
+
+    // A value of another kind than the reader takes ("yes" for a switch, a number for a name) is
+    // a mistake in the file: said once, naming the key, and the reader's default holds.
+    T WrongKind<T>(string key, string wanted, JsonNode? found, T fallback)
+    {
+        ReportBadValue(key, $"settings: \"{key}\" must be {wanted}, not {found?.ToJsonString() ?? "null"}; using {Convert.ToString(fallback, CultureInfo.InvariantCulture)}");
+        return fallback;
     }
 
     public void Set(string key, string value) => values[key] = JsonValue.Create(value);
@@ -51,24 +59,27 @@ public sealed class BuildSettings
 
     public string GetString(string key, string fallback = "")
     {
-        if (!values.TryGetValue(key, out var n) || n is not JsonValue v) return fallback;
-        if (v.TryGetValue(out string? s)) return s ?? fallback;
-        return v.ToJsonString();
+        if (!values.TryGetValue(key, out var n) || n == null) return fallback;
+        if (n is JsonValue v && v.TryGetValue(out string? s)) return s ?? fallback;
+        return WrongKind(key, "a text", n, fallback);
     }
 
     public double GetNumber(string key, double fallback = 0)
     {
-        if (!values.TryGetValue(key, out var n) || n is not JsonValue v) return fallback;
-        if (v.TryGetValue(out double d)) return d;
-        if (v.TryGetValue(out string? s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return d;
-        return fallback;
+        if (!values.TryGetValue(key, out var n) || n == null) return fallback;
+        if (n is JsonValue v)
+        {
+            if (v.TryGetValue(out double d)) return d;
+            if (v.TryGetValue(out string? s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return d;
+        }
+        return WrongKind(key, "a number", n, fallback);
     }
 
     public bool GetBool(string key, bool fallback = false)
     {
-        if (!values.TryGetValue(key, out var n) || n is not JsonValue v) return fallback;
-        if (v.TryGetValue(out bool b)) return b;
-        return fallback;
+        if (!values.TryGetValue(key, out var n) || n == null) return fallback;
+        if (n is JsonValue v && v.TryGetValue(out bool b)) return b;
+        return WrongKind(key, "true or false", n, fallback);
     }
 
     /// <summary>A nested object or array, for structured settings (links per store, ad ids...).</summary>

@@ -8,7 +8,8 @@ namespace Vornak.Engine.Platform;
 /// "Data/Weapons/WeaponsInfo" is data/Weapons/WeaponsInfo.json (a first folder "Data", in any case,
 /// or named like the data folder stands for the data folder itself; the extension .json, else .txt,
 /// is added).
-/// A missing or malformed asset gives null and one error line naming the file; it never throws.
+/// A missing or malformed asset gives null and one error line naming the file, printed with the
+/// debug log off too and once per asset however often it is asked for; it never throws.
 /// </summary>
 public static class Resources
 {
@@ -28,6 +29,7 @@ public static class Resources
     sealed class Cache
     {
         public readonly Dictionary<(Type, string), object> Assets = new();
+        public readonly HashSet<(Type, string)> Refused = new();
     }
 
     /// <summary>The file a resource path stands for, or null (with the reason) when there is none.</summary>
@@ -62,7 +64,7 @@ public static class Resources
         var file = FindFile(path, out var problem);
         if (file == null)
         {
-            Debug.LogError(problem);
+            Refuse(typeof(string), path, problem);
             return null;
         }
         try
@@ -71,9 +73,16 @@ public static class Resources
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"{file}: cannot be read ({e.Message})");
+            Refuse(typeof(string), path, $"{file}: cannot be read ({e.Message})");
             return null;
         }
+    }
+
+    // Shipped data that does not load leaves the game without part of itself (an empty store, a
+    // spare weapon set), so it is said with the debug log off too, and once, not at every reader.
+    static void Refuse(Type type, string path, string line)
+    {
+        if (World.Current.Service<Cache>().Refused.Add((type, path))) Debug.LogErrorAlways(line);
     }
 
     /// <summary>
@@ -85,7 +94,7 @@ public static class Resources
         var file = FindFile(path, out var problem);
         if (file == null)
         {
-            Debug.LogError(problem);
+            Refuse(typeof(T), path, problem);
             return null;
         }
         var cache = World.Current.Service<Cache>().Assets;
@@ -98,17 +107,30 @@ public static class Resources
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"{file}: cannot be read ({e.Message})");
+            Refuse(typeof(T), path, $"{file}: cannot be read ({e.Message})");
             return null;
         }
-        var asset = ParseJson<T>(text, file);
-        if (asset != null) cache[(typeof(T), file)] = asset;
+        var asset = TryParse<T>(text, file, out problem);
+        if (asset == null)
+        {
+            Refuse(typeof(T), path, problem);
+            return null;
+        }
+        cache[(typeof(T), file)] = asset;
         return asset;
     }
 
     /// <summary>Maps JSON text onto <typeparamref name="T"/> and checks it; null with one error line naming <paramref name="source"/>.</summary>
     public static T? ParseJson<T>(string text, string source) where T : class
     {
+        var asset = TryParse<T>(text, source, out var problem);
+        if (asset == null) Debug.LogError(problem);
+        return asset;
+    }
+
+    static T? TryParse<T>(string text, string source, out string problem) where T : class
+    {
+        problem = "";
         T? asset;
         try
         {
@@ -116,12 +138,12 @@ public static class Resources
         }
         catch (InvalidDataException e)
         {
-            Debug.LogError(e.Message);
+            problem = e.Message;
             return null;
         }
         if (asset == null)
         {
-            Debug.LogError($"{source}: holds no {typeof(T).Name} (the file is 'null')");
+            problem = $"{source}: holds no {typeof(T).Name} (the file is 'null')";
             return null;
         }
         if (asset is IDataAsset checkable)
@@ -130,7 +152,7 @@ public static class Resources
             checkable.Validate(problems);
             if (problems.Count > 0)
             {
-                Debug.LogError($"{source}: {string.Join("; ", problems)}");
+                problem = $"{source}: {string.Join("; ", problems)}";
                 return null;
             }
         }

@@ -137,7 +137,7 @@ public sealed class Texture2D
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return "damaged image header (" + e.Message + ")";
+            return "damaged image header (" + OneLine(e.Message) + ")";
         }
         if (info == null) return "damaged image header";
         var (w, h) = (info.Value.Width, info.Value.Height);
@@ -151,7 +151,7 @@ public sealed class Texture2D
         // The decoder reports damaged data in several ways; none of them may take the game down.
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return "damaged image data (" + e.Message + ")";
+            return "damaged image data (" + OneLine(e.Message) + ")";
         }
         if (image == null || image.Width != w || image.Height != h || image.Data == null || image.Data.Length != w * h * 4)
         {
@@ -159,6 +159,19 @@ public sealed class Texture2D
             return "damaged image data";
         }
         return null;
+    }
+
+    // The decoder's message may quote bytes of the file (a NUL, a line break): the log line keeps
+    // them out, so one bad image stays one line.
+    static string OneLine(string message)
+    {
+        var sb = new System.Text.StringBuilder(Math.Min(message.Length, 200));
+        foreach (var c in message)
+        {
+            if (sb.Length >= 200) { sb.Append("..."); break; }
+            sb.Append(char.IsControl(c) || c is '\u2028' or '\u2029' ? ' ' : c);
+        }
+        return sb.ToString();
     }
 
     static bool IsPng(byte[] d) =>

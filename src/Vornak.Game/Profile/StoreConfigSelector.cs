@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vornak.Kits.Rating;
 using Vornak.Kits.Review;
 
@@ -33,11 +34,13 @@ public sealed class StoreConfigSelector : SingleInstance<StoreConfigSelector>
         prompt.RequestReview = RequestInAppReview;
     }
 
-    /// <summary>The store named by the "targetStore" setting (name or number); GooglePlay when unset or unknown.</summary>
+    /// <summary>The store named by the "targetStore" setting; GooglePlay when unset or unknown.</summary>
     public static AppStoreToPublish TargetStoreSetting()
     {
         var text = BuildSettings.Current.GetString("targetStore", "GooglePlay").Trim();
-        if (Enum.TryParse<AppStoreToPublish>(text, ignoreCase: true, out var store) && Enum.IsDefined(store)) return store;
+        // By name only: a number would pick whichever store happens to stand at that place in the list.
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+            && Enum.TryParse<AppStoreToPublish>(text, ignoreCase: true, out var store) && Enum.IsDefined(store)) return store;
         BuildSettings.Current.ReportBadValue("targetStore", $"settings: \"targetStore\" is '{text}', not one of {string.Join(", ", Enum.GetNames<AppStoreToPublish>())}; using GooglePlay");
         return AppStoreToPublish.GooglePlay;
     }

@@ -209,7 +209,12 @@ public sealed class RemoteConfigService
         if (readOnlyFolder) return;
         var doc = new JsonObject { ["fetchTime"] = at.ToString("o", CultureInfo.InvariantCulture) };
         var obj = new JsonObject();
-        foreach (var (k, v) in values) obj[k] = v.ToJson();
+        // Once the game has given its defaults, a key without one is none it reads: however many
+        // the server sends, they are not kept for the next run.
+        Dictionary<string, RemoteValue> known;
+        lock (gate) known = new Dictionary<string, RemoteValue>(defaults, StringComparer.Ordinal);
+        foreach (var (k, v) in values)
+            if (known.Count == 0 || known.ContainsKey(k)) obj[k] = v.ToJson();
         doc["values"] = obj;
         try
         {

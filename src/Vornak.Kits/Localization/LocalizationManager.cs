@@ -72,7 +72,7 @@ public static class LocalizationManager
             if (table == null) continue;
             if (Placeholders.Problem(table, s.tables.Count > 0 ? s.tables[0] : null) is { } problem)
             {
-                Debug.LogError($"{path}.json: {problem}; the language is not offered");
+                Debug.LogErrorAlways($"{path}.json: {problem}; the language is not offered");
                 continue;
             }
             s.names.Add(table.language);

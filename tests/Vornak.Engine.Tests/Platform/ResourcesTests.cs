@@ -108,4 +108,25 @@ public class ResourcesTests : IDisposable
         Put("sample.json", "{ \"title\": \"ok\" }");
         Assert.Equal("ok", Resources.LoadJson<Sample>("Data/sample")!.title);
     }
+
+    [Theory]
+    [InlineData("{\"title\": \"x\", \"count\": -1}")]
+    [InlineData("{\"title\": ")]
+    [InlineData(null)]
+    public void Shipped_data_that_does_not_load_is_said_once_with_the_log_off(string? text)
+    {
+        if (text != null) Put("Weapons/WeaponsInfo.json", text);
+        var lines = new List<(LogLevel, string)>();
+        Debug.Sink = (level, line) => lines.Add((level, line));
+        Debug.logEnabled = false;
+
+        Assert.Null(Resources.LoadJson<Sample>("Data/Weapons/WeaponsInfo"));
+        Assert.Null(Resources.LoadJson<Sample>("Data/Weapons/WeaponsInfo"));
+        if (text == null) Assert.Null(Resources.LoadText("Data/Weapons/WeaponsInfo"));
+
+        var (level, said) = lines[0];
+        Assert.Equal(LogLevel.Error, level);
+        Assert.Contains("WeaponsInfo", said);
+        Assert.Equal(text == null ? 2 : 1, lines.Count);
+    }
 }

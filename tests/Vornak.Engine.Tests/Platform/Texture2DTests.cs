@@ -162,4 +162,20 @@ public class Texture2DTests
         b[at + 2] = (byte)(v >> 8);
         b[at + 3] = (byte)v;
     }
+
+    [Fact]
+    public void A_decoder_message_quoting_the_file_stays_on_one_line()
+    {
+        // A real picture with a chunk whose type is a NUL and a line break: the decoder names the
+        // chunk by its bytes when it refuses it.
+        var png = Pattern(2, 2).EncodeToPNG().ToList();
+        int afterHeader = png.Count - 12;
+        png.InsertRange(afterHeader, new byte[] { 0, 0, 0, 0, (byte)'A', 0, (byte)'\n', (byte)'B', 0, 0, 0, 0 });
+        using var log = new LogCapture();
+        Assert.False(new Texture2D(1, 1).LoadImage(png.ToArray()));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("damaged image", line);
+        Assert.DoesNotContain('\0', line);
+        Assert.DoesNotContain('\n', line);
+    }
 }

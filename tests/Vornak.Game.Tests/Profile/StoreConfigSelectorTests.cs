@@ -102,16 +102,17 @@ public sealed class StoreConfigSelectorTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Samsung", AppStoreToPublish.Samsung)]
-    [InlineData("uptodown", AppStoreToPublish.Uptodown)]
-    [InlineData("4", AppStoreToPublish.Xiaomi)]
-    [InlineData("Nokia", AppStoreToPublish.GooglePlay)]
-    [InlineData("12", AppStoreToPublish.GooglePlay)]
-    public void The_target_store_comes_from_the_settings(string setting, AppStoreToPublish expected)
+    [InlineData("\"Samsung\"", AppStoreToPublish.Samsung)]
+    [InlineData("\"uptodown\"", AppStoreToPublish.Uptodown)]
+    [InlineData("\"4\"", AppStoreToPublish.GooglePlay)]
+    [InlineData("5", AppStoreToPublish.GooglePlay)]
+    [InlineData("\"Nokia\"", AppStoreToPublish.GooglePlay)]
+    [InlineData("\"12\"", AppStoreToPublish.GooglePlay)]
+    public void The_target_store_comes_from_the_settings_by_name_only(string setting, AppStoreToPublish expected)
     {
-        BuildSettings.Current.Set("targetStore", setting);
+        BuildSettings.Current.LayJson("{\"targetStore\": " + setting + "}");
         Assert.Equal(expected, new GameObject("StoreConfig").AddComponent<StoreConfigSelector>().storeToPublish);
-        if (expected == AppStoreToPublish.GooglePlay) Assert.Single(log.Lines, l => l.Contains("\"targetStore\"") && l.Contains(setting));
+        if (expected == AppStoreToPublish.GooglePlay) Assert.Single(log.Lines, l => l.Contains("\"targetStore\"") && l.Contains(setting.Trim('"')));
     }
 
     [Fact]

@@ -83,6 +83,9 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(45, nextRun.GetValue("timeIntervalToShowAdmob").LongValue);
         Assert.Equal("TRY KESTREL", nextRun.GetValue("otherGameTitleText").StringValue);
         Assert.Equal(rc.Info.FetchTime, nextRun.Info.FetchTime);
+        // A key the game gave no default for is none it reads: not kept for the next run.
+        Assert.Equal(RemoteValueSource.StaticValue, nextRun.GetValue("extra").Source);
+        Assert.DoesNotContain("extra", File.ReadAllText(Path.Combine(data.Path, "remote-config.json")));
     }
 
     public static TheoryData<string, string> BadDocuments => new()
