@@ -51,6 +51,24 @@ public sealed class CommandLine
         return c;
     }
 
+    // The options that take a value, with what the value is (for the message when it is missing).
+    static readonly Dictionary<string, string> Valued = new(StringComparer.Ordinal)
+    {
+        ["--levels"] = "a number of levels",
+        ["--data-dir"] = "a folder",
+        ["--settings"] = "a JSON file",
+        ["--scene"] = "a scene name",
+        ["--level"] = "MAP:LEVEL",
+        ["--seconds"] = "a number of seconds",
+        ["--frames"] = "a number of frames",
+        ["--screenshot"] = "a .png file",
+        ["--input-script"] = "a JSON file",
+        ["--report"] = "a JSON file",
+        ["--window"] = "WxH",
+        ["--seed"] = "a whole number",
+        ["--difficulty"] = "easy, normal, hard or adaptive",
+    };
+
     string? Read(IReadOnlyList<string> args)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -65,110 +83,89 @@ public sealed class CommandLine
                 flag = flag[..eq];
             }
             if (!seen.Add(flag) && flag != "--log" && flag != "--headless") return $"{flag} is given twice";
-
-            string? Value()
-            {
-                if (inlineValue != null) return inlineValue;
-                if (i + 1 >= args.Count) return null;
-                return args[++i];
-            }
-
-            string? NeedValue(out string value, string what)
-            {
-                var v = Value();
-                value = v ?? "";
-                return string.IsNullOrEmpty(v) ? $"{flag} needs {what}" : null;
-            }
-
-            string? err;
-            switch (flag)
-            {
-                case "--headless" when inlineValue == null: Headless = true; break;
-                case "--log" when inlineValue == null: Log = true; break;
-                case "--autoplay" when inlineValue == null: Autoplay = true; break;
-                case "--help" or "-h" when inlineValue == null: Help = true; break;
-                case "--analytics" when inlineValue == null: Analytics = true; break;
-                case "--levels":
-                    if ((err = NeedValue(out var count, "a number of levels")) != null) return err;
-                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) || levels <= 0)
-                        return $"--levels needs a positive whole number, not '{count}'";
-                    Levels = levels;
-                    break;
-                case "--data-dir":
-                    if ((err = NeedValue(out var dir, "a folder")) != null) return err;
-                    DataDir = dir;
-                    break;
-                case "--settings":
-                    if ((err = NeedValue(out var settings, "a JSON file")) != null) return err;
-                    SettingsFile = settings;
-                    break;
-                case "--scene":
-                    if ((err = NeedValue(out var scene, "a scene name")) != null) return err;
-                    Scene = scene;
-                    break;
-                case "--level":
-                    if ((err = NeedValue(out var lv, "MAP:LEVEL")) != null) return err;
-                    var parts = lv.Split(':');
-                    if (parts.Length != 2
-                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var map) || map < 1 || map > 3
-                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
-                        return $"--level needs MAP:LEVEL with a map of 1 to 3 and a level of 1 or more, not '{lv}'";
-                    Level = (map, level);
-                    break;
-                case "--seconds":
-                    if ((err = NeedValue(out var s, "a number of seconds")) != null) return err;
-                    if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !double.IsFinite(secs) || secs <= 0)
-                        return $"--seconds needs a positive number, not '{s}'";
-                    Seconds = secs;
-                    break;
-                case "--frames":
-                    if ((err = NeedValue(out var f, "a number of frames")) != null) return err;
-                    if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                        return $"--frames needs a positive whole number, not '{f}'";
-                    Frames = frames;
-                    break;
-                case "--screenshot":
-                    if ((err = NeedValue(out var png, "a .png file")) != null) return err;
-                    if (!png.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot needs a .png file, not '{png}'";
-                    Screenshot = png;
-                    break;
-                case "--input-script":
-                    if ((err = NeedValue(out var script, "a JSON file")) != null) return err;
-                    InputScript = script;
-                    break;
-                case "--report":
-                    if ((err = NeedValue(out var report, "a JSON file")) != null) return err;
-                    Report = report;
-                    break;
-                case "--window":
-                    if ((err = NeedValue(out var size, "WxH")) != null) return err;
-                    var wh = size.Split('x', 'X');
-                    if (wh.Length != 2
-                        || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var ww) || ww < MinWindow || ww > MaxWindow
-                        || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var wh2) || wh2 < MinWindow || wh2 > MaxWindow)
-                        return $"--window needs WxH with each side {MinWindow} to {MaxWindow} pixels, not '{size}'";
-                    Window = (ww, wh2);
-                    break;
-                case "--seed":
-                    if ((err = NeedValue(out var seed, "a whole number")) != null) return err;
-                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                        return $"--seed needs a whole number, not '{seed}'";
-                    Seed = n;
-                    break;
-                case "--difficulty":
-                    if ((err = NeedValue(out var chosen, "easy, normal, hard or adaptive")) != null) return err;
-                    if (!Vornak.Game.Fights.FightSettings.TryParse(chosen, out var difficulty))
-                        return $"--difficulty needs easy, normal, hard or adaptive, not '{chosen}'";
-                    Difficulty = difficulty;
-                    break;
-                default:
-                    return flag.StartsWith('-') ? $"unknown option {args[i]}" : $"unexpected argument '{flag}'";
-            }
+            if (inlineValue == null && Switch(flag)) continue;
+            if (!Valued.TryGetValue(flag, out var what))
+                return flag.StartsWith('-') ? $"unknown option {args[i]}" : $"unexpected argument '{flag}'";
+            var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
+            if (string.IsNullOrEmpty(value)) return $"{flag} needs {what}";
+            var err = Take(flag, value);
+            if (err != null) return err;
         }
         if (Seconds != null && Frames != null) return "give --seconds or --frames, not both";
         if (Scene != null && Level != null) return "give --scene or --level, not both";
         if (Levels != null && !Autoplay) return "--levels needs --autoplay";
         if (Window != null && Headless) return "--window needs a window, not --headless";
+        return null;
+    }
+
+    /// <summary>Sets an option that takes no value; false when <paramref name="flag"/> is none of them.</summary>
+    bool Switch(string flag)
+    {
+        switch (flag)
+        {
+            case "--headless": Headless = true; return true;
+            case "--log": Log = true; return true;
+            case "--autoplay": Autoplay = true; return true;
+            case "--help" or "-h": Help = true; return true;
+            case "--analytics": Analytics = true; return true;
+            default: return false;
+        }
+    }
+
+    static bool Whole(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n);
+
+    /// <summary>Sets the option <paramref name="flag"/> (one of <see cref="Valued"/>) from its value; the message when the value is wrong.</summary>
+    string? Take(string flag, string value)
+    {
+        switch (flag)
+        {
+            case "--levels":
+                if (!Whole(value, out var levels) || levels <= 0) return $"--levels needs a positive whole number, not '{value}'";
+                Levels = levels;
+                break;
+            case "--data-dir": DataDir = value; break;
+            case "--settings": SettingsFile = value; break;
+            case "--scene": Scene = value; break;
+            case "--input-script": InputScript = value; break;
+            case "--report": Report = value; break;
+            case "--level":
+                var parts = value.Split(':');
+                if (parts.Length != 2 || !Whole(parts[0], out var map) || map < 1 || map > 3 || !Whole(parts[1], out var level) || level < 1)
+                    return $"--level needs MAP:LEVEL with a map of 1 to 3 and a level of 1 or more, not '{value}'";
+                Level = (map, level);
+                break;
+            case "--seconds":
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !double.IsFinite(secs) || secs <= 0)
+                    return $"--seconds needs a positive number, not '{value}'";
+                Seconds = secs;
+                break;
+            case "--frames":
+                if (!Whole(value, out var frames) || frames <= 0) return $"--frames needs a positive whole number, not '{value}'";
+                Frames = frames;
+                break;
+            case "--screenshot":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot needs a .png file, not '{value}'";
+                Screenshot = value;
+                break;
+            case "--window":
+                var wh = value.Split('x', 'X');
+                if (wh.Length != 2
+                    || !Whole(wh[0], out var w) || w < MinWindow || w > MaxWindow
+                    || !Whole(wh[1], out var h) || h < MinWindow || h > MaxWindow)
+                    return $"--window needs WxH with each side {MinWindow} to {MaxWindow} pixels, not '{value}'";
+                Window = (w, h);
+                break;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                    return $"--seed needs a whole number, not '{value}'";
+                Seed = n;
+                break;
+            case "--difficulty":
+                if (!Vornak.Game.Fights.FightSettings.TryParse(value, out var difficulty))
+                    return $"--difficulty needs easy, normal, hard or adaptive, not '{value}'";
+                Difficulty = difficulty;
+                break;
+        }
         return null;
     }
 }

@@ -135,6 +135,43 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         var registry = World.Current.Service<RenderRegistry>();
+        GatherLighting(registry, width, height);
+        BeginView(view, projection);
+        try
+        {
+            frustum = new Frustum(view * projection);
+            DrawnLastFrame = 0;
+            shader.SetFrame(lighting, seconds);
+            shader.SetShadow(level.HasShadow, shadow.ViewProjection);
+            pieceShaders.SetFrame(lighting, seconds, level.HasShadow, shadow.ViewProjection);
+
+            int mask = camera.cullingMask;
+            Sort(registry.Renderers, mask, ct);
+            DrawBatched();
+            DrawStatic(mask);
+            DrawOpaque();
+            if (dome)
+            {
+                SetCulling(CullOff);
+                sky.Draw(view, projection, lighting, textures.Ready ? textures.Clouds : default, seconds);
+                DrawCallsLastFrame++;
+            }
+            DrawTransparent();
+            DrawParticles();
+            DrawHeld();
+        }
+        finally
+        {
+            EndView();
+        }
+        transparent.Clear();
+        held.Clear();
+        DrawCalls.Record(DrawCallsLastFrame);
+    }
+
+    /// <summary>The frame's lamps; on a new level's loading frame its pieces, textures and shadow are made first.</summary>
+    void GatherLighting(RenderRegistry registry, int width, int height)
+    {
         lighting.Gather(registry.Lights, eye);
         int staticCount = CountStatic(registry.Renderers);
         if (level.Stale(registry, staticCount))
@@ -146,7 +183,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             pieceShaders.Prepare(level.Chunks, level.LampMap);
         }
         lighting.MarkBaked(level.Lamps);
+    }
 
+    void BeginView(Matrix4x4 view, Matrix4x4 projection)
+    {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(RenderMath.ToRaylib(projection));
@@ -158,80 +198,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         // Only the cube, whose winding is known, has its far faces culled (per draw, below).
         Rlgl.DisableBackfaceCulling();
         cullState = CullOff;
+    }
 
-        try
-        {
-            frustum = new Frustum(view * projection);
-            DrawnLastFrame = 0;
-            shader.SetFrame(lighting, seconds);
-            shader.SetShadow(level.HasShadow, shadow.ViewProjection);
-            pieceShaders.SetFrame(lighting, seconds, level.HasShadow, shadow.ViewProjection);
-
-            int mask = camera.cullingMask;
-            transparent.Clear();
-            held.Clear();
-            opaqueCount = 0;
-            var renderers = registry.Renderers;
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                if (!r.visible || (mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
-                if (StaticMerge.Merges(r)) continue;
-                if (HeldView.IsCarriedBy(r, ct)) { held.Add(r); continue; }
-                if (r.color.a < 0.999f) { transparent.Add(r); continue; }
-                if (!Prepare(r, out var item)) continue;
-                item.distance = MeshBounds.DistanceToBox(eyeGl, item.boxCentre, item.boxHalf);
-                if (TooSmallToSee(in item, item.distance)) continue;
-                AddOpaque(item, item.distance);
-            }
-            Array.Sort(opaqueOrder, 0, opaqueCount);
-            DrawBatched();
-            DrawStatic(mask);
-            for (int i = 0; i < opaqueCount; i++)
-            {
-                ref var item = ref opaque[DrawOrder.Index(opaqueOrder[i])];
-                if (!item.batched) Submit(in item);
-            }
-            Array.Clear(opaque, 0, opaqueCount);
-            if (dome)
-            {
-                SetCulling(CullOff);
-                sky.Draw(view, projection, lighting, textures.Ready ? textures.Clouds : default, seconds);
-                DrawCallsLastFrame++;
-            }
-            if (transparent.Count > 0)
-            {
-                transparent.Sort(farthestFirst);
-                Rlgl.DisableDepthMask();
-                for (int i = 0; i < transparent.Count; i++)
-                {
-                    if (!Prepare(transparent[i], out var item)) continue;
-                    // The far side of a see-through box shows through its near side.
-                    item.closed = false;
-                    Submit(in item);
-                }
-                Rlgl.EnableDepthMask();
-            }
-            DrawParticles();
-            DrawHeld();
-        }
-        finally
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-            Rlgl.SetCullFace(RlCullBack);
-            Rlgl.EnableBackfaceCulling();
-            // rlgl keeps one stack for both modes: pop in the reverse order of the pushes.
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.DisableDepthTest();
-        }
-        transparent.Clear();
-        held.Clear();
-        DrawCalls.Record(DrawCallsLastFrame);
+    static void EndView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(RlCullBack);
+        Rlgl.EnableBackfaceCulling();
+        // rlgl keeps one stack for both modes: pop in the reverse order of the pushes.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.DisableDepthTest();
     }
 
     void SendAtlas()
@@ -337,49 +318,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, m, transform);
     }
 
-    /// <summary>Culls one renderer against the view; true with what its draw needs when it can be seen.</summary>
-    bool Prepare(MeshRenderer r, out DrawItem item)
-    {
-        item = default;
-        // Code may clear a renderer's mesh to hide it; that is not a fault.
-        if (r.mesh is null || !meshes.TryGet(r.mesh, out var gpu, out var bounds)) return false;
-        var world = r.transform.localToWorldMatrix;
-        var (centre, radius) = bounds.Transformed(world);
-        if (!frustum.Intersects(RenderMath.ToGl(centre), radius)) return false;
-        item.renderer = r;
-        item.gpu = gpu;
-        item.world = world;
-        item.model = RenderMath.Model(world);
-        (item.boxCentre, item.boxHalf) = bounds.TransformedBox(item.model);
-        item.closed = r.mesh.Primitive == PrimitiveType.Cube;
-        item.mirrored = world.GetDeterminant() < 0f;
-        var source = r.mesh.Primitive == PrimitiveType.Custom ? r.mesh : PrimitiveGeometry.For(r.mesh.Primitive);
-        item.batched = r.color.a >= 0.999f && DynamicBatch.Fits(source) && source.colors.Length == 0;
-        return true;
-    }
-
-    /// <summary>
-    /// Moving things spanning under <see cref="MinMovingPixels"/> of the window's height with their
-    /// middle extent (a far soldier's face, straps and boots) are left out: they would cost a block of
-    /// shading and a triangle set-up each and show as nothing. Their larger parts still draw.
-    /// </summary>
-    bool TooSmallToSee(in DrawItem item, float distance) =>
-        !DetailTier.Spans(item.boxHalf * 2f, distance, pixelsPerRadian, MinMovingPixels);
-
-    const float MinMovingPixels = 1.5f;
-
-    void AddOpaque(in DrawItem item, float distance)
-    {
-        if (opaqueCount == opaque.Length)
-        {
-            Array.Resize(ref opaque, opaque.Length * 2);
-            Array.Resize(ref opaqueOrder, opaque.Length);
-        }
-        opaque[opaqueCount] = item;
-        opaqueOrder[opaqueCount] = DrawOrder.Key(distance, opaqueCount);
-        opaqueCount++;
-    }
-
     void Submit(in DrawItem item)
     {
         var r = item.renderer;
@@ -407,44 +345,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (state == CullOff) { Rlgl.DisableBackfaceCulling(); return; }
         Rlgl.SetCullFace(state == CullOutsideCw ? RlCullFront : RlCullBack);
         Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>Every live particle as a small cube in one blended batch, shrinking and fading over its life.</summary>
-    void DrawParticles()
-    {
-        var emitters = ParticleEmitter.All;
-        if (emitters.Count == 0) return;
-        var cube = PrimitiveGeometry.For(PrimitiveType.Cube);
-        particles.Begin();
-        for (int i = 0; i < emitters.Count; i++)
-        {
-            var e = emitters[i];
-            if (!e.enabled || e.particleCount == 0) continue;
-            foreach (ref readonly var p in e.Particles)
-            {
-                // Shrink and fade over the particle's life so bursts dissolve instead of popping.
-                float life = ParticleEmitter.LifeFraction(p);
-                float s = e.size * (1f - 0.6f * life);
-                if (!frustum.Intersects(RenderMath.ToGl(p.position), s)) continue;
-                var style = new BatchVertices.Style { color = e.color with { a = e.color.a * (1f - life * life) }, lit = e.lit };
-                var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.position);
-                particles.Add(cube, m, style, null);
-            }
-        }
-        particles.End();
-        if (particles.Count == 0) return;
-        // Sparks are small and short-lived: they take every lamp of the frame rather than a test each.
-        Rlgl.DisableDepthMask();
-        SetCulling(CullOff);
-        shader.SetLit(true);
-        shader.SetPointLights(allLights, lighting.pointCount, (1 << lighting.pointCount) - 1);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-        for (int i = 0; i < particles.Count; i++)
-        {
-            DrawWith(shader, particles.Piece(i).Mesh, material, Matrix4x4.Identity);
-            DrawCallsLastFrame++;
-        }
-        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Once a frame after drawing.</summary>
