@@ -10,7 +10,7 @@ namespace Vornak.Engine.Core;
 /// Update, delayed calls, routines, <c>AfterUpdate</c> systems, LateUpdate, then the host draws, then
 /// <see cref="EndFrame"/>: end-of-frame routines and deferred destruction.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     // The world of a flow of execution: a host's main thread and every thread, task and continuation
     // it starts (they carry the execution context), or one test and everything it starts. Tests then
@@ -55,10 +55,6 @@ public sealed class World
     readonly List<Action> beforeUpdate = new();
     readonly List<Action> afterUpdate = new();
     readonly List<Action> onTeardown = new();
-    // The world's services, one slot per type (see ServiceSlot); read without a lock, since work on
-    // other threads of the world (a log line from a download) asks for them too, and made under one.
-    object?[] services = new object?[ServiceSlot.Count + 8];
-    readonly object serviceGate = new();
     int updateHoles, lateHoles;
     readonly int frameThreadId = Environment.CurrentManagedThreadId;
 
@@ -76,58 +72,10 @@ public sealed class World
     public SceneRegistry Scenes { get; }
     public InputState Input { get; } = new();
 
-    /// <summary>Raised after a scene's builder has run.</summary>
-    public Action<Scene>? SceneLoaded;
-
     public int ObjectCount => objects.Count;
     public IReadOnlyList<GameObject> Objects => objects;
 
-    // ---- services and systems ------------------------------------------------------------
-
-    /// <summary>
-    /// The world's one <typeparamref name="T"/>, made on first use: what the engine and the host keep
-    /// per world (physics, the mixer, the key-value store, the random source, the log's sink...). The
-    /// static faces over them (<c>PlayerPrefs</c>, <c>Random</c>, <c>Debug</c>) ask the current world.
-    /// </summary>
-    public T Service<T>() where T : class, new()
-    {
-        var slots = Volatile.Read(ref services);
-        int i = ServiceSlot.Of<T>.Index;
-        if (i < slots.Length && slots[i] is T found) return found;
-        lock (serviceGate)
-        {
-            if (TryGetService<T>(out var made)) return made;
-            made = new T();
-            Put(i, made);
-            return made;
-        }
-    }
-
-    /// <summary>Installs <paramref name="service"/> as the world's <typeparamref name="T"/> (a host's device, a test's fake).</summary>
-    public void SetService<T>(T service) where T : class
-    {
-        lock (serviceGate) Put(ServiceSlot.Of<T>.Index, service);
-    }
-
-    public bool TryGetService<T>(out T service) where T : class
-    {
-        var slots = Volatile.Read(ref services);
-        int i = ServiceSlot.Of<T>.Index;
-        service = (i < slots.Length ? slots[i] as T : null)!;
-        return service != null;
-    }
-
-    void Put(int i, object service)
-    {
-        var slots = services;
-        if (i >= slots.Length)
-        {
-            Array.Resize(ref slots, Math.Max(i + 1, slots.Length * 2));
-            slots[i] = service;
-            Volatile.Write(ref services, slots);
-        }
-        else Volatile.Write(ref slots[i], service);
-    }
+    // ---- systems ---------------------------------------------------------------------------
 
     /// <summary>Runs <paramref name="step"/> every frame just before the behaviours' Update.</summary>
     public void AddBeforeUpdate(Action step) => beforeUpdate.Add(step);

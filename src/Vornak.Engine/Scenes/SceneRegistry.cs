@@ -119,6 +119,5 @@ public sealed class SceneRegistry
         {
             buildingScene = false;
         }
-        world.SceneLoaded?.Invoke(active);
     }
 }
