@@ -58,6 +58,7 @@ public static class EnemyTemplates
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = NpcAnimatorController.Shared;
         var overlay = model.AddComponent<SoldierOverlay>();
+        var plant = FootPlant.Attach(model);
 
         var damage = root.AddComponent<NpcDamage>();
         damage.Tuning = DamageTuning(hunter);
@@ -90,6 +91,7 @@ public static class EnemyTemplates
         motion.damage = damage;
         motion.flash = flash;
         motion.model = model.transform;
+        motion.feet = plant;
 
         var fallen = root.AddComponent<NpcFallenBody>();
         fallen.enabled = false;

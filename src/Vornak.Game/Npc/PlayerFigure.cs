@@ -39,6 +39,7 @@ public sealed class PlayerFigure : Behaviour
         figure.animator = model.AddComponent<Animator>();
         figure.animator.runtimeAnimatorController = NpcAnimatorController.Shared;
         figure.overlay = model.AddComponent<SoldierOverlay>();
+        FootPlant.Attach(model);
         figure.mount = model.transform.FindDeep(SoldierRig.Weapon);
         return figure;
     }

@@ -21,6 +21,8 @@ public sealed class SoldierMotion : Behaviour
     public GameObject? flash;
     /// <summary>The figure's model (feet at its origin), for telling where a hit landed.</summary>
     public Transform? model;
+    /// <summary>Keeps the boots on the ground while the soldier lives; the fallen body lies by itself.</summary>
+    public FootPlant? feet;
     /// <summary>Shots fired before the soldier changes magazines in the next lull.</summary>
     public int magazine = 24;
     /// <summary>Seconds without a shot that count as a lull.</summary>
@@ -137,6 +139,7 @@ public sealed class SoldierMotion : Behaviour
     void OnDied(object? sender, EventArgs e)
     {
         animator?.SetBool(NpcAnimatorController.DeadParam, true);
+        if (feet != null) feet.enabled = false;
         var fall = damage != null ? (model ?? transform).InverseTransformDirection(damage.fallDirection) : Vector3.Zero;
         overlay?.Play(MathF.Abs(fall.X) > MathF.Abs(fall.Z) ? deathOnSide! : death!, hold: true);
     }

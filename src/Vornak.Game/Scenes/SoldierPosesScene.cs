@@ -86,6 +86,16 @@ public static class SoldierPosesScene
         flash.SetActive(false);
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = NpcAnimatorController.Shared;
+        FootPlant.Attach(model);
+        // The parameters that lead to the state, so the controller keeps it.
+        animator.SetInteger(AI.AnimStateParam, state switch
+        {
+            NpcAnimatorController.Walk => AI.AnimWalk,
+            NpcAnimatorController.Run => AI.AnimRun,
+            NpcAnimatorController.Crouch => NpcAnimatorController.AnimCrouch,
+            _ => AI.AnimIdle,
+        });
+        animator.SetBool(NpcAnimatorController.AlertParam, state == NpcAnimatorController.Aim);
         animator.Play(state, 0, at);
         animator.speed = 0f;
         if (action != null) model.AddComponent<SoldierOverlay>().Pose(action, actionAt);

@@ -40,7 +40,7 @@ public static class SoldierClips
         return c;
     }
 
-    public static AnimationClip Walk() => Gait("walk", WalkPeriod, thigh: 22f, knee: 55f, lean: 4f, bob: 0.035f, armSwing: 4f);
+    public static AnimationClip Walk() => Gait("walk", WalkPeriod, thigh: 22f, knee: 55f, lean: 4f, bob: 0.028f, armSwing: 4f);
 
     public static AnimationClip Run() => Gait("run", RunPeriod, thigh: 40f, knee: 100f, lean: 14f, bob: 0.06f, armSwing: 9f);
 
@@ -62,7 +62,8 @@ public static class SoldierClips
         c.SetCurve(Spine, AnimatedProperty.RotationX, AnimationCurve.Swing(p, lean, lean * 0.15f, 0f, cycles: 2), additive: true);
         c.SetCurve(Spine, AnimatedProperty.RotationY, AnimationCurve.Swing(p, 0f, 5f, 0.25f), additive: true);
         c.SetCurve(Hips, AnimatedProperty.RotationY, AnimationCurve.Swing(p, 0f, -4f, 0.25f), additive: true);
-        c.SetCurve(Hips, AnimatedProperty.PositionY, AnimationCurve.Swing(p, -bob, bob, 0.25f, cycles: 2), additive: true);
+        // Lowest as a heel strikes (the legs are spread), back up over the planted leg.
+        c.SetCurve(Hips, AnimatedProperty.PositionY, AnimationCurve.Swing(p, -bob, bob, 0.75f, cycles: 2), additive: true);
         c.SetCurve(Head, AnimatedProperty.RotationX, AnimationCurve.Swing(p, -lean * 0.6f, 1.5f, 0f, cycles: 2), additive: true);
         return c;
     }
