@@ -50,9 +50,13 @@ internal sealed class RaylibGamepad
             if (had) foreach (var (_, key) in Buttons) input.SetKey(key, false);
             if (had) for (int i = 0; i < Axes.Length; i++) { input.SetGamepadAxis(Axes[i].axis, 0f); last[i] = 0f; }
             had = false;
+            // A rumble asked for with no pad there is dropped, not played when one is plugged in later.
+            input.TakeRumble();
             return;
         }
         had = true;
+        var (strength, seconds) = input.TakeRumble();
+        if (seconds > 0f) Raylib.SetGamepadVibration(Pad, strength, strength, seconds);
         foreach (var (raylib, key) in Buttons)
         {
             if (Raylib.IsGamepadButtonPressed(Pad, raylib)) input.SetKey(key, true);

@@ -21,6 +21,13 @@ public sealed class AudioListener : Behaviour
     public static void SetGroupVolume(AudioMixGroup group, float value) =>
         AudioSystem.Of.groupVolumes[(int)group] = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
+    /// <summary>Raised when a voice clip (a spoken line) starts, with the source that speaks it, for subtitles.</summary>
+    public static event Action<AudioClip, AudioSource>? spoken
+    {
+        add => AudioSystem.Of.spoken += value;
+        remove => AudioSystem.Of.spoken -= value;
+    }
+
     /// <summary>Holds every source that does not ignore the listener pause where it is.</summary>
     public static bool pause
     {

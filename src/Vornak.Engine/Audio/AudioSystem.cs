@@ -17,6 +17,7 @@ public sealed class AudioSystem
     int nextId = 1;
     internal float masterVolume = 1f;
     internal readonly float[] groupVolumes = { 1f, 1f, 1f };
+    internal Action<AudioClip, AudioSource>? spoken;
     internal bool listenerPaused;
 
     public AudioSystem()
@@ -85,6 +86,7 @@ public sealed class AudioSystem
         voices.Add(v);
         source.voiceCount++;
         source.unpausedVoices++;
+        if (clip.mixGroup == AudioMixGroup.Voice) spoken?.Invoke(clip, source);
         return v;
     }
 

@@ -84,6 +84,27 @@ public sealed class InputState
 
     public void Type(char c) => rawTyped.Append(c);
 
+    /// <summary>A rumble the game asked of the gamepad (both motors, 0..1, for some seconds), until the host takes it.</summary>
+    public (float strength, float seconds) pendingRumble { get; private set; }
+
+    /// <summary>How many rumbles were asked for in this world (the host and tests see each one).</summary>
+    public int rumbleCount { get; private set; }
+
+    public void Rumble(float strength, float seconds)
+    {
+        if (!float.IsFinite(strength) || !float.IsFinite(seconds) || seconds <= 0f) return;
+        pendingRumble = (Math.Clamp(strength, 0f, 1f), seconds);
+        rumbleCount++;
+    }
+
+    /// <summary>The host's read of the rumble asked for, which it then plays; (0, 0) when none waits.</summary>
+    public (float strength, float seconds) TakeRumble()
+    {
+        var r = pendingRumble;
+        pendingRumble = (0f, 0f);
+        return r;
+    }
+
     // ---- the frame ---------------------------------------------------------------------------
 
     public void BeginFrame(float dt)

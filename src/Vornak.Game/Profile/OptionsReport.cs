@@ -33,6 +33,8 @@ public static class OptionsReport
         ["toggleAim"] = p.ToggleAim.Value,
         ["toggleSprint"] = p.ToggleSprint.Value,
         ["toggleCrouch"] = p.ToggleCrouch.Value,
+        ["subtitles"] = p.Subtitles.Value,
+        ["rumble"] = p.Rumble.Value,
         ["musicOff"] = p.MusicOff.Value,
         ["soundOff"] = p.SoundOff.Value,
         ["muteOnFocusLoss"] = p.MuteOnFocusLoss.Value,

@@ -47,4 +47,10 @@ public partial class Prefs
     public ProfileValue<bool> ToggleSprint { get; } = Stored.Flag("toggleSprint", false);
 
     public ProfileValue<bool> ToggleCrouch { get; } = Stored.Flag("toggleCrouch", true);
+
+    /// <summary>The spoken lines written at the bottom of the screen (on unless switched off).</summary>
+    public ProfileValue<bool> Subtitles { get; } = Stored.Flag("subtitles", true);
+
+    /// <summary>The gamepad rumbles when the player is hit (on unless switched off).</summary>
+    public ProfileValue<bool> Rumble { get; } = Stored.Flag("rumble", true);
 }

@@ -34,10 +34,13 @@ public static class CampaignLevelScene
         level.Controller.quitPopup = quit;
         level.Controller.pauseCovers.Add(quit);
         level.Controller.gameObject.AddComponent<FocusPause>().controller = level.Controller;
+        level.Controller.gameObject.AddComponent<HitRumble>().player = level.Controller.playerComponent;
+        SubtitleLine.Build(null);
         // Escape pauses (the controller's own); over a popup or an end panel it, the gamepad's Back and
         // (with the cursor free) B step back.
         var navigation = new GameObject("LevelNavigation");
         navigation.AddComponent<BackNavigator>().backOnBWithFreeCursor = true;
         navigation.AddComponent<MenuFocus>().onlyWithFreeCursor = true;
+        ButtonPrompts.Attach(navigation, onlyWithFreeCursor: true);
     }
 }

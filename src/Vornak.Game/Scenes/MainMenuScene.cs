@@ -124,6 +124,7 @@ public static class MainMenuScene
         back.backOnB = true;
         // A pad's first press lands on PLAY, not on the coin counter's "+" in the top corner.
         navigation.AddComponent<MenuFocus>().firstChoices = new[] { "PlayButton" };
+        ButtonPrompts.Attach(navigation, onlyWithFreeCursor: false);
 
         controller.SetActive(true);
         loadingHost.SetActive(true);

@@ -39,6 +39,7 @@ public sealed class GamepadSource : IInputSource
         input.Axis(InputNames.Horizontal).Add(move.X);
         input.Axis(InputNames.Vertical).Add(-move.Y);
         var look = Stick(s.GetGamepadAxis(GamepadAxis.RightX), s.GetGamepadAxis(GamepadAxis.RightY));
+        if (move != Vector2.Zero || look != Vector2.Zero || Touched(s)) input.lastDevice = InputDevice.Gamepad;
         float step = lookSpeed * lookScale * Time.unscaledDeltaTime;
         input.Axis(InputNames.MouseX).Add(look.X * step);
         input.Axis(InputNames.MouseY).Add(options.invertStickY ? look.Y * step : -look.Y * step);
@@ -51,6 +52,12 @@ public sealed class GamepadSource : IInputSource
             if (a == next || a == previous) { if (pressed) input.Button(InputBindings.Actions[a]).Pulse(); }
             else if (held) input.Button(InputBindings.Actions[a]).Hold();
         }
+    }
+
+    bool Touched(InputState s)
+    {
+        for (int k = (int)KeyCode.GamepadA; k < (int)KeyCode.Count; k++) if (s.GetKeyDown((KeyCode)k)) return true;
+        return s.GetGamepadAxis(GamepadAxis.LeftTrigger) >= triggerPoint || s.GetGamepadAxis(GamepadAxis.RightTrigger) >= triggerPoint;
     }
 
     /// <summary>The stick with its dead zone taken out, rescaled so the rest of the travel still reaches 1.</summary>

@@ -43,8 +43,9 @@ public sealed class KeyboardMouseSource : IInputSource
 
     public void Feed(VirtualInput input)
     {
-        if (!enabled) return;
         var s = World.Current.Input;
+        if (Touched(s)) input.lastDevice = InputDevice.KeyboardMouse;
+        if (!enabled) return;
         bool mouseLook = Cursor.lockState == CursorLockMode.Locked;
         float dt = Time.unscaledDeltaTime;
         // Walking keys follow the same easing as the engine's own key axes.
@@ -76,6 +77,14 @@ public sealed class KeyboardMouseSource : IInputSource
         if (s.GetKey(KeyCode.Escape) || s.GetKeyDown(KeyCode.Escape)) input.Button(InputNames.Pause).Hold();
         for (int i = 0; i < weaponKeys.Length; i++)
             if (s.GetKey(weaponKeys[i]) || s.GetKeyDown(weaponKeys[i])) input.Button(InputNames.WeaponButton(i + 1)).Hold();
+    }
+
+    static bool Touched(InputState s)
+    {
+        if (s.mouseDelta != Vector2.Zero || s.mouseWheel != 0f) return true;
+        for (int b = 0; b < 3; b++) if (s.GetMouseButtonDown(b)) return true;
+        for (int k = 1; k < (int)KeyCode.GamepadA; k++) if (s.GetKeyDown((KeyCode)k)) return true;
+        return false;
     }
 
     float Axis(InputState s, int positive, int negative, bool mouseLook) =>

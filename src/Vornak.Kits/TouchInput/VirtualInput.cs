@@ -5,6 +5,8 @@ namespace Vornak.Kits.TouchInput;
 /// the axes, lets each source feed them, and latches the buttons, so every reader of a frame sees the
 /// same values. The keyboard and mouse and the gamepad are always sources; touch rigs add themselves while enabled.
 /// </summary>
+public enum InputDevice { KeyboardMouse, Gamepad }
+
 public sealed class VirtualInput
 {
     readonly Dictionary<string, VirtualAxis> axes = new(StringComparer.Ordinal);
@@ -29,6 +31,9 @@ public sealed class VirtualInput
 
     /// <summary>The world's input, created (and hooked into the frame) on first use.</summary>
     public static VirtualInput Current => World.Current.Service<VirtualInput>();
+
+    /// <summary>The device the player touched last, so prompts can name its buttons.</summary>
+    public InputDevice lastDevice { get; internal set; }
 
     /// <summary>Inverted looks, held or toggled actions and the field of view the player chose.</summary>
     public InputOptions Options { get; } = new();

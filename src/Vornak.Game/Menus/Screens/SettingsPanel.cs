@@ -250,6 +250,8 @@ public static class SettingsPanel
     {
         var panel = Section(page, "Options", Vector2.Zero, new Vector2(1040f, 474f));
         FightSettingsGroup.Build(panel.transform, new Vector2(60f, 40f));
+        OptionRows.Switch(panel.transform, "SubtitlesButton", "TXT.SETTINGS.SUBTITLES", new Vector2(60f, 240f), 300f, p => p.Subtitles);
+        OptionRows.Switch(panel.transform, "RumbleButton", "TXT.SETTINGS.RUMBLE", new Vector2(540f, 240f), 300f, p => p.Rumble);
     }
 
     static void BuildLanguage(Transform page)
