@@ -24,7 +24,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     // Marks the file as ours, so a foreign database dropped in the folder is not mistaken for one.
     internal const int ApplicationId = 0x564B5052;
-    internal const int SchemaVersion = 1;
+    // 2: each row carries its check (RowChecksum); a store of version 1 gets its checks when it is
+    // first opened for writing.
+    internal const int SchemaVersion = 2;
 
     internal enum Kind : byte { Int = 0, Float = 1, Text = 2 }
 
@@ -295,6 +297,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                         w.UpsertKey.Value = k;
                         w.UpsertKind.Value = (long)change.Kind;
                         w.UpsertValue.Value = change.DbValue;
+                        w.UpsertSum.Value = RowChecksum.Of(k, change.Kind, change.DbValue);
                         Run(w.Upsert);
                     }
                 }

@@ -64,7 +64,11 @@ internal static class SqliteStoreOpener
             Debug.LogError($"prefs store: {path} was damaged ({first.Problem}) and was moved to {movedTo}, but a fresh store cannot be created ({fresh.Problem}); settings and progress of this run are kept in memory only");
             return new MemoryKeyValueStore();
         }
-        Debug.LogError($"prefs store: {path} was damaged ({first.Problem}); the old file was moved to {movedTo} and a fresh store was started");
+        // Rows that pass their check are what the player had: they go into the fresh store.
+        int kept = first.Passed?.Count ?? 0;
+        if (kept > 0) fresh.Store.Transaction(() => CopyInto(fresh.Store, first.Passed!));
+        Debug.LogError($"prefs store: {path} was damaged ({first.Problem}); the old file was moved to {movedTo} and a fresh store was started" +
+            (kept > 0 ? $" with the {kept} values that passed their check" : ""));
         return fresh.Store;
     }
 
@@ -102,17 +106,26 @@ internal static class SqliteStoreOpener
     static MemoryKeyValueStore ToMemory(Dictionary<string, SqliteKeyValueStore.Entry> values)
     {
         var memory = new MemoryKeyValueStore();
+        CopyInto(memory, values);
+        return memory;
+    }
+
+    static void CopyInto(IKeyValueStore store, Dictionary<string, SqliteKeyValueStore.Entry> values)
+    {
         foreach (var (key, entry) in values)
         {
             switch (entry.Kind)
             {
-                case SqliteKeyValueStore.Kind.Int: memory.SetInt(key, entry.I); break;
-                case SqliteKeyValueStore.Kind.Float: memory.SetFloat(key, entry.F); break;
-                default: memory.SetString(key, entry.S!); break;
+                case SqliteKeyValueStore.Kind.Int: store.SetInt(key, entry.I); break;
+                case SqliteKeyValueStore.Kind.Float: store.SetFloat(key, entry.F); break;
+                default: store.SetString(key, entry.S!); break;
             }
         }
-        return memory;
     }
+
+    /// <summary>How rows that fail their check are named in the one line about them (their keys may be damaged too).</summary>
+    internal static string FailedChecks(List<string> keys) =>
+        $"{keys.Count} value(s) fail their check: {OneLine(string.Join(", ", keys.Take(5).Select(LoggedAddress.Of)))}{(keys.Count > 5 ? ", ..." : "")}";
 
     /// <summary>The connection of a store that is written again after it could not be (see <see cref="KeepReading"/>).</summary>
     public static SqliteConnection OpenForWriting(string path)
@@ -141,7 +154,8 @@ internal static class SqliteStoreOpener
         DefaultTimeout = 5,
     }.ToString();
 
-    readonly record struct OpenResult(SqliteKeyValueStore? Store, bool Damaged, string Problem, bool Newer = false);
+    readonly record struct OpenResult(SqliteKeyValueStore? Store, bool Damaged, string Problem, bool Newer = false,
+        Dictionary<string, SqliteKeyValueStore.Entry>? Passed = null);
 
     static OpenResult TryOpen(string path)
     {
@@ -155,7 +169,13 @@ internal static class SqliteStoreOpener
                 conn.Dispose();
                 return new OpenResult(null, problem.Value.damaged, problem.Value.text, problem.Value.text.StartsWith(NewerPrefix, StringComparison.Ordinal));
             }
-            var values = Load(conn);
+            var failed = new List<string>();
+            var values = Load(conn, failed);
+            if (failed.Count > 0)
+            {
+                conn.Dispose();
+                return new OpenResult(null, true, FailedChecks(failed), Passed: values);
+            }
             return new OpenResult(new SqliteKeyValueStore(path, conn, values), false, "");
         }
         catch (SqliteException e)
@@ -186,7 +206,7 @@ internal static class SqliteStoreOpener
             Exec(conn, "PRAGMA synchronous=NORMAL");
             Exec(conn, $"""
                 BEGIN;
-                CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), value) WITHOUT ROWID;
+                CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), value, sum INTEGER) WITHOUT ROWID;
                 PRAGMA application_id = {SqliteKeyValueStore.ApplicationId};
                 PRAGMA user_version = {SqliteKeyValueStore.SchemaVersion};
                 COMMIT;
@@ -214,20 +234,69 @@ internal static class SqliteStoreOpener
             using var r = cmd.ExecuteReader();
             while (r.Read()) columns.Add(r.GetString(0));
         }
-        if (columns.Count != 3 || columns[0] != "key" || columns[1] != "kind" || columns[2] != "value")
+        bool checkedRows = columns.Count == 4 && columns[3] == "sum";
+        if (columns.Count is < 3 or > 4 || columns[0] != "key" || columns[1] != "kind" || columns[2] != "value"
+            || (columns.Count == 4 && !checkedRows) || (version >= 2 && !checkedRows))
             return (true, "unexpected table layout (prefs columns: " + (columns.Count == 0 ? "none" : string.Join(", ", columns)) + ")");
 
         Exec(conn, "PRAGMA journal_mode=WAL");
         Exec(conn, "PRAGMA synchronous=NORMAL");
+        if (!checkedRows) AddChecks(conn);
         return null;
     }
 
-    internal static Dictionary<string, SqliteKeyValueStore.Entry> Load(SqliteConnection conn)
+    // A store written before rows carried checks keeps its values: each row gets the check of what
+    // it holds now, in one transaction with the new column and version.
+    static void AddChecks(SqliteConnection conn)
+    {
+        Exec(conn, "BEGIN IMMEDIATE");
+        try
+        {
+            Exec(conn, "ALTER TABLE prefs ADD COLUMN sum INTEGER");
+            var rows = new List<(string key, long sum)>();
+            using (var read = conn.CreateCommand())
+            {
+                read.CommandText = "SELECT key, kind, value FROM prefs";
+                using var r = read.ExecuteReader();
+                while (r.Read())
+                    rows.Add((r.GetString(0), RowChecksum.Of(r.GetString(0), (SqliteKeyValueStore.Kind)r.GetInt64(1), r.IsDBNull(2) ? null : r.GetValue(2))));
+            }
+            using (var update = conn.CreateCommand())
+            {
+                update.CommandText = "UPDATE prefs SET sum = $s WHERE key = $k";
+                var s = update.Parameters.AddWithValue("$s", 0L);
+                var k = update.Parameters.AddWithValue("$k", "");
+                foreach (var (key, sum) in rows)
+                {
+                    k.Value = key;
+                    s.Value = sum;
+                    update.ExecuteNonQuery();
+                }
+            }
+            Exec(conn, $"PRAGMA user_version = {SqliteKeyValueStore.SchemaVersion}");
+            Exec(conn, "COMMIT");
+        }
+        catch
+        {
+            try { Exec(conn, "ROLLBACK"); }
+            catch (SqliteException) { }
+            throw;
+        }
+    }
+
+    /// <summary>The store's values; a row whose check fails is left out and its key added to <paramref name="failed"/>.</summary>
+    internal static Dictionary<string, SqliteKeyValueStore.Entry> Load(SqliteConnection conn, List<string> failed)
     {
         var values = new Dictionary<string, SqliteKeyValueStore.Entry>(StringComparer.Ordinal);
         int skipped = 0;
+        bool checkedRows = false;
+        using (var info = conn.CreateCommand())
+        {
+            info.CommandText = "SELECT count(*) FROM pragma_table_info('prefs') WHERE name = 'sum'";
+            checkedRows = Convert.ToInt64(info.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 1;
+        }
         using var cmd = conn.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs";
+        cmd.CommandText = checkedRows ? "SELECT key, kind, value, sum FROM prefs" : "SELECT key, kind, value FROM prefs";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
@@ -235,6 +304,11 @@ internal static class SqliteStoreOpener
             var kind = (SqliteKeyValueStore.Kind)r.GetInt64(1);
             bool isNull = r.IsDBNull(2);
             var raw = isNull ? null : r.GetValue(2);
+            if (checkedRows && (r.IsDBNull(3) || r.GetInt64(3) != RowChecksum.Of(key, kind, raw)))
+            {
+                failed.Add(key);
+                continue;
+            }
             switch (kind)
             {
                 case SqliteKeyValueStore.Kind.Int when raw is long l && l >= int.MinValue && l <= int.MaxValue:

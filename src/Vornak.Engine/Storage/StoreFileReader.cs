@@ -80,7 +80,11 @@ internal static class StoreFileReader
                 problem = "not a Vornak store";
                 return null;
             }
-            return SqliteStoreOpener.Load(conn);
+            var failed = new List<string>();
+            var values = SqliteStoreOpener.Load(conn, failed);
+            if (failed.Count > 0)
+                Debug.LogError($"prefs store: {SqliteStoreOpener.FailedChecks(failed)}; the file is left as it is and those values are not used");
+            return values;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {

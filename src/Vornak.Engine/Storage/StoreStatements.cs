@@ -11,18 +11,19 @@ internal sealed class StoreStatements : IDisposable
 {
     public readonly SqliteConnection Connection;
     public readonly SqliteCommand Upsert, Delete, DeleteAll, Checkpoint, Begin, Commit, Rollback;
-    public readonly SqliteParameter UpsertKey, UpsertKind, UpsertValue, DeleteKey;
+    public readonly SqliteParameter UpsertKey, UpsertKind, UpsertValue, UpsertSum, DeleteKey;
 
     public StoreStatements(SqliteConnection connection)
     {
         Connection = connection;
         Upsert = connection.CreateCommand();
-        Upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) " +
-                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        Upsert.CommandText = "INSERT INTO prefs(key, kind, value, sum) VALUES($k, $t, $v, $s) " +
+                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value, sum = excluded.sum";
         // Untyped parameters: the value keeps the storage class it is given (integer, real or text).
         UpsertKey = Upsert.Parameters.AddWithValue("$k", "");
         UpsertKind = Upsert.Parameters.AddWithValue("$t", 0L);
         UpsertValue = Upsert.Parameters.AddWithValue("$v", DBNull.Value);
+        UpsertSum = Upsert.Parameters.AddWithValue("$s", 0L);
         Upsert.Prepare();
 
         Delete = connection.CreateCommand();
