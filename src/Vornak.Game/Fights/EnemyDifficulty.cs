@@ -26,12 +26,17 @@ public static class EnemyDifficulty
         };
     }
 
-    /// <summary>Gives a freshly placed enemy the tuned copies of its kind's tuning.</summary>
-    public static void Apply(GameObject enemy, DifficultyTuning t)
+    /// <summary>
+    /// Gives a freshly placed enemy the tuned copies of its kind's tuning; with
+    /// <paramref name="huntersFlank"/> a hunter comes round through cover instead of straight in.
+    /// </summary>
+    public static void Apply(GameObject enemy, DifficultyTuning t, bool huntersFlank = false)
     {
         var attack = enemy.GetComponent<NpcAttack>();
         if (attack != null) attack.Tuning = Tuned(attack.Tuning, t);
         var ai = enemy.GetComponent<AI>();
-        if (ai != null) ai.Tuning = Tuned(ai.Tuning, t);
+        if (ai == null) return;
+        ai.Tuning = Tuned(ai.Tuning, t);
+        if (huntersFlank && ai.huntPlayer) ai.Tuning = ai.Tuning with { flankPlayer = true };
     }
 }

@@ -19,7 +19,12 @@ public static class FightHooks
         var cues = gc.playerComponent != null ? Cues.FightCueCanvas.Build(gc, gc.playerComponent, spawner) : null;
         if (spawner != null)
         {
-            spawner.EnemyPlaced += EnemySpawned;
+            int map = Prefs.Instance.CurrentMap;
+            spawner.EnemyPlaced += enemy =>
+            {
+                EnemyArms.Equip(enemy, spawner, map);
+                EnemySpawned(enemy);
+            };
             // After the difficulty went on, so the arcs know the shots the player will really take.
             if (cues?.arcs != null) spawner.EnemyPlaced += cues.arcs.NoteEnemy;
         }
@@ -59,7 +64,7 @@ public static class FightHooks
     /// <summary>A spawner made an enemy and gave it its kind: the difficulty goes on it, and it drops rounds when it falls.</summary>
     public static void EnemySpawned(GameObject enemy)
     {
-        EnemyDifficulty.Apply(enemy, FightSettings.CurrentTuning);
+        EnemyDifficulty.Apply(enemy, FightSettings.CurrentTuning, FightSettings.HuntersFlank);
         DamageLedger.Current.Note(enemy);
         var damage = enemy.GetComponent<NpcDamage>();
         if (damage != null) damage.Died += DropRounds;

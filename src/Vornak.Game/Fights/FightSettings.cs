@@ -60,6 +60,10 @@ public static class FightSettings
     public static DifficultyTuning CurrentTuning =>
         (Difficulty == Difficulty.Adaptive ? DifficultyTuning.At(DirectorLevel) : DifficultyTuning.Of(Difficulty)).Bounded();
 
+    /// <summary>Hunters come round through cover on Hard, and on Adaptive while the director is above Normal.</summary>
+    public static bool HuntersFlank =>
+        Difficulty == Difficulty.Hard || (Difficulty == Difficulty.Adaptive && DirectorLevel > 0f);
+
     public static bool AlertMarks
     {
         get => Prefs.Values.AlertMarks.Value;

@@ -109,13 +109,13 @@ public sealed partial class AI
         voice.PlayOneShot(voice.clip);
     }
 
-    /// <summary>A hunter runs at the player; false when there is no player to hunt.</summary>
+    /// <summary>A hunter runs at the player (round it, when it flanks); false when there is no player to hunt.</summary>
     bool ChasePlayer()
     {
         InitializeAnim();
         target = playerTransform;
         speedAmt = runSpeed;
-        if (playerTransform) TravelToPoint(playerTransform!.position);
+        if (playerTransform) TravelToPoint(ChaseGoal(playerTransform!.position));
         return target;
     }
 
@@ -181,6 +181,8 @@ public sealed partial class AI
 
         attackComponent?.Fire();
         if (cancelAttackTaunt) vocalFx?.Stop();
+        // A marksman holds its aim through the glint and the charge, a gunner through its burst.
+        while (attackComponent != null && attackComponent.Busy) yield return null;
         attackTime = Now + 2f;
         yield return WaitFor(delayShootTime + Random.Range(shotDuration, shotDuration + 0.75f));
 

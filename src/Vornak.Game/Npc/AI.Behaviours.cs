@@ -264,7 +264,7 @@ public sealed partial class AI
     {
         while (true)
         {
-            if (footSteps.Count > 0 && stepInterval > 0f && footstepsFx != null)
+            if (footSteps.Count > 0 && stepInterval > 0f && !heldStill && footstepsFx != null)
             {
                 footstepsFx.pitch = 1f;
                 footstepsFx.volume = footStepVol;

@@ -56,6 +56,7 @@ public sealed partial class AI
     public float settleSeconds => Tuning.settleSeconds;
     public float hearingFactor => Tuning.hearingFactor;
     public bool drawDebugGizmos => Tuning.drawDebugGizmos;
+    public bool flankPlayer => Tuning.flankPlayer;
 
     public bool spawned => Orders.spawned;
     public bool patrolOnce => Orders.patrolOnce;

@@ -247,16 +247,18 @@ public sealed partial class AI : NpcBrain
         bool hasPath = agent != null && agent.hasPath;
         if (speed > walkSpeed && hasPath)
         {
-            SetAnimState(AnimRun);
+            ChooseMoveAnim(AnimRun);
             stepInterval = runStepTime;
         }
         else if (speed > 0f && hasPath)
         {
-            SetAnimState(AnimWalk);
+            ChooseMoveAnim(AnimWalk);
             stepInterval = walkStepTime;
         }
         else
         {
+            moveAnim = AnimIdle;
+            heldStill = false;
             if (attackFinished && attackTime < Now) SetAnimState(AnimIdle);
             stepInterval = -1f;
         }

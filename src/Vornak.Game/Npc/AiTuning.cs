@@ -67,4 +67,6 @@ public sealed record AiTuning
     /// <summary>Factor on <see cref="listenRange"/> for hearing the player's gun.</summary>
     public float hearingFactor { get; init; } = 1f;
     public bool drawDebugGizmos { get; init; }
+    /// <summary>A hunter comes round through cover and from the side instead of straight at the player.</summary>
+    public bool flankPlayer { get; init; }
 }

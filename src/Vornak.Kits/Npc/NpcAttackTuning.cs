@@ -18,4 +18,36 @@ public sealed record NpcAttackTuning
     public float muzzleFlashTime { get; init; } = 0.06f;
     /// <summary>Layers the shot can hit.</summary>
     public int shotMask { get; init; } = WeaponBehavior.DefaultShotMask;
+
+    /// <summary>What the NPC carries (the look of its gun follows it).</summary>
+    public NpcArm arm { get; init; } = NpcArm.Rifle;
+    /// <summary>Rounds one shot fires, <see cref="burstInterval"/> seconds apart.</summary>
+    public int burst { get; init; } = 1;
+    public float burstInterval { get; init; } = 0.1f;
+    /// <summary>Pellets each round throws, each with the full damage and scatter widened by <see cref="pelletSpread"/>.</summary>
+    public int pellets { get; init; } = 1;
+    public float pelletSpread { get; init; }
+    /// <summary>Damage is whole up to <see cref="falloffStart"/> metres and falls evenly to <see cref="farDamage"/> times it at <see cref="falloffEnd"/> and beyond.</summary>
+    public float falloffStart { get; init; } = float.PositiveInfinity;
+    public float falloffEnd { get; init; } = float.PositiveInfinity;
+    public float farDamage { get; init; } = 1f;
+    /// <summary>
+    /// A charged shot: a glint shows for <see cref="tellSeconds"/>, then the aim settles for
+    /// <see cref="chargeSeconds"/> while the line to the target must stay open (cover breaks it);
+    /// the shot then flies with <see cref="chargedAim"/> times the scatter. Zero: no charge.
+    /// </summary>
+    public float tellSeconds { get; init; }
+    public float chargeSeconds { get; init; }
+    public float chargedAim { get; init; } = 1f;
+
+    /// <summary>True when a shot is charged after a tell.</summary>
+    public bool Charged => tellSeconds + chargeSeconds > 0f;
+
+    /// <summary>The damage factor of a hit at <paramref name="distance"/> metres.</summary>
+    public float DamageAt(float distance)
+    {
+        if (!(distance > falloffStart)) return 1f;
+        if (!(distance < falloffEnd) || falloffEnd <= falloffStart) return farDamage;
+        return 1f + (farDamage - 1f) * (distance - falloffStart) / (falloffEnd - falloffStart);
+    }
 }
