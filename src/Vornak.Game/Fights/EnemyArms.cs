@@ -74,7 +74,7 @@ public static class EnemyArms
             damage = basis.damage * 0.32f,
             falloffStart = 6f,
             falloffEnd = 22f,
-            farDamage = 0.2f,
+            farDamage = 0.15f,
         },
         // A glint, a short charge, then an aimed heavy round: take cover in the charge and it never comes.
         NpcArm.Marksman => basis with

@@ -1,0 +1,89 @@
+using Vornak.Game.Fights;
+using Vornak.Game.Npc;
+using Vornak.Kits.Npc;
+
+namespace Vornak.Game.Tests.Fights;
+
+public class EnemyArmsTests : FightLevel
+{
+    static NpcArm[] Ground(int map, int level) => Enumerable.Range(0, 8).Select(i => EnemyArms.GroundArm(map, level, i)).ToArray();
+
+    [Theory]
+    // map, level, the arms its ground soldiers may carry
+    [InlineData(1, 1, new[] { NpcArm.Rifle })]
+    [InlineData(2, 1, new[] { NpcArm.Rifle })]
+    [InlineData(3, 2, new[] { NpcArm.Rifle })]
+    [InlineData(1, 3, new[] { NpcArm.Rifle, NpcArm.Smg })]
+    [InlineData(1, 8, new[] { NpcArm.Rifle, NpcArm.Smg, NpcArm.Shotgun })]
+    [InlineData(2, 4, new[] { NpcArm.Rifle, NpcArm.Smg, NpcArm.Shotgun })]
+    [InlineData(3, 5, new[] { NpcArm.Rifle, NpcArm.Smg, NpcArm.Shotgun })]
+    public void Ground_soldiers_draw_their_map_s_arms_as_the_levels_open_them(int map, int level, NpcArm[] arms)
+    {
+        Assert.Equal(arms.OrderBy(a => a), Ground(map, level).Distinct().OrderBy(a => a));
+        Assert.Equal(NpcArm.Marksman, EnemyArms.For(EnemyRole.Sniper, map, level, 0));
+    }
+
+    [Fact]
+    public void Each_arm_keeps_the_rate_scatter_and_range_it_was_given_and_only_the_marksman_charges()
+    {
+        var basis = new NpcAttackTuning { inaccuracy = 0.2f, fireRate = 0.1f, range = 90f, damage = 20f };
+        foreach (var arm in Enum.GetValues<NpcArm>())
+        {
+            var t = EnemyArms.Tuned(basis, arm);
+            Assert.Equal((arm, 0.2f, 0.1f, 90f), (t.arm, t.inaccuracy, t.fireRate, t.range));
+            Assert.Equal(arm == NpcArm.Marksman, t.Charged);
+        }
+        var shotgun = EnemyArms.Tuned(basis, NpcArm.Shotgun);
+        Assert.True(shotgun.pellets * shotgun.damage > basis.damage, "a shotgun hits harder than a rifle up close");
+        Assert.True(shotgun.pellets * shotgun.damage * shotgun.DamageAt(40f) < basis.damage / 2f, "and far less far off");
+        var smg = EnemyArms.Tuned(basis, NpcArm.Smg);
+        Assert.True(smg.burst > 1 && smg.DamageAt(40f) < smg.DamageAt(5f));
+    }
+
+    static List<GameObject> Placed() => Spawner.spawnList.Where(e => e).ToList();
+
+    [Theory]
+    [InlineData(9, 0)]
+    [InlineData(10, 1)]
+    [InlineData(20, 1)]
+    public void Every_tenth_level_brings_one_armoured_heavy_with_a_machine_gun(int level, int heavies)
+    {
+        Play(1, level);
+        var heavy = Placed().Where(e => e.GetComponent<NpcAttack>()!.Arm == NpcArm.MachineGun).ToList();
+        Assert.Equal(heavies, heavy.Count);
+        foreach (var h in heavy)
+        {
+            Assert.Equal(EnemyArms.HeavyName, h.name);
+            Assert.True(h.GetComponent<AI>()!.huntPlayer);
+            var damage = h.GetComponent<NpcDamage>()!;
+            Assert.Equal(EnemyArms.HeavyArmour, damage.Tuning.zones);
+            Assert.True(damage.startingHitPoints > 140f);
+        }
+    }
+
+    [Fact]
+    public void A_level_s_sniper_points_carry_the_marksman_s_charged_shot()
+    {
+        Play(2, 12);
+        var snipers = Placed().Where(e => EnemyRoles.Of(e.GetComponent<AI>()!) == EnemyRole.Sniper).ToList();
+        Assert.NotEmpty(snipers);
+        Assert.All(snipers, s => Assert.Equal(NpcArm.Marksman, s.GetComponent<NpcAttack>()!.Arm));
+        Assert.All(Placed().Except(snipers), s => Assert.NotEqual(NpcArm.Marksman, s.GetComponent<NpcAttack>()!.Arm));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 0f, false)]
+    [InlineData(Difficulty.Hard, 0f, true)]
+    [InlineData(Difficulty.Adaptive, 0f, false)]
+    [InlineData(Difficulty.Adaptive, 0.3f, true)]
+    [InlineData(Difficulty.Easy, 0f, false)]
+    public void Hunters_flank_on_hard_and_on_adaptive_above_normal(Difficulty difficulty, float director, bool flank)
+    {
+        FightSettings.Stored = difficulty;
+        FightSettings.DirectorLevel = director;
+        Play(1, 5);
+        var ais = Placed().Select(e => e.GetComponent<AI>()!).ToList();
+        Assert.Contains(ais, a => a.huntPlayer);
+        Assert.All(ais, a => Assert.Equal(flank && a.huntPlayer, a.flankPlayer));
+    }
+}
