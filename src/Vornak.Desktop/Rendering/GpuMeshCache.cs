@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vornak.Desktop.Rendering.Geometry;
 using Mesh = Raylib_cs.Mesh;
 using EngineMesh = Vornak.Engine.Rendering.Mesh;
 using PrimitiveType = Vornak.Engine.Rendering.PrimitiveType;

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vornak.Desktop.Rendering.Batching;
+using Vornak.Desktop.Rendering.Geometry;
 using RlColor = Raylib_cs.Color;
 
 namespace Vornak.Desktop.Rendering;

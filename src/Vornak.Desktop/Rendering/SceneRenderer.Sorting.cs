@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vornak.Desktop.Rendering.Batching;
+using Vornak.Desktop.Rendering.Geometry;
 
 namespace Vornak.Desktop.Rendering;
 

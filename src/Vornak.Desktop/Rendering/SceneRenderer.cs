@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vornak.Desktop.Rendering.Batching;
+using Vornak.Desktop.Rendering.Geometry;
 using EngineColor = Vornak.Engine.MathUtil.Color;
 using EngineCamera = Vornak.Engine.Rendering.Camera;
 using RlColor = Raylib_cs.Color;

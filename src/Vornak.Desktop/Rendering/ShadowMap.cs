@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Texture2D = Raylib_cs.Texture2D;
 using Vornak.Desktop.Rendering.Batching;
+using Vornak.Desktop.Rendering.Geometry;
 
 namespace Vornak.Desktop.Rendering;
 

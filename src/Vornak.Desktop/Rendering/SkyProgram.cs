@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vornak.Desktop.Rendering.Geometry;
 
 namespace Vornak.Desktop.Rendering;
 

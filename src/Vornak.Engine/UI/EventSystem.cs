@@ -172,8 +172,8 @@ public sealed class EventSystem
         var pressed = ExecuteHierarchy<IPointerDownHandler>(hit, p, static (h, d) => h.OnPointerDown(d));
         p.pointerPress = pressed ?? GetEventHandler<IPointerClickHandler>(hit);
         // Pressing a widget focuses it; pressing anything else takes the focus away.
-        var selectable = GetEventHandler<Selectable>(hit);
-        selected = selectable != null && selectable.GetComponent<Selectable>()!.IsInteractable() ? selectable : null;
+        var selectable = GetEventHandler<IFocusable>(hit);
+        selected = selectable != null && selectable.GetComponent<IFocusable>()!.IsInteractable() ? selectable : null;
         p.pointerDrag = GetEventHandler<IDragHandler>(hit);
         if (p.pointerDrag != null)
             Execute<IInitializePotentialDragHandler>(p.pointerDrag, p, static (h, d) => h.OnInitializePotentialDrag(d));

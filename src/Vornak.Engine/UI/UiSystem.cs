@@ -127,10 +127,10 @@ public sealed class UiSystem
                         raycast = gr.raycastTarget && blocks,
                     });
                     break;
-                case LayoutGroup lg when lg.enabled && !lg.destroyQueued:
+                case ILayoutPass lg when Live(c):
                     lg.RunLayout(r);
                     break;
-                case Selectable sel when sel.enabled && !sel.destroyQueued:
+                case IFocusable sel when Live(c):
                     // A canvas group turning interaction off greys its widgets without waiting for a pointer.
                     sel.RefreshTint(interactable);
                     break;
@@ -152,12 +152,14 @@ public sealed class UiSystem
             if (!child.activeSelf || child.destroyQueued) continue;
             var crt = child.GetComponent<RectTransform>();
             if (crt == null) continue;
-            var fitter = child.GetComponent<ContentSizeFitter>();
-            if (fitter != null && fitter.enabled && !fitter.destroyQueued) fitter.Fit();
+            var fitter = child.GetComponent<ISizesItself>();
+            if (fitter != null && Live((Component)fitter)) fitter.Fit();
             crt.Layout(r, map, out var cr, out var cmap);
             Visit(crt, cr, cmap, alpha, blocks, interactable, clip, clipped, rotation, order);
         }
     }
+
+    static bool Live(Component c) => c is Behaviour { enabled: true, destroyQueued: false };
 
     // ---- raycast ---------------------------------------------------------------------------
 

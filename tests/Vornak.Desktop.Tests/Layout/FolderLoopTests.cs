@@ -25,14 +25,11 @@ public class FolderLoopTests
         ("Vornak.Engine.MathUtil", "Vornak.Engine.Timing"), // SmoothDamp's default step
         ("Vornak.Engine.Scenes", "Vornak.Engine.Rendering"), // RenderSettings.Reset
         ("Vornak.Engine.Rendering", "Vornak.Engine.Platform"), // Camera reads Screen
-        ("Vornak.Engine.UI", "Vornak.Engine.UI.Widgets"),
-        ("Vornak.Engine.UI", "Vornak.Engine.UI.Layout"),
         // The player kit: weapons read the player's input and look, damage names the enemy brain.
         ("Vornak.Kits.Weapons", "Vornak.Kits.Character"),
         ("Vornak.Kits.Weapons", "Vornak.Kits.Npc"),
         ("Vornak.Kits.Character", "Vornak.Kits.Npc"),
         ("Vornak.Game.Fights", "Vornak.Game.Fights.Cues"),
-        ("Vornak.Desktop.Rendering.Batching", "Vornak.Desktop.Rendering"),
     };
 
     static Dictionary<string, Dictionary<string, string>> WithoutNotYetBroken(Dictionary<string, Dictionary<string, string>> graph)

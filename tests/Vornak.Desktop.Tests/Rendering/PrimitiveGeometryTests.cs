@@ -1,4 +1,4 @@
-using Vornak.Desktop.Rendering;
+using Vornak.Desktop.Rendering.Geometry;
 
 namespace Vornak.Desktop.Tests;
 

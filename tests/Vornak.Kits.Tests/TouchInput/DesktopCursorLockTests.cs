@@ -54,8 +54,8 @@ public class FadeWithTouchPadsTests
         var rig = TouchRigFactory.Create();
         var view = rig.gameObject.AddComponent<TouchRigView>();
         view.rig = rig;
-        var canvas = Vornak.Engine.UI.UiFactory.Canvas("Hud");
-        var mark = Vornak.Engine.UI.UiFactory.Image("CrouchIcon", canvas.transform, Color.yellow, new Vector2(34f, 6f));
+        var canvas = Vornak.Engine.UI.Widgets.UiFactory.Canvas("Hud");
+        var mark = Vornak.Engine.UI.Widgets.UiFactory.Image("CrouchIcon", canvas.transform, Color.yellow, new Vector2(34f, 6f));
         mark.gameObject.AddComponent<FadeWithTouchPads>().view = view;
 
         Cursor.lockState = CursorLockMode.Locked;

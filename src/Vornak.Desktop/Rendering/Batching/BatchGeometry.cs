@@ -1,3 +1,5 @@
+using Vornak.Desktop.Rendering.Geometry;
+
 namespace Vornak.Desktop.Rendering.Batching;
 
 /// <summary>

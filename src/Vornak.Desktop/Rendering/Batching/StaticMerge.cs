@@ -1,4 +1,5 @@
 using Vornak.Desktop.Rendering.Surfaces;
+using Vornak.Desktop.Rendering.Geometry;
 
 namespace Vornak.Desktop.Rendering.Batching;
 

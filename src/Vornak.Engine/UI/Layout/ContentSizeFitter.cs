@@ -5,7 +5,7 @@ namespace Vornak.Engine.UI.Layout;
 /// list, a label's box growing with its text), on each layout pass before the group places the
 /// children. Sizes keep the element's anchors; the pivot stays put.
 /// </summary>
-public sealed class ContentSizeFitter : Behaviour
+public sealed class ContentSizeFitter : Behaviour, ISizesItself
 {
     public enum FitMode { Unconstrained, PreferredSize }
 

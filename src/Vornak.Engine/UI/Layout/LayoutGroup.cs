@@ -8,7 +8,7 @@ namespace Vornak.Engine.UI.Layout;
 /// with <see cref="SetChildAlongAxis(RectTransform,int,float,float)"/>: positions are measured from
 /// the top-left of this element (axis 0 horizontal, 1 vertical), in its units.
 /// </summary>
-public abstract class LayoutGroup : Behaviour
+public abstract class LayoutGroup : Behaviour, ILayoutPass
 {
     RectTransform? _rect;
     Rect layoutRect;
@@ -61,6 +61,8 @@ public abstract class LayoutGroup : Behaviour
         var r = rectTransform.rect;
         RunLayout(new Rect(0, 0, r.width, r.height));
     }
+
+    void ILayoutPass.RunLayout(Rect ownRect) => RunLayout(ownRect);
 
     internal void RunLayout(Rect ownRect)
     {

@@ -5,7 +5,7 @@ namespace Vornak.Engine.UI.Widgets;
 /// highlighted (pointer over), pressed, disabled. It is usable only when <see cref="interactable"/>
 /// and every canvas group above allows interaction.
 /// </summary>
-public abstract class Selectable : Behaviour, IEventSystemHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : Behaviour, IFocusable, IEventSystemHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     bool _interactable = true;
     int pointersDown;
@@ -81,6 +81,8 @@ public abstract class Selectable : Behaviour, IEventSystemHandler, IPointerDownH
     /// <summary>The state colour for now, as laid over the target graphic.</summary>
     public Color CurrentTint() =>
         !IsInteractable() ? disabledColor : pointersDown > 0 ? pressedColor : pointersInside > 0 ? highlightedColor : normalColor;
+
+    void IFocusable.RefreshTint(bool groupsAllow) => RefreshTint(groupsAllow);
 
     internal void RefreshTint(bool groupsAllow)
     {

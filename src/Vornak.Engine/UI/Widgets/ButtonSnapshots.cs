@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 /// <summary>
 /// The buttons a pointer can reach at the moment of each screenshot, kept under the picture's file

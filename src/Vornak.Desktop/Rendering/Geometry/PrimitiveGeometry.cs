@@ -1,4 +1,4 @@
-namespace Vornak.Desktop.Rendering;
+namespace Vornak.Desktop.Rendering.Geometry;
 
 /// <summary>
 /// The triangles of the unit primitives, in the game's own space: a 1 m cube, a sphere 1 m across,

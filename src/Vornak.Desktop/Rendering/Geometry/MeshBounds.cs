@@ -1,4 +1,4 @@
-namespace Vornak.Desktop.Rendering;
+namespace Vornak.Desktop.Rendering.Geometry;
 
 /// <summary>
 /// The box around a mesh's vertices (centre and half size) and the sphere about the same centre

@@ -1,4 +1,4 @@
-namespace Vornak.Desktop.Rendering;
+namespace Vornak.Desktop.Rendering.Geometry;
 
 /// <summary>
 /// The one place where the game's left-handed space (Y up, +Z forward) meets OpenGL's right-handed

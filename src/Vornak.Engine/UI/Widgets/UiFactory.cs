@@ -1,4 +1,4 @@
-namespace Vornak.Engine.UI;
+namespace Vornak.Engine.UI.Widgets;
 
 /// <summary>
 /// Builds the usual widgets with sensible looks, the way scenes assemble their screens: a canvas,
