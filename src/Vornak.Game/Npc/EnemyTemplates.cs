@@ -1,6 +1,7 @@
 using Vornak.Game.Audio;
 using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
+using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Npc;
 
@@ -92,6 +93,8 @@ public static class EnemyTemplates
         motion.flash = flash;
         motion.model = model.transform;
         motion.feet = plant;
+        motion.attack = attack;
+        motion.port = model.transform.FindDeep(WeaponModels.EjectionPort);
 
         var fallen = root.AddComponent<NpcFallenBody>();
         fallen.enabled = false;

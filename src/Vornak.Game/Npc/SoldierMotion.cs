@@ -23,6 +23,10 @@ public sealed class SoldierMotion : Behaviour
     public Transform? model;
     /// <summary>Keeps the boots on the ground while the soldier lives; the fallen body lies by itself.</summary>
     public FootPlant? feet;
+    /// <summary>The soldier's rifle: its hits far off draw tracers, like the player's automatic fire.</summary>
+    public NpcAttack? attack;
+    /// <summary>Where the gun throws its spent cases.</summary>
+    public Transform? port;
     /// <summary>Shots fired before the soldier changes magazines in the next lull.</summary>
     public int magazine = 24;
     /// <summary>Seconds without a shot that count as a lull.</summary>
@@ -33,7 +37,7 @@ public sealed class SoldierMotion : Behaviour
 
     Vector3 lastPosition;
     float speed, lastShot = -100f;
-    int shots;
+    int shots, tracerRounds;
     bool flashShown, started;
 
     protected override void Start()
@@ -43,10 +47,23 @@ public sealed class SoldierMotion : Behaviour
         death ??= SoldierActionClips.Death();
         deathOnSide ??= SoldierActionClips.Death(onSide: true);
         for (int i = 0; i < hits.Length; i++) hits[i] ??= SoldierActionClips.Hit((SoldierActionClips.HitPlace)i);
+        if (overlay != null)
+        {
+            overlay.Prepare(reload);
+            overlay.Prepare(recoil);
+            overlay.Prepare(death);
+            overlay.Prepare(deathOnSide);
+            foreach (var hit in hits) overlay.Prepare(hit!);
+        }
         if (damage != null)
         {
             damage.Hurt += OnHurt;
             damage.Died += OnDied;
+        }
+        if (attack != null)
+        {
+            attack.ShotHit += OnShotHit;
+            ShotTrails.Current.Prepare();
         }
         lastPosition = transform.position;
         started = true;
@@ -54,7 +71,9 @@ public sealed class SoldierMotion : Behaviour
 
     protected override void OnDestroy()
     {
-        if (damage == null || !started) return;
+        if (!started) return;
+        if (attack != null) attack.ShotHit -= OnShotHit;
+        if (damage == null) return;
         damage.Hurt -= OnHurt;
         damage.Died -= OnDied;
     }
@@ -101,6 +120,7 @@ public sealed class SoldierMotion : Behaviour
             shots++;
             lastShot = Time.time;
             overlay?.Kick(recoil!);
+            if (port != null) ShotTrails.Current.Eject(port.position, port.right, port.up, 1f);
             if (overlay != null && ReferenceEquals(overlay.Action, reload)) overlay.StopAction();
         }
         flashShown = shown;
@@ -109,6 +129,13 @@ public sealed class SoldierMotion : Behaviour
             shots = 0;
             overlay.Play(reload!);
         }
+    }
+
+    void OnShotHit(RaycastHit hit)
+    {
+        // Every third round that lands far off, as with the player's automatic fire.
+        if (flash == null || tracerRounds++ % 3 != 0 || hit.distance < 15f) return;
+        ShotTrails.Current.Trace(flash.transform.position, hit.point);
     }
 
     void OnHurt(DamageInfo hit)

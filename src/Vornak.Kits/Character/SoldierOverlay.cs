@@ -55,6 +55,9 @@ public sealed class SoldierOverlay : Behaviour
     /// <summary>Starts a kick of recoil, from its beginning over the last.</summary>
     public void Kick(AnimationClip clip) => Start(ref kick, clip, false);
 
+    /// <summary>Looks up a clip's joints now, so its first play in a fight allocates nothing.</summary>
+    public void Prepare(AnimationClip clip) => Bind(clip);
+
     /// <summary>Stops the action (the kick plays out).</summary>
     public void StopAction() => action = default;
 

@@ -12,6 +12,7 @@ public static class FallDirection
     static readonly float[] Turns = { 0f, 35f, -35f, 70f, -70f, 110f, -110f, 150f, -150f, 180f };
     /// <summary>Heights above the pivot the room is measured at: the knees, the chest and the head of the fallen body pass there.</summary>
     static readonly float[] Heights = { 0.25f, 0.8f };
+    const float BodyRadius = 0.5f;
 
     /// <summary>
     /// A level unit direction from <paramref name="pivot"/> (where the body turns, near its feet)
@@ -44,7 +45,8 @@ public static class FallDirection
         {
             // Slanting down as the falling body does, so a low wall or a rail counts too.
             var from = pivot + Vec3.Up * (h + 0.3f);
-            if (Physics.Raycast(from, dir, out var hit, length, mask, QueryTriggerInteraction.Ignore)) room = MathF.Min(room, hit.distance);
+            // As wide as the body with its arms flung out, so it does not lie an arm into a wall or the player.
+            if (Physics.SphereCast(from, BodyRadius, dir, out var hit, length, mask, QueryTriggerInteraction.Ignore)) room = MathF.Min(room, hit.distance);
         }
         return room;
     }

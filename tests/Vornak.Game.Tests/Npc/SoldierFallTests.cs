@@ -41,6 +41,22 @@ public class SoldierFallTests
         Assert.True(Vector2.Dot(Vector2.Normalize(lie), expect) > 0.85f, $"the head lies at {lie}, not along {expect}");
     }
 
+    [Fact]
+    public void A_body_pushed_towards_the_player_falls_clear_of_them()
+    {
+        const float floor = 1.5f;
+        var player = new Vector3(0f, floor, 1.3f);
+        var scene = new NpcTestScene(player, 180f, (new Vector3(0f, floor / 2f, 0f), new Vector3(12f, floor, 12f)));
+        var soldier = EnemyTemplates.Spawn(EnemyTemplates.Ordinary, new Vector3(0f, floor, 0f), 0f, ai => ai.Orders = ai.Orders with { standWatch = true });
+        scene.Run(0.3);
+        soldier.GetComponent<NpcDamage>()!.ApplyDamage(new DamageInfo(1000f, soldier.transform.position, Vec3.Forward, null, false));
+        scene.Run(2.5);
+
+        var parts = soldier.GetComponentsInChildren<MeshRenderer>().Where(r => ReferenceEquals(r.mesh, Mesh.Cube));
+        var near = parts.SelectMany(r => Corners(r.transform)).Min(p => new Vector2(p.X - player.X, p.Z - player.Z).Length());
+        Assert.True(near > 0.4f, $"the body lies {near:0.00} m from the player's middle, inside them");
+    }
+
     static IEnumerable<Vector3> Corners(Transform t)
     {
         for (int i = 0; i < 8; i++)

@@ -5,7 +5,7 @@ using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Tests.Npc;
 
-/// <summary>A soldier flinches by where a hit landed, and a long burst is followed by a reload once the shooting stops.</summary>
+/// <summary>A soldier flinches by where a hit landed, throws brass as it fires, and a long burst is followed by a reload once the shooting stops.</summary>
 public class SoldierFlinchTests
 {
     [Theory]
@@ -42,6 +42,8 @@ public class SoldierFlinchTests
         {
             motion.flash!.SetActive(true);
             scene.host.RunFrame();
+            // Each shot throws its spent case.
+            Assert.Contains(World.Current.Objects.OfType<GameObject>(), o => o.activeSelf && o.name == "Casing");
             motion.flash.SetActive(false);
             scene.host.RunFrames(3);
             Assert.NotEqual("reload", overlay.Action?.name);
