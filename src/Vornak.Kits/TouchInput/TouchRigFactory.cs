@@ -15,6 +15,7 @@ public static class TouchRigFactory
     public const string ZoomButton = "ZoomAimingBtn";
     public const string SwitchWeaponButton = "SwitchWeaponBtn";
     public const string SprintButton = "SprintBtn";
+    public const string GrenadeButton = "GrenadeBtn";
 
     public static TouchRig Create(string objectName = TouchRig.DefaultObjectName, Transform? parent = null)
     {
@@ -39,6 +40,7 @@ public static class TouchRigFactory
         Button(root, ZoomButton, InputNames.Zoom, "TXT.TOUCH.ZOOM", new Vector2(1f, 1f), new Vector2(-110, -350), 100);
         Button(root, SwitchWeaponButton, InputNames.NextWeapon, "TXT.TOUCH.SWITCH", new Vector2(1f, 0f), new Vector2(-110, 170), 100);
         Button(root, SprintButton, InputNames.Sprint, "TXT.TOUCH.SPRINT", new Vector2(0f, 1f), new Vector2(340, -110), 90);
+        Button(root, GrenadeButton, InputNames.Grenade, "TXT.TOUCH.GRENADE", new Vector2(1f, 0f), new Vector2(-230, 175), 84);
 
         var rig = root.AddComponent<TouchRig>();
         root.SetActive(true);

@@ -51,8 +51,8 @@ public class HudLayoutEditorTests
         host.RunSeconds(0.2);
 
         Assert.Equal("true", PlayerPrefs.GetString("HasHUDCustomized"));
-        // Eight pads: pausing is the HUD's own button, not a pad.
-        Assert.Equal(8, ui.Buttons.Count);
+        // Nine pads (the grenade's the last added): pausing is the HUD's own button, not a pad.
+        Assert.Equal(9, ui.Buttons.Count);
         Assert.Equal(1f, PlayerPrefs.GetFloat("FireBtnsize"));
         Assert.Equal(-130f, PlayerPrefs.GetFloat("FireBtnx"));
         Assert.Equal(-170f, PlayerPrefs.GetFloat("FireBtny"));

@@ -22,6 +22,7 @@ public sealed class FightCueCanvas : Behaviour
     public LastEnemyCompass? compass;
     public SoundCueMarks? sounds;
     public GrenadeWarning? grenades;
+    public GrenadeCount? grenadeCount;
 
     public static FightCueCanvas Build(GameController gc, PlayerCharacter player, EnemySpawner? spawner)
     {
@@ -56,6 +57,9 @@ public sealed class FightCueCanvas : Behaviour
         cues.grenades = root.AddComponent<GrenadeWarning>();
         cues.grenades.player = player;
         cues.grenades.Build(t);
+        cues.grenadeCount = root.AddComponent<GrenadeCount>();
+        cues.grenadeCount.thrower = player.weaponObj != null ? player.weaponObj.GetComponent<Vornak.Kits.Weapons.GrenadeThrow>() : null;
+        cues.grenadeCount.Build(t);
         return cues;
     }
 
