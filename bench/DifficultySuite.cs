@@ -31,12 +31,14 @@ public sealed class DifficultySuite : IBenchSuite
 
     public JsonObject Run()
     {
+        // VORNAK_BENCH_ONLY=weapons (or =difficulties) plays one half, for a quicker look at it.
+        var only = Environment.GetEnvironmentVariable("VORNAK_BENCH_ONLY") ?? "";
         var jobs = new List<Job>();
-        foreach (var d in Difficulties)
+        foreach (var d in only == "weapons" ? Array.Empty<string>() : Difficulties)
             for (int map = 1; map <= 3; map++)
                 for (int seed = 1; seed <= Seeds; seed++)
                     jobs.Add(new Job(d, map, d, seed, 0, d == "adaptive" ? 10 : 0, Levels, Attempts));
-        for (int w = 0; w < Weapons; w++)
+        for (int w = 0; w < (only == "difficulties" ? 0 : Weapons); w++)
             for (int map = 1; map <= 3; map++)
                 for (int seed = 1; seed <= WeaponSeeds; seed++)
                     jobs.Add(new Job("weapon " + w.ToString(CultureInfo.InvariantCulture), map, "hard", 100 + seed, w, 0, WeaponLevels, 1));

@@ -47,6 +47,7 @@ public static class OptionsReport
         ["alertMarks"] = p.AlertMarks.Value,
         ["soundCues"] = p.SoundCues.Value,
         ["ammoDrops"] = p.AmmoDrops.Value,
+        ["medkits"] = p.Medkits.Value,
         ["bindings"] = Bindings(VirtualInput.Current.Bindings),
     };
 

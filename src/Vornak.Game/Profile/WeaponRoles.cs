@@ -31,8 +31,8 @@ public static class WeaponRoles
                 recoilPattern = Pattern(0.4f, 0.6f, 0.7f, 0.5f, 0.1f, -0.3f, -0.6f, -0.7f, -0.5f, -0.1f), recoilJitter = 0.6f,
                 falloffStart = 60f, falloffEnd = 150f, falloffFloor = 0.75f,
             }, "gunshot_rifle"),
-        new("Shotgun", "a pump for doorways: a blast kills up close, little past 25 m",
-            Shotgun with { rate = 0.85f, falloffStart = 8f, falloffEnd = 30f, falloffFloor = 0.3f }, "gunshot_shotgun"),
+        new("Shotgun", "a pump for doorways and corners: a blast drops anyone up close, little past 30 m",
+            Shotgun with { rate = 0.75f, spreadPerUnit = 0.025f, falloffStart = 12f, falloffEnd = 35f, falloffFloor = 0.4f }, "gunshot_shotgun"),
         new("BattleRifle", "three-round bursts for the middle distance: one burst on the body drops a soldier",
             Rifle with
             {
@@ -48,10 +48,10 @@ public static class WeaponRoles
                 rate = 0.085f, reload = 3.4f, draw = 1f, recoilUp = 0.7f, recoilClimb = 0.04f, recoilClimbMax = 0.8f,
                 recoilSide = 0.55f, recoilPattern = Pattern(0.5f, -0.5f), recoilJitter = 1f,
             }, "gunshot_mg"),
-        new("Revolver", "a hand cannon: slow double action, hard kick, three body shots or two to the head",
+        new("Revolver", "a hand cannon: slow double action, hard kick, two body shots drop a soldier, one to the head",
             Pistol with
             {
-                rate = 0.42f, reload = 2.6f, draw = 0.5f, recoilUp = 3.8f, recoilSide = 0.6f,
+                rate = 0.36f, reload = 2.6f, draw = 0.5f, recoilUp = 3.8f, recoilSide = 0.6f,
                 recoilPattern = Pattern(0.6f), recoilJitter = 0.5f,
             }, "gunshot_magnum"),
     };
