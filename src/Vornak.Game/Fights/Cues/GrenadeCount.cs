@@ -10,8 +10,8 @@ namespace Vornak.Game.Fights.Cues;
 /// </summary>
 public sealed class GrenadeCount : Behaviour
 {
-    public GrenadeThrow? thrower;
-    public Text? label;
+    public GrenadeThrow? thrower { get; set; }
+    public Text? label { get; private set; }
     int shown = -1;
     // Made once with the canvas, so a throw builds no new text.
     readonly string[] captions = new string[10];
