@@ -89,7 +89,6 @@ internal static class DifficultyRuns
             ["headShots"] = stats != null ? stats.headShots : 0,
             ["damage"] = damage,
             ["stuckSpells"] = bot.stats.stuckSpells,
-            ["grenades"] = bot.stats.grenades,
             ["longestStuck"] = Math.Round(bot.stats.longestStuck, 1),
             ["directorBefore"] = Math.Round(directorBefore, 3),
         };

@@ -62,8 +62,17 @@ internal static class DifficultySummary
             table.Add(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:0.0} % | {3} | {4:0.00} | {5:0.00} |",
                 name, price, (double)o["winRate"]! * 100, (int)o["deaths"]!, (double)o["shotsPerKill"]!, (double)o["headShotsPerKill"]!));
         }
+        // Prices should follow value: a dearer weapon that wins less often than a cheaper one is out of order.
+        var priced = weapons.Select(kv => kv.Value!.AsObject()).OrderBy(o => (int)o["price"]!).ToList();
+        var outOfOrder = new JsonArray();
+        for (int i = 0; i < priced.Count; i++)
+            for (int j = i + 1; j < priced.Count; j++)
+                if ((int)priced[j]["price"]! > (int)priced[i]["price"]! && (double)priced[j]["winRate"]! < (double)priced[i]["winRate"]!)
+                    outOfOrder.Add((string)priced[i]["name"]! + " wins more than the dearer " + (string)priced[j]["name"]!);
+        table.Add("");
+        table.Add(outOfOrder.Count == 0 ? "Prices follow the win rates." : "Out of price order: " + string.Join("; ", outOfOrder.Select(n => (string)n!)));
         foreach (var row in table) Console.Error.WriteLine(row);
-        return new JsonObject { ["groups"] = groups, ["weapons"] = weapons };
+        return new JsonObject { ["groups"] = groups, ["weapons"] = weapons, ["pricesOutOfOrder"] = outOfOrder };
     }
 
     static JsonObject Group(List<JsonObject> all, double wallFloor)

@@ -1,4 +1,3 @@
-using Vornak.Kits.Character;
 using Vornak.Kits.Npc;
 using Vornak.Kits.TouchInput;
 using Vornak.Kits.Weapons;
@@ -28,9 +27,6 @@ public sealed partial class AutoplayBot
     bool goalIsPlace;
     Vector3 arrivedPlace;
     readonly BotStuckWatch stuck = new();
-    float lastGrenadeAt = -100f;
-    /// <summary>Nearest and farthest an enemy may stand for a grenade thrown straight at it to land by it.</summary>
-    public float grenadeFrom = 7f, grenadeTo = 13f;
     float stepAsideUntil = -100f, stepAsideSign = 1f;
     Vector3 stepAsideDir;
 
@@ -89,7 +85,6 @@ public sealed partial class AutoplayBot
             if (hands.zoom && !me.zoomed) tolerance = 0f;
             bool inReach = !melee || distance < weapon!.meleeRange + 0.3f;
             if (error < tolerance && inReach && Time.time >= targetSince + reactionSeconds) PullTrigger(weapon);
-            if (error < 4f) MaybeThrowGrenade(me, distance, aimPoint.Y - cam.transform.position.Y);
             if (distance > (melee ? 1.5f : engageDistance))
             {
                 nav.SetGoal(lastSeen);
@@ -255,22 +250,6 @@ public sealed partial class AutoplayBot
             hands.fire = fireToggle;
         }
         else hands.fire = true;
-    }
-
-    /// <summary>
-    /// A grenade at an enemy it has had in view a while, within a throw's reach and about level with
-    /// it, at most one every ten seconds: as a person does, when it is counted on the HUD.
-    /// </summary>
-    void MaybeThrowGrenade(PlayerCharacter me, float distance, float rise)
-    {
-        var thrower = me.weaponObj != null ? me.weaponObj.GetComponent<GrenadeThrow>() : null;
-        if (thrower == null || thrower.grenades <= 0 || thrower.throwing) return;
-        float now = Time.time;
-        if (now < lastGrenadeAt + 10f || now < targetSince + 1f) return;
-        if (distance < grenadeFrom || distance > grenadeTo || MathF.Abs(rise) > 2.5f) return;
-        lastGrenadeAt = now;
-        stats.grenades++;
-        hands.Tap(InputNames.Grenade);
     }
 
     /// <summary>Reloads in a quiet moment and changes weapon when this one is spent, as the HUD's ammo count shows.</summary>

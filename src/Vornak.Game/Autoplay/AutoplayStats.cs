@@ -14,8 +14,6 @@ public sealed class AutoplayStats
     public long shots, hits;
     /// <summary>Spells the bot was held (walking, with no headway) longer than two seconds, and the longest spell, in seconds.</summary>
     public int stuckSpells;
-    /// <summary>Grenades the bot threw.</summary>
-    public int grenades;
     public float longestStuck;
 
     /// <summary>Heap size after a forced collection at each level end, in order (the soak test reads it).</summary>
@@ -50,7 +48,6 @@ public sealed class AutoplayStats
         RunReport.AddProvider("botShots", () => JsonValue.Create(shots));
         RunReport.AddProvider("botHits", () => JsonValue.Create(hits));
         RunReport.AddProvider("botStuckSpells", () => stuckSpells);
-        RunReport.AddProvider("botGrenades", () => grenades);
         RunReport.AddProvider("botLongestStuck", () => Math.Round(longestStuck, 1));
     }
 }

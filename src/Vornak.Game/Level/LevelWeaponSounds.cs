@@ -45,6 +45,8 @@ public static class LevelWeaponSounds
             impacts.impactHardClip = SoundBank.Get("impact_concrete");
             impacts.impactBodyClip = SoundBank.Get("impact_flesh");
         }
+        // The player's grenades go off with a bang of their own (made now, with the level, not at the first throw).
+        rig.grenades.explosionClip = SoundBank.Get("explosion");
         var steps = rig.player.AddComponent<AudioSource>();
         steps.playOnAwake = false;
         steps.spatialBlend = 0f;
