@@ -119,6 +119,8 @@ public sealed class UICustomizer : Behaviour
             if (b) b.ResetUI();
         CleanAllHighlights();
         EnableSaveBtn();
+        // The controls are back where they came, perhaps under the toolbar where it had stepped aside to.
+        KeepToolbarClearOfAll();
     }
 
     public void LoadData()
@@ -199,6 +201,27 @@ public sealed class UICustomizer : Behaviour
             if (!Overlap(r, toolbar.screenRect)) return;
         }
         toolbar.anchoredPosition = start;
+    }
+
+    /// <summary>Moves the toolbar to the first of its places that no control covers (the middle when none is free).</summary>
+    public void KeepToolbarClearOfAll()
+    {
+        toolbar ??= transform.FindDeep(HudEditorScreen.ToolbarName)?.GetComponent<RectTransform>();
+        if (toolbar == null) return;
+        float x = toolbar.anchoredPosition.X;
+        foreach (var y in ToolbarSpots)
+        {
+            toolbar.anchoredPosition = new Vector2(x, y);
+            if (!CoversAControl(toolbar.screenRect)) return;
+        }
+        toolbar.anchoredPosition = new Vector2(x, ToolbarSpots[0]);
+    }
+
+    bool CoversAControl(Rect area)
+    {
+        foreach (var b in Buttons)
+            if (b && b.tr != null && Overlap(area, b.tr.screenRect)) return true;
+        return false;
     }
 
     static bool Overlap(Rect a, Rect b) =>

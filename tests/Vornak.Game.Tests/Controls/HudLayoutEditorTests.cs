@@ -239,4 +239,26 @@ public class HudLayoutEditorTests
         var t = toolbar.screenRect;
         Assert.False(f.xMin < t.xMax && t.xMin < f.xMax && f.yMin < t.yMax && t.yMin < f.yMax, "the picked control covers the toolbar");
     }
+
+    [Fact]
+    public void After_a_reset_the_toolbar_stands_clear_of_every_control()
+    {
+        Open();
+        var fire = Element("FireBtn");
+        var toolbar = World.Current.FindAnyByName(HudEditorScreen.ToolbarName)!.GetComponent<RectTransform>()!;
+        // FIRE through the toolbar's middle (it steps aside), then up to the top of the screen.
+        Drag(fire, toolbar.screenRect.center);
+        host.RunFrame();
+        Drag(fire, new Vector2(640f, 60f));
+        host.RunFrame();
+        Assert.True(EventSystem.current.Click(HudEditorScreen.ResetButtonName));
+        host.RunFrame();
+        var t = toolbar.screenRect;
+        foreach (var b in ui.Buttons)
+        {
+            var r = b.tr!.screenRect;
+            Assert.False(r.xMin < t.xMax - 0.5f && t.xMin < r.xMax - 0.5f && r.yMin < t.yMax - 0.5f && t.yMin < r.yMax - 0.5f,
+                b.name + " lies over the toolbar after the reset");
+        }
+    }
 }
