@@ -14,7 +14,7 @@ public sealed class LevelStory : Behaviour
     public GameController? controller;
     public LevelStats? stats;
     public bool won;
-    public Text? kills, accuracy, headShots, time, health, coins, total;
+    public Text? kills, accuracy, headShots, time, health, coins, total, reward;
 
     const float RowHeight = 36f;
     const float ColumnGap = 24f;
@@ -37,6 +37,14 @@ public sealed class LevelStory : Behaviour
         }
         float hp = gc.playerComponent != null ? gc.playerComponent.hitPoints : 0f;
         if (health) health!.text = Math.Max(0, (int)hp).ToString(inv);
+        // The controller writes its reward line (caption, tabs, amount); the row shows the amount in
+        // the value column, so it lines up with the rows above it.
+        if (won && reward && gc.winCash)
+        {
+            var line = gc.winCash!.text;
+            int tab = line.LastIndexOf('\t');
+            reward!.text = tab >= 0 ? line[(tab + 1)..] : line;
+        }
         if (!won)
         {
             if (coins) coins!.text = "0";
@@ -61,11 +69,12 @@ public sealed class LevelStory : Behaviour
         y += 6f;
         if (won)
         {
-            // The reward line is the controller's: the reward's caption, tabs and the amount.
-            gc.winCash = LevelUi.Caption(panel, "WinCashText", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(LabelWidth + ValueWidth + ColumnGap, RowHeight + 4f), 30, TextAnchor.MiddleCenter);
-            gc.winCash.color = LevelUi.Accent;
-            gc.winCash.fontStyle = FontStyle.Bold;
-            y += RowHeight + 4f;
+            // The reward line is the controller's (the reward's caption, tabs and the amount), kept
+            // hidden: the row shows its caption and amount in the two columns.
+            gc.winCash = LevelUi.Caption(panel, "WinCashText", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(LabelWidth + ValueWidth + ColumnGap, RowHeight), 26, TextAnchor.MiddleCenter);
+            gc.winCash.gameObject.SetActive(false);
+            story.reward = Row(panel, "WinCash", "TXT.WIN.CASHREWARD", ref y);
+            story.reward.color = LevelUi.Accent;
             gc.totalCash = Row(panel, "TotalCash", "TXT.WIN.TOTAL", ref y);
             gc.totalCash.color = LevelUi.Accent;
         }

@@ -17,6 +17,8 @@ public sealed class MessageCanvas : Behaviour
     public string description = "Find and Eliminate all the Enemies";
     /// <summary>The terms the two texts are shown in; a scene that writes its own texts clears them.</summary>
     public string headingTerm = "TXT.OBJECTIVE.TITLE", descriptionTerm = "TXT.OBJECTIVE.TEXT";
+    /// <summary>The description with the number of enemies the level sends, when the level has its count.</summary>
+    public string countTerm = "TXT.OBJECTIVE.COUNT";
 
     public static string KeyFor(int buildIndex) => "shownMsg" + buildIndex.ToString(CultureInfo.InvariantCulture);
 
@@ -29,8 +31,17 @@ public sealed class MessageCanvas : Behaviour
             return;
         }
         PlayerPrefs.SetInt(key, 1);
-        showPopMsg(Shown(headingTerm, heading), Shown(descriptionTerm, description));
+        showPopMsg(Shown(headingTerm, heading), Description());
         pauseGame();
+    }
+
+    /// <summary>A player told how many enemies to find knows when the hunt is over, before the end panel says so.</summary>
+    string Description()
+    {
+        int enemies = EnemySpawner.enemiesShouldDie;
+        if (enemies > 0 && descriptionTerm.Length > 0 && countTerm.Length > 0 && LocalizationManager.TryGetTranslation(countTerm, out var format))
+            return string.Format(CultureInfo.InvariantCulture, format, enemies);
+        return Shown(descriptionTerm, description);
     }
 
     static string Shown(string term, string text) =>

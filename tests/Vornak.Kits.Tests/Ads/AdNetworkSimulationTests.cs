@@ -367,6 +367,18 @@ public sealed class AdNetworkSimulationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("English", "ADVERTISEMENT  -  PRIMARY NETWORK  -  ")]
+    [InlineData("German", "WERBUNG  -  HAUPTNETZWERK  -  ")]
+    [InlineData("French", "PUBLICITÉ  -  RÉSEAU PRINCIPAL  -  ")]
+    public void A_banner_s_own_words_are_in_the_game_s_language_and_the_advert_in_the_advertiser_s(string language, string label)
+    {
+        Vornak.Kits.Localization.LocalizationManager.CurrentLanguage = language;
+        new PrimaryBannerView("unit", PrimaryAdSize.Banner, PrimaryAdPosition.Top);
+        var text = World.Current.FindAnyByName("AdBannerText")!.GetComponent<Text>()!.text;
+        Assert.Equal(label + PrimaryBannerView.Advert, text);
+    }
+
+    [Theory]
     [InlineData(ConsentForm.AcceptButtonName, true)]
     [InlineData(ConsentForm.DeclineButtonName, false)]
     public void A_required_consent_form_asks_once_and_its_answer_decides(string button, bool canRequest)

@@ -1,3 +1,5 @@
+using Vornak.Kits.Localization;
+
 namespace Vornak.Kits.Ads.Primary;
 
 /// <summary>
@@ -42,11 +44,19 @@ public sealed class PrimaryBannerView
         var box = new Vector2(size.Width * 2f, size.Height * 2f);
         var panel = UiFactory.Image(StripName, root.transform, new Color(0.98f, 0.83f, 0.2f), box);
         UiFactory.Place(panel.rectTransform, new Vector2(0.5f, position == PrimaryAdPosition.Top ? 0f : 1f), Vector2.Zero, box);
-        var text = UiFactory.Label("AdBannerText", panel.transform, "AD  -  PRIMARY NETWORK  -  Kestrel Rush: race the canyon", 20, box - new Vector2(20f, 10f));
+        // The strip's own words are the game's language; the advert after them is the advertiser's.
+        var text = UiFactory.Label("AdBannerText", panel.transform, Label(), 20, box - new Vector2(20f, 10f));
         text.fontStyle = FontStyle.Bold;
         strip.strip = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
+
+    static string Label() =>
+        LocalizationManager.Translate("TXT.AD.ADVERT").ToUpperInvariant() + "  -  " + LocalizationManager.Translate("TXT.AD.PRIMARY").ToUpperInvariant()
+        + "  -  " + Advert;
+
+    /// <summary>The advert the simulated network serves.</summary>
+    public const string Advert = "Kestrel Rush: race the canyon";
 
     public string unitId { get; }
     public PrimaryAdSize size { get; }
