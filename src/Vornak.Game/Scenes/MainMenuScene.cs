@@ -72,7 +72,7 @@ public static class MainMenuScene
             menu.quitButton?.SetActive(true);
         }
         menuCanvas = MenuScreen.Build(menu, OpenLevels, menu.OpenShopScene);
-        MenuScreen.BuildFrame(menu, Back);
+        var frame = MenuScreen.BuildFrame(menu, Back);
         // The store shares the frame's coin label: one count on screen, kept by whichever screen is open.
         store.cashtext = menu.cashtext;
 
@@ -106,6 +106,12 @@ public static class MainMenuScene
         FitDesign.Wrap(menuCanvas.transform, new Vector2(0f, 0.5f), "SideShade");
         FitDesign.Wrap(levelCanvas.transform, new Vector2(0.5f, 0.5f), "Dim");
         FitDesign.Wrap(settings.transform, new Vector2(0.5f, 0.5f), "Dim");
+        // While a banner shows (after a level left from its pause panel), every screen keeps its strip clear.
+        BannerSafeArea.Wrap(menuCanvas.transform, "SideShade");
+        BannerSafeArea.Wrap(levelCanvas.transform, "Dim");
+        BannerSafeArea.Wrap(settings.transform, "Dim");
+        if (storeCanvas != null) BannerSafeArea.Wrap(storeCanvas, "PointerCatcher");
+        BannerSafeArea.Wrap(frame.transform);
 
         var loadingHost = new GameObject("LoadingMenuManager");
         loadingHost.SetActive(false);

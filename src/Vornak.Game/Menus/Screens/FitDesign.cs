@@ -40,7 +40,8 @@ public sealed class FitDesign : Behaviour
     public void Fit()
     {
         rt ??= GetComponent<RectTransform>();
-        parent ??= transform.parent != null ? transform.parent.GetComponent<RectTransform>() : null;
+        // Read each time: the frame may be moved into the screen's safe area after it was made.
+        parent = transform.parent != null ? transform.parent.GetComponent<RectTransform>() : null;
         if (rt == null || parent == null) return;
         var size = parent.rect;
         float s = MathF.Min(1f, MathF.Min(size.width / Design.X, size.height / Design.Y));
