@@ -76,10 +76,13 @@ public static class MenuBackdrop
             barrel.GetComponent<MeshRenderer>()!.material = i == 1 ? SurfaceMaterial.Rust : SurfaceMaterial.PaintedSteel;
         }
 
-        // The watch tower: four legs, a deck and a roof.
+        // The watch tower: four legs, a deck and a roof on posts.
         for (int i = 0; i < 4; i++)
             Box(root, "Tower Leg " + (i + 1), new(7f + (i % 2) * 2f, 2.5f, 10f + (i / 2) * 2f), new(0.25f, 5f, 0.25f), new Color(0.35f, 0.25f, 0.15f), SurfaceMaterial.WoodPlanks);
         Box(root, "Tower Deck", new(8f, 5f, 11f), new(2.6f, 0.2f, 2.6f), new Color(0.42f, 0.3f, 0.18f), SurfaceMaterial.WoodPlanks);
+        // Corner posts carry the roof from the deck.
+        for (int i = 0; i < 4; i++)
+            Box(root, "Tower Post " + (i + 1), new(7.05f + (i % 2) * 1.9f, 5.8f, 10.05f + (i / 2) * 1.9f), new(0.18f, 1.4f, 0.18f), new Color(0.35f, 0.25f, 0.15f), SurfaceMaterial.WoodPlanks);
         Box(root, "Tower Roof", new(8f, 6.6f, 11f), new(3f, 0.2f, 3f), new Color(0.45f, 0.32f, 0.22f), SurfaceMaterial.RoofTiles);
 
         // One soldier of each side, so the menu shows who is who before the first level.
