@@ -373,7 +373,7 @@ public sealed class AdNetworkSimulationTests : IDisposable
     public void A_banner_s_own_words_are_in_the_game_s_language_and_the_advert_in_the_advertiser_s(string language, string label)
     {
         Vornak.Kits.Localization.LocalizationManager.CurrentLanguage = language;
-        new PrimaryBannerView("unit", PrimaryAdSize.Banner, PrimaryAdPosition.Top);
+        _ = new PrimaryBannerView("unit", PrimaryAdSize.Banner, PrimaryAdPosition.Top);
         var text = World.Current.FindAnyByName("AdBannerText")!.GetComponent<Text>()!.text;
         Assert.Equal(label + PrimaryBannerView.Advert, text);
     }
