@@ -76,6 +76,8 @@ public static class LevelScene
 
         var touch = TouchRigFactory.Create();
         touch.gameObject.AddComponent<TouchRigView>().rig = touch;
+        // Mouse and keyboard have no use for the pads: they wait for a touch unless the player keeps them.
+        touch.hiddenUntilTouched = !Prefs.Instance.TouchPadsShown.Value;
         touch.gameObject.AddComponent<DesktopCursorLock>();
 
         var controllerObj = new GameObject("GameController");

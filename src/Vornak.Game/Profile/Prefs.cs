@@ -190,6 +190,9 @@ public partial class Prefs : SingleInstance<Prefs>
     /// <summary>Medkits lie at a few places of each level and fallen enemies leave some (on unless switched off).</summary>
     public ProfileValue<bool> Medkits { get; } = Stored.Flag(MedkitsKey, true);
 
+    /// <summary>The on-screen touch pads show from the start (on), or only once the screen is touched (off, the desktop's default).</summary>
+    public ProfileValue<bool> TouchPadsShown { get; } = Stored.Flag("TouchPadsShown", false);
+
     /// <summary>The window chosen in the settings: 0 windowed, 1 full screen, 2 borderless.</summary>
     public ProfileValue<int> WindowMode { get; } = Stored.Int(WindowModeKey, 0);
 

@@ -19,6 +19,18 @@ public sealed class TouchRig : Behaviour, IInputSource
     readonly List<VirtualAxis> axisSettings = new();
     bool mouseCaptured;
 
+    /// <summary>
+    /// On the desktop the pads stay out of sight, and the mouse presses none of them, until a finger
+    /// touches the screen: a player with mouse and keyboard has no use for them.
+    /// </summary>
+    public bool hiddenUntilTouched { get; set; }
+
+    /// <summary>A finger has touched the screen since the rig started.</summary>
+    public bool touched { get; private set; }
+
+    /// <summary>The pads are out of sight now (and take no mouse press).</summary>
+    public bool padsHidden => hiddenUntilTouched && !touched;
+
     /// <summary>The rig named <paramref name="objectName"/>, or null when the scene has none.</summary>
     public static TouchRig? Find(string objectName = DefaultObjectName) => GameObject.Find(objectName)?.GetComponent<TouchRig>();
 
@@ -83,7 +95,12 @@ public sealed class TouchRig : Behaviour, IInputSource
 
     // ---- pointers (fingers; the mouse is read by the rig itself) ------------------------------
 
-    public void PointerDown(int id, Vector2 at) => pending.Add((id, at, 0));
+    public void PointerDown(int id, Vector2 at)
+    {
+        if (id != TouchControl.MousePointer) touched = true;
+        pending.Add((id, at, 0));
+    }
+
     public void PointerMove(int id, Vector2 at) => pending.Add((id, at, 1));
     public void PointerUp(int id, Vector2 at) => pending.Add((id, at, 2));
 
@@ -105,8 +122,8 @@ public sealed class TouchRig : Behaviour, IInputSource
     void ReadMouse()
     {
         var s = World.Current.Input;
-        // A locked cursor is the shooter's mouse, not a finger.
-        if (Cursor.lockState == CursorLockMode.Locked)
+        // A locked cursor is the shooter's mouse, not a finger; pads out of sight take no press.
+        if (Cursor.lockState == CursorLockMode.Locked || padsHidden)
         {
             if (mouseCaptured) Up(TouchControl.MousePointer, s.mousePosition);
             mouseCaptured = false;

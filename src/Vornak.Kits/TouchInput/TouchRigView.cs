@@ -5,7 +5,8 @@ namespace Vornak.Kits.TouchInput;
 /// like it (a light rim around a dark face) with a small drawn icon or a short label; the walking
 /// stick is a wide ring with a knob that follows the finger. Pads brighten while pressed and follow
 /// their control when the layout moves it. While the desktop mouse is locked for mouse look the
-/// whole set fades almost out, and comes back when the cursor is free. HUD elements built into this
+/// whole set fades almost out, and comes back when the cursor is free; while the rig keeps its pads
+/// hidden until a touch, the set is not drawn at all. HUD elements built into this
 /// canvas find the rig among their parents. The pads take no pointer events; the rig routes
 /// pointers itself.
 /// </summary>
@@ -58,7 +59,7 @@ public sealed class TouchRigView : Behaviour
         }
     }
 
-    float TargetAlpha() => Cursor.lockState == CursorLockMode.Locked ? lockedFade : 1f;
+    float TargetAlpha() => rig != null && rig.padsHidden ? 0f : Cursor.lockState == CursorLockMode.Locked ? lockedFade : 1f;
 
     Pad BuildButton(TouchControl c)
     {

@@ -187,6 +187,31 @@ public class TouchInputTests
     }
 
     [Fact]
+    public void Pads_kept_for_a_touch_stay_out_of_sight_and_take_no_mouse_press_until_a_finger_comes()
+    {
+        var view = rig.gameObject.AddComponent<TouchRigView>();
+        rig.hiddenUntilTouched = true;
+        DesktopCursorLock.Lock(false);
+        host.RunSeconds(0.5);
+        Assert.Equal(0f, view.alpha);
+        var jump = rig.GetControl(TouchRigFactory.JumpButton)!;
+        Raw.MoveMouse(jump.screenCenter);
+        Raw.SetMouseButton(MouseButton.Left, true);
+        host.RunFrame();
+        Assert.False(VirtualInput.GetButton("Jump"), "an unseen pad took the mouse");
+        Raw.SetMouseButton(MouseButton.Left, false);
+        host.RunFrame();
+
+        rig.PointerDown(5, jump.screenCenter);
+        host.RunFrame();
+        Assert.True(rig.touched);
+        Assert.True(VirtualInput.GetButton("Jump"));
+        rig.PointerUp(5, jump.screenCenter);
+        host.RunSeconds(0.5);
+        Assert.Equal(1f, view.alpha);
+    }
+
+    [Fact]
     public void The_pads_fade_almost_out_under_mouse_look_and_come_back_when_the_cursor_is_free()
     {
         var view = rig.gameObject.AddComponent<TouchRigView>();

@@ -223,6 +223,9 @@ public static class SettingsPanel
         aim.sliderSmoAnim = SliderHighlight.Attach(aim.smoothSpeedSlider);
         MenuStyle.Button("AimDefaultsButton", panel.transform, "TXT.SETTINGS.DEFAULTS", new Vector2(0f, 1f), new Vector2(40f, -120f), new Vector2(300f, 64f),
             aim.SetDefaultValues, MenuStyle.Kind.Secondary, clicks: false, fontSize: 22);
+        var pads = panel.gameObject.AddComponent<TouchPadsSwitch>();
+        pads.caption = MenuStyle.Button(TouchPadsSwitch.ButtonName, panel.transform, "", new Vector2(0.5f, 1f), new Vector2(-20f, -120f), new Vector2(250f, 64f),
+            pads.Flip, MenuStyle.Kind.Quiet, clicks: false, fontSize: 18).GetComponentInChildren<Text>(true);
         MenuStyle.Button(EditHudButton, panel.transform, "TXT.SETTINGS.EDITHUD", new Vector2(1f, 1f), new Vector2(-40f, -120f), new Vector2(360f, 64f),
             openHudEditor, fontSize: 24);
         // Progress and coins go only after a YES; NO is focused and is what Escape or B presses.

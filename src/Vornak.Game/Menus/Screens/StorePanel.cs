@@ -115,7 +115,8 @@ public static class StorePanel
         var drag = UiFactory.Image("WeaponDragArea", root, Color.clear, new Vector2(760f, 330f));
         UiFactory.Place(drag.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(760f, 330f));
         drag.gameObject.AddComponent<WeaponDragArea>().models = models;
-        MenuStyle.Term("DragHint", root, "TXT.STORE.DRAG", 18, new Vector2(0.5f, 0f), new Vector2(0f, 448f), new Vector2(600f, 28f),
+        // Above the weapon, under the header: below it the weapon reaches the stats card on a 4:3 or 21:9 window.
+        MenuStyle.Term("DragHint", root, "TXT.STORE.DRAG", 18, new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(420f, 28f),
             new Color(1f, 1f, 1f, 0.8f));
 
         var prev = MenuStyle.RoundButton("PrevWeaponButton", root, "<", new Vector2(0f, 0.5f), new Vector2(90f, -60f), 84f,
