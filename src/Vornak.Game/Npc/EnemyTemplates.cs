@@ -95,6 +95,7 @@ public static class EnemyTemplates
         motion.feet = plant;
         motion.attack = attack;
         motion.port = model.transform.FindDeep(WeaponModels.EjectionPort);
+        motion.mount = model.transform.FindDeep(SoldierRig.Weapon);
 
         var fallen = root.AddComponent<NpcFallenBody>();
         fallen.enabled = false;
@@ -105,7 +106,6 @@ public static class EnemyTemplates
             animator.SetInteger(AI.AnimStateParam, AI.AnimIdle);
             fallen.Begin();
             gun.PlayDeathSound();
-            if (flash) flash.SetActive(false);
         };
         return root;
     }

@@ -27,6 +27,10 @@ public sealed class SoldierMotion : Behaviour
     public NpcAttack? attack;
     /// <summary>Where the gun throws its spent cases.</summary>
     public Transform? port;
+    /// <summary>The figure's gun mount under its right hand: the gun in it follows the arm the soldier is given.</summary>
+    public Transform? mount;
+    /// <summary>The look of the gun in the mount now (the template's rifle until an arm is given).</summary>
+    public WeaponLook shownGun = WeaponLook.Rifle;
     /// <summary>Shots fired before the soldier changes magazines in the next lull.</summary>
     public int magazine = 24;
     /// <summary>Seconds without a shot that count as a lull.</summary>
@@ -94,8 +98,39 @@ public sealed class SoldierMotion : Behaviour
             return;
         }
         animator.speed = StrideRate(animator.currentStateName, speed);
+        if (attack != null && LookOf(attack.Arm) != shownGun) ShowGun(LookOf(attack.Arm));
         animator.SetBool(NpcAnimatorController.AlertParam, brain != null && brain.target != null);
         Shots();
+    }
+
+    /// <summary>How each arm is drawn: the marksman's rifle is the scoped one, the heavy's the machine gun.</summary>
+    public static WeaponLook LookOf(NpcArm arm) => arm switch
+    {
+        NpcArm.Smg => WeaponLook.Smg,
+        NpcArm.Shotgun => WeaponLook.Shotgun,
+        NpcArm.Marksman => WeaponLook.Sniper,
+        NpcArm.MachineGun => WeaponLook.MachineGun,
+        _ => WeaponLook.Rifle,
+    };
+
+    /// <summary>Puts a gun of <paramref name="look"/> in the soldier's hand (once, when its arm is given), with its flash and port.</summary>
+    void ShowGun(WeaponLook look)
+    {
+        shownGun = look;
+        if (mount == null) return;
+        for (int i = mount.childCount - 1; i >= 0; i--)
+        {
+            var old = mount.GetChild(i).gameObject;
+            // Out of sight at once: the object itself goes at the end of the frame.
+            old.SetActive(false);
+            Destroy(old);
+        }
+        var newFlash = NpcFigure.Arm(mount.gameObject, look);
+        if (newFlash == null) return;
+        newFlash.SetActive(false);
+        flash = newFlash;
+        if (attack != null) attack.muzzleFlash = newFlash;
+        port = newFlash.transform.parent?.Find(WeaponModels.EjectionPort);
     }
 
     /// <summary>The gait's playback rate that makes its stride cover the ground at <paramref name="speed"/>.</summary>
@@ -166,6 +201,7 @@ public sealed class SoldierMotion : Behaviour
     void OnDied(object? sender, EventArgs e)
     {
         animator?.SetBool(NpcAnimatorController.DeadParam, true);
+        if (flash != null) flash.SetActive(false);
         if (feet != null) feet.enabled = false;
         var fall = damage != null ? (model ?? transform).InverseTransformDirection(damage.fallDirection) : Vector3.Zero;
         overlay?.Play(MathF.Abs(fall.X) > MathF.Abs(fall.Z) ? deathOnSide! : death!, hold: true);
