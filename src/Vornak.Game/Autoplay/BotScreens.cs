@@ -14,7 +14,7 @@ public sealed class BotScreens
     public const string PausePanel = "PausePanel", PauseRestartButton = "PauseRestartBtn", ResumeButton = "ResumeBtn";
 
     /// <summary>Buttons that only close something in the way, tried first.</summary>
-    static readonly string[] Dismiss = { AdCard.CloseButtonName, "MsgOkBtn", "LaterBtn", "NotNowBtn" };
+    static readonly string[] Dismiss = { AdCard.CloseButtonName, "MsgOkBtn", "LaterBtn", "NotNowBtn", "RatePageLaterButton" };
 
     /// <summary>Real seconds a screen is looked at before a button is pressed.</summary>
     public float readSeconds = 0.6f;
@@ -46,7 +46,7 @@ public sealed class BotScreens
         panel = Shown(WinPanel) ? EndPanel.Won : Shown(LosePanel) ? EndPanel.Lost : EndPanel.None;
         paused = Shown(PausePanel);
         bool was = blocking;
-        blocking = AdCard.Current != null || panel != EndPanel.None || paused || Shown("MsgPopup") || Shown("LaterBtn") || Shown("NotNowBtn");
+        blocking = AdCard.Current != null || panel != EndPanel.None || paused || Shown("MsgPopup") || Shown("LaterBtn") || Shown("NotNowBtn") || Shown("RatePageLaterButton");
         // A screen that just came up is read before anything on it is pressed.
         if (blocking && !was) nextPressAt = t + readSeconds;
     }

@@ -4,7 +4,7 @@ using Vornak.Game.Remote;
 namespace Vornak.Game.Rating;
 
 /// <summary>
-/// Counts the starts of the game and, on fixed counts, opens the store's rating page or shows the
+/// Counts the starts of the game and, on fixed counts, offers the store's rating page or shows the
 /// cross-promotion popup. Kept across scenes; the first one of a run stays.
 /// </summary>
 public sealed class RateNPromoManager : SingleInstance<RateNPromoManager>
@@ -12,6 +12,12 @@ public sealed class RateNPromoManager : SingleInstance<RateNPromoManager>
     static readonly int[] PromoteCounts = { 1, 7, 14, 30, 45, 70 };
 
     public static RateNPromoManager? instance => Registered;
+
+    /// <summary>
+    /// The question asked before the rating page opens (OPEN runs <see cref="RateApp"/>): the page is
+    /// a browser window over the game, so it opens only on a press, never by itself.
+    /// </summary>
+    public GameObject? RatePageQuestion { get; set; }
 
     protected override void Start() => VerifyTimesPlayed();
 
@@ -26,7 +32,8 @@ public sealed class RateNPromoManager : SingleInstance<RateNPromoManager>
             Debug.Log("_________________TimesPlayedCount: " + n);
             if (n == 3 || n == 7)
             {
-                RateApp();
+                if (RatePageQuestion) RatePageQuestion!.SetActive(true);
+                else Debug.LogWarning("RateNPromoManager: no popup to ask with; the rating page is not opened");
                 return;
             }
             if (VerifyPromoteNewGame()) ShowPromotion(promo);

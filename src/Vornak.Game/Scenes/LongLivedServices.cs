@@ -17,6 +17,10 @@ public static class LongLivedServices
     {
         RemoteServices.Create();
         if (!AdverManager.instance) AdverManager.Create();
-        if (!RateNPromoManager.instance) new GameObject("RateNPromoManager").AddComponent<RateNPromoManager>();
+        if (!RateNPromoManager.instance)
+        {
+            var rate = new GameObject("RateNPromoManager").AddComponent<RateNPromoManager>();
+            rate.RatePageQuestion = Menus.Screens.RatePagePopup.Build(rate.RateApp);
+        }
     }
 }

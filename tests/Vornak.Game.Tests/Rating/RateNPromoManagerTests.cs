@@ -1,3 +1,4 @@
+using Vornak.Game.Menus.Screens;
 using Vornak.Game.Rating;
 using Vornak.Game.Remote;
 
@@ -18,6 +19,7 @@ public sealed class RateNPromoManagerTests : IDisposable
         BuildSettings.Current.LayJson("{\"identifier\": \"com.vornak.shooter\", \"store.samsungHost\": \"https://samsung.example\", \"remote.otherGamePackage\": \"com.vornak.arena\", \"social.pageLink\": \"https://social.example/vornak\"}");
         Application.persistentDataPath = data.Path;
         Application.UrlOpener = opener;
+        Screen.SetSize(1280, 720);
         log = new LogCapture();
         host = new HeadlessHost();
         promo = new GameObject("CrossRemoteManager").AddComponent<CrossRemoteManager>();
@@ -37,6 +39,7 @@ public sealed class RateNPromoManagerTests : IDisposable
     {
         promo.mustPromoOtherGame = mustPromote;
         var manager = new GameObject("RateNPromoManager").AddComponent<RateNPromoManager>();
+        manager.RatePageQuestion = RatePagePopup.Build(manager.RateApp);
         host.RunFrame();
         return manager;
     }
@@ -49,16 +52,36 @@ public sealed class RateNPromoManagerTests : IDisposable
     [InlineData(3, 4, false)]
     [InlineData(99, 100, false)]
     [InlineData(100, 101, false)]
-    public void Start_counts_3_and_7_open_the_rating_page_and_skip_the_promotion(int before, int after, bool rates)
+    public void Start_counts_3_and_7_ask_before_opening_the_rating_page_and_skip_the_promotion(int before, int after, bool rates)
     {
         PlayerPrefs.SetInt("TimesPlayedCount", before);
         PlayerPrefs.SetInt("MustPromoteCount", 0);
-        Start(mustPromote: true);
+        var manager = Start(mustPromote: true);
         Assert.Equal(after, PlayerPrefs.GetInt("TimesPlayedCount"));
         Assert.Contains("_________________TimesPlayedCount: " + after, log.Lines);
-        Assert.Equal(rates ? new[] { RatingPage } : Array.Empty<string>(), opener.Requested);
+        // Nothing leaves the game by itself: the question comes first.
+        Assert.Empty(opener.Requested);
+        Assert.Equal(rates, manager.RatePageQuestion!.activeSelf);
         Assert.Equal(rates ? 0 : 1, PlayerPrefs.GetInt("MustPromoteCount"));
         Assert.Equal(!rates, popup.activeSelf);
+        if (!rates) return;
+
+        Assert.True(EventSystem.current.Click(RatePagePopup.OpenButton));
+        host.RunFrame();
+        Assert.Equal(new[] { RatingPage }, opener.Requested);
+        Assert.False(manager.RatePageQuestion.activeSelf);
+    }
+
+    [Fact]
+    public void Later_closes_the_question_with_nothing_opened()
+    {
+        PlayerPrefs.SetInt("TimesPlayedCount", 2);
+        var manager = Start(mustPromote: false);
+        Assert.True(manager.RatePageQuestion!.activeSelf);
+        Assert.True(EventSystem.current.Click(RatePagePopup.LaterButton));
+        host.RunFrames(3);
+        Assert.False(manager.RatePageQuestion.activeSelf);
+        Assert.Empty(opener.Requested);
     }
 
     [Fact]

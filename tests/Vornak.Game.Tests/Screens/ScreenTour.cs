@@ -60,6 +60,12 @@ public static class ScreenTour
         Overlay(menu, look, "consent", () => { var g = AdverManager.instance!.GDPRPopup!; g.SetActive(true); return g; });
         Overlay(menu, look, "no-video", () => NoConnectionPopup.Template().Instantiate());
         Overlay(menu, look, "rate-us", () => RateUsPopup.Template.Instantiate());
+        Overlay(menu, look, "rating-page", () =>
+        {
+            var question = Vornak.Game.Menus.Screens.RatePagePopup.Build(() => { });
+            question.SetActive(true);
+            return question;
+        });
         Overlay(menu, look, "rating-prompt", () =>
         {
             new RatingPromptDialog().Show(RatingPromptSettings.FromBuild(), _ => { });
