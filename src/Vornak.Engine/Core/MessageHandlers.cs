@@ -3,7 +3,7 @@ namespace Vornak.Engine.Core;
 /// <summary>
 /// Looks up ahead of time the handlers that messages and animation events will call by name, so the
 /// first shot or footstep of a fight does not pay for the search (a level does this while loading).
-/// Nothing is called.
+/// Nothing is called. (Animation events: <c>AnimatorWarmUp</c>.)
 /// </summary>
 public static class MessageHandlers
 {
@@ -14,20 +14,6 @@ public static class MessageHandlers
         {
             var m = MethodCache.Find(b.GetType(), method);
             if (m != null) MethodInvokers.For(m);
-        }
-    }
-
-    /// <summary>Finds the handler of every event of the clips of every animator on <paramref name="root"/> and below.</summary>
-    public static void PrepareAnimationEvents(GameObject root)
-    {
-        foreach (var animator in root.GetComponentsInChildren<Animator>(includeInactive: true))
-        {
-            if (animator.runtimeAnimatorController is not { } controller) continue;
-            foreach (var state in controller.States)
-            {
-                if (state.motion == null) continue;
-                foreach (var e in state.motion.events) Prepare(animator.gameObject, e.functionName);
-            }
         }
     }
 }

@@ -83,7 +83,4 @@ public static class Mathf
         }
         return output;
     }
-
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime) =>
-        SmoothDamp(current, target, ref velocity, smoothTime, Time.deltaTime);
 }

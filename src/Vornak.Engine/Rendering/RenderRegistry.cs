@@ -36,14 +36,29 @@ public static class RenderSettings
         public Color horizon = new(0.62f, 0.7f, 0.8f);
         public float clouds = 0.3f;
         public SkyBody body = SkyBody.Sun;
+        // The scene these values were set for: the look belongs to a scene, so the first use in a
+        // newly loaded scene starts again from the defaults.
+        public Scene? scene;
     }
 
-    static Values V => World.Current.Service<Values>();
-
-    /// <summary>Back to the defaults: the look belongs to a scene, so each scene load starts from them.</summary>
-    internal static void Reset()
+    static Values V
     {
-        var v = V;
+        get
+        {
+            var world = World.Current;
+            var v = world.Service<Values>();
+            var scene = world.Scenes.ActiveScene;
+            if (!ReferenceEquals(v.scene, scene))
+            {
+                if (v.scene != null) Reset(v);
+                v.scene = scene;
+            }
+            return v;
+        }
+    }
+
+    static void Reset(Values v)
+    {
         var d = Values.Defaults;
         v.sky = d.sky; v.ambient = d.ambient; v.fog = d.fog; v.fogColor = d.fogColor; v.fogStart = d.fogStart; v.fogEnd = d.fogEnd;
         v.dome = d.dome; v.horizon = d.horizon; v.clouds = d.clouds; v.body = d.body;

@@ -109,7 +109,6 @@ public sealed class SceneRegistry
         active.isLoaded = false;
         active = new Scene(name, index);
         world.Clock.MarkLevelLoaded();
-        RenderSettings.Reset();
         buildingScene = true;
         try
         {

@@ -18,11 +18,11 @@ public static class LevelWarmUp
         ImpactSpeakers.Current.Prepare();
         foreach (var go in World.Current.Objects)
             if (go && go.GetComponent<ParticleEmitter>() is { } emitter) emitter.Reserve();
-        foreach (var part in playerParts) MessageHandlers.PrepareAnimationEvents(part);
+        foreach (var part in playerParts) AnimatorWarmUp.PrepareEvents(part);
         foreach (var template in enemies)
         {
             var copy = template.Instantiate();
-            MessageHandlers.PrepareAnimationEvents(copy);
+            AnimatorWarmUp.PrepareEvents(copy);
             MessageHandlers.Prepare(copy, NpcAttack.FireMessage);
             World.Current.DestroyImmediate(copy);
         }

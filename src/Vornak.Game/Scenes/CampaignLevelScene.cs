@@ -1,4 +1,4 @@
-using Vornak.Game.Fights;
+using Vornak.Game.Fights.Hooks;
 using Vornak.Game.Level;
 using Vornak.Game.Menus;
 using Vornak.Game.Menus.Screens;

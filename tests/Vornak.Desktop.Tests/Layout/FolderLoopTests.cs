@@ -15,21 +15,16 @@ public class FolderLoopTests
     {
         // The engine's static faces (Time, Random, Input, Debug, Application, Screen) reach the
         // running world, which owns the clock, input, routines and scenes.
-        ("Vornak.Engine.Core", "Vornak.Engine.Animation"), // MessageHandlers
         ("Vornak.Engine.Core", "Vornak.Engine.Routines"),
         ("Vornak.Engine.Core", "Vornak.Engine.Scenes"),
         ("Vornak.Engine.Diagnostics", "Vornak.Engine.Core"),
         ("Vornak.Engine.Input", "Vornak.Engine.Core"),
         ("Vornak.Engine.Timing", "Vornak.Engine.Core"),
         ("Vornak.Engine.Platform", "Vornak.Engine.Core"),
-        ("Vornak.Engine.MathUtil", "Vornak.Engine.Timing"), // SmoothDamp's default step
-        ("Vornak.Engine.Scenes", "Vornak.Engine.Rendering"), // RenderSettings.Reset
-        ("Vornak.Engine.Rendering", "Vornak.Engine.Platform"), // Camera reads Screen
         // The player kit: weapons read the player's input and look, damage names the enemy brain.
         ("Vornak.Kits.Weapons", "Vornak.Kits.Character"),
         ("Vornak.Kits.Weapons", "Vornak.Kits.Npc"),
         ("Vornak.Kits.Character", "Vornak.Kits.Npc"),
-        ("Vornak.Game.Fights", "Vornak.Game.Fights.Cues"),
     };
 
     static Dictionary<string, Dictionary<string, string>> WithoutNotYetBroken(Dictionary<string, Dictionary<string, string>> graph)

@@ -1,4 +1,4 @@
-using Vornak.Game.Fights;
+using Vornak.Game.Fights.Cues;
 using Vornak.Game.Npc;
 using Vornak.Kits.Character;
 

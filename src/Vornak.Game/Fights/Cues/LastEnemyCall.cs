@@ -1,7 +1,6 @@
-using Vornak.Game.Fights.Cues;
 using Vornak.Kits.Character;
 
-namespace Vornak.Game.Fights;
+namespace Vornak.Game.Fights.Cues;
 
 /// <summary>
 /// The other half of the last-enemy rule: while the tick shows the way (one or two left, or a long

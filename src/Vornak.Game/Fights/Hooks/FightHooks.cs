@@ -2,7 +2,7 @@ using Vornak.Game.Level;
 using Vornak.Game.Profile;
 using Vornak.Kits.Npc;
 
-namespace Vornak.Game.Fights;
+namespace Vornak.Game.Fights.Hooks;
 
 /// <summary>The points where the level hands its enemies and its screens to the fight features.</summary>
 public static class FightHooks
