@@ -61,6 +61,8 @@ public sealed class UiFonts : IDisposable
         for (int c = 0x391; c <= 0x3C9; c++) list.Add(c);
         for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 });
+        // The level stars, full and empty.
+        list.AddRange(new[] { 0x2605, 0x2606 });
         return list.ToArray();
     }
 

@@ -16,6 +16,8 @@ public class LevelCanvasManager : Behaviour
     public List<Text?> levelTextx = NewSlots<Text>();
     public List<Image?> levelLockedx = NewSlots<Image>();
     public List<Button?> levelButtonx = NewSlots<Button>();
+    /// <summary>Each tile's stars: the best won on its level, hidden for a level never won.</summary>
+    public List<Text?> levelStarsx = NewSlots<Text>();
     public Image? Map1Image, Map2Image, Map3Image;
     public Animator? m_animator;
 
@@ -148,6 +150,13 @@ public class LevelCanvasManager : Behaviour
             bool locked = n > nextLevelToComplete;
             if (lockImage) lockImage!.gameObject.SetActive(locked);
             if (text) text!.gameObject.SetActive(!locked);
+            var stars = Slot(levelStarsx, k);
+            if (stars)
+            {
+                int won = locked ? 0 : Prefs.Stars(map, n);
+                stars!.text = LevelStars.Shown[won];
+                stars.gameObject.SetActive(won > 0);
+            }
             if (button) button!.interactable = !locked;
             if (image != null)
             {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornak.Game.Level;
+using Vornak.Game.Profile;
 using Vornak.Kits.Localization;
 
 namespace Vornak.Game.Fights;
@@ -15,6 +16,9 @@ public sealed class FightReferee : Behaviour
     /// <summary>The end panels' lines about the director (empty when the difficulty is not adaptive or it did not move).</summary>
     public readonly List<Text> notes = new();
     public bool recorded;
+    /// <summary>The win panel's stars, and the stars this level earned (0 until it is won).</summary>
+    public Text? starsLabel;
+    public int starsEarned;
 
     protected override void Awake() => _ = FightRecord.Current;
 
@@ -41,6 +45,7 @@ public sealed class FightReferee : Behaviour
         recorded = true;
         var stats = controller != null ? controller.GetComponent<LevelStats>() : null;
         if (stats != null) DamageLedger.Current.headShots += stats.headShots;
+        if (outcome.won && controller != null) AwardStars(controller, stats, outcome);
         var record = FightRecord.Current;
         record.levelsEnded++;
         if (outcome.died) record.deaths++;
@@ -56,6 +61,15 @@ public sealed class FightReferee : Behaviour
         record.directorNote = Note(before, after);
         foreach (var t in notes)
             if (t) t.text = record.directorNote;
+    }
+
+    void AwardStars(GameController gc, LevelStats? stats, AdaptiveDirector.Outcome outcome)
+    {
+        float seconds = stats != null ? stats.Seconds : outcome.seconds;
+        starsEarned = LevelStars.Earned(seconds, gc.totalEnemies, stats != null ? stats.Accuracy : 0f, outcome.healthLeft);
+        var prefs = Prefs.Instance;
+        Prefs.RaiseStars(prefs.CurrentMap, prefs.CurrentLevel, starsEarned);
+        if (starsLabel) starsLabel!.text = LevelStars.Shown[starsEarned];
     }
 
     /// <summary>"DIFFICULTY UP: HARDER (62 %)" and the like; "" when it did not move.</summary>

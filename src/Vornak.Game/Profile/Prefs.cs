@@ -118,6 +118,18 @@ public partial class Prefs : SingleInstance<Prefs>
         if (last != null && last.Value < level) last.Value = level;
     }
 
+    /// <summary>The stars (1 to 3) won on <paramref name="level"/> of <paramref name="map"/>; 0 for a level never won.</summary>
+    public static int Stars(int map, int level) => Math.Clamp(PlayerPrefs.GetInt(StarsKey(map, level), 0), 0, 3);
+
+    /// <summary>The level's stars become <paramref name="stars"/> when that is more; they never go down.</summary>
+    public static void RaiseStars(int map, int level, int stars)
+    {
+        if (stars > Stars(map, level)) PlayerPrefs.SetInt(StarsKey(map, level), Math.Clamp(stars, 0, 3));
+    }
+
+    static string StarsKey(int map, int level) =>
+        "LevelStars" + map.ToString(CultureInfo.InvariantCulture) + "_" + level.ToString(CultureInfo.InvariantCulture);
+
     // ---- weapons and coins ---------------------------------------------------------------------
 
     /// <summary>The equipped weapon: its position in the weapon catalogue.</summary>

@@ -96,6 +96,26 @@ public sealed class LevelPanelTests
     }
 
     [Fact]
+    public void Each_won_level_shows_its_best_stars_and_the_others_none()
+    {
+        PlayerPrefs.SetInt("LastLvlCompleteMap1", 3);
+        Prefs.RaiseStars(1, 1, 3);
+        Prefs.RaiseStars(1, 2, 1);
+        Prefs.RaiseStars(2, 3, 2);
+        OpenPanel();
+        menu.Click("Map1Button");
+        var p = Panel;
+        Assert.Equal(LevelStars.Shown[3], p.levelStarsx[0]!.text);
+        Assert.True(p.levelStarsx[0]!.gameObject.activeSelf);
+        Assert.Equal(LevelStars.Shown[1], p.levelStarsx[1]!.text);
+        // Level 3 was won on another map only; level 5 is locked.
+        Assert.False(p.levelStarsx[2]!.gameObject.activeSelf);
+        Assert.False(p.levelStarsx[4]!.gameObject.activeSelf);
+        menu.Click("Map2Button");
+        Assert.False(p.levelStarsx[0]!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_stored_map_is_chosen_again_when_the_panel_opens()
     {
         PlayerPrefs.SetInt("currentMap", 3);

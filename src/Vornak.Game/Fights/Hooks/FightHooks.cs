@@ -13,6 +13,7 @@ public static class FightHooks
     /// </summary>
     public static FightReferee AttachToLevel(GameController gc, EnemySpawner? spawner)
     {
+        ApplyCurve(gc);
         var ledger = DamageLedger.Current;
         ledger.NewLevel();
         if (gc.playerComponent != null) gc.playerComponent.Hit += ledger.OnPlayerHit;
@@ -39,8 +40,21 @@ public static class FightHooks
         referee.controller = gc;
         AddNote(referee, gc.gameWin);
         AddNote(referee, gc.gameOver);
+        AddStars(referee, gc.gameWin);
         WatchGivingUp(referee, gc.pausePanel);
         return referee;
+    }
+
+    /// <summary>
+    /// The difficulty's enemy count and reward for this level, set before the spawner fills it and
+    /// before the controller reads the target (both at the level's start).
+    /// </summary>
+    static void ApplyCurve(GameController gc)
+    {
+        var prefs = Prefs.Instance;
+        var difficulty = FightSettings.Difficulty;
+        EnemySpawner.enemiesShouldDie = LevelCurve.EnemyCount(difficulty, prefs.CurrentLevel, prefs.CurrentMap, EnemySpawner.enemiesShouldDie);
+        gc.winReward = LevelCurve.Reward(gc.winReward, difficulty, FightSettings.DirectorLevel);
     }
 
     /// <summary>The pause panel's RESTART and MENU leave a level that is still going: the referee counts it as given up.</summary>
@@ -49,6 +63,18 @@ public static class FightHooks
         if (pausePanel == null) return;
         foreach (var button in pausePanel.GetComponentsInChildren<Button>(true))
             if (button.name is "PauseRestartBtn" or "PauseMenuBtn") button.onClick.AddListener(referee.GiveUp);
+    }
+
+    /// <summary>The stars a win earned, gold, beside the win panel's title.</summary>
+    static void AddStars(FightReferee referee, GameObject? panel)
+    {
+        if (panel == null) return;
+        var t = UiFactory.Label("WinStars", panel.transform, "", 48, new Vector2(200f, 84f), TextAnchor.MiddleLeft);
+        UiFactory.Place(t.rectTransform, new Vector2(0.5f, 0f), new Vector2(430f, LevelPanels.BannerHeight + 16f), new Vector2(200f, 84f));
+        t.color = new Color(1f, 0.8f, 0.2f);
+        t.fontStyle = FontStyle.Bold;
+        t.raycastTarget = false;
+        referee.starsLabel = t;
     }
 
     static void AddNote(FightReferee referee, GameObject? panel)

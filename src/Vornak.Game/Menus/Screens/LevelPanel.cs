@@ -98,6 +98,13 @@ public static class LevelPanel
             var pulse = img.gameObject.AddComponent<NextLevelPulse>();
             pulse.enabled = false;
             m.levelTextx[k] = text;
+            // The stars won on the level, along the tile's foot under its number.
+            var stars = UiFactory.Label("Stars", img.transform, "", 18, new Vector2(cell - 24f, 22f));
+            UiFactory.Place(stars.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(cell - 24f, 22f));
+            stars.color = MenuStyle.Gold;
+            stars.raycastTarget = false;
+            stars.gameObject.SetActive(false);
+            m.levelStarsx[k] = stars;
             m.levelLockedx[k] = lockIcon;
             m.levelButtonx[k] = button;
         }
