@@ -2,6 +2,7 @@ using Vornak.Game.Audio;
 using Vornak.Game.Level;
 using Vornak.Game.Menus;
 using Vornak.Game.Profile;
+using Vornak.Game.Scenes;
 using Vornak.Game.Tests.Audio;
 using Vornak.Kits.TouchInput;
 
@@ -177,6 +178,29 @@ public sealed class OptionsTests : IDisposable
         Assert.False(gc.pausePanel!.activeSelf);
         Application.SetFocused(false);
         menu.host.RunFrame();
+        Assert.True(gc.pausePanel.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_pause_panel_reaches_the_volumes_and_Escape_leaves_the_game_paused()
+    {
+        Prefs.ChooseLevel(1, 1);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
+        menu.host.RunFrames(3);
+        Tap(KeyCode.GamepadA, 2);
+        menu.host.RunFrames(2);
+        Tap(KeyCode.GamepadStart);
+        var gc = GameController.Instance!;
+        Assert.True(gc.pausePanel!.activeSelf);
+        menu.Click(PauseControls.SoundButton);
+        Assert.True(MenuFixture.Find(PauseControls.SoundPopup).activeSelf);
+        FocusByPad("EffectsVolumeSlider");
+        Tap(KeyCode.GamepadDpadLeft, 2);
+        Assert.Equal(90, PlayerPrefs.GetInt("volumeEffects"));
+        Assert.Equal(0.9f, AudioListener.GroupVolume(AudioMixGroup.Effects), 3);
+        Tap(KeyCode.Escape);
+        Assert.False(MenuFixture.Find(PauseControls.SoundPopup).activeSelf);
         Assert.True(gc.pausePanel.activeSelf);
         Assert.Equal(0f, Time.timeScale);
     }

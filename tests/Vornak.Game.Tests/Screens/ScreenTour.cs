@@ -109,6 +109,8 @@ public static class ScreenTour
         Step(menu, look, "PauseButton", "pause");
         Step(menu, look, "PauseBindingsBtn", "pause-bindings");
         Press(menu, "CloseBindingsButton");
+        Step(menu, look, "PauseSoundBtn", "pause-sound");
+        Press(menu, "CloseSettingsButton");
         Press(menu, "ResumeBtn");
         var gc = GameController.Instance!;
         foreach (var e in GameObject.Find("EnemySpawner")!.GetComponent<EnemySpawner>()!.spawnList)
