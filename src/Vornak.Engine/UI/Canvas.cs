@@ -35,7 +35,17 @@ public sealed class Canvas : Behaviour
             return constantScaleFactor > 0f ? constantScaleFactor : 1f;
         float w = MathF.Log2(Math.Max(1, screenWidth) / referenceResolution.X);
         float h = MathF.Log2(Math.Max(1, screenHeight) / referenceResolution.Y);
-        return MathF.Pow(2f, w + (h - w) * Mathf.Clamp01(matchWidthOrHeight));
+        return MathF.Pow(2f, w + (h - w) * Mathf.Clamp01(matchWidthOrHeight)) * UiSystem.Of(World.Current).userScale;
+    }
+
+    /// <summary>
+    /// The player's UI scale, 0.5 to 2, on every canvas that scales with the window (screens fitted to
+    /// the window still fit it, so it enlarges the HUD and the popups and shrinks everything).
+    /// </summary>
+    public static float userScale
+    {
+        get => UiSystem.Of(World.Current).userScale;
+        set => UiSystem.Of(World.Current).userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
     }
 
     /// <summary>True for a canvas that roots its own tree (its object has no UI parent).</summary>

@@ -15,6 +15,9 @@ public sealed class UiSystem
     readonly List<Component> componentBuffer = new(8);
     int enableCounter;
 
+    /// <summary>The player's UI scale on top of every window-scaled canvas's own (1: as laid out).</summary>
+    internal float userScale = 1f;
+
     UiSystem(World world)
     {
         this.world = world;

@@ -27,6 +27,7 @@ public static class AppliedOptions
         var input = VirtualInput.Current;
         var options = input.Options;
         prefs.FieldOfView.Bind(fov => options.fieldOfView = Math.Clamp(fov, MinFov, MaxFov));
+        prefs.UiScale.Bind(pct => Canvas.userScale = Math.Clamp(pct, MinUiScale, MaxUiScale) / 100f);
         prefs.Brightness.Bind(b => Screen.brightness = Math.Clamp(b, 50, 150) / 100f);
         prefs.InvertMouseY.Bind(on => options.invertMouseY = on);
         prefs.InvertStickY.Bind(on => options.invertStickY = on);
@@ -37,7 +38,7 @@ public static class AppliedOptions
         prefs.ToggleCrouch.Bind(on => options.toggleCrouch = on);
     }
 
-    public const int MinFov = 50, MaxFov = 100;
+    public const int MinFov = 50, MaxFov = 100, MinUiScale = 75, MaxUiScale = 150;
 
     /// <summary>A stored per cent as a gain; a value outside 0 to 100 (edited by hand) is held to it.</summary>
     public static float Gain(ProfileValue<int> percent) => Math.Clamp(percent.Value, 0, 100) / 100f;

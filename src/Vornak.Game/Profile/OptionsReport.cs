@@ -34,6 +34,7 @@ public static class OptionsReport
         ["toggleSprint"] = p.ToggleSprint.Value,
         ["toggleCrouch"] = p.ToggleCrouch.Value,
         ["subtitles"] = p.Subtitles.Value,
+        ["uiScale"] = Canvas.userScale,
         ["rumble"] = p.Rumble.Value,
         ["musicOff"] = p.MusicOff.Value,
         ["soundOff"] = p.SoundOff.Value,

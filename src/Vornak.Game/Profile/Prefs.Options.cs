@@ -53,4 +53,7 @@ public partial class Prefs
 
     /// <summary>The gamepad rumbles when the player is hit (on unless switched off).</summary>
     public ProfileValue<bool> Rumble { get; } = Stored.Flag("rumble", true);
+
+    /// <summary>The interface's scale in per cent, 75 to 150.</summary>
+    public ProfileValue<int> UiScale { get; } = Stored.Int("uiScale", 100);
 }

@@ -108,6 +108,46 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_interface_scale_moved_by_the_d_pad_scales_every_canvas_after_a_restart()
+    {
+        OpenTab("ViewTab");
+        var canvas = MenuFixture.Find("SettingsPanel").GetComponent<Canvas>()!;
+        float before = canvas.scaleFactor;
+        FocusByPad("UiScaleSlider");
+        Tap(KeyCode.GamepadDpadRight, 5);
+        int pct = PlayerPrefs.GetInt("uiScale");
+        Assert.InRange(pct, 115, 125);
+        Assert.Equal(before * pct / 100f, canvas.scaleFactor, 3);
+        menu = Start();
+        menu.OpenMenu();
+        Assert.Equal(pct / 100f, Canvas.userScale, 3);
+    }
+
+    static bool Marked(string button) => MenuFixture.Find(button).transform.Find("ChosenMark")!.gameObject.activeSelf;
+
+    [Fact]
+    public void A_chosen_switch_tab_and_difficulty_show_a_check_not_only_a_colour()
+    {
+        OpenTab("SoundTab");
+        menu.host.RunFrame();
+        Assert.True(Marked("SoundTab"));
+        Assert.False(Marked("GraphicsTab"));
+        Assert.True(Marked("MusicOnButton"));
+        Assert.False(Marked("MusicOffButton"));
+        menu.Click("MusicOffButton");
+        menu.host.RunFrame();
+        Assert.False(Marked("MusicOnButton"));
+        Assert.True(Marked("MusicOffButton"));
+        menu.Click("GameplayTab");
+        menu.host.RunFrame();
+        Assert.True(Marked("DifficultyNormalButton"));
+        menu.Click("DifficultyHardButton");
+        menu.host.RunFrame();
+        Assert.False(Marked("DifficultyNormalButton"));
+        Assert.True(Marked("DifficultyHardButton"));
+    }
+
+    [Fact]
     public void A_fresh_profile_keeps_the_65_degree_view()
     {
         Prefs.ChooseLevel(1, 1);

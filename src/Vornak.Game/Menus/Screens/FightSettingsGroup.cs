@@ -31,6 +31,7 @@ public sealed class FightSettingsGroup : Behaviour
             var b = MenuStyle.Button($"Difficulty{d}Button", root.transform, LevelTerms[i], Vector2.Zero, new Vector2(300f + i * 166f, 4f),
                 new Vector2(156f, 58f), () => group.Choose(d), MenuStyle.Kind.Quiet, fontSize: 20);
             group.levelButtons[i] = (Image)b.targetGraphic!;
+            MarkWhenTinted.On(b, MenuStyle.AccentDark, 16f);
         }
         group.alertCheck = Switch(root.transform, "AlertMarksButton", "TXT.SETTINGS.ALERTMARKS", 0, () => FightSettings.AlertMarks = !FightSettings.AlertMarks, group);
         group.soundCheck = Switch(root.transform, "SoundCuesButton", "TXT.SETTINGS.SOUNDCUES", 1, () => FightSettings.SoundCues = !FightSettings.SoundCues, group);

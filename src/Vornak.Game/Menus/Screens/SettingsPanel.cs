@@ -50,6 +50,7 @@ public static class SettingsPanel
             var tab = MenuStyle.Button(Tabs[i] + "Tab", bar.transform, TabTerms[i], new Vector2(0f, 0.5f), new Vector2(208f + i * 126f, 0f),
                 new Vector2(120f, 54f), () => ShowPage(pages, tabImages, index), MenuStyle.Kind.Quiet, fontSize: 20);
             tabImages[i] = (Image)tab.targetGraphic!;
+            MarkWhenTinted.On(tab, MenuStyle.AccentDark, 14f);
             var page = UiFactory.Element(Tabs[i] + "Page", window.transform, new Vector2(1040f, 474f));
             UiFactory.Place(page, new Vector2(0f, 0f), new Vector2(0f, 86f), new Vector2(1040f, 474f));
             pages[i] = page.gameObject;
@@ -186,6 +187,7 @@ public static class SettingsPanel
             var b = MenuStyle.Button(modes[i].name + "Button", section, modes[i].term, Vector2.Zero, new Vector2(166f + i * 128f, 360f),
                 new Vector2(120f, 44f), () => chooser.Choose(mode), MenuStyle.Kind.Quiet, clicks: false, fontSize: 16);
             chooser.buttons[i] = (Image)b.targetGraphic!;
+            MarkWhenTinted.On(b, chooser.chosenColor, 14f);
         }
     }
 
@@ -270,6 +272,7 @@ public static class SettingsPanel
                 () => chooser.Choose(language), MenuStyle.Kind.Secondary, fontSize: 30);
             b.GetComponentInChildren<Text>(true)!.text = LocalizationManager.GetNativeName(language).ToUpperInvariant();
             chooser.Add(language, (Image)b.targetGraphic!);
+            MarkWhenTinted.On(b, MenuStyle.Accent, 26f);
         }
     }
 }

@@ -46,6 +46,10 @@ public static class SoundPage
             on, MenuStyle.Kind.Secondary, fontSize: 26);
         var offButton = MenuStyle.Button(name + "OffButton", panel, "TXT.OFF", Vector2.Zero, new Vector2(720f, y), new Vector2(180f, 58f),
             off, MenuStyle.Kind.Secondary, fontSize: 26);
+        // The lit switch also shows a check, so on and off differ by more than their colour.
+        SwitchColors.Parse(out _, out _, out var lit);
+        MarkWhenTinted.On(onButton, lit);
+        MarkWhenTinted.On(offButton, lit);
         return ((Image)onButton.targetGraphic!, (Image)offButton.targetGraphic!);
     }
 }
