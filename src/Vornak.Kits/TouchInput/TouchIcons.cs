@@ -32,7 +32,7 @@ public static class TouchIcons
                 break;
             default:
                 if (label.Length == 0) break;
-                var t = UiFactory.Label("Label", face, "", Math.Clamp((int)MathF.Round(15f * u), 11, 18), Vector2.Zero);
+                var t = UiFactory.Label("Label", face, "", Math.Clamp((int)MathF.Round(15f * u), 12, 18), Vector2.Zero);
                 t.rectTransform.Stretch();
                 ShowLabel(t, label);
                 t.color = color;
