@@ -57,6 +57,7 @@ public sealed class GDPRPopup : Behaviour
             var b = UiFactory.Button(name, panel.transform, LocalizationManager.GetTranslation(caption), new Vector2(150f, 50f), open, 20);
             UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.1f + 0.2f * i, 0f), new Vector2(0f, 290f), new Vector2(150f, 50f));
             b.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0f);
+            UiFactory.FitCaption(b.GetComponentInChildren<Text>(true)!, b.GetComponent<RectTransform>()!);
         }
         var yes = UiFactory.Button("ConsentYesButton", panel.transform, LocalizationManager.GetTranslation("TXT.CONSENT.YES").ToUpperInvariant(), new Vector2(260f, 70f), manager.YesButtonPressed, 24);
         UiFactory.Place(yes.GetComponent<RectTransform>()!, new Vector2(0.7f, 1f), new Vector2(0f, -70f), new Vector2(260f, 70f));

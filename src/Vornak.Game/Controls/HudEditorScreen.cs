@@ -181,7 +181,7 @@ public static class HudEditorScreen
     {
         var b = UiFactory.Button(name, parent, "", new Vector2(150f, 50f), onClick, 24);
         var label = b.GetComponentInChildren<Text>(true)!;
-        Ui.MenuStyle.ShrinkToFit(label);
+        UiFactory.FitCaption(label, b.GetComponent<RectTransform>()!);
         Localize.On(label, caption, upperCase: true);
         var rt = b.GetComponent<RectTransform>()!;
         UiFactory.Place(rt, anchor, new Vector2(0f, -16f), new Vector2(150f, 50f));

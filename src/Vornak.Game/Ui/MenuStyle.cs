@@ -72,7 +72,7 @@ public static class MenuStyle
         var caption = b.GetComponentInChildren<Text>(true)!;
         caption.fontStyle = FontStyle.Bold;
         caption.color = kind == Kind.Primary ? Ink : Paper;
-        ShrinkToFit(caption);
+        UiFactory.FitCaption(caption, b.rectTransform);
         if (term.Length > 0) Localize.On(caption, term, upperCase: true);
         Wire(b, onClick, clicks);
         return b;

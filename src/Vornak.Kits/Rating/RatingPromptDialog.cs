@@ -46,6 +46,7 @@ public sealed class RatingPromptDialog : IRatingPromptView
         {
             var b = UiFactory.Button(name, panel.transform, Words(caption).ToUpperInvariant(), new Vector2(180f, 60f), () => Choose(choice), 22);
             UiFactory.Place(b.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(x, -22f), new Vector2(180f, 60f));
+            UiFactory.FitCaption(b.GetComponentInChildren<Text>(true)!, b.GetComponent<RectTransform>()!);
             if (choice == RatingPromptChoice.Rate) ((Image)b.targetGraphic!).color = new Color(0.3f, 0.75f, 0.35f);
         }
     }

@@ -79,6 +79,22 @@ public static class UiFactory
         return b;
     }
 
+    /// <summary>
+    /// A button's caption on one line, <paramref name="inset"/> clear of the button's ends, shrinking
+    /// for a long translation (to half its size at most, and then to the size its neighbours share)
+    /// rather than wrapping or touching an edge.
+    /// </summary>
+    public static void FitCaption(Text caption, RectTransform button, float inset = 8f)
+    {
+        caption.resizeTextForBestFit = true;
+        caption.resizeTextMaxSize = caption.fontSize;
+        caption.resizeTextMinSize = Math.Max(10, caption.fontSize / 2);
+        caption.horizontalOverflow = Text.Overflow.Overflow;
+        caption.rectTransform.offsetMin = new Vector2(inset, caption.rectTransform.offsetMin.Y);
+        caption.rectTransform.offsetMax = new Vector2(-inset, caption.rectTransform.offsetMax.Y);
+        EvenCaptions.Join(caption, button);
+    }
+
     /// <summary>A toggle: a box ("Background") with a check mark ("Checkmark") and a caption ("Label") to its right.</summary>
     public static Toggle Toggle(string name, Transform parent, string caption, Vector2 size, bool isOn = false, int fontSize = 24)
     {
