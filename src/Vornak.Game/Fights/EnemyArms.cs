@@ -80,10 +80,10 @@ public static class EnemyArms
         NpcArm.Marksman => basis with
         {
             arm = arm,
-            tellSeconds = 0.9f,
-            chargeSeconds = 0.6f,
-            chargedAim = 0.06f,
-            damage = basis.damage * 2f,
+            tellSeconds = 1f,
+            chargeSeconds = 0.7f,
+            chargedAim = 0.3f,
+            damage = basis.damage * 1.25f,
         },
         // Long bursts that keep a player's head down.
         NpcArm.MachineGun => basis with
