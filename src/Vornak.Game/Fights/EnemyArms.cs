@@ -81,9 +81,9 @@ public static class EnemyArms
         {
             arm = arm,
             tellSeconds = 1f,
-            chargeSeconds = 0.7f,
-            chargedAim = 0.3f,
-            damage = basis.damage * 1.25f,
+            chargeSeconds = 0.8f,
+            chargedAim = 0.4f,
+            damage = basis.damage * 1.2f,
         },
         // Long bursts that keep a player's head down.
         NpcArm.MachineGun => basis with
