@@ -4,7 +4,8 @@ namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Everything a run holds: objects, the frame lists, the clock, routines, scenes and the queue of work
-/// handed over from other threads. One world is current at a time; tests make a fresh one each.
+/// handed over from other threads. A world is current for one flow of execution (see <see cref="Current"/>);
+/// each test has its own.
 ///
 /// A frame: clock, input, pending scene load, Start of new behaviours, <c>BeforeUpdate</c> systems,
 /// Update, delayed calls, routines, <c>AfterUpdate</c> systems, LateUpdate, then the host draws, then
@@ -19,7 +20,8 @@ public sealed partial class World
 
     /// <summary>
     /// The world game code runs in: the one of this flow of execution, made on first use. Work that
-    /// does not carry the execution context (a native callback, an unsafe queued work item) has none.
+    /// does not carry the execution context (a native callback, an unsafe queued work item) does not
+    /// see the world of whoever queued it, only a fresh one of its own, so nothing of ours starts such.
     /// </summary>
     public static World Current => flowing.Value ?? Begin();
 
