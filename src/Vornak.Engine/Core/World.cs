@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Vornak.Engine.Core;
 
@@ -18,12 +19,21 @@ public sealed partial class World
     // run side by side, each in a world of its own, while game code keeps asking for World.Current.
     static readonly AsyncLocal<World?> flowing = new();
 
+    // The world whose frame this thread is running. Behaviours ask for the world (the clock, input)
+    // many times a frame, and reading a thread's field costs a fraction of reading the flow's value;
+    // set only for the length of RunFrame and EndFrame, which run on one thread from start to end.
+    [ThreadStatic] static World? framing;
+
     /// <summary>
     /// The world game code runs in: the one of this flow of execution, made on first use. Work that
     /// does not carry the execution context (a native callback, an unsafe queued work item) does not
     /// see the world of whoever queued it, only a fresh one of its own, so nothing of ours starts such.
     /// </summary>
-    public static World Current => flowing.Value ?? Begin();
+    public static World Current => framing ?? OfTheFlow();
+
+    // Kept out of Current so that stays small enough to be inlined into every caller.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static World OfTheFlow() => flowing.Value ?? Begin();
 
     /// <summary>
     /// Called on every world a flow makes, before anything runs in it. Set once at start by a host
@@ -34,7 +44,9 @@ public sealed partial class World
     /// <summary>Throws this flow's world away and starts an empty one (tests, and a host's fresh start).</summary>
     public static World Reset()
     {
-        flowing.Value?.Teardown();
+        var old = flowing.Value;
+        old?.Teardown();
+        if (framing == old) framing = null;
         return Begin();
     }
 
@@ -98,6 +110,20 @@ public sealed partial class World
     /// <summary>Runs one frame up to LateUpdate; the host draws after it and then calls <see cref="EndFrame"/>.</summary>
     public void RunFrame(double realSeconds)
     {
+        var outer = framing;
+        framing = this;
+        try
+        {
+            Frame(realSeconds);
+        }
+        finally
+        {
+            framing = outer;
+        }
+    }
+
+    void Frame(double realSeconds)
+    {
         Clock.Advance(realSeconds);
         Input.BeginFrame(Clock.unscaledDeltaTime);
         while (mainThreadQueue.TryDequeue(out var work)) Guard(work, "posted work");
@@ -114,9 +140,18 @@ public sealed partial class World
     /// <summary>After drawing: end-of-frame routines, then the frame's destructions.</summary>
     public void EndFrame()
     {
-        Routines.TickEndOfFrame();
-        FlushDestroys();
-        Compact();
+        var outer = framing;
+        framing = this;
+        try
+        {
+            Routines.TickEndOfFrame();
+            FlushDestroys();
+            Compact();
+        }
+        finally
+        {
+            framing = outer;
+        }
     }
 
     /// <summary>One whole frame, for hosts that do not draw.</summary>
@@ -364,70 +399,5 @@ public sealed partial class World
         foreach (var step in onTeardown) Guard(step, "teardown");
         Routines.Clear();
         Invokes.Clear();
-    }
-
-    // ---- lookup ----------------------------------------------------------------------------------
-
-    internal GameObject? FindByName(string name)
-    {
-        if (name.Contains('/'))
-        {
-            var parts = name.TrimStart('/').Split('/', 2);
-            foreach (var go in objects)
-                if (go.transform.parent == null && go.name == parts[0] && go.activeInHierarchy && !go.destroyQueued)
-                {
-                    var t = go.transform.Find(parts[1]);
-                    if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
-                }
-            return null;
-        }
-        foreach (var go in objects)
-            if (go.name == name && !go.destroyQueued && go.activeInHierarchy) return go;
-        return null;
-    }
-
-    internal GameObject? FindByTag(string tag)
-    {
-        foreach (var go in objects)
-            if (go.tag == tag && !go.destroyQueued && go.activeInHierarchy) return go;
-        return null;
-    }
-
-    internal GameObject[] FindAllByTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var go in objects)
-            if (go.tag == tag && !go.destroyQueued && go.activeInHierarchy) list.Add(go);
-        return list.ToArray();
-    }
-
-    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
-    {
-        foreach (var go in objects)
-        {
-            if (go.destroyQueued || (!includeInactive && !go.activeInHierarchy)) continue;
-            var c = go.GetComponent<T>();
-            if (c != null && (includeInactive || c is not Behaviour b || b.enabled)) return c;
-        }
-        return null;
-    }
-
-    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : Component
-    {
-        var list = new List<T>();
-        foreach (var go in objects)
-        {
-            if (go.destroyQueued || (!includeInactive && !go.activeInHierarchy)) continue;
-            go.GetComponents(list);
-        }
-        return list;
-    }
-
-    /// <summary>Finds an object by name even when it is inactive (scene set-up and tests use it).</summary>
-    public GameObject? FindAnyByName(string name)
-    {
-        foreach (var go in objects)
-            if (go.name == name && !go.destroyQueued) return go;
-        return null;
     }
 }

@@ -43,6 +43,39 @@ public sealed class WorldFlowTests
         Assert.Equal(1, ran);
     }
 
+    sealed class Recorder : Behaviour
+    {
+        public World? seen;
+        protected internal override void Update() => seen = World.Current;
+    }
+
+    [Fact]
+    public void A_frame_sees_the_world_that_runs_it_and_the_flow_has_its_own_again_after()
+    {
+        var mine = World.Current;
+        var (other, recorder) = InAnotherFlow(() => (World.Current, new GameObject("r").AddComponent<Recorder>()));
+        other.Step(1 / 60.0);
+        other.Step(1 / 60.0);
+        Assert.Same(other, recorder.seen);
+        Assert.Same(mine, World.Current);
+    }
+
+    [Fact]
+    public void A_reset_during_a_frame_is_the_current_world_from_then_on()
+    {
+        var host = new HeadlessHost();
+        World? fresh = null, after = null;
+        host.World.Post(() =>
+        {
+            fresh = World.Reset();
+            after = World.Current;
+        });
+        host.RunFrame();
+        Assert.NotSame(host.World, fresh);
+        Assert.Same(fresh, after);
+        Assert.Same(fresh, World.Current);
+    }
+
     [Fact]
     public void Another_flow_has_a_world_of_its_own_and_makes_it_on_first_use()
     {
