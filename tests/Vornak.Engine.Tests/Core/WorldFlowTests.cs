@@ -11,9 +11,12 @@ public sealed class WorldFlowTests
     /// <summary>Runs <paramref name="work"/> in a flow that carries nothing from this one, as another test would.</summary>
     static T InAnotherFlow<T>(Func<T> work)
     {
-        Task<T> task;
-        using (ExecutionContext.SuppressFlow()) task = Task.Run(work);
-        return task.GetAwaiter().GetResult();
+        // A thread of its own: a task could be run inline by the wait, in this flow.
+        T result = default!;
+        var thread = new Thread(() => result = work());
+        using (ExecutionContext.SuppressFlow()) thread.Start();
+        thread.Join();
+        return result;
     }
 
     [Fact]
