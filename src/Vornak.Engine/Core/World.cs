@@ -20,7 +20,7 @@ public sealed partial class World
     static readonly AsyncLocal<World?> flowing = new();
 
     // The world whose frame this thread is running. Behaviours ask for the world (the clock, input)
-    // many times a frame, and reading a thread's field costs a fraction of reading the flow's value;
+    // many times a frame, and reading a thread's field costs less than reading the flow's value;
     // set only for the length of RunFrame and EndFrame, which run on one thread from start to end.
     [ThreadStatic] static World? framing;
 
