@@ -1,6 +1,9 @@
 using Vornak.Game.Ads;
+using Vornak.Game.Level;
+using Vornak.Game.Profile;
 using Vornak.Kits.Ads;
 using Vornak.Kits.AppServices;
+using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Tests.Ads;
 
@@ -67,6 +70,25 @@ public sealed class AdsWorld : IDisposable
     }
 
     public IReadOnlyList<(string name, long count)> Events() => AnalyticsStore.DefaultInstance.Counts();
+
+    /// <summary>Level 1 of the first map, its objective already read and <paramref name="coins"/> in the purse; the scenes must be registered.</summary>
+    public GameController LoadFirstLevel(int coins)
+    {
+        PlayerPrefs.SetInt("currentMap", 1);
+        PlayerPrefs.SetInt("currentLevel", 1);
+        PlayerPrefs.SetInt("shownMsg2", 1);
+        Prefs.Instance.Coins.Earn(coins);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
+        host.RunFrames(3);
+        return GameController.Instance!;
+    }
+
+    /// <summary>Every enemy of the level dies at once: the level is won once the controller sees it.</summary>
+    public static void KillEveryEnemy()
+    {
+        foreach (var e in GameObject.Find("EnemySpawner")!.GetComponent<EnemySpawner>()!.spawnList)
+            if (e) e.GetComponent<NpcDamage>()!.Die();
+    }
 
     public void Dispose()
     {

@@ -3,7 +3,6 @@ using Vornak.Game.Level;
 using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
 using Vornak.Kits.Ads;
-using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Tests.Ads;
 
@@ -26,15 +25,8 @@ public sealed class LevelRewardTests : IDisposable
     {
         w.Create();
         if (networks) w.StartNetworks();
-        PlayerPrefs.SetInt("currentMap", 1);
-        PlayerPrefs.SetInt("currentLevel", 1);
-        PlayerPrefs.SetInt("shownMsg2", 1);
-        Prefs.Instance.Coins.Earn(40);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        w.host.RunFrames(3);
-        var gc = GameController.Instance!;
-        foreach (var e in GameObject.Find("EnemySpawner")!.GetComponent<EnemySpawner>()!.spawnList)
-            if (e) e.GetComponent<NpcDamage>()!.Die();
+        var gc = w.LoadFirstLevel(coins: 40);
+        AdsWorld.KillEveryEnemy();
         Assert.True(w.host.RunUntil(() => gc.gameWin!.activeSelf, 5));
         w.host.RunFrames(1);
         return gc;

@@ -1,8 +1,6 @@
-using Vornak.Game.Level;
 using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
 using Vornak.Game.Tests.Ads;
-using Vornak.Kits.Npc;
 
 namespace Vornak.Game.Tests.Level;
 
@@ -44,17 +42,10 @@ public sealed class WinDiskTests : IDisposable
     public void A_restart_sees_the_level_won_only_with_its_coins(int statementsBeforeTheEnd)
     {
         w.Create();
-        PlayerPrefs.SetInt("currentMap", 1);
-        PlayerPrefs.SetInt("currentLevel", 1);
-        PlayerPrefs.SetInt("shownMsg2", 1);
-        Prefs.Instance.Coins.Earn(40);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        w.host.RunFrames(3);
-        var gc = GameController.Instance!;
+        var gc = w.LoadFirstLevel(coins: 40);
         int statements = 0;
         store.WriteFault = () => ++statements > statementsBeforeTheEnd;
-        foreach (var e in GameObject.Find("EnemySpawner")!.GetComponent<EnemySpawner>()!.spawnList)
-            if (e) e.GetComponent<NpcDamage>()!.Die();
+        AdsWorld.KillEveryEnemy();
         Assert.True(w.host.RunUntil(() => gc.gameWin!.activeSelf, 5));
 
         var prefs = Prefs.Instance;
