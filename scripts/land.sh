@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Lands the current branch of a worktree on main: rebase onto main, run scripts/check.sh, then
 # fast-forward main. The test run happens outside the lock so several worktrees can test at once;
-# if main moved meanwhile, the branch is rebased again and built (not tested again) under the lock.
+# if main moved meanwhile, the branch is rebased again, built and tested without the window tests
+# under the lock, since two changes that each pass can still fail together.
 # Usage, from a worktree with a clean tree: scripts/land.sh
 set -euo pipefail
 cd "$(git rev-parse --show-toplevel)"
@@ -24,9 +25,9 @@ lock="$(git rev-parse --git-common-dir)/land.lock"
 exec 9>"$lock"
 flock 9
 if [ "$(git rev-parse main)" != "$tested" ]; then
-    echo "land: main moved while testing; rebasing again and building"
+    echo "land: main moved while testing; rebasing again, building and testing (window tests aside)"
     git rebase main
-    scripts/check.sh --no-test
+    scripts/check.sh --no-window
 fi
 git -C "$main_tree" merge --ff-only "$branch"
 echo "land: main is now $(git rev-parse --short main)"
