@@ -27,7 +27,9 @@ internal static class WindowHost
         // raylib speaks up only for errors, unless the log was asked for.
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Info : TraceLogLevel.Error);
         var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
-        if (!OpenWindow(AntialiasChoice.FromSettings(BuildSettings.Current), width, height))
+        // The setting (for tests and the gallery) wins over the player's choice, which wins over the renderer's.
+        var antialias = AntialiasChoice.FromSettings(BuildSettings.Current) ?? AntialiasChoice.FromProfile(Vornak.Game.Profile.Prefs.Values.Antialias.Value);
+        if (!OpenWindow(antialias, width, height))
         {
             Console.Error.WriteLine("vornak: cannot open a window (is there a display?); --headless runs without one");
             return 1;
@@ -43,7 +45,7 @@ internal static class WindowHost
             if (renderer == null) return 1;
             var scale = RenderScale.FromSettings(BuildSettings.Current, RenderDevice.Current.software, out var scaleProblem);
             if (scaleProblem != null) Console.Error.WriteLine("vornak: " + scaleProblem);
-            using var view = new ScaledSceneView(renderer, scale);
+            using var view = new ScaledSceneView(renderer, scale, scaleProblem == null && RenderScale.IsSet(BuildSettings.Current));
             RunReport.AddProvider("renderScale", view.Report);
             var drawCalls = renderer.DrawCalls;
             var scene = renderer;

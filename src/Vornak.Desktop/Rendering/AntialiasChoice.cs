@@ -16,6 +16,9 @@ public static class AntialiasChoice
     public static bool? FromSettings(BuildSettings settings) =>
         settings.GetNode(Setting) is JsonValue v && v.TryGetValue<bool>(out var on) ? on : null;
 
+    /// <summary>The player's choice kept in the profile (1 off, 2 4x), or null for the renderer's.</summary>
+    public static bool? FromProfile(int choice) => choice switch { 1 => false, 2 => true, _ => null };
+
     public static bool Multisample(bool? setting, string glRenderer) => setting ?? !IsSoftware(glRenderer);
 
     /// <summary>True for the software rasterizers, which draw on the CPU.</summary>

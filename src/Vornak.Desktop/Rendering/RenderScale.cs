@@ -64,6 +64,9 @@ public sealed class RenderScale
     /// <summary>Times the scale changed in this run.</summary>
     public int Changes { get; private set; }
 
+    /// <summary>True when the settings fix the scale (or ask for following), which a player's choice then leaves alone.</summary>
+    public static bool IsSet(BuildSettings settings) => settings.GetNode(Setting) != null;
+
     /// <summary>
     /// The scale the settings and the renderer ask for. Not set: following on a software rasterizer,
     /// full resolution on a GPU. A value that is neither "auto" nor a number from 0.5 to 1 is

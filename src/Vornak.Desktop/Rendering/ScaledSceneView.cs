@@ -13,16 +13,33 @@ internal sealed class ScaledSceneView : IDisposable
     readonly SceneTarget target = new();
     readonly CountHistogram percent = new();
 
-    public ScaledSceneView(SceneRenderer renderer, RenderScale scale)
+    readonly RenderScale rendererChoice;
+    readonly bool fixedBySetting;
+    float applied;
+
+    /// <param name="fixedBySetting">The "render.scale" setting chose the scale, so the player's choice is left aside.</param>
+    public ScaledSceneView(SceneRenderer renderer, RenderScale scale, bool fixedBySetting = false)
     {
         this.renderer = renderer;
-        Scale = scale;
+        Scale = rendererChoice = scale;
+        this.fixedBySetting = fixedBySetting;
     }
 
-    public RenderScale Scale { get; }
+    public RenderScale Scale { get; private set; }
+
+    /// <summary>Takes the player's resolution choice (<see cref="RenderDevice.requestedScale"/>) as soon as it changes.</summary>
+    void FollowChoice()
+    {
+        if (fixedBySetting) return;
+        float wanted = RenderDevice.Current.requestedScale;
+        if (wanted == applied) return;
+        applied = wanted;
+        Scale = wanted > 0f ? new RenderScale(wanted) : rendererChoice;
+    }
 
     public void Draw(int width, int height)
     {
+        FollowChoice();
         float s = Scale.Current;
         percent.Record((int)MathF.Round(s * 100f));
         if (s >= 1f)

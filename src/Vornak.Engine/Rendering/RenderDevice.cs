@@ -14,6 +14,8 @@ public sealed class RenderDevice
     public int samples = 1;
     /// <summary>The samples came from the "render.antialias" setting rather than the renderer's choice.</summary>
     public bool fromSetting;
+    /// <summary>The view's resolution the player asked for, 0.5 to 1 of the window; 0 leaves it to the renderer (and the "render.scale" setting wins over it).</summary>
+    public float requestedScale;
 
     public static RenderDevice Current => World.Current.Service<RenderDevice>();
 }

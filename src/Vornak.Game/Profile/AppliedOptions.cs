@@ -27,6 +27,7 @@ public static class AppliedOptions
         var input = VirtualInput.Current;
         var options = input.Options;
         prefs.FieldOfView.Bind(fov => options.fieldOfView = Math.Clamp(fov, MinFov, MaxFov));
+        prefs.RenderScaleChoice.Bind(pct => RenderDevice.Current.requestedScale = pct <= 0 ? 0f : Math.Clamp(pct, 50, 100) / 100f);
         prefs.UiScale.Bind(pct => Canvas.userScale = Math.Clamp(pct, MinUiScale, MaxUiScale) / 100f);
         prefs.Brightness.Bind(b => Screen.brightness = Math.Clamp(b, 50, 150) / 100f);
         prefs.InvertMouseY.Bind(on => options.invertMouseY = on);

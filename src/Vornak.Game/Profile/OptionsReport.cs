@@ -18,6 +18,8 @@ public static class OptionsReport
         ["frameCap"] = Application.targetFrameRate,
         ["frameCapStored"] = p.FrameRateCap.Value,
         ["vsync"] = Application.vSync,
+        ["antialias"] = new JsonObject { ["chosen"] = p.Antialias.Value, ["samples"] = RenderDevice.Current.samples },
+        ["renderScaleChoice"] = p.RenderScaleChoice.Value,
         ["volumes"] = new JsonObject
         {
             ["master"] = Percent(p.MasterVolume),

@@ -56,4 +56,10 @@ public partial class Prefs
 
     /// <summary>The interface's scale in per cent, 75 to 150.</summary>
     public ProfileValue<int> UiScale { get; } = Stored.Int("uiScale", 100);
+
+    /// <summary>Smooth edges: 0 as the renderer chooses (4x on a GPU, off in software), 1 off, 2 4x; the window takes it when the game starts.</summary>
+    public ProfileValue<int> Antialias { get; } = Stored.Int("antialias", 0);
+
+    /// <summary>The 3D view's resolution in per cent of the window, 50 to 100; 0 as the renderer chooses (following the frames' cost in software).</summary>
+    public ProfileValue<int> RenderScaleChoice { get; } = Stored.Int("renderResolution", 0);
 }

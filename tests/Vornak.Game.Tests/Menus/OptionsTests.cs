@@ -181,6 +181,31 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(30, PlayerPrefs.GetInt("targetFPS"));
     }
 
+    static bool Checked(string button) => MenuFixture.Find(button).transform.Find("Check")!.gameObject.activeSelf;
+
+    [Fact]
+    public void A_quality_preset_sets_smooth_edges_for_the_next_start_and_the_resolution_at_once()
+    {
+        OpenTab("GraphicsTab");
+        Assert.True(Checked("QualityMediumButton"));
+        Assert.False(MenuFixture.Find("AntialiasNextStart").activeSelf);
+        menu.Click("QualityLowButton");
+        Assert.Equal((1, 70), (PlayerPrefs.GetInt("antialias"), PlayerPrefs.GetInt("renderResolution")));
+        Assert.Equal(0.7f, RenderDevice.Current.requestedScale, 3);
+        Assert.True(Checked("QualityLowButton") && Checked("AntialiasOffButton") && Checked("Scale70Button"));
+        Assert.False(Checked("QualityMediumButton"));
+        Assert.True(MenuFixture.Find("AntialiasNextStart").activeSelf);
+        // A choice of its own leaves every preset unmarked.
+        menu.Click("Scale85Button");
+        Assert.False(Checked("QualityLowButton") || Checked("QualityMediumButton") || Checked("QualityHighButton"));
+        menu.Click("AntialiasAutoButton");
+        Assert.False(MenuFixture.Find("AntialiasNextStart").activeSelf);
+
+        menu = Start();
+        menu.OpenMenu();
+        Assert.Equal(0.85f, RenderDevice.Current.requestedScale, 3);
+    }
+
     [Fact]
     public void Vertical_sync_applies_at_once_and_after_a_restart()
     {

@@ -110,17 +110,17 @@ public static class SettingsPanel
         var buttons = new Button[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = MenuStyle.Button("Blood" + choices[i].name + "Button", left.transform, "", Vector2.Zero, new Vector2(30f + i * 172f, 204f),
-                new Vector2(156f, 146f), null, MenuStyle.Kind.Quiet, clicks: false);
-            var swatch = UiFactory.Image("Swatch", b.transform, choices[i].look.color, new Vector2(70f, 70f), UiSprites.Circle);
-            UiFactory.Place(swatch.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(70f, 70f));
+            var b = MenuStyle.Button("Blood" + choices[i].name + "Button", left.transform, "", Vector2.Zero, new Vector2(30f + i * 172f, 200f),
+                new Vector2(156f, 102f), null, MenuStyle.Kind.Quiet, clicks: false);
+            var swatch = UiFactory.Image("Swatch", b.transform, choices[i].look.color, new Vector2(50f, 50f), UiSprites.Circle);
+            UiFactory.Place(swatch.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(50f, 50f));
             swatch.raycastTarget = false;
-            MenuStyle.Term("Name", b.transform, choices[i].term, 22, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(150f, 36f),
+            MenuStyle.Term("Name", b.transform, choices[i].term, 22, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(150f, 36f),
                 MenuStyle.Paper, bold: true);
-            var mark = UiFactory.Image("Mark", swatch.transform, MenuStyle.Accent, new Vector2(36f, 36f), UiSprites.Circle);
-            UiFactory.Place(mark.rectTransform, new Vector2(1f, 0f), new Vector2(14f, -10f), new Vector2(36f, 36f));
+            var mark = UiFactory.Image("Mark", swatch.transform, MenuStyle.Accent, new Vector2(30f, 30f), UiSprites.Circle);
+            UiFactory.Place(mark.rectTransform, new Vector2(1f, 0f), new Vector2(14f, -8f), new Vector2(30f, 30f));
             mark.raycastTarget = false;
-            MenuStyle.Check("Check", mark.transform, 26f, Color.white);
+            MenuStyle.Check("Check", mark.transform, 22f, Color.white);
             mark.gameObject.SetActive(false);
             marks[i] = mark.gameObject;
             buttons[i] = b;
@@ -132,12 +132,6 @@ public static class SettingsPanel
         blood.blueButton = buttons[1];
         blood.redButton = buttons[2];
 
-        // Smooth edges as the renderer chose them (4x on a GPU, off when drawn in software); the
-        // "render.antialias" setting decides instead when set.
-        MenuStyle.Term("AntialiasLabel", left.transform, "TXT.SETTINGS.AA", 24, Vector2.Zero, new Vector2(30f, 414f), new Vector2(250f, 40f),
-            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
-        MenuStyle.Term("AntialiasValue", left.transform, AntialiasTerm(RenderDevice.Current), 20, Vector2.Zero, new Vector2(280f, 414f),
-            new Vector2(260f, 40f), MenuStyle.Muted, align: TextAnchor.MiddleLeft);
         WindowModes(left.transform);
 
         // The preview window: a frame over the outpost where two blood effects play in 3D.
@@ -145,6 +139,8 @@ public static class SettingsPanel
         frame.color = new Color(0.05f, 0.06f, 0.08f, 0.25f);
         MenuStyle.Term("PreviewLabel", frame.transform, "TXT.SETTINGS.BLOOD", 22, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(400f, 36f),
             MenuStyle.Paper, bold: true, upper: true);
+        // Smooth edges, the view's resolution and the presets that set both.
+        GraphicsRows.Build(left.transform, frame.transform);
         var effects = new GameObject("BloodPreviewEffects", camera.transform);
         effects.transform.localPosition = Vector3.Zero;
         blood.particleSystemFast = Effect(effects.transform, "BloodFast", new Vector3(0.7f, -0.12f, 2f), 80f, 1.7f, 0.03f, 0.8f, 30f);
@@ -177,14 +173,14 @@ public static class SettingsPanel
 
     static void WindowModes(Transform section)
     {
-        MenuStyle.Term("WindowLabel", section, "TXT.SETTINGS.WINDOW", 24, Vector2.Zero, new Vector2(30f, 360f), new Vector2(130f, 44f),
+        MenuStyle.Term("WindowLabel", section, "TXT.SETTINGS.WINDOW", 24, Vector2.Zero, new Vector2(30f, 310f), new Vector2(130f, 44f),
             MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
         var chooser = section.gameObject.AddComponent<Settings.WindowModeChooser>();
         (string name, string term)[] modes = { ("Windowed", "TXT.SETTINGS.WINDOWED"), ("Fullscreen", "TXT.SETTINGS.FULLSCREEN"), ("Borderless", "TXT.SETTINGS.BORDERLESS") };
         for (int i = 0; i < modes.Length; i++)
         {
             int mode = i;
-            var b = MenuStyle.Button(modes[i].name + "Button", section, modes[i].term, Vector2.Zero, new Vector2(166f + i * 128f, 360f),
+            var b = MenuStyle.Button(modes[i].name + "Button", section, modes[i].term, Vector2.Zero, new Vector2(166f + i * 128f, 310f),
                 new Vector2(120f, 44f), () => chooser.Choose(mode), MenuStyle.Kind.Quiet, clicks: false, fontSize: 16);
             chooser.buttons[i] = (Image)b.targetGraphic!;
             MarkWhenTinted.On(b, chooser.chosenColor, 14f);
