@@ -56,15 +56,18 @@ public static class BindingsPopup
         for (int a = 0; a < actions.Length; a++)
         {
             float x = 30f + a / RowsPerColumn * ColumnWidth, y = RowTop + a % RowsPerColumn * RowStep;
-            MenuStyle.Term("Binding" + a, b, ActionTerms[a], 18, Vector2.Zero, new Vector2(x, y), new Vector2(180f, 36f), MenuStyle.Paper,
+            MenuStyle.Term("Binding" + a, b, ActionTerms[a], 18, Vector2.Zero, new Vector2(x, y), new Vector2(160f, 36f), MenuStyle.Paper,
                 bold: true, upper: true, align: TextAnchor.MiddleLeft);
             for (int slot = 0; slot < InputBindings.SlotCount; slot++)
             {
                 int action = a, s = slot;
-                var button = MenuStyle.Button(SlotButton(actions[a], slot), b, "", Vector2.Zero, new Vector2(x + 186f + slot * 124f, y),
-                    new Vector2(118f, 36f), () => list.Capture(action, s), MenuStyle.Kind.Quiet, fontSize: 16);
+                var button = MenuStyle.Button(SlotButton(actions[a], slot), b, "", Vector2.Zero, new Vector2(x + 166f + slot * 132f, y),
+                    new Vector2(126f, 36f), () => list.Capture(action, s), MenuStyle.Kind.Quiet, fontSize: 16);
                 button.interactable = InputBindings.IsBindable(a, slot);
-                list.captions[a, slot] = button.GetComponentInChildren<Text>(true)!;
+                var caption = button.GetComponentInChildren<Text>(true)!;
+                // Key caps stay readable: they may shrink to 12, no further.
+                caption.resizeTextMinSize = 12;
+                list.captions[a, slot] = caption;
             }
         }
         // What stays fixed: looking, the number keys and the menus' own keys.
@@ -89,7 +92,7 @@ public static class BindingsPopup
     {
         (string term, float at, float width)[] heads =
         {
-            ("TXT.BIND.ACTION", 0f, 180f), ("TXT.BIND.KEYBOARD", 186f, 242f), ("TXT.BIND.GAMEPAD", 434f, 118f),
+            ("TXT.BIND.ACTION", 0f, 160f), ("TXT.BIND.KEYBOARD", 166f, 258f), ("TXT.BIND.GAMEPAD", 430f, 126f),
         };
         foreach (var (term, at, width) in heads)
         {

@@ -16,18 +16,18 @@ public static class GraphicsRows
         var chooser = options.gameObject.AddComponent<GraphicsChooser>();
         MenuStyle.Term("AntialiasLabel", options, "TXT.SETTINGS.AA", 22, Vector2.Zero, new Vector2(30f, 362f), new Vector2(130f, 44f),
             MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
-        (string name, string term)[] aa = { ("AntialiasAutoButton", "TXT.SETTINGS.AUTO"), ("AntialiasOffButton", "TXT.SETTINGS.AAOFF"), ("Antialias4xButton", "4X") };
+        (string name, string term)[] aa = { ("AntialiasAutoButton", "TXT.SETTINGS.AUTO"), ("AntialiasOffButton", "TXT.SETTINGS.AAOFFSHORT"), ("Antialias4xButton", "4X") };
         for (int i = 0; i < aa.Length; i++)
         {
             int choice = GraphicsChooser.AntialiasChoices[i];
-            chooser.antialiasChecks[i] = Choice(options, aa[i].name, aa[i].term, new Vector2(166f + i * 76f, 364f), () => GraphicsChooser.ChooseAntialias(choice));
+            chooser.antialiasChecks[i] = Choice(options, aa[i].name, aa[i].term, new Vector2(166f + i * 80f, 364f), () => GraphicsChooser.ChooseAntialias(choice), 74f);
         }
         // What the window has now: the renderer's choice, or the one it was started with.
-        var now = MenuStyle.Term("AntialiasValue", options, SettingsPanel.AntialiasTerm(RenderDevice.Current), 16, Vector2.Zero, new Vector2(396f, 358f),
-            new Vector2(156f, 26f), MenuStyle.Muted, align: TextAnchor.MiddleLeft);
+        var now = MenuStyle.Term("AntialiasValue", options, SettingsPanel.AntialiasTerm(RenderDevice.Current), 16, Vector2.Zero, new Vector2(408f, 358f),
+            new Vector2(144f, 26f), MenuStyle.Muted, align: TextAnchor.MiddleLeft);
         MenuStyle.ShrinkToFit(now);
-        var note = MenuStyle.Term("AntialiasNextStart", options, "TXT.SETTINGS.NEXTSTART", 16, Vector2.Zero, new Vector2(396f, 382f),
-            new Vector2(156f, 26f), MenuStyle.Gold, align: TextAnchor.MiddleLeft);
+        var note = MenuStyle.Term("AntialiasNextStart", options, "TXT.SETTINGS.NEXTSTART", 16, Vector2.Zero, new Vector2(408f, 382f),
+            new Vector2(144f, 26f), MenuStyle.Gold, align: TextAnchor.MiddleLeft);
         MenuStyle.ShrinkToFit(note);
         chooser.nextStartNote = note.gameObject;
 
