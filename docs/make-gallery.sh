@@ -114,11 +114,12 @@ run fight-cues --scene fight-cues --seconds 10.5 --input-script "$(script fight-
   {\"t\": 10, \"screenshot\": \"$out/fight-last-enemy.png\"}]")"
 run fight-settings --seconds 10.5 --input-script "$(script fight-settings "[
   {\"t\": 7, \"click\": \"SettingsButton\"},
-  {\"t\": 8.5, \"click\": \"SoundTab\"},
+  {\"t\": 8.5, \"click\": \"GameplayTab\"},
   {\"t\": 10, \"screenshot\": \"$out/fight-settings.png\"}]")"
 run adaptive --level 1:1 --autoplay --levels 1 --difficulty adaptive --seconds 300 --screenshot "$out/adaptive-win.png"
 # Every screen in two languages at two window sizes (its own script).
 sh docs/make-gallery-screens.sh
+sh docs/make-gallery-options.sh
 # Window shapes: the menu's screens and a level's at two 4:3 windows and an ultra-wide one (the
 # pictures above are 16:9), each on a screen of its own size so the window is not shrunk to fit.
 mkdir -p "$out/sizes"
