@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Vornak.Game.Npc;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Fights;
 
@@ -52,8 +52,8 @@ public sealed class DamageLedger
     public void OnPlayerHit(DamageInfo hit)
     {
         var role = EnemyRole.Other;
-        if (hit.attackerNpc != null && !roles.TryGetValue(hit.attackerNpc, out role))
-            role = hit.attackerNpc is AI ai ? EnemyRoles.Of(ai) : EnemyRole.Other;
+        if (hit.attackerNpc is NpcBrain npc && !roles.TryGetValue(npc, out role))
+            role = npc is AI ai ? EnemyRoles.Of(ai) : EnemyRole.Other;
         taken[(int)role] += hit.amount;
     }
 

@@ -1,7 +1,7 @@
 using Vornak.Game.Profile;
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.TouchInput;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Level;
 

@@ -1,3 +1,4 @@
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 

@@ -1,4 +1,5 @@
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 

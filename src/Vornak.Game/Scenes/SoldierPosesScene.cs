@@ -1,7 +1,7 @@
 using Vornak.Game.Npc;
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Scenes;
 

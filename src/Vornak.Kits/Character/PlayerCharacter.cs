@@ -1,5 +1,5 @@
 using System.Collections;
-using Vornak.Kits.Npc;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Kits.Character;
@@ -88,8 +88,8 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
         var from = cam != null ? cam.transform.position : lookComponent.transform.position;
         var dir = cam != null ? cam.transform.forward : lookComponent.transform.forward;
         if (!Physics.Raycast(from, dir, out var hit, useRange, new QueryFilter(~0, QueryTriggerInteraction.Ignore, transform))) return;
-        var npc = hit.collider.GetComponentInParent<NpcBrain>();
-        if (npc != null && npc.enabled) npc.CommandNPC();
+        var usable = hit.collider.GetComponentInParent<IUsable>();
+        if (usable is Behaviour { enabled: true }) usable.Use();
     }
 
     public void ApplyDamage(DamageInfo hit)

@@ -1,10 +1,12 @@
+using Vornak.Kits.Character;
+
 namespace Vornak.Kits.Npc;
 
 /// <summary>
 /// What the kit's NPC parts (damage, attack, registry) read and write on an NPC's own behaviour:
 /// its faction, its target and how it was last attacked. The game's NPC behaviour derives from it.
 /// </summary>
-public abstract class NpcBrain : Behaviour
+public abstract class NpcBrain : Behaviour, IUsable
 {
     /// <summary>1 is the player's side.</summary>
     public int factionNum = 1;
@@ -45,4 +47,7 @@ public abstract class NpcBrain : Behaviour
 
     /// <summary>The player's use action on this NPC.</summary>
     public abstract void CommandNPC();
+
+    /// <summary>The player's use key tells a friendly soldier to follow or hold.</summary>
+    void IUsable.Use() => CommandNPC();
 }

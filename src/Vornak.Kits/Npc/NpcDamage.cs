@@ -1,6 +1,6 @@
 using System.Collections;
 using Vornak.Kits.Character;
-using Vornak.Kits.Weapons;
+using Vornak.Kits.Combat;
 
 namespace Vornak.Kits.Npc;
 
@@ -86,11 +86,11 @@ public sealed class NpcDamage : Behaviour, IDamageable
             b.TargetAIComponent = null;
             b.damaged = true;
         }
-        else if (hit.attackerNpc != null && hit.attackerNpc.factionNum != b.factionNum)
+        else if (hit.attackerNpc is NpcBrain attacker && attacker.factionNum != b.factionNum)
         {
-            b.target = hit.attackerNpc.transform;
-            b.TargetAIComponent = hit.attackerNpc;
-            b.targetEyeHeight = hit.attackerNpc.eyeHeight;
+            b.target = attacker.transform;
+            b.TargetAIComponent = attacker;
+            b.targetEyeHeight = attacker.eyeHeight;
             b.damaged = true;
         }
     }

@@ -1,4 +1,4 @@
-using Vornak.Kits.Weapons;
+using Vornak.Kits.Combat;
 
 namespace Vornak.Kits.Npc;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vornak.Kits.Combat;
 
 namespace Vornak.Kits.Weapons;
 

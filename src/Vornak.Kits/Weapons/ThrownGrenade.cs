@@ -1,3 +1,5 @@
+using Vornak.Kits.Combat;
+
 namespace Vornak.Kits.Weapons;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 
 namespace Vornak.Kits.Weapons;
 

@@ -21,10 +21,8 @@ public class FolderLoopTests
         ("Vornak.Engine.Input", "Vornak.Engine.Core"),
         ("Vornak.Engine.Timing", "Vornak.Engine.Core"),
         ("Vornak.Engine.Platform", "Vornak.Engine.Core"),
-        // The player kit: weapons read the player's input and look, damage names the enemy brain.
+        // The player kit: the weapons read the player's input and look, and whether it is alive.
         ("Vornak.Kits.Weapons", "Vornak.Kits.Character"),
-        ("Vornak.Kits.Weapons", "Vornak.Kits.Npc"),
-        ("Vornak.Kits.Character", "Vornak.Kits.Npc"),
     };
 
     static Dictionary<string, Dictionary<string, string>> WithoutNotYetBroken(Dictionary<string, Dictionary<string, string>> graph)

@@ -2,8 +2,8 @@ using Vornak.Game.Fights;
 using Vornak.Game.Level;
 using Vornak.Game.Npc;
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Tests.Fights;
 

@@ -1,8 +1,8 @@
 using Vornak.Game.Fights;
 using Vornak.Game.Fights.Cues;
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Tests.Fights;
 

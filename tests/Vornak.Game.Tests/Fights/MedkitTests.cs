@@ -42,7 +42,7 @@ public class MedkitTests : FightLevel
         host.RunSeconds(1);
         var player = PlayerCharacter.Active!;
         player.RestoreHitPoints();
-        if (health < 100f) player.ApplyDamage(new Vornak.Kits.Weapons.DamageInfo(100f - health, player.transform.position, Vec3.Forward, null, false));
+        if (health < 100f) player.ApplyDamage(new Vornak.Kits.Combat.DamageInfo(100f - health, player.transform.position, Vec3.Forward, null, false));
         var kit = MedkitPickup.Drop(player.transform.position + new Vector3(0.3f, 0f, 0f));
         host.RunFrames(2);
         Assert.Equal(after, player.hitPoints, 2);

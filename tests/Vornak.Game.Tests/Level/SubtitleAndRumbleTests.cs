@@ -3,9 +3,9 @@ using Vornak.Game.Level;
 using Vornak.Game.Menus;
 using Vornak.Game.Profile;
 using Vornak.Game.Tests.Menus;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Localization;
 using Vornak.Kits.TouchInput;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Tests.Level;
 

@@ -1,6 +1,7 @@
 using Vornak.Game.Npc;
 using Vornak.Game.Scenes;
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
 using Vornak.Kits.Weapons;
 

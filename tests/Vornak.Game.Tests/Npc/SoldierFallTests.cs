@@ -1,6 +1,6 @@
 using Vornak.Game.Npc;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Tests.Npc;
 

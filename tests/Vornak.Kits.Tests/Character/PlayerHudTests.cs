@@ -1,4 +1,5 @@
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Kits.Tests.Character;

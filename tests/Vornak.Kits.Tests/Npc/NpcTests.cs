@@ -1,7 +1,7 @@
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
 using Vornak.Kits.Tests.Character;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Kits.Tests.Npc;
 

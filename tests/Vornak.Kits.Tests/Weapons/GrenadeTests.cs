@@ -1,3 +1,4 @@
+using Vornak.Kits.Combat;
 using Vornak.Kits.Tests.Character;
 using Vornak.Kits.Weapons;
 

@@ -1,6 +1,7 @@
 using Vornak.Game.Level;
 using Vornak.Game.Npc;
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Fights.Cues;

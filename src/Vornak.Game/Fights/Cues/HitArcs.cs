@@ -1,6 +1,6 @@
 using Vornak.Kits.Character;
+using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
-using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Fights.Cues;
 

@@ -1,4 +1,4 @@
-namespace Vornak.Kits.Weapons;
+namespace Vornak.Kits.Combat;
 
 /// <summary>Where a shot struck a body: the head rewards aim, the legs take less.</summary>
 public enum HitZone
