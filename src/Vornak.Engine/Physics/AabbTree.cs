@@ -294,64 +294,7 @@ internal sealed partial class AabbTree
         int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
         float lo = ShapeMath.Get(cmin, axis), span = ShapeMath.Get(ext, axis);
 
-        int mid;
-        if (span < 1e-6f) mid = start + count / 2;
-        else
-        {
-            // Binned surface-area split along the widest axis of the centres.
-            Span<int> counts = stackalloc int[Bins];
-            Span<Vector3> bmin = stackalloc Vector3[Bins];
-            Span<Vector3> bmax = stackalloc Vector3[Bins];
-            for (int b = 0; b < Bins; b++) { counts[b] = 0; bmin[b] = new Vector3(float.PositiveInfinity); bmax[b] = new Vector3(float.NegativeInfinity); }
-            float scale = Bins / span;
-            for (int i = start; i < end; i++)
-            {
-                int leaf = buildLeaves[i];
-                int b = Math.Min(Bins - 1, (int)((ShapeMath.Get(Centre(leaf), axis) - lo) * scale));
-                counts[b]++;
-                bmin[b] = Vector3.Min(bmin[b], nodes[leaf].min);
-                bmax[b] = Vector3.Max(bmax[b], nodes[leaf].max);
-            }
-            // Cost of splitting after bin k: left area * left count + right area * right count.
-            var amin = new Vector3(float.PositiveInfinity);
-            var amax = new Vector3(float.NegativeInfinity);
-            int acount = 0;
-            for (int k = 0; k < Bins - 1; k++)
-            {
-                acount += counts[k];
-                amin = Vector3.Min(amin, bmin[k]);
-                amax = Vector3.Max(amax, bmax[k]);
-                binCost[k] = acount == 0 ? float.PositiveInfinity : Perimeter(amin, amax) * acount;
-            }
-            amin = new Vector3(float.PositiveInfinity);
-            amax = new Vector3(float.NegativeInfinity);
-            acount = 0;
-            int bestSplit = -1;
-            float bestCost = float.PositiveInfinity;
-            for (int k = Bins - 1; k > 0; k--)
-            {
-                acount += counts[k];
-                amin = Vector3.Min(amin, bmin[k]);
-                amax = Vector3.Max(amax, bmax[k]);
-                if (acount == 0) continue;
-                float cost = binCost[k - 1] + Perimeter(amin, amax) * acount;
-                if (cost < bestCost) { bestCost = cost; bestSplit = k; }
-            }
-            if (bestSplit < 0) mid = start + count / 2;
-            else
-            {
-                // Partition: leaves in bins below the split first.
-                int i = start, j = end - 1;
-                while (i <= j)
-                {
-                    int b = Math.Min(Bins - 1, (int)((ShapeMath.Get(Centre(buildLeaves[i]), axis) - lo) * scale));
-                    if (b < bestSplit) i++;
-                    else { (buildLeaves[i], buildLeaves[j]) = (buildLeaves[j], buildLeaves[i]); j--; }
-                }
-                mid = i;
-                if (mid == start || mid == end) mid = start + count / 2;
-            }
-        }
+        int mid = span < 1e-6f ? start + count / 2 : SurfaceAreaSplit(start, end, axis, lo, span);
 
         int left = Build(start, mid);
         int right = Build(mid, end);
@@ -364,6 +307,65 @@ internal sealed partial class AabbTree
         nodes[left].parent = parent;
         nodes[right].parent = parent;
         return parent;
+    }
+
+    /// <summary>
+    /// Binned surface-area split of the leaves from <paramref name="start"/> to <paramref name="end"/>
+    /// along <paramref name="axis"/> of their centres: they are partitioned in place and the first of
+    /// the upper side is returned (the middle when no split is better).
+    /// </summary>
+    int SurfaceAreaSplit(int start, int end, int axis, float lo, float span)
+    {
+        int count = end - start;
+        Span<int> counts = stackalloc int[Bins];
+        Span<Vector3> bmin = stackalloc Vector3[Bins];
+        Span<Vector3> bmax = stackalloc Vector3[Bins];
+        for (int b = 0; b < Bins; b++) { counts[b] = 0; bmin[b] = new Vector3(float.PositiveInfinity); bmax[b] = new Vector3(float.NegativeInfinity); }
+        float scale = Bins / span;
+        for (int i = start; i < end; i++)
+        {
+            int leaf = buildLeaves[i];
+            int b = Math.Min(Bins - 1, (int)((ShapeMath.Get(Centre(leaf), axis) - lo) * scale));
+            counts[b]++;
+            bmin[b] = Vector3.Min(bmin[b], nodes[leaf].min);
+            bmax[b] = Vector3.Max(bmax[b], nodes[leaf].max);
+        }
+        // Cost of splitting after bin k: left area * left count + right area * right count.
+        var amin = new Vector3(float.PositiveInfinity);
+        var amax = new Vector3(float.NegativeInfinity);
+        int acount = 0;
+        for (int k = 0; k < Bins - 1; k++)
+        {
+            acount += counts[k];
+            amin = Vector3.Min(amin, bmin[k]);
+            amax = Vector3.Max(amax, bmax[k]);
+            binCost[k] = acount == 0 ? float.PositiveInfinity : Perimeter(amin, amax) * acount;
+        }
+        amin = new Vector3(float.PositiveInfinity);
+        amax = new Vector3(float.NegativeInfinity);
+        acount = 0;
+        int bestSplit = -1;
+        float bestCost = float.PositiveInfinity;
+        for (int k = Bins - 1; k > 0; k--)
+        {
+            acount += counts[k];
+            amin = Vector3.Min(amin, bmin[k]);
+            amax = Vector3.Max(amax, bmax[k]);
+            if (acount == 0) continue;
+            float cost = binCost[k - 1] + Perimeter(amin, amax) * acount;
+            if (cost < bestCost) { bestCost = cost; bestSplit = k; }
+        }
+        if (bestSplit < 0) return start + count / 2;
+
+        // Partition: leaves in bins below the split first.
+        int lower = start, upper = end - 1;
+        while (lower <= upper)
+        {
+            int b = Math.Min(Bins - 1, (int)((ShapeMath.Get(Centre(buildLeaves[lower]), axis) - lo) * scale));
+            if (b < bestSplit) lower++;
+            else { (buildLeaves[lower], buildLeaves[upper]) = (buildLeaves[upper], buildLeaves[lower]); upper--; }
+        }
+        return lower == start || lower == end ? start + count / 2 : lower;
     }
 
     Vector3 Centre(int leaf) => (nodes[leaf].min + nodes[leaf].max) * 0.5f;
