@@ -84,8 +84,12 @@ public sealed class InputScript
         if (time == null) throw new FormatException("has no time \"t\"");
         if (action == null) throw new FormatException($"has no action (one of {string.Join(", ", ActionNames)})");
         if (down != null && action is not ("key" or "button")) throw new FormatException($"\"down\" belongs to key and button events, not \"{action}\"");
-        double at = time.Value;
+        return ActionEvent(time.Value, action, actionValue, down);
+    }
 
+    /// <summary>The event of one action (<paramref name="action"/> is one of the action names) at <paramref name="at"/> seconds.</summary>
+    static InputScriptEvent ActionEvent(double at, string action, JsonElement actionValue, bool? down)
+    {
         switch (action)
         {
             case "key":
