@@ -10,20 +10,21 @@ public sealed partial class AI
     /// <summary>Seconds of standing still before a walk or run turns to idle.</summary>
     public const float StillSeconds = 0.35f;
 
-    /// <summary>Told to walk or run but standing still, so shown idle.</summary>
+    /// <summary>Its legs were moving but the NPC stands still: shown idle, without steps, until it moves again.</summary>
     public bool heldStill { get; private set; }
 
-    int moveAnim = AnimIdle;
+    int moveAnim = AnimIdle, animShown = AnimIdle;
     Vector3 lastFramePosition;
     float movingAt;
 
-    /// <summary>The move the speed chose (walk, run or idle); shown unless the NPC is held still.</summary>
+    /// <summary>The move the speed chose (walk, run or idle); shown unless the NPC is held still, until it moves.</summary>
     void ChooseMoveAnim(int state)
     {
-        if (state != moveAnim && state != AnimIdle) movingAt = Now;
         moveAnim = state;
-        if (state == AnimIdle) heldStill = false;
-        if (!heldStill) SetAnimState(state);
+        if (heldStill) return;
+        // Legs starting from rest get their moment to carry the NPC off before they count as still.
+        if (animShown != AnimWalk && animShown != AnimRun) movingAt = Now;
+        SetAnimState(state);
     }
 
     protected override void Update()
@@ -32,17 +33,18 @@ public sealed partial class AI
         float dx = here.X - lastFramePosition.X, dz = here.Z - lastFramePosition.Z;
         lastFramePosition = here;
         float dt = Time.deltaTime;
-        if (moveAnim == AnimIdle || !attackFinished || dt <= 0f) return;
+        if (!attackFinished || dt <= 0f) return;
         float now = Now;
         if (dx * dx + dz * dz > StillSpeed * StillSpeed * dt * dt)
         {
             movingAt = now;
             if (!heldStill) return;
             heldStill = false;
-            SetAnimState(moveAnim);
+            if (moveAnim != AnimIdle) SetAnimState(moveAnim);
             return;
         }
-        if (heldStill || now < movingAt + StillSeconds) return;
+        // Legs that still run after the NPC stopped (the run pose is kept for 2 s after a shot) stop too.
+        if (heldStill || (animShown != AnimWalk && animShown != AnimRun) || now < movingAt + StillSeconds) return;
         heldStill = true;
         SetAnimState(AnimIdle);
     }

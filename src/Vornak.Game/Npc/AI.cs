@@ -182,7 +182,11 @@ public sealed partial class AI : NpcBrain
     /// <summary>A quarter of the player's capsule: where NPCs aim at the player's body.</summary>
     float PlayerAimHeight => (playerBody != null ? playerBody.capsuleHeight : 1.8f) * 0.25f;
 
-    void SetAnimState(int state) => AnimatorComponent?.SetInteger(AnimStateParam, state);
+    void SetAnimState(int state)
+    {
+        animShown = state;
+        AnimatorComponent?.SetInteger(AnimStateParam, state);
+    }
 
     /// <summary>(Re)starts the NPC in its behaviour from its current fields.</summary>
     public void SpawnNPC()
@@ -258,7 +262,6 @@ public sealed partial class AI : NpcBrain
         else
         {
             moveAnim = AnimIdle;
-            heldStill = false;
             if (attackFinished && attackTime < Now) SetAnimState(AnimIdle);
             stepInterval = -1f;
         }
