@@ -79,6 +79,9 @@ public static class UiFactory
         return b;
     }
 
+    /// <summary>The smallest a button's caption shrinks to: below it a caption stops being read at a glance.</summary>
+    public const int MinCaptionSize = 12;
+
     /// <summary>
     /// A button's caption on one line, <paramref name="inset"/> clear of the button's ends, shrinking
     /// for a long translation (to half its size at most, and then to the size its neighbours share)
@@ -88,7 +91,7 @@ public static class UiFactory
     {
         caption.resizeTextForBestFit = true;
         caption.resizeTextMaxSize = caption.fontSize;
-        caption.resizeTextMinSize = Math.Max(10, caption.fontSize / 2);
+        caption.resizeTextMinSize = Math.Max(MinCaptionSize, caption.fontSize / 2);
         caption.horizontalOverflow = Text.Overflow.Overflow;
         caption.rectTransform.offsetMin = new Vector2(inset, caption.rectTransform.offsetMin.Y);
         caption.rectTransform.offsetMax = new Vector2(-inset, caption.rectTransform.offsetMax.Y);

@@ -74,6 +74,8 @@ public static class StorePanel
                 part.gameObject.SetActive(false);
                 continue;
             }
+            // Only what is drawn counts: a model also carries empty markers (where cases leave it).
+            if (part.GetComponent<MeshRenderer>() == null) continue;
             var half = Vector3.Abs(part.localScale) * 0.5f;
             min = Vector3.Min(min, part.localPosition - half);
             max = Vector3.Max(max, part.localPosition + half);
@@ -95,7 +97,7 @@ public static class StorePanel
     // The parts of the kit's models that are the player's hands and arms rather than the weapon.
     static readonly HashSet<string> HeldBy = new(StringComparer.Ordinal)
     {
-        "Hand", "Thumb", "Fist", "Knuckles", "Arm", "Wrist", "Cuff", "Sleeve", "SupportHand", "SupportCuff", "SupportSleeve",
+        "Hand", "Thumb", "Fist", "Knuckles", "Arm", "Wrist", "Cuff", "Sleeve", "SupportHand", "SupportCuff", "SupportSleeve", "SupportArm",
     };
 
     static void BuildCanvas(Transform parent, WeaponSelection store, Transform models)
