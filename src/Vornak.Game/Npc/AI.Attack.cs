@@ -13,11 +13,7 @@ public sealed partial class AI
             if (Time.timeSinceLevelLoad < 1f) yield return LevelStartWait;
             if (AttackTargetLost())
             {
-                damaged = false;
-                heardPlayer = false;
-                heardTarget = false;
-                timeout = 0f;
-                TargetAIComponent = null;
+                DropLostTarget();
                 yield break;
             }
 
@@ -78,6 +74,15 @@ public sealed partial class AI
     bool AttackTargetLost() =>
         !target || (TargetAIComponent && !TargetAIComponent!.enabled && !huntPlayer)
         || (TargetAIComponent is not null && !TargetAIComponent && !huntPlayer);
+
+    void DropLostTarget()
+    {
+        damaged = false;
+        heardPlayer = false;
+        heardTarget = false;
+        timeout = 0f;
+        TargetAIComponent = null;
+    }
 
     /// <summary>A taunt now and then once the alert has sounded, and the alert once an attack begins.</summary>
     void TauntOrAlert(float now)
