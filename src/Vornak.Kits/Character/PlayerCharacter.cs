@@ -9,7 +9,7 @@ namespace Vornak.Kits.Character;
 /// body, the input, the look and the weapons. Takes damage from NPC shots and passes the use action to
 /// the NPC in front of the player.
 /// </summary>
-public sealed class PlayerCharacter : Behaviour, IDamageable
+public sealed class PlayerCharacter : Behaviour, IDamageable, IWeaponHolder
 {
     PlayerTuning tuning = PlayerTuning.Default;
 
@@ -47,6 +47,12 @@ public sealed class PlayerCharacter : Behaviour, IDamageable
     public float painAmount { get; private set; }
 
     public bool dead => hitPoints < 1f;
+
+    // What the weapons ask of the one who carries them.
+    bool IWeaponHolder.Dead => dead;
+    bool IWeaponHolder.Zoomed => zoomed;
+    Transform IWeaponHolder.Body => transform;
+    void IWeaponHolder.DropZoom() => zoomed = false;
 
     /// <summary>Raised after each hit with the damage taken.</summary>
     public event Action<float>? Damaged;

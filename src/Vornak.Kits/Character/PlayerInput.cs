@@ -1,4 +1,5 @@
 using Vornak.Kits.TouchInput;
+using Vornak.Kits.Weapons;
 
 namespace Vornak.Kits.Character;
 
@@ -7,7 +8,7 @@ namespace Vornak.Kits.Character;
 /// the look, the weapons and the camera all see the same input. Added first on the player, so it
 /// updates before them.
 /// </summary>
-public sealed class PlayerInput : Behaviour
+public sealed class PlayerInput : Behaviour, IWeaponControls
 {
     /// <summary>Off while a panel owns the input; every action then reads as released.</summary>
     public bool inputEnabled = true;
@@ -32,6 +33,15 @@ public sealed class PlayerInput : Behaviour
     public bool selectNextPress, selectPrevPress;
     /// <summary>Weapon list position asked for with a number key this frame (1 to 9), or 0.</summary>
     public int selectWeapon;
+
+    // What the weapons read of the frame's controls.
+    bool IWeaponControls.FireHeld => fireHold;
+    bool IWeaponControls.ReloadPressed => reloadPress;
+    bool IWeaponControls.MeleePressed => meleePress;
+    bool IWeaponControls.GrenadeHeld => grenadeHold;
+    int IWeaponControls.PickedWeapon => selectWeapon;
+    bool IWeaponControls.NextWeaponPressed => selectNextPress;
+    bool IWeaponControls.PreviousWeaponPressed => selectPrevPress;
     public bool pausePress;
 
     // A toggled aim or sprint stays on from one press to the next.

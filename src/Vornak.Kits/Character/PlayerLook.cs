@@ -1,3 +1,5 @@
+using Vornak.Kits.Weapons;
+
 namespace Vornak.Kits.Character;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Vornak.Kits.Character;
 /// the weapons' recoil, which springs back. The player's body turns with the yaw. In third person the
 /// camera places the pivot itself; the look then only keeps counting yaw and pitch.
 /// </summary>
-public sealed class PlayerLook : Behaviour
+public sealed class PlayerLook : Behaviour, IRecoilTarget
 {
     public PlayerInput? input;
     /// <summary>The player's object, turned to the look yaw unless the camera orbits freely.</summary>

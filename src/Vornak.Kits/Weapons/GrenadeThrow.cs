@@ -1,5 +1,4 @@
 using System.Collections;
-using Vornak.Kits.Character;
 
 namespace Vornak.Kits.Weapons;
 
@@ -11,8 +10,8 @@ namespace Vornak.Kits.Weapons;
 public sealed class GrenadeThrow : Behaviour
 {
     public WeaponSet? weaponSet;
-    public PlayerInput? input;
-    public PlayerCharacter? player;
+    public IWeaponControls? input;
+    public IWeaponHolder? player;
     public int grenades = 3;
     public float pinTime = 0.35f, recoverTime = 0.3f;
     public float throwSpeed = 14f, throwLift = 3f;
@@ -24,8 +23,8 @@ public sealed class GrenadeThrow : Behaviour
 
     protected override void Update()
     {
-        if (throwing || grenades <= 0 || input == null || weaponSet == null || !input.grenadeHold) return;
-        if (!weaponSet.ready || weaponSet.offhandThrowActive || (player != null && player.dead)) return;
+        if (throwing || grenades <= 0 || input == null || weaponSet == null || !input.GrenadeHeld) return;
+        if (!weaponSet.ready || weaponSet.offhandThrowActive || (player != null && player.Dead)) return;
         StartCoroutine(Throw());
     }
 
@@ -58,7 +57,7 @@ public sealed class GrenadeThrow : Behaviour
         r.color = new Color(0.2f, 0.27f, 0.15f);
         var g = go.AddComponent<ThrownGrenade>();
         g.velocity = t.forward * throwSpeed + Vec3.Up * throwLift;
-        g.thrower = player != null ? player.transform : null;
+        g.thrower = player != null ? player.Body : null;
         g.explosionClip = explosionClip;
         lastGrenade = g;
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vornak.Kits.Character;
 using Vornak.Kits.Combat;
 
 namespace Vornak.Kits.Weapons;
@@ -18,9 +17,9 @@ public sealed class WeaponBehavior : Behaviour
     /// <summary>List position in the weapon set (given by the set).</summary>
     public int weaponNumber;
     public WeaponSet? weaponSet;
-    public PlayerCharacter? player;
-    public PlayerInput? input;
-    public PlayerLook? look;
+    public IWeaponHolder? player;
+    public IWeaponControls? input;
+    public IRecoilTarget? look;
 
     /// <summary>Damage of one hit.</summary>
     public int damage = 20;
@@ -115,9 +114,9 @@ public sealed class WeaponBehavior : Behaviour
     {
         AmmoReadout.Current.Write(bulletsLeft, ammo);
         if (muzzleFlash != null && muzzleFlash.activeSelf && Time.time > lastShotTime + muzzleFlashTime) muzzleFlash.SetActive(false);
-        if (Time.deltaTime <= 0f || input == null || (player != null && player.dead)) return;
+        if (Time.deltaTime <= 0f || input == null || (player != null && player.Dead)) return;
 
-        bool fireHeld = input.fireHold;
+        bool fireHeld = input.FireHeld;
         if (wasFireHeld && !fireHeld) releaseTimer = Time.time;
         bool pressed = fireHeld && !wasFireHeld;
         wasFireHeld = fireHeld;
@@ -133,7 +132,7 @@ public sealed class WeaponBehavior : Behaviour
             pressed = true;
         }
 
-        if (input.reloadPress && CanReload) StartReload();
+        if (input.ReloadPressed && CanReload) StartReload();
         if (reloading)
         {
             burstLeft = 0;
@@ -154,7 +153,7 @@ public sealed class WeaponBehavior : Behaviour
 
         if (isMelee)
         {
-            if (fireHeld || input.meleePress) StartCoroutine(Swing());
+            if (fireHeld || input.MeleePressed) StartCoroutine(Swing());
             return;
         }
         bool wantFire = semiAuto ? pressed : fireHeld || pressed;
@@ -190,7 +189,7 @@ public sealed class WeaponBehavior : Behaviour
         bulletsLeft--;
         shotsFired++;
         AimRay(out var origin, out var forward, out var right, out var up);
-        bool zoomed = player != null && player.zoomed;
+        bool zoomed = player != null && player.Zoomed;
         float spread = shotSpread * spreadPerUnit * (zoomed ? zoomSpreadFactor : 1f);
         for (int i = 0; i < Math.Max(1, projectileCount); i++)
         {
@@ -238,7 +237,7 @@ public sealed class WeaponBehavior : Behaviour
 
     void Cast(Vector3 origin, Vector3 dir, float distance)
     {
-        var owner = player != null ? player.transform : transform.root;
+        var owner = player != null ? player.Body : transform.root;
         var filter = new QueryFilter(shotMask, QueryTriggerInteraction.Ignore, owner);
         if (!Physics.Raycast(origin, dir, out var hit, distance, filter)) return;
         hits++;
@@ -264,7 +263,7 @@ public sealed class WeaponBehavior : Behaviour
     {
         reloading = true;
         reloadStartTime = Time.time;
-        if (player != null) player.zoomed = false;
+        if (player != null) player.DropZoom();
         if (animator != null)
         {
             animator.Play(WeaponAnimation.Reload, -1, 0f);
@@ -292,7 +291,7 @@ public sealed class WeaponBehavior : Behaviour
     {
         drawTime = Time.time;
         puttingAway = false;
-        wasFireHeld = input != null && input.fireHold;
+        wasFireHeld = input != null && input.FireHeld;
         pressWaiting = false;
         burstLeft = 0;
         Motion(WeaponAnimation.Draw, "PlayRetrieveSound");

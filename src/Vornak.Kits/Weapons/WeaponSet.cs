@@ -1,5 +1,4 @@
 using System.Collections;
-using Vornak.Kits.Character;
 
 namespace Vornak.Kits.Weapons;
 
@@ -12,8 +11,8 @@ namespace Vornak.Kits.Weapons;
 public sealed class WeaponSet : Behaviour
 {
     public List<GameObject> weaponOrder = new();
-    public PlayerInput? input;
-    public PlayerCharacter? player;
+    public IWeaponControls? input;
+    public IWeaponHolder? player;
 
     /// <summary>List position of the held weapon.</summary>
     public int currentWeapon;
@@ -61,11 +60,11 @@ public sealed class WeaponSet : Behaviour
 
     protected override void Update()
     {
-        if (input == null || switching || (player != null && player.dead)) return;
+        if (input == null || switching || (player != null && player.Dead)) return;
         int target = -1;
-        if (input.selectWeapon > 0) target = input.selectWeapon;
-        else if (input.selectNextPress) target = Cycle(+1);
-        else if (input.selectPrevPress) target = Cycle(-1);
+        if (input.PickedWeapon > 0) target = input.PickedWeapon;
+        else if (input.NextWeaponPressed) target = Cycle(+1);
+        else if (input.PreviousWeaponPressed) target = Cycle(-1);
         if (target >= 0 && target != currentWeapon && Selectable(target))
             StartCoroutine(SelectWeapon(target, false, false));
     }

@@ -21,8 +21,6 @@ public class FolderLoopTests
         ("Vornak.Engine.Input", "Vornak.Engine.Core"),
         ("Vornak.Engine.Timing", "Vornak.Engine.Core"),
         ("Vornak.Engine.Platform", "Vornak.Engine.Core"),
-        // The player kit: the weapons read the player's input and look, and whether it is alive.
-        ("Vornak.Kits.Weapons", "Vornak.Kits.Character"),
     };
 
     static Dictionary<string, Dictionary<string, string>> WithoutNotYetBroken(Dictionary<string, Dictionary<string, string>> graph)
