@@ -2,6 +2,7 @@ using Vornak.Game.Npc;
 using Vornak.Kits.Character;
 using Vornak.Kits.Combat;
 using Vornak.Kits.Npc;
+using Vornak.Kits.Weapons;
 
 namespace Vornak.Game.Scenes;
 
@@ -9,7 +10,7 @@ namespace Vornak.Game.Scenes;
 /// The soldiers' motions held still where they can be looked at ("soldier-poses"): in front, a walk
 /// and a run cycle side-on, four moments of each a quarter of a cycle apart; behind them the
 /// standing poses (at ease, aiming, crouched, reloading, flinching from a hit to the chest and the
-/// head). "soldier-deaths" has three soldiers shot dead a second in, each falling the way its hit
+/// head), carrying between them each arm a soldier can be given. "soldier-deaths" has three soldiers shot dead a second in, each falling the way its hit
 /// pushed it, one of them into a wall.
 /// </summary>
 public static class SoldierPosesScene
@@ -34,11 +35,11 @@ public static class SoldierPosesScene
         var chest = SoldierActionClips.Hit(SoldierActionClips.HitPlace.Chest);
         var head = SoldierActionClips.Hit(SoldierActionClips.HitPlace.Head);
         Posed(new Vector3(-4.5f, 0f, 0.4f), 200f, NpcFigure.Ordinary, NpcAnimatorController.Idle, 0.3f);
-        Posed(new Vector3(-2.7f, 0f, 0.4f), 200f, NpcFigure.Friendly, NpcAnimatorController.Aim, 0f);
-        Posed(new Vector3(-0.9f, 0f, 0.4f), 200f, NpcFigure.Hunter, NpcAnimatorController.Crouch, 0f);
+        Posed(new Vector3(-2.7f, 0f, 0.4f), 200f, NpcFigure.Friendly, NpcAnimatorController.Aim, 0f, gun: WeaponLook.Smg);
+        Posed(new Vector3(-0.9f, 0f, 0.4f), 200f, NpcFigure.Hunter, NpcAnimatorController.Crouch, 0f, gun: WeaponLook.Shotgun);
         Posed(new Vector3(0.9f, 0f, 0.4f), 200f, NpcFigure.Ordinary, NpcAnimatorController.Idle, 0f, reload, 0.55f);
-        Posed(new Vector3(2.7f, 0f, 0.4f), 160f, NpcFigure.Friendly, NpcAnimatorController.Aim, 0f, chest, 0.08f);
-        Posed(new Vector3(4.5f, 0f, 0.4f), 160f, NpcFigure.Ordinary, NpcAnimatorController.Aim, 0f, head, 0.08f);
+        Posed(new Vector3(2.7f, 0f, 0.4f), 160f, NpcFigure.Friendly, NpcAnimatorController.Aim, 0f, chest, 0.08f, WeaponLook.Sniper);
+        Posed(new Vector3(4.5f, 0f, 0.4f), 160f, NpcFigure.Ordinary, NpcAnimatorController.Aim, 0f, head, 0.08f, WeaponLook.MachineGun);
     }
 
     public static void BuildDeaths(Scene scene)
@@ -78,11 +79,11 @@ public static class SoldierPosesScene
     }
 
     /// <summary>A figure on its animator's state, held still at a point of its cycle, with an action over it if given.</summary>
-    static void Posed(Vector3 feet, float yaw, NpcFigure.Look look, string state, float at, AnimationClip? action = null, float actionAt = 0f)
+    static void Posed(Vector3 feet, float yaw, NpcFigure.Look look, string state, float at, AnimationClip? action = null, float actionAt = 0f, WeaponLook gun = WeaponLook.Rifle)
     {
         var root = new GameObject("Posed " + state);
         root.transform.SetPositionAndRotation(feet + Vec3.Up * EnemyTemplates.OriginAboveFeet, Quat.Euler(0f, yaw, 0f));
-        var (model, flash) = NpcFigure.Build(root, look, EnemyTemplates.OriginAboveFeet);
+        var (model, flash) = NpcFigure.Build(root, look, EnemyTemplates.OriginAboveFeet, gun);
         flash.SetActive(false);
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = NpcAnimatorController.Shared;
