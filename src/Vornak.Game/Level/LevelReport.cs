@@ -3,7 +3,7 @@ using Vornak.Game.Profile;
 
 namespace Vornak.Game.Level;
 
-/// <summary>The level's keys of the run report (--report): map, level, enemy counters, hit points, end state and coins.</summary>
+/// <summary>The level's keys of the run report (--report): map, level, enemy counters, hit points, where the player stands, end state and coins.</summary>
 public static class LevelReport
 {
     public static void Register(GameController gc)
@@ -17,6 +17,13 @@ public static class LevelReport
         {
             var c = GameController.Instance;
             return c != null && c.playerComponent != null ? c.playerComponent.hitPoints : null;
+        });
+        RunReport.AddProvider("playerPosition", () =>
+        {
+            var c = GameController.Instance;
+            if (c == null || c.playerObject == null) return null;
+            var at = c.playerObject.transform.position;
+            return new JsonArray(MathF.Round(at.X, 2), MathF.Round(at.Y, 2), MathF.Round(at.Z, 2));
         });
         RunReport.AddProvider("state", () => State(GameController.Instance));
         RunReport.AddProvider("cash", () => Prefs.Instance.CurrentCash);

@@ -43,8 +43,9 @@ public static class Popups
             MenuStyle.Accent, bold: true, upper: true);
         MenuStyle.Term("Text", card.transform, "TXT.MENU.CREDITSTEXT", 24, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(560f, 140f),
             MenuStyle.Paper);
-        MenuStyle.Button("CloseCreditsButton", card.transform, "TXT.CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 70f),
+        var close = MenuStyle.Button("CloseCreditsButton", card.transform, "TXT.CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 70f),
             () => go.SetActive(false));
+        go.AddComponent<FocusOnOpen>().safe = close;
         return go;
     }
 
@@ -64,6 +65,7 @@ public static class Popups
         var ok = MenuStyle.Button("OkButton", card.transform, "TXT.OK", new Vector2(0.5f, 1f), new Vector2(-150f, -34f), new Vector2(260f, 80f),
             msg.OkPressed, MenuStyle.Kind.Secondary, clicks: false);
         ok.rectTransform.pivot = new Vector2(0.5f, 1f);
+        go.AddComponent<FocusOnOpen>().safe = ok;
         var video = MenuStyle.Button("MsgWatchVideoButton", card.transform, "TXT.ADDMONEY.WATCH", new Vector2(0.5f, 1f), new Vector2(150f, -34f), new Vector2(260f, 80f),
             msg.WatchVideo, clicks: false, fontSize: 24);
         video.rectTransform.pivot = new Vector2(0.5f, 1f);
@@ -89,8 +91,9 @@ public static class Popups
             MenuStyle.Paper);
         MenuStyle.Button("WatchVideoButton", card.transform, "TXT.ADDMONEY.WATCH", new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(280f, 76f),
             popup.ShowRewardedVideo, clicks: false, fontSize: 26);
-        MenuStyle.Button("CloseAddMoneyButton", card.transform, "TXT.CLOSE", new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(220f, 76f),
+        var close = MenuStyle.Button("CloseAddMoneyButton", card.transform, "TXT.CLOSE", new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(220f, 76f),
             popup.Close, MenuStyle.Kind.Secondary, clicks: false, fontSize: 26);
+        go.AddComponent<FocusOnOpen>().safe = close;
         PopIn(card.gameObject);
         return go;
     });
