@@ -18,6 +18,7 @@ public sealed class MarkWhenTinted : Behaviour
         var check = Ui.MenuStyle.Check("ChosenMark", button.transform, size, Ui.MenuStyle.Paper);
         UiFactory.Place(check.rectTransform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(size, size));
         check.gameObject.SetActive(false);
+        Ui.MenuStyle.KeepCaptionOff(button, check.rectTransform);
         var m = button.gameObject.AddComponent<MarkWhenTinted>();
         m.image = (Image?)button.targetGraphic;
         m.chosen = chosen;

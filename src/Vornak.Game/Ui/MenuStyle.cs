@@ -162,6 +162,22 @@ public static class MenuStyle
     }
 
     /// <summary>A check mark drawn as two turned bars.</summary>
+    /// <summary>
+    /// Keeps a button's caption off a mark placed at one end of it (a check, an icon): the caption's
+    /// box stops short of the mark, and the caption shrinks if it must.
+    /// </summary>
+    public static void KeepCaptionOff(Button button, RectTransform mark)
+    {
+        var caption = button.GetComponentInChildren<Text>(true);
+        if (caption == null) return;
+        float width = button.rectTransform.rect.width;
+        float left = mark.anchorMin.X * width + mark.anchoredPosition.X - mark.pivot.X * mark.sizeDelta.X;
+        float right = left + mark.sizeDelta.X;
+        var box = caption.rectTransform;
+        if (left + right < width) box.offsetMin = new Vector2(MathF.Max(box.offsetMin.X, right + 4f), box.offsetMin.Y);
+        else box.offsetMax = new Vector2(MathF.Min(box.offsetMax.X, left - width - 4f), box.offsetMax.Y);
+    }
+
     public static Image Check(string name, Transform parent, float size, Color color)
     {
         var root = UiFactory.Image(name, parent, Color.clear, new Vector2(size, size));

@@ -47,6 +47,7 @@ public sealed class FightSettingsGroup : Behaviour
             () => { flip(); group.Show(); }, MenuStyle.Kind.Secondary, fontSize: 20);
         var check = MenuStyle.Check("Check", b.transform, 26f, MenuStyle.Accent);
         UiFactory.Place(check.rectTransform, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(26f, 26f));
+        MenuStyle.KeepCaptionOff(b, check.rectTransform);
         return check.gameObject;
     }
 

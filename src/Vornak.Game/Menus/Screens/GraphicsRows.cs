@@ -59,6 +59,7 @@ public static class GraphicsRows
         if (!term) b.GetComponentInChildren<Text>(true)!.text = caption;
         var check = MenuStyle.Check("Check", b.transform, 14f, MenuStyle.Accent);
         UiFactory.Place(check.rectTransform, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(14f, 14f));
+        MenuStyle.KeepCaptionOff(b, check.rectTransform);
         check.gameObject.SetActive(false);
         return check.gameObject;
     }

@@ -23,6 +23,7 @@ public static class OptionRows
             MenuStyle.Kind.Secondary, clicks: false, fontSize: 20);
         var check = MenuStyle.Check("Check", b.transform, 22f, MenuStyle.Accent);
         UiFactory.Place(check.rectTransform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(22f, 22f));
+        MenuStyle.KeepCaptionOff(b, check.rectTransform);
         sw.option = option;
         sw.caption = b.GetComponentInChildren<Text>(true);
         sw.check = check.gameObject;

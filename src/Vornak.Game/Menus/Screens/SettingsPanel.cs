@@ -166,6 +166,7 @@ public static class SettingsPanel
             if (i < 2) b.GetComponentInChildren<Text>(true)!.text = captions[i];
             var check = MenuStyle.Check("Check", b.transform, 18f, MenuStyle.Accent);
             UiFactory.Place(check.rectTransform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(18f, 18f));
+            MenuStyle.KeepCaptionOff(b, check.rectTransform);
             chooser.checks[i] = check.gameObject;
         }
         OptionRows.Switch(section, "VsyncButton", "TXT.SETTINGS.VSYNC", new Vector2(326f, 102f), 90f, p => p.VSync, 20);
