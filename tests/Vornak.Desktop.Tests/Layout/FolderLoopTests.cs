@@ -13,14 +13,12 @@ public class FolderLoopTests
     // use that closes a loop fails. Take a line out when its use is gone.
     static readonly (string from, string to)[] NotYetBroken =
     {
-        // The engine's static faces (Time, Random, Input, Debug, Application, Screen) reach the
-        // running world, which owns the clock, input, routines and scenes.
+        // The world owns the routines, the scenes and the input state and logs through Debug, while
+        // routines and scenes belong to its objects, and the Input and Debug faces ask the world.
         ("Vornak.Engine.Core", "Vornak.Engine.Routines"),
         ("Vornak.Engine.Core", "Vornak.Engine.Scenes"),
         ("Vornak.Engine.Diagnostics", "Vornak.Engine.Core"),
         ("Vornak.Engine.Input", "Vornak.Engine.Core"),
-        ("Vornak.Engine.Timing", "Vornak.Engine.Core"),
-        ("Vornak.Engine.Platform", "Vornak.Engine.Core"),
     };
 
     static Dictionary<string, Dictionary<string, string>> WithoutNotYetBroken(Dictionary<string, Dictionary<string, string>> graph)

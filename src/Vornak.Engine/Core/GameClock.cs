@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Timing;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// The two clocks of a run: scaled game time (slowed or stopped by <see cref="timeScale"/>) and real
