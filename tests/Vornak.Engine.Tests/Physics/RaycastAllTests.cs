@@ -107,16 +107,26 @@ public class RaycastAllTests
         Assert.Equal(2, second.Length);
         Assert.Same(Array.Empty<RaycastHit>(), P.RaycastAll(Vector3.Zero, -Vector3.UnitZ));
 
-        long before = 0;
-        for (int i = 0; i < 1001; i++)
+        Queries(); // the first round fills the pools
+        // A query that allocates does so in every round; the runtime itself may allocate once on this
+        // thread while a busy machine finishes compiling the loop, so the quietest round is the one
+        // that counts.
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3; round++)
         {
-            if (i == 1) before = GC.GetAllocatedBytesForCurrentThread(); // after the first round fills the pools
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++) Queries();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+
+        static void Queries()
+        {
             P.RaycastAll(Vector3.Zero, Vector3.UnitZ);
             P.Raycast(Vector3.Zero, Vector3.UnitZ, out _);
             P.SphereCast(Vector3.Zero, 0.3f, Vector3.UnitZ, out _);
             P.OverlapSphere(new Vector3(0, 0, 5), 2f);
             P.CheckSphere(new Vector3(0, 0, 5), 2f);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
