@@ -76,14 +76,16 @@ public static class EnemyArms
             falloffEnd = 22f,
             farDamage = 0.15f,
         },
-        // A glint, a short charge, then an aimed heavy round: take cover in the charge and it never comes.
+        // A glint, a short charge, then an aimed round: take cover in the charge and it never comes.
+        // A little over a rifleman's round: at twice it the snipers dealt 60 % of all damage on
+        // Normal and Normal's first-attempt wins fell to 58 % (difficulty bench).
         NpcArm.Marksman => basis with
         {
             arm = arm,
-            tellSeconds = 1f,
+            tellSeconds = 1.3f,
             chargeSeconds = 0.8f,
-            chargedAim = 0.4f,
-            damage = basis.damage * 1.2f,
+            chargedAim = 0.15f,
+            damage = basis.damage * 1.15f,
         },
         // Long bursts that keep a player's head down.
         NpcArm.MachineGun => basis with

@@ -12,8 +12,8 @@ namespace Vornak.Game.Fights;
 public sealed class MedkitPickup : GroundPickup
 {
     public const string ObjectName = "Medkit";
-    public const float DropChance = 0.2f;
-    public const int FixedPerLevel = 3;
+    public const float DropChance = 0.35f;
+    public const int FixedPerLevel = 4;
     /// <summary>Medkits a level keeps ready before its fight starts (its fixed ones and a few drops).</summary>
     public const int Prepared = FixedPerLevel + 3;
 

@@ -116,10 +116,13 @@ public static class EnemyTemplates
     /// <summary>A soldier's or a hunter's hit points, as its template gives them.</summary>
     public static NpcDamageTuning DamageTuning(bool hunter) => new() { hitPoints = hunter ? 140f : 100f, bodyStayTime = 6f };
 
-    /// <summary>A soldier's or a hunter's rifle, as its template gives it.</summary>
+    /// <summary>
+    /// A soldier's or a hunter's rifle, as its template gives it. The hunter's round is 24 (it was
+    /// 28): with head shots counting double, hunters dealt 64 % of the damage the player took on Normal.
+    /// </summary>
     public static NpcAttackTuning AttackTuning(bool hunter) => new()
     {
-        damage = hunter ? 28f : 20f,
+        damage = hunter ? 24f : 20f,
         inaccuracy = hunter ? 0.05f : 0.08f,
         fireRate = 0.3f,
     };

@@ -53,8 +53,8 @@ public class MedkitTests : FightLevel
     public void The_fixed_places_spread_out_from_the_start_and_from_each_other()
     {
         var points = new List<Vector3> { new(0, 0, 0), new(5, 0, 0), new(50, 0, 0), new(52, 0, 0), new(0, 0, 40), new(-30, 0, 0) };
-        var places = MedkitPickup.FixedPlaces(points, new Vector3(1, 0, 0));
+        var places = MedkitPickup.FixedPlaces(points, new Vector3(1, 0, 0), 3);
         Assert.Equal(new Vector3[] { new(52, 0, 0), new(0, 0, 40), new(-30, 0, 0) }, places);
-        Assert.Single(MedkitPickup.FixedPlaces(new List<Vector3> { new(1, 0, 0), new(9, 0, 0) }, new Vector3(1, 0, 0)));
+        Assert.Single(MedkitPickup.FixedPlaces(new List<Vector3> { new(1, 0, 0), new(9, 0, 0) }, new Vector3(1, 0, 0), 3));
     }
 }
