@@ -32,7 +32,7 @@ public static class WeaponRoles
                 falloffStart = 60f, falloffEnd = 150f, falloffFloor = 0.75f,
             }, "gunshot_rifle"),
         new("Shotgun", "a pump for doorways and corners: a blast drops anyone up close, little past 30 m",
-            Shotgun with { rate = 0.75f, spreadPerUnit = 0.025f, falloffStart = 12f, falloffEnd = 35f, falloffFloor = 0.4f }, "gunshot_shotgun"),
+            Shotgun with { rate = 0.6f, reload = 1.8f, spreadPerUnit = 0.02f, falloffStart = 15f, falloffEnd = 40f, falloffFloor = 0.5f }, "gunshot_shotgun"),
         new("BattleRifle", "three-round bursts for the middle distance: one burst on the body drops a soldier",
             Rifle with
             {
