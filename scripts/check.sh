@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The checks a change must pass before it reaches main, and the ones CI runs on a clean clone:
-# the layout .editorconfig sets (dotnet format), a Release-free build with every warning an error
+# what .editorconfig sets (dotnet format), a Release-free build with every warning an error
 # (the build also holds the code style, the analyzers and the banned APIs), then the whole test suite.
 # Usage: scripts/check.sh [--no-test | --no-window]   (--no-window: every test project but the window tests)
 set -euo pipefail
@@ -12,6 +12,12 @@ if ! dotnet format whitespace Vornak.slnx --verify-no-changes; then
     exit 1
 fi
 dotnet build Vornak.slnx -warnaserror -nologo -v quiet
+# The whole format check (code style and analyzers too, on the restored projects) takes some 30 s:
+# the full run does it; the runs under the landing lock (--no-test, --no-window) leave it to the build.
+if [ -z "${1:-}" ] && ! dotnet format Vornak.slnx --verify-no-changes --no-restore; then
+    echo "check: the code differs from .editorconfig's style; run: dotnet format Vornak.slnx" >&2
+    exit 1
+fi
 case "${1:-}" in
     --no-test) ;;
     --no-window)
