@@ -101,6 +101,8 @@ public sealed partial class NpcAttack : Behaviour
 
         var t = Tuning;
         float scatter = inaccuracy * aimFactor;
+        // A settled aim is as good far off as near: its miss is bounded in metres, not in angle.
+        if (t.Charged && t.chargedMiss > 0f) scatter = MathF.Min(scatter, t.chargedMiss / dist);
         int pellets = Math.Max(1, t.pellets);
         var filter = new QueryFilter(shotMask, QueryTriggerInteraction.Ignore, transform);
         for (int i = 0; i < pellets; i++)

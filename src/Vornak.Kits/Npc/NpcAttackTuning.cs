@@ -39,6 +39,8 @@ public sealed record NpcAttackTuning
     public float tellSeconds { get; init; }
     public float chargeSeconds { get; init; }
     public float chargedAim { get; init; } = 1f;
+    /// <summary>The most a charged shot misses its aim point by, in metres, however far it flies (0: no such bound).</summary>
+    public float chargedMiss { get; init; }
 
     /// <summary>True when a shot is charged after a tell.</summary>
     public bool Charged => tellSeconds + chargeSeconds > 0f;

@@ -102,6 +102,23 @@ public class NpcArmTests
     }
 
     [Fact]
+    public void A_charged_shot_misses_by_no_more_than_its_bound_however_wide_its_scatter()
+    {
+        // A scatter of a metre per metre would miss nearly always; the bound keeps every shot on the body.
+        var (attack, _) = Shooter(40f, Marksman with { chargedAim = 1f, chargedMiss = 0.1f });
+        attack.Tuning = attack.Tuning with { inaccuracy = 1f };
+        var player = t.rig.character;
+        player.Tuning = player.Tuning with { hitPoints = 1000f, maximumHitPoints = 1000f };
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.True(attack.Fire());
+            t.host.RunSeconds(0.7);
+        }
+        Assert.Equal(5, attack.shotsFired);
+        Assert.Equal(1000f - 5 * 40f, Left, 3);
+    }
+
+    [Fact]
     public void Cover_between_the_marksman_and_the_player_during_the_charge_breaks_the_shot()
     {
         var (attack, _) = Shooter(30f, Marksman);
