@@ -2,7 +2,7 @@ namespace Vornak.Engine.UI;
 
 /// <summary>
 /// An axis-aligned rectangle. In the UI, screen rectangles are pixels from the top-left corner of
-/// the window with y growing downwards, the same space as <see cref="Vornak.Engine.Input.Input.mousePosition"/>.
+/// the window with y growing downwards, the same space as <see cref="Vornak.Engine.Input.Face.Input.mousePosition"/>.
 /// </summary>
 public readonly record struct Rect(float x, float y, float width, float height)
 {

@@ -13,12 +13,11 @@ public class FolderLoopTests
     // use that closes a loop fails. Take a line out when its use is gone.
     static readonly (string from, string to)[] NotYetBroken =
     {
-        // The world owns the routines, the scenes and the input state and logs through Debug, while
-        // routines and scenes belong to its objects, and the Input and Debug faces ask the world.
+        // The world owns the routines and the scenes and logs through Debug, while routines and
+        // scenes belong to its objects, and the Debug face asks the world for its log.
         ("Vornak.Engine.Core", "Vornak.Engine.Routines"),
         ("Vornak.Engine.Core", "Vornak.Engine.Scenes"),
         ("Vornak.Engine.Diagnostics", "Vornak.Engine.Core"),
-        ("Vornak.Engine.Input", "Vornak.Engine.Core"),
     };
 
     static Dictionary<string, Dictionary<string, string>> WithoutNotYetBroken(Dictionary<string, Dictionary<string, string>> graph)

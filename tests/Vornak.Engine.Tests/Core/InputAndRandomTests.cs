@@ -1,6 +1,6 @@
 namespace Vornak.Engine.Tests.Core;
 
-using Input = Vornak.Engine.Input.Input;
+using Input = Vornak.Engine.Input.Face.Input;
 
 public class InputAndRandomTests
 {

@@ -1,6 +1,6 @@
 namespace Vornak.Engine.UI.Widgets;
 
-using Input = Vornak.Engine.Input.Input;
+using Input = Vornak.Engine.Input.Face.Input;
 
 /// <summary>
 /// A one-line text box. A click focuses it; while focused it takes the typed text of each frame

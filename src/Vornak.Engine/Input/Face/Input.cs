@@ -1,6 +1,9 @@
-namespace Vornak.Engine.Input;
+namespace Vornak.Engine.Input.Face;
 
-/// <summary>This frame's keyboard and mouse, for game code.</summary>
+/// <summary>
+/// This frame's keyboard and mouse, for game code: a face over the running world's input state, so
+/// it sits above the world (Core), which sits above the input model it owns.
+/// </summary>
 public static class Input
 {
     static InputState S => World.Current.Input;
