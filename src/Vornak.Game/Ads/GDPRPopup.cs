@@ -66,6 +66,7 @@ public sealed class GDPRPopup : Behaviour
         var no = UiFactory.Button("ConsentNoButton", panel.transform, LocalizationManager.GetTranslation("TXT.NOTHANKS").ToUpperInvariant(), new Vector2(260f, 70f), manager.NoButtonPressed, 24);
         UiFactory.Place(no.GetComponent<RectTransform>()!, new Vector2(0.3f, 1f), new Vector2(0f, -70f), new Vector2(260f, 70f));
         no.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
+        go.AddComponent<FocusOnOpen>().safe = no;
         go.SetActive(false);
         return go;
     }

@@ -32,6 +32,7 @@ public sealed class NoConnectionPopup : Behaviour
         UiFactory.Place(text.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(560f, 110f));
         var ok = UiFactory.Button(CloseButtonName, panel.transform, LocalizationManager.GetTranslation("TXT.OK").ToUpperInvariant(), new Vector2(200f, 64f), popup.Close, 26);
         UiFactory.Place(ok.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(200f, 64f));
+        go.AddComponent<FocusOnOpen>().safe = ok;
         return go;
     });
 }

@@ -8,13 +8,12 @@ namespace Vornak.Game.Menus;
 /// and A presses the focused one through the ordinary pointer routing. The frame is drawn on a
 /// canvas above every screen and hides again when the mouse moves.
 /// </summary>
-public sealed class MenuFocus : Behaviour
+public sealed class MenuFocus : PadFocus
 {
     public const string FrameName = "GamepadFocus";
     const float Edge = 4f, Gap = 5f;
     static readonly Color FrameColor = new(1f, 0.85f, 0.2f, 0.95f);
 
-    public Selectable? focused;
     /// <summary>Names of the buttons the first press lands on, in order, when one of them is reachable (the menu's PLAY); else the top-left button.</summary>
     public string[] firstChoices = Array.Empty<string>();
     /// <summary>In a level: only while the game stands still under a panel (the cursor is free), since A jumps in play.</summary>
@@ -141,15 +140,5 @@ public sealed class MenuFocus : Behaviour
             if (score < bestScore) { bestScore = score; best = b; }
         }
         return best ?? from;
-    }
-
-    static bool Reachable(Selectable b)
-    {
-        var rt = b.GetComponent<RectTransform>();
-        if (rt == null) return false;
-        var ui = UiSystem.current;
-        ui.Refresh();
-        var hit = ui.Raycast(rt.screenRect.center);
-        return hit != null && hit.transform.IsChildOf(b.transform);
     }
 }

@@ -39,6 +39,7 @@ public static class RateUsPopup
         Localize.On(later.GetComponentInChildren<Text>(true)!, "TXT.RATE.LATER", upperCase: true);
         UiFactory.Place(later.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(130f, -28f), new Vector2(220f, 70f));
 
+        canvas.gameObject.AddComponent<FocusOnOpen>().safe = later;
         var animator = canvas.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller ??= BuildController();
         var handler = canvas.gameObject.AddComponent<RateUsHandler>();

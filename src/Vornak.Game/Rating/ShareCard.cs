@@ -44,8 +44,9 @@ public sealed class ShareCard : IShareView
             if (body != null && status != null)
                 status.text = LocalizationManager.Translate(sheet.Copy(body.text) ? "TXT.SHARE.COPIED" : "TXT.SHARE.COPYFAILED");
         }, fontSize: 26);
-        MenuStyle.Button(CloseButton, card.transform, "TXT.CLOSE", new Vector2(0.5f, 1f), new Vector2(130f, -28f), new Vector2(220f, 68f), Close,
+        var close = MenuStyle.Button(CloseButton, card.transform, "TXT.CLOSE", new Vector2(0.5f, 1f), new Vector2(130f, -28f), new Vector2(220f, 68f), Close,
             MenuStyle.Kind.Secondary, fontSize: 26);
+        open.AddComponent<FocusOnOpen>().safe = close;
     }
 
     public void Close()

@@ -56,7 +56,7 @@ public static class PauseControls
             MenuStyle.Accent, bold: true, upper: true);
         var close = MenuStyle.RoundButton("CloseSettingsButton", box.transform, "X", new Vector2(1f, 0f), new Vector2(-14f, 14f), 50f, () => go.SetActive(false),
             MenuStyle.Kind.Primary);
-        go.AddComponent<Menus.FocusOnOpen>().safe = close;
+        go.AddComponent<FocusOnOpen>().safe = close;
         var page = UiFactory.Element("SoundPage", box.transform, new Vector2(1040f, 474f));
         UiFactory.Place(page, Vector2.Zero, new Vector2(20f, 76f), new Vector2(1040f, 474f));
         SoundPage.Build(page.transform);

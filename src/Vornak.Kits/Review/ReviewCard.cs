@@ -59,5 +59,6 @@ public sealed class ReviewCard : IReviewCard
         UiFactory.Place(submit.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(-115f, -20f), new Vector2(200f, 60f));
         var later = UiFactory.Button("NotNowBtn", panel.transform, LocalizationManager.Translate("TXT.REVIEW.NOTNOW").ToUpperInvariant(), new Vector2(200f, 60f), () => Close(null), 24);
         UiFactory.Place(later.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(115f, -20f), new Vector2(200f, 60f));
+        go.AddComponent<FocusOnOpen>().safe = later;
     }
 }

@@ -48,6 +48,7 @@ public sealed class ShareDialog : IShareView
         UiFactory.Place(copy.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(-120f, -22f), new Vector2(200f, 60f));
         var close = UiFactory.Button("CloseBtn", panel.transform, LocalizationManager.Translate("TXT.CLOSE").ToUpperInvariant(), new Vector2(200f, 60f), Close, 26);
         UiFactory.Place(close.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(120f, -22f), new Vector2(200f, 60f));
+        open.AddComponent<FocusOnOpen>().safe = close;
     }
 
     public bool IsOpen => open;
