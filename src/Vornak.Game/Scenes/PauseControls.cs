@@ -15,6 +15,9 @@ public static class PauseControls
     public const string SoundButton = "PauseSoundBtn";
     public const string SoundPopup = "PauseSoundPopup";
     const float Width = 220f;
+    // The panel's own caption size: the buttons share a row with DEFAULTS, and one row reads as one
+    // only with one size (a long translation shrinks the row's captions together).
+    const int CaptionSize = 26;
 
     public static void Attach(GameController gc)
     {
@@ -40,7 +43,7 @@ public static class PauseControls
     static void Open(Transform box, string name, string term, float x, GameObject target)
     {
         var open = MenuStyle.Button(name, box, term, new Vector2(0.5f, 0f), new Vector2(x, 280f), new Vector2(Width, 64f),
-            () => target.SetActive(true), MenuStyle.Kind.Quiet, fontSize: 22);
+            () => target.SetActive(true), MenuStyle.Kind.Quiet, fontSize: CaptionSize);
         open.rectTransform.pivot = new Vector2(0.5f, 0f);
     }
 

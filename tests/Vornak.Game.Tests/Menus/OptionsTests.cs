@@ -271,6 +271,22 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_panels_settings_row_shares_one_caption_size()
+    {
+        Prefs.ChooseLevel(1, 1);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
+        menu.host.RunFrames(3);
+        Tap(KeyCode.GamepadA, 2);
+        menu.host.RunFrames(2);
+        Tap(KeyCode.GamepadStart);
+        var sizes = new[] { "DefaultsBtn", PauseControls.Button, PauseControls.SoundButton }
+            .Select(name => MenuFixture.Find(name).GetComponentInChildren<Text>()!)
+            .Select(caption => (caption.fontSize, caption.resizeTextMaxSize))
+            .Distinct();
+        Assert.Single(sizes);
+    }
+
+    [Fact]
     public void The_run_report_carries_every_option_as_in_effect()
     {
         menu.OpenMenu();
