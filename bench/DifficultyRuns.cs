@@ -49,7 +49,7 @@ internal static class DifficultyRuns
     {
         World.Reset();
         PlayerPrefs.Store = store;
-        Vornak.Engine.Diagnostics.Debug.logEnabled = false;
+        Vornak.Engine.Core.Debug.logEnabled = false;
         Vornak.Engine.Timing.Random.InitState(seed);
         GameScenes.RegisterAll(World.Current.Scenes);
         PlayerPrefs.SetInt("currentMap", map);

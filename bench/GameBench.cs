@@ -42,7 +42,7 @@ public sealed class GameBench : IBenchSuite
     {
         World.Reset();
         PlayerPrefs.Store = new MemoryKeyValueStore();
-        Vornak.Engine.Diagnostics.Debug.logEnabled = false;
+        Vornak.Engine.Core.Debug.logEnabled = false;
         Vornak.Engine.Timing.Random.InitState(seed);
         GameScenes.RegisterAll(World.Current.Scenes);
     }

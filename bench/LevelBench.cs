@@ -26,7 +26,7 @@ public sealed class LevelBench : IBenchSuite
     {
         World.Reset();
         PlayerPrefs.Store = new MemoryKeyValueStore();
-        Vornak.Engine.Diagnostics.Debug.logEnabled = false;
+        Vornak.Engine.Core.Debug.logEnabled = false;
         Vornak.Engine.Timing.Random.InitState(50);
         Prefs.ChooseLevel(map, 50);
         PlayerPrefs.SetInt("shownMsg" + (map + 1), 1);

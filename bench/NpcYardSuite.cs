@@ -24,7 +24,7 @@ public sealed class NpcYardSuite : IBenchSuite
     public JsonObject Run()
     {
         World.Reset();
-        Vornak.Engine.Diagnostics.Debug.logEnabled = false;
+        Vornak.Engine.Core.Debug.logEnabled = false;
         Vornak.Engine.Timing.Random.InitState(5);
         var host = new HeadlessHost();
         GameScenes.RegisterAll(World.Current.Scenes);

@@ -9,24 +9,6 @@ public class FolderLoopTests
 {
     static string Assembly(string name) => Path.Combine(AppContext.BaseDirectory, name + ".dll");
 
-    // Uses that still close a loop and are to be broken; the test leaves them out, so any other
-    // use that closes a loop fails. Take a line out when its use is gone.
-    static readonly (string from, string to)[] NotYetBroken =
-    {
-        // The world owns the routines and the scenes and logs through Debug, while routines and
-        // scenes belong to its objects, and the Debug face asks the world for its log.
-        ("Vornak.Engine.Core", "Vornak.Engine.Routines"),
-        ("Vornak.Engine.Core", "Vornak.Engine.Scenes"),
-        ("Vornak.Engine.Diagnostics", "Vornak.Engine.Core"),
-    };
-
-    static Dictionary<string, Dictionary<string, string>> WithoutNotYetBroken(Dictionary<string, Dictionary<string, string>> graph)
-    {
-        foreach (var (from, to) in NotYetBroken)
-            if (graph.TryGetValue(from, out var targets)) targets.Remove(to);
-        return graph;
-    }
-
     [Theory]
     [InlineData("Vornak.Engine", "Vornak.Engine")]
     [InlineData("Vornak.Kits", "Vornak.Kits")]
@@ -36,7 +18,7 @@ public class FolderLoopTests
     {
         var graph = FolderLoops.Graph(TypeUses.Read(Assembly(assembly)), prefix);
         Assert.True(graph.Count > 3, "the scan found almost no uses between folders of " + prefix);
-        var loops = FolderLoops.Find(WithoutNotYetBroken(graph), prefix);
+        var loops = FolderLoops.Find(graph, prefix);
         Assert.True(loops.Count == 0, "folder loops in " + prefix + ":\n" + string.Join("\n", loops));
     }
 

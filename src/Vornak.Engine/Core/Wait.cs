@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Routines;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// What a timed routine can yield. Instructions hold no per-run state, so a routine may keep one in

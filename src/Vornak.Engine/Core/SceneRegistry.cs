@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Scenes;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// The scenes a build knows, each a builder registered under a name and a build index, and the

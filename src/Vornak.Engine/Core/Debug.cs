@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Diagnostics;
+namespace Vornak.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 

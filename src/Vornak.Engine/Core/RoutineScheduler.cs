@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vornak.Engine.Routines;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// Steps every timed routine of the world. A routine ends when its body finishes, when it is stopped,

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Scenes;
+namespace Vornak.Engine.Core;
 
 /// <summary>A loaded scene: its name and build index. The keep-across-loads scene has index -1.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Scenes;
+namespace Vornak.Engine.Core;
 
 /// <summary>
 /// A scene load in progress. Progress climbs to 0.9 while the scene is prepared; it stays there

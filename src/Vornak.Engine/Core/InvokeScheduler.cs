@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Routines;
+namespace Vornak.Engine.Core;
 
 /// <summary>Delayed calls of a behaviour's methods by name, in game time, with cancel.</summary>
 public sealed class InvokeScheduler

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vornak.Engine.Routines;
+namespace Vornak.Engine.Core;
 
 /// <summary>A running timed routine: steps separated by waits, owned by one behaviour.</summary>
 public sealed class Routine

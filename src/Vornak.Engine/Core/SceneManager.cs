@@ -1,4 +1,4 @@
-namespace Vornak.Engine.Scenes;
+namespace Vornak.Engine.Core;
 
 /// <summary>Scene loading for game code.</summary>
 public static class SceneManager
