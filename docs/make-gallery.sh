@@ -120,6 +120,7 @@ run adaptive --level 1:1 --autoplay --levels 1 --difficulty adaptive --seconds 3
 # Every screen in two languages at two window sizes (its own script).
 sh docs/make-gallery-screens.sh
 sh docs/make-gallery-options.sh
+sh docs/make-gallery-fights.sh
 # Window shapes: the menu's screens and a level's at two 4:3 windows and an ultra-wide one (the
 # pictures above are 16:9), each on a screen of its own size so the window is not shrunk to fit.
 mkdir -p "$out/sizes"

@@ -39,7 +39,8 @@ public static class SoldierPosesScene
         Posed(new Vector3(-0.9f, 0f, 0.4f), 200f, NpcFigure.Hunter, NpcAnimatorController.Crouch, 0f, gun: WeaponLook.Shotgun);
         Posed(new Vector3(0.9f, 0f, 0.4f), 200f, NpcFigure.Ordinary, NpcAnimatorController.Idle, 0f, reload, 0.55f);
         Posed(new Vector3(2.7f, 0f, 0.4f), 160f, NpcFigure.Friendly, NpcAnimatorController.Aim, 0f, chest, 0.08f, WeaponLook.Sniper);
-        Posed(new Vector3(4.5f, 0f, 0.4f), 160f, NpcFigure.Ordinary, NpcAnimatorController.Aim, 0f, head, 0.08f, WeaponLook.MachineGun);
+        // The machine gun on the hunter's armoured figure: the heavy that every tenth level brings.
+        Posed(new Vector3(4.5f, 0f, 0.4f), 160f, NpcFigure.Hunter, NpcAnimatorController.Aim, 0f, head, 0.08f, WeaponLook.MachineGun);
     }
 
     public static void BuildDeaths(Scene scene)
