@@ -2,13 +2,19 @@ using Vornak.Kits.Character;
 
 namespace Vornak.Game.Level;
 
-/// <summary>The crosshair, the red flash of a hit and the fade to black at the end of a level.</summary>
+/// <summary>
+/// The crosshair with its hit marker (a head shot's larger and red-gold), the red flash of a hit and
+/// the fade to black at the end of a level.
+/// </summary>
 public sealed class LevelOverlay : Behaviour
 {
     public PlayerCharacter? player;
     public Image? pain, fade;
     public Image[] crosshair = Array.Empty<Image>();
     public float gap = 8f;
+    /// <summary>Seconds the hit marker stays after a shot that hurt something.</summary>
+    public float hitMarkerTime = 0.25f;
+    public HitMarker? hitMarker;
 
     protected override void LateUpdate()
     {
@@ -27,5 +33,6 @@ public sealed class LevelOverlay : Behaviour
             crosshair[i].rectTransform.anchoredPosition = at;
             crosshair[i].color = show;
         }
+        hitMarker?.Show(weapon, !player.dead, g, hitMarkerTime);
     }
 }

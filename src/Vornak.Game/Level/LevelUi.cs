@@ -74,6 +74,7 @@ public static class LevelUi
             img.raycastTarget = false;
             overlay.crosshair[i] = img;
         }
+        overlay.hitMarker = new HitMarker(canvas.transform);
         overlay.fade = UiFactory.Panel("Fade", canvas.transform, Color.clear);
         overlay.fade.raycastTarget = false;
     }

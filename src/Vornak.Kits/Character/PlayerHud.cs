@@ -20,7 +20,7 @@ public sealed class PlayerHud : Behaviour
 
     Canvas? canvas;
     readonly Image[] bars = new Image[4];
-    readonly Image[] marker = new Image[4];
+    HitMarker? marker;
     Image? dot, pain, painFlash, fade;
     readonly Image[] scope = new Image[6];
     Text? ammoText, weaponText, healthText, stateText;
@@ -44,13 +44,7 @@ public sealed class PlayerHud : Behaviour
         }
         dot = UiFactory.Image("CrosshairDot", root, new Color(1f, 1f, 1f, 0.9f), new Vector2(2f, 2f));
         dot.raycastTarget = false;
-        // The hit marker: four short strokes on the diagonals, like an X with its middle left open.
-        for (int i = 0; i < 4; i++)
-        {
-            marker[i] = UiFactory.Image("HitMarker" + i, root, Color.clear, new Vector2(12f, 3f));
-            marker[i].raycastTarget = false;
-            marker[i].transform.localRotation = Quat.Euler(0f, 0f, i % 2 == 0 ? 45f : -45f);
-        }
+        marker = new HitMarker(root);
         // The scope: dark sides around a square view with a thin reticle.
         scope[0] = ScopePart("ScopeLeft", root, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(280f, 2000f));
         scope[1] = ScopePart("ScopeRight", root, new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(280f, 2000f));
@@ -111,7 +105,7 @@ public sealed class PlayerHud : Behaviour
         Place(bars[2], new Vector2(0f, -gap - 5f), showCross, crossColor);
         Place(bars[3], new Vector2(0f, gap + 5f), showCross, crossColor);
         if (dot != null) dot.color = showCross ? crossColor : Color.clear;
-        HitMarker(weapon, !player.dead);
+        marker?.Show(weapon, !player.dead, gap, hitMarkerTime);
 
         if (showTexts) WriteTexts(weapon);
         float hurt = player.painAmount;
@@ -145,34 +139,11 @@ public sealed class PlayerHud : Behaviour
         stateText!.text = weapon == null ? "" : weapon.reloading ? "RELOADING" : !weapon.isMelee && weapon.bulletsLeft == 0 && weapon.ammo == 0 ? "NO AMMO" : "";
     }
 
-    void HitMarker(WeaponBehavior? weapon, bool alive)
-    {
-        float age = weapon != null ? Time.time - weapon.lastDamageTime : float.MaxValue;
-        bool shown = alive && age >= 0f && age < hitMarkerTime;
-        float k = shown ? 1f - age / hitMarkerTime : 0f;
-        // It opens out a little as it fades.
-        // A head shot's marker is larger and red-gold, so aim that paid off is told apart at a glance.
-        headShotShown = shown && weapon!.lastHeadShotTime >= weapon.lastDamageTime;
-        float r = (gap + 6f + (1f - k) * 5f) * (headShotShown ? 1.45f : 1f);
-        var color = headShotShown ? new Color(1f, 0.42f, 0.12f, k) : new Color(1f, 1f, 1f, 0.95f * k);
-        for (int i = 0; i < 4; i++)
-        {
-            var m = marker[i];
-            if (m == null) continue;
-            float sx = i == 0 || i == 3 ? 1f : -1f;
-            float sy = i < 2 ? -1f : 1f;
-            m.rectTransform.anchoredPosition = new Vector2(sx * r * 0.7071f, sy * r * 0.7071f);
-            m.color = shown ? color : Color.clear;
-            float size = headShotShown ? 1.6f : 1f;
-            m.transform.localScale = new Vector3(size, size, 1f);
-        }
-    }
-
     /// <summary>The marker shows the last hit as a head shot.</summary>
-    public bool headShotShown { get; private set; }
+    public bool headShotShown => marker?.HeadShotShown ?? false;
 
     /// <summary>How strongly the hit marker shows now (0 hidden, 1 just hit).</summary>
-    public float hitMarkerAlpha => marker[0] != null ? marker[0].color.a : 0f;
+    public float hitMarkerAlpha => marker?.Alpha ?? 0f;
 
     static void Place(Image img, Vector2 at, bool shown, Color color)
     {
