@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Lands the current branch of a worktree on main: rebase onto main, run scripts/check.sh, then
-# fast-forward main. The test run happens outside the lock so several worktrees can test at once;
-# if main moved meanwhile, the branch is rebased again, built and tested without the window tests
-# under the lock, since two changes that each pass can still fail together.
+# Lands the current branch of a worktree on main: rebase onto main, run scripts/check.sh and
+# `dotnet test`, then fast-forward main. The test run happens outside the lock so several worktrees
+# can test at once; if main moved meanwhile, the branch is rebased again, built and tested without
+# the window tests under the lock, since two changes that each pass can still fail together.
 # Usage, from a worktree with a clean tree: scripts/land.sh
 set -euo pipefail
 cd "$(git rev-parse --show-toplevel)"
@@ -20,6 +20,7 @@ export LP_NUM_THREADS="${LP_NUM_THREADS:-3}"
 git rebase main
 tested=$(git rev-parse main)
 scripts/check.sh
+dotnet test
 
 lock="$(git rev-parse --git-common-dir)/land.lock"
 exec 9>"$lock"
@@ -27,7 +28,10 @@ flock 9
 if [ "$(git rev-parse main)" != "$tested" ]; then
     echo "land: main moved while testing; rebasing again, building and testing (window tests aside)"
     git rebase main
-    scripts/check.sh --no-window
+    scripts/check.sh --quick
+    for project in tests/Vornak.Engine.Tests tests/Vornak.Kits.Tests tests/Vornak.Game.Tests; do
+        dotnet test "$project" --no-build
+    done
 fi
 git -C "$main_tree" merge --ff-only "$branch"
 echo "land: main is now $(git rev-parse --short main)"
