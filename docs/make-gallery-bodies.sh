@@ -3,27 +3,8 @@
 # drawn by the game itself in its window (1280x720, under a private Xvfb). Needs the .NET SDK and
 # Xvfb (Debian: apt-get install xvfb). Takes a few minutes.
 set -eu
-cd "$(dirname "$0")/.."
-out=docs/gallery/bodies
-mkdir -p "$out"
-dotnet build src/Vornak.Desktop -c Release -v q -nologo
-exe=src/Vornak.Desktop/bin/Release/net10.0/linux-x64/vornak
-work=$(mktemp -d /tmp/vornak-bodies.XXXXXX)
-trap 'rm -rf "$work"' EXIT
-# Drawn at the window's own resolution, whatever the machine's load.
-printf '{"render.scale": 1}\n' >"$work/look.json"
-
-run() {
-    name=$1
-    shift
-    xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --data-dir "$work/$name" --settings "$work/look.json" --seed 7 "$@" >"$work/$name.log" 2>&1 ||
-        { echo "gallery: the $name run failed; its output:" >&2; cat "$work/$name.log" >&2; exit 1; }
-}
-
-script() {
-    printf '%s\n' "$2" >"$work/$1.json"
-    echo "$work/$1.json"
-}
+gallery=bodies
+. "$(dirname "$0")/gallery-window.sh"
 
 # Each outline (enemy, friendly, hunter) at 10 and 30 m, and the two sides at 60 m, in each map's light.
 for map in ddhust promap stormen; do

@@ -4,29 +4,8 @@
 # in its window (1280x720, under a private Xvfb). Called by make-gallery.sh; runs on its own too.
 # The enemies' arms are in docs/gallery/bodies/poses.png (make-gallery-bodies.sh).
 set -eu
-cd "$(dirname "$0")/.."
-out=docs/gallery/fights
-mkdir -p "$out"
-dotnet build src/Vornak.Desktop -c Release -v q -nologo
-exe=src/Vornak.Desktop/bin/Release/net10.0/linux-x64/vornak
-work=$(mktemp -d /tmp/vornak-fights.XXXXXX)
-trap 'rm -rf "$work"' EXIT
-# At the window's own resolution, whatever the machine's load (see make-gallery.sh).
-printf '{"render.scale": 1}\n' >"$work/look.json"
-
-# run NAME ARGS...: one window run with its own data folder (NAME), unless ARGS name another.
-run() {
-    name=$1
-    shift
-    case " $* " in *" --data-dir "*) ;; *) set -- --data-dir "$work/$name" "$@" ;; esac
-    xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --settings "$work/look.json" --seed 7 "$@" >"$work/$name.log" 2>&1 ||
-        { echo "gallery: the $name run failed; its output:" >&2; cat "$work/$name.log" >&2; exit 1; }
-}
-
-script() {
-    printf '%s\n' "$2" >"$work/$1.json"
-    echo "$work/$1.json"
-}
+gallery=fights
+. "$(dirname "$0")/gallery-window.sh"
 
 # The staged fight looks down the street at the marksman 30 m off: its scope glints before it fires.
 run glint --scene fight-cues --seconds 4.5 --input-script "$(script glint "[

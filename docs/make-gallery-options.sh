@@ -4,34 +4,14 @@
 # game in a window of that size under a private Xvfb of the same size. Called by make-gallery.sh;
 # runs on its own too (SIZES="1280x800" sh docs/make-gallery-options.sh for one size).
 set -eu
-cd "$(dirname "$0")/.."
-out=docs/gallery/options
-mkdir -p "$out"
-dotnet build src/Vornak.Desktop -c Release -v q -nologo
-exe=src/Vornak.Desktop/bin/Release/net10.0/linux-x64/vornak
-work=$(mktemp -d /tmp/vornak-options.XXXXXX)
-trap 'rm -rf "$work"' EXIT
-# At the window's own resolution, whatever the machine's load (see make-gallery.sh).
-printf '{"render.scale": 1}\n' >"$work/look.json"
-
-# run NAME SIZE LANG ARGS...: one window run; a first start takes its language from LANG.
-run() {
-    name=$1 size=$2 lang=$3
-    shift 3
-    LANG=$lang LC_ALL= xvfb-run -a -s "-screen 0 ${size}x24" "$exe" --window "$size" --data-dir "$work/$name" --settings "$work/look.json" --seed 7 "$@" \
-        >"$work/$name.log" 2>&1 || { echo "gallery: the $name run failed; its output:" >&2; cat "$work/$name.log" >&2; exit 1; }
-}
-
-script() {
-    printf '%s\n' "$2" >"$work/$1.json"
-    echo "$work/$1.json"
-}
+gallery=options
+. "$(dirname "$0")/gallery-window.sh"
 
 for size in ${SIZES:-1280x800 800x600}; do
     for lang in en:en_GB.UTF-8 de:de_DE.UTF-8; do
         code=${lang%%:*}
         p="$out/$code-$size"
-        run "menu-$code-$size" "$size" "${lang#*:}" --seconds 19 --input-script "$(script "menu-$code-$size" "[
+        run_at "menu-$code-$size" "$size" "${lang#*:}" --seconds 19 --input-script "$(script "menu-$code-$size" "[
   {\"t\": 9.7, \"click\": \"SettingsButton\"},
   {\"t\": 10.5, \"screenshot\": \"$p-settings-graphics.png\"},
   {\"t\": 10.7, \"click\": \"ViewTab\"},
@@ -51,7 +31,7 @@ for size in ${SIZES:-1280x800 800x600}; do
   {\"t\": 16.6, \"screenshot\": \"$p-settings-sound.png\"},
   {\"t\": 16.8, \"click\": \"GameplayTab\"},
   {\"t\": 17.4, \"screenshot\": \"$p-settings-gameplay.png\"}]")"
-        run "level-$code-$size" "$size" "${lang#*:}" --level 1:1 --seconds 7 --input-script "$(script "level-$code-$size" "[
+        run_at "level-$code-$size" "$size" "${lang#*:}" --level 1:1 --seconds 7 --input-script "$(script "level-$code-$size" "[
   {\"t\": 2, \"click\": \"MsgOkBtn\"},
   {\"t\": 3, \"key\": \"Escape\"},
   {\"t\": 4, \"screenshot\": \"$p-pause.png\"},

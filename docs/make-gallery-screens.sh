@@ -3,34 +3,14 @@
 # German (the longest texts) at 1280x720 and 1024x768, each drawn by the game in a window of
 # that size under a private Xvfb of the same size. Called by make-gallery.sh; runs on its own too.
 set -eu
-cd "$(dirname "$0")/.."
-out=docs/gallery/screens
-mkdir -p "$out"
-dotnet build src/Vornak.Desktop -c Release -v q -nologo
-exe=src/Vornak.Desktop/bin/Release/net10.0/linux-x64/vornak
-work=$(mktemp -d /tmp/vornak-screens.XXXXXX)
-trap 'rm -rf "$work"' EXIT
-# At the window's own resolution, whatever the machine's load (see make-gallery.sh).
-printf '{"render.scale": 1}\n' >"$work/look.json"
-
-# run NAME SIZE LANG ARGS...: one window run; a first start takes its language from LANG.
-run() {
-    name=$1 size=$2 lang=$3
-    shift 3
-    LANG=$lang LC_ALL= xvfb-run -a -s "-screen 0 ${size}x24" "$exe" --window "$size" --data-dir "$work/$name" --settings "$work/look.json" --seed 7 "$@" \
-        >"$work/$name.log" 2>&1 || { echo "gallery: the $name run failed; its output:" >&2; cat "$work/$name.log" >&2; exit 1; }
-}
-
-script() {
-    printf '%s\n' "$2" >"$work/$1.json"
-    echo "$work/$1.json"
-}
+gallery=screens
+. "$(dirname "$0")/gallery-window.sh"
 
 for size in ${SIZES:-1280x720 1024x768}; do
     for lang in en:en_GB.UTF-8 de:de_DE.UTF-8; do
         code=${lang%%:*}
         p="$out/$code-$size"
-        run "menu-$code-$size" "$size" "${lang#*:}" --seconds 29 --input-script "$(script "menu-$code-$size" "[
+        run_at "menu-$code-$size" "$size" "${lang#*:}" --seconds 29 --input-script "$(script "menu-$code-$size" "[
   {\"t\": 9.5, \"screenshot\": \"$p-mainmenu.png\"},
   {\"t\": 9.7, \"click\": \"PlayButton\"},
   {\"t\": 11, \"screenshot\": \"$p-levels.png\"},
@@ -57,14 +37,14 @@ for size in ${SIZES:-1280x720 1024x768}; do
   {\"t\": 24.7, \"click\": \"PlayButton\"},
   {\"t\": 27, \"click\": \"LevelButton1\"},
   {\"t\": 27.3, \"screenshot\": \"$p-level-loading.png\"}]")"
-        run "level-$code-$size" "$size" "${lang#*:}" --level 1:1 --seconds 5.5 --input-script "$(script "level-$code-$size" "[
+        run_at "level-$code-$size" "$size" "${lang#*:}" --level 1:1 --seconds 5.5 --input-script "$(script "level-$code-$size" "[
   {\"t\": 1.5, \"screenshot\": \"$p-objective.png\"},
   {\"t\": 2, \"click\": \"MsgOkBtn\"},
   {\"t\": 3, \"screenshot\": \"$p-hud.png\"},
   {\"t\": 3.5, \"key\": \"Escape\"},
   {\"t\": 4.5, \"screenshot\": \"$p-pause.png\"}]")"
         # The bot wins level 1; the last frame is the level-complete panel with the level's story.
-        run "win-$code-$size" "$size" "${lang#*:}" --level 1:1 --autoplay --levels 1 --seconds 300 --screenshot "$p-win.png"
+        run_at "win-$code-$size" "$size" "${lang#*:}" --level 1:1 --autoplay --levels 1 --seconds 300 --screenshot "$p-win.png"
     done
 done
 echo "gallery: $(ls "$out"/*.png | wc -l) screen pictures in $out"
