@@ -1,5 +1,4 @@
 using Vornak.Game.Level;
-using Vornak.Game.Profile;
 using Vornak.Game.Tests.Menus;
 
 namespace Vornak.Game.Tests.Level;
@@ -9,25 +8,13 @@ public sealed class LevelHitMarkerTests
 {
     readonly MenuFixture menu = new();
 
-    void Tap(KeyCode key)
-    {
-        World.Current.Input.SetKey(key, true);
-        menu.host.RunFrame();
-        World.Current.Input.SetKey(key, false);
-        menu.host.RunFrame();
-    }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_hit_shows_the_marker_round_the_levels_crosshair_for_a_moment(bool headShot)
     {
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        Tap(KeyCode.GamepadA);
-        Tap(KeyCode.GamepadA);
-        menu.host.RunFrames(2);
+        menu.StartFirstLevel();
         var overlay = MenuFixture.Get<LevelOverlay>("LevelOverlay");
         var marker = overlay.hitMarker!;
         var weapon = overlay.player!.weaponSet!.CurrentWeaponBehavior!;

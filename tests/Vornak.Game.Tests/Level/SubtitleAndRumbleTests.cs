@@ -1,7 +1,6 @@
 using Vornak.Game.Audio;
 using Vornak.Game.Level;
 using Vornak.Game.Menus;
-using Vornak.Game.Profile;
 using Vornak.Game.Tests.Menus;
 using Vornak.Kits.Combat;
 using Vornak.Kits.Localization;
@@ -16,23 +15,6 @@ public sealed class SubtitleAndRumbleTests
 
     static InputState Raw => World.Current.Input;
 
-    void Tap(KeyCode key)
-    {
-        Raw.SetKey(key, true);
-        menu.host.RunFrame();
-        Raw.SetKey(key, false);
-        menu.host.RunFrame();
-    }
-
-    void StartLevel()
-    {
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        Tap(KeyCode.GamepadA);
-        Tap(KeyCode.GamepadA);
-        menu.host.RunFrames(2);
-    }
 
     static GameObject Band => MenuFixture.Find("SubtitleBand");
 
@@ -64,7 +46,7 @@ public sealed class SubtitleAndRumbleTests
     [Fact]
     public void A_level_writes_its_spoken_lines()
     {
-        StartLevel();
+        menu.StartFirstLevel();
         Speak("npc_stay_1");
         Assert.True(Band.activeSelf);
         Assert.Equal("Holding position.", MenuFixture.Get<Text>("SubtitleText").text);
@@ -74,7 +56,7 @@ public sealed class SubtitleAndRumbleTests
     public void Switched_off_subtitles_write_nothing()
     {
         PlayerPrefs.SetInt("subtitles", 0);
-        StartLevel();
+        menu.StartFirstLevel();
         Speak("npc_alert_2");
         Assert.False(Band.activeSelf);
     }
@@ -104,8 +86,8 @@ public sealed class SubtitleAndRumbleTests
     public void A_hit_rumbles_the_pad_in_use_unless_switched_off(bool rumble, bool padLastUsed, int rumbles)
     {
         PlayerPrefs.SetInt("rumble", rumble ? 1 : 0);
-        StartLevel();
-        if (!padLastUsed) Tap(KeyCode.K);
+        menu.StartFirstLevel();
+        if (!padLastUsed) menu.Tap(KeyCode.K);
         int before = Raw.rumbleCount;
         GameController.Instance!.playerComponent!.ApplyDamage(new DamageInfo(20f, Vector3.Zero, Vector3.UnitZ, null, false));
         Assert.Equal(before + rumbles, Raw.rumbleCount);
@@ -118,7 +100,7 @@ public sealed class SubtitleAndRumbleTests
         menu.OpenMenu();
         var prompt = MenuFixture.Get<Text>(ButtonPrompts.TextName);
         Assert.Equal(LocalizationManager.GetTranslation("TXT.PROMPT.KEYS").ToUpperInvariant(), prompt.text);
-        Tap(KeyCode.GamepadDpadDown);
+        menu.Tap(KeyCode.GamepadDpadDown);
         Assert.Equal(InputDevice.Gamepad, VirtualInput.Current.lastDevice);
         Assert.Equal(LocalizationManager.GetTranslation("TXT.PROMPT.PAD").ToUpperInvariant(), prompt.text);
         Raw.MoveMouse(new Vector2(400f, 300f));

@@ -1,3 +1,5 @@
+using Vornak.Game.Level;
+using Vornak.Game.Profile;
 using Vornak.Game.Scenes;
 
 namespace Vornak.Game.Tests.Menus;
@@ -34,6 +36,28 @@ public sealed class MenuFixture
     {
         Assert.True(EventSystem.current.Click(name), "could not press " + name);
         host.RunFrame();
+    }
+
+    /// <summary>Presses and lets go of a key or pad button, a frame each, <paramref name="times"/> times.</summary>
+    public void Tap(KeyCode key, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            World.Current.Input.SetKey(key, true);
+            host.RunFrame();
+            World.Current.Input.SetKey(key, false);
+            host.RunFrame();
+        }
+    }
+
+    /// <summary>Starts Ddhust's level 1 and closes its objective popup with A on the focused OK, as a pad player would.</summary>
+    public void StartFirstLevel()
+    {
+        Prefs.ChooseLevel(1, 1);
+        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
+        host.RunFrames(3);
+        Tap(KeyCode.GamepadA, 2);
+        host.RunFrames(2);
     }
 
     public static string ActiveScene => SceneManager.GetActiveScene().name;

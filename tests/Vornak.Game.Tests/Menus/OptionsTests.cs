@@ -26,19 +26,8 @@ public sealed class OptionsTests : IDisposable
 
     public void Dispose() => AudioSystem.Backend = null;
 
-    static InputState Raw => World.Current.Input;
     static MenuFocus Focus => EngineObject.FindObjectOfType<MenuFocus>()!;
 
-    void Tap(KeyCode key, int times = 1)
-    {
-        for (int i = 0; i < times; i++)
-        {
-            Raw.SetKey(key, true);
-            menu.host.RunFrame();
-            Raw.SetKey(key, false);
-            menu.host.RunFrame();
-        }
-    }
 
     void OpenTab(string tab)
     {
@@ -50,8 +39,8 @@ public sealed class OptionsTests : IDisposable
     void FocusByPad(string name)
     {
         // Down the page, then back up it: the d-pad alone, as a player would look for it.
-        for (int i = 0; i < 12 && Focus.focused?.name != name; i++) Tap(KeyCode.GamepadDpadDown);
-        for (int i = 0; i < 12 && Focus.focused?.name != name; i++) Tap(KeyCode.GamepadDpadUp);
+        for (int i = 0; i < 12 && Focus.focused?.name != name; i++) menu.Tap(KeyCode.GamepadDpadDown);
+        for (int i = 0; i < 12 && Focus.focused?.name != name; i++) menu.Tap(KeyCode.GamepadDpadUp);
         Assert.Equal(name, Focus.focused?.name);
     }
 
@@ -60,12 +49,12 @@ public sealed class OptionsTests : IDisposable
     {
         OpenTab("SoundTab");
         FocusByPad("MusicVolumeSlider");
-        Tap(KeyCode.GamepadDpadLeft, 4);
+        menu.Tap(KeyCode.GamepadDpadLeft, 4);
         Assert.Equal(80, PlayerPrefs.GetInt("volumeMusic"));
         Assert.Equal("80%", MenuFixture.Get<Text>("MusicVolumeSliderValue").text);
-        Tap(KeyCode.GamepadDpadUp);
+        menu.Tap(KeyCode.GamepadDpadUp);
         Assert.Equal("MasterVolumeSlider", Focus.focused?.name);
-        Tap(KeyCode.GamepadDpadLeft, 10);
+        menu.Tap(KeyCode.GamepadDpadLeft, 10);
         Assert.Equal(50, PlayerPrefs.GetInt("volumeMaster"));
         menu.host.RunFrame();
         Assert.Equal(0.4f, ears.ByClip["music_menu"].Gain, 3);
@@ -89,20 +78,16 @@ public sealed class OptionsTests : IDisposable
     {
         OpenTab("ViewTab");
         FocusByPad("FovSlider");
-        Tap(KeyCode.GamepadDpadRight, 5);
+        menu.Tap(KeyCode.GamepadDpadRight, 5);
         int fov = PlayerPrefs.GetInt("fieldOfView");
         Assert.InRange(fov, 70, 80);
         FocusByPad("BrightnessSlider");
-        Tap(KeyCode.GamepadDpadLeft);
+        menu.Tap(KeyCode.GamepadDpadLeft);
         Assert.Equal(PlayerPrefs.GetInt("brightness") / 100f, Screen.brightness, 3);
         Assert.True(Screen.brightness < 1f);
 
         menu = Start();
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        Tap(KeyCode.GamepadA, 2);
-        menu.host.RunFrames(2);
+        menu.StartFirstLevel();
         var camera = GameController.Instance!.FPSCameraObj!.GetComponentInChildren<Camera>()!;
         Assert.Equal(fov, camera.fieldOfView, 1);
     }
@@ -114,7 +99,7 @@ public sealed class OptionsTests : IDisposable
         var canvas = MenuFixture.Find("SettingsPanel").GetComponent<Canvas>()!;
         float before = canvas.scaleFactor;
         FocusByPad("UiScaleSlider");
-        Tap(KeyCode.GamepadDpadRight, 5);
+        menu.Tap(KeyCode.GamepadDpadRight, 5);
         int pct = PlayerPrefs.GetInt("uiScale");
         Assert.InRange(pct, 115, 125);
         Assert.Equal(before * pct / 100f, canvas.scaleFactor, 3);
@@ -150,11 +135,7 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void A_fresh_profile_keeps_the_65_degree_view()
     {
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        Tap(KeyCode.GamepadA, 2);
-        menu.host.RunFrames(2);
+        menu.StartFirstLevel();
         Assert.Equal(65f, GameController.Instance!.FPSCameraObj!.GetComponentInChildren<Camera>()!.fieldOfView, 1);
     }
 
@@ -234,11 +215,7 @@ public sealed class OptionsTests : IDisposable
         Application.SetFocused(true);
         Assert.Equal(1f, AudioListener.GroupVolume(AudioMixGroup.Effects));
 
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        Tap(KeyCode.GamepadA, 2);
-        menu.host.RunFrames(2);
+        menu.StartFirstLevel();
         var gc = GameController.Instance!;
         Assert.False(gc.pausePanel!.activeSelf);
         Application.SetFocused(false);
@@ -250,21 +227,17 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void The_pause_panel_reaches_the_volumes_and_Escape_leaves_the_game_paused()
     {
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        Tap(KeyCode.GamepadA, 2);
-        menu.host.RunFrames(2);
-        Tap(KeyCode.GamepadStart);
+        menu.StartFirstLevel();
+        menu.Tap(KeyCode.GamepadStart);
         var gc = GameController.Instance!;
         Assert.True(gc.pausePanel!.activeSelf);
         menu.Click(PauseControls.SoundButton);
         Assert.True(MenuFixture.Find(PauseControls.SoundPopup).activeSelf);
         FocusByPad("EffectsVolumeSlider");
-        Tap(KeyCode.GamepadDpadLeft, 2);
+        menu.Tap(KeyCode.GamepadDpadLeft, 2);
         Assert.Equal(90, PlayerPrefs.GetInt("volumeEffects"));
         Assert.Equal(0.9f, AudioListener.GroupVolume(AudioMixGroup.Effects), 3);
-        Tap(KeyCode.Escape);
+        menu.Tap(KeyCode.Escape);
         Assert.False(MenuFixture.Find(PauseControls.SoundPopup).activeSelf);
         Assert.True(gc.pausePanel.activeSelf);
         Assert.Equal(0f, Time.timeScale);
@@ -273,12 +246,8 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void The_pause_panels_settings_row_shares_one_caption_size()
     {
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        Tap(KeyCode.GamepadA, 2);
-        menu.host.RunFrames(2);
-        Tap(KeyCode.GamepadStart);
+        menu.StartFirstLevel();
+        menu.Tap(KeyCode.GamepadStart);
         var sizes = new[] { "DefaultsBtn", PauseControls.Button, PauseControls.SoundButton }
             .Select(name => MenuFixture.Find(name).GetComponentInChildren<Text>()!)
             .Select(caption => (caption.fontSize, caption.resizeTextMaxSize))

@@ -17,13 +17,6 @@ public sealed class RebindingTests
 
     static InputState Raw => World.Current.Input;
 
-    void Tap(KeyCode key)
-    {
-        Raw.SetKey(key, true);
-        menu.host.RunFrame();
-        Raw.SetKey(key, false);
-        menu.host.RunFrame();
-    }
 
     void OpenControls()
     {
@@ -43,19 +36,13 @@ public sealed class RebindingTests
         OpenControls();
         menu.Click(BindingsPopup.SlotButton(InputBindings.MoveForward, 0));
         Assert.Equal("...", Caption("BindMoveForward0"));
-        Tap(KeyCode.I);
+        menu.Tap(KeyCode.I);
         Assert.Equal("I", Caption("BindMoveForward0"));
         Assert.Equal("Move Forward/0=I", PlayerPrefs.GetString("Bindings"));
 
         // A new run over the same store, straight into a level.
         menu = new MenuFixture(store);
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        // The objective popup: A on the focused OK closes it.
-        Tap(KeyCode.GamepadA);
-        Tap(KeyCode.GamepadA);
-        menu.host.RunFrames(2);
+        menu.StartFirstLevel();
         var player = GameController.Instance!.playerObject!.transform;
         var start = player.position;
         Raw.SetKey(KeyCode.I, true);
@@ -69,22 +56,22 @@ public sealed class RebindingTests
     {
         OpenControls();
         menu.Click("BindJump0");
-        Tap(KeyCode.Q);
+        menu.Tap(KeyCode.Q);
         Assert.Equal("Q", Caption("BindJump0"));
         Assert.Equal("SPACE", Caption("BindLeanLeft0"));
         Assert.Contains("LEAN LEFT", Status.ToUpperInvariant());
 
         menu.Click("BindReload0");
-        Tap(KeyCode.Escape);
+        menu.Tap(KeyCode.Escape);
         Assert.Equal("R", Caption("BindReload0"));
         Assert.True(MenuFixture.Find(BindingsPopup.RootName).activeSelf, "Escape while waiting closed the page");
-        Tap(KeyCode.Escape);
+        menu.Tap(KeyCode.Escape);
         Assert.False(MenuFixture.Find(BindingsPopup.RootName).activeSelf);
 
         // The gamepad slot takes a pad button; the d-pad and A do not move the menu focus meanwhile.
         menu.Click(BindingsPopup.OpenButton);
         menu.Click("BindJumpPad");
-        Tap(KeyCode.GamepadDpadUp);
+        menu.Tap(KeyCode.GamepadDpadUp);
         Assert.Equal(InputControl.Key(KeyCode.GamepadDpadUp), VirtualInput.Current.Bindings.Get(InputNames.Jump, InputBindings.PadSlot));
         Assert.Equal(InputControl.Key(KeyCode.GamepadA), VirtualInput.Current.Bindings.Get(InputNames.PreviousWeapon, InputBindings.PadSlot));
     }
@@ -94,11 +81,11 @@ public sealed class RebindingTests
     {
         OpenControls();
         menu.Click("BindJump0");
-        Tap(KeyCode.K);
+        menu.Tap(KeyCode.K);
         menu.Click(BindingsPopup.ResetButton);
         Assert.True(MenuFixture.Find(BindingsPopup.ResetConfirm).activeSelf);
         Assert.Equal(ConfirmPopup.NoButton, Focused);
-        Tap(KeyCode.GamepadA);
+        menu.Tap(KeyCode.GamepadA);
         Assert.False(MenuFixture.Find(BindingsPopup.ResetConfirm).activeSelf);
         Assert.Equal("Jump/0=K", PlayerPrefs.GetString("Bindings"));
 
@@ -119,7 +106,7 @@ public sealed class RebindingTests
         menu.Click("DeleteProgressButton");
         Assert.True(MenuFixture.Find(SettingsPanel.DeleteConfirm).activeSelf);
         Assert.Equal(ConfirmPopup.NoButton, Focused);
-        Tap(KeyCode.GamepadA);
+        menu.Tap(KeyCode.GamepadA);
         Assert.False(MenuFixture.Find(SettingsPanel.DeleteConfirm).activeSelf);
         Assert.Equal(500, Prefs.Instance.Coins.Balance);
         Assert.Equal(4, PlayerPrefs.GetInt("LastLvlCompleteMap1"));
@@ -134,30 +121,24 @@ public sealed class RebindingTests
     public void The_pads_first_press_lands_on_PLAY_and_the_quit_popup_opens_on_NO()
     {
         menu.OpenMenu();
-        Tap(KeyCode.GamepadDpadDown);
+        menu.Tap(KeyCode.GamepadDpadDown);
         Assert.Equal("PlayButton", Focused);
         menu.Click("QuitButton");
         Assert.Equal("NoButton", Focused);
-        Tap(KeyCode.GamepadA);
+        menu.Tap(KeyCode.GamepadA);
         Assert.False(MenuFixture.Find("ExitPopup").activeSelf);
     }
 
     [Fact]
     public void The_pause_panel_opens_the_page_and_Escape_closes_it_without_resuming()
     {
-        Prefs.ChooseLevel(1, 1);
-        World.Current.Scenes.LoadNow(LevelScene.MapFiles[0]);
-        menu.host.RunFrames(3);
-        // The objective popup: A on the focused OK closes it.
-        Tap(KeyCode.GamepadA);
-        Tap(KeyCode.GamepadA);
-        menu.host.RunFrames(2);
-        Tap(KeyCode.Escape);
+        menu.StartFirstLevel();
+        menu.Tap(KeyCode.Escape);
         var gc = GameController.Instance!;
         Assert.True(gc.pausePanel!.activeSelf);
         menu.Click(PauseControls.Button);
         Assert.True(MenuFixture.Find(BindingsPopup.RootName).activeSelf);
-        Tap(KeyCode.Escape);
+        menu.Tap(KeyCode.Escape);
         Assert.False(MenuFixture.Find(BindingsPopup.RootName).activeSelf);
         Assert.True(gc.pausePanel.activeSelf, "Escape on the page resumed the game");
         Assert.Equal(0f, Time.timeScale);
