@@ -51,17 +51,10 @@ public sealed class BannerSafeArea : Behaviour
         area.offsetMax = Vector2.Zero;
     }
 
-    sealed class Strip
-    {
-        public GameObject? found;
-    }
-
     /// <summary>How far down from the window's top a banner on screen reaches, in pixels; 0 while none shows.</summary>
     public static float StripBottomPixels()
     {
-        var cache = World.Current.Service<Strip>();
-        if (cache.found == null || !cache.found) cache.found = GameObject.Find(PrimaryBannerView.StripName);
-        var strip = cache.found;
+        var strip = PrimaryBannerView.NewestStrip;
         if (strip == null || !strip || !strip.activeInHierarchy) return 0f;
         var rt = strip.GetComponent<RectTransform>();
         return rt != null ? MathF.Max(0f, rt.screenRect.yMax) : 0f;

@@ -25,6 +25,17 @@ public sealed class PrimaryBannerView
         }
     }
 
+    sealed class Newest
+    {
+        public GameObject? strip;
+    }
+
+    /// <summary>
+    /// The strip of the world's newest banner, shown or not (null before the first): screens that keep
+    /// clear of it read it each frame, so it is kept here rather than searched for by name.
+    /// </summary>
+    public static GameObject? NewestStrip => World.Current.Service<Newest>().strip;
+
     readonly GameObject root;
     volatile bool loaded;
     bool destroyed;
@@ -49,6 +60,7 @@ public sealed class PrimaryBannerView
         text.fontStyle = FontStyle.Bold;
         strip.strip = panel.gameObject;
         panel.gameObject.SetActive(false);
+        World.Current.Service<Newest>().strip = panel.gameObject;
     }
 
     static string Label() =>
