@@ -47,6 +47,9 @@ public static class EnemyTemplates
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.height = 1.8f * look.scale;
         capsule.radius = 0.32f;
+        // Standing on the feet whatever the body's size: centred on the origin, a hunter's taller capsule
+        // reached under the floor and stopped short of its face.
+        capsule.center = new Vector3(0f, capsule.height * 0.5f - OriginAboveFeet, 0f);
 
         var agent = root.AddComponent<NavMeshAgent>();
         agent.baseOffset = OriginAboveFeet;
@@ -96,6 +99,17 @@ public static class EnemyTemplates
         motion.attack = attack;
         motion.port = model.transform.FindDeep(WeaponModels.EjectionPort);
         motion.mount = model.transform.FindDeep(SoldierRig.Weapon);
+
+        var stance = root.AddComponent<SoldierStance>();
+        stance.brain = ai;
+        stance.animator = animator;
+        stance.damage = damage;
+        stance.attack = attack;
+        stance.motion = motion;
+        stance.capsule = capsule;
+        stance.head = model.transform.FindDeep(SoldierRig.Head);
+        stance.hips = model.transform.FindDeep(SoldierRig.Hips);
+        stance.scale = look.scale;
 
         var fallen = root.AddComponent<NpcFallenBody>();
         fallen.enabled = false;

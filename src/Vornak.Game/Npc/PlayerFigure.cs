@@ -53,11 +53,13 @@ public sealed class PlayerFigure : Behaviour
         if (held != shown) ShowGun(held);
 
         float speed = new Vector2(body.velocity.X, body.velocity.Z).Length();
-        int state = body.crouched || body.prone ? NpcAnimatorController.AnimCrouch
+        bool down = body.crouched || body.prone;
+        int state = down ? AI.AnimIdle
             : speed > body.walkSpeed * 1.1f ? AI.AnimRun
             : speed > 0.3f ? AI.AnimWalk
             : AI.AnimIdle;
         animator.SetInteger(AI.AnimStateParam, state);
+        animator.SetBool(NpcAnimatorController.CrouchedParam, down);
         animator.SetBool(NpcAnimatorController.AlertParam, character != null && character.zoomed);
         animator.speed = SoldierMotion.StrideRate(animator.currentStateName, speed);
 

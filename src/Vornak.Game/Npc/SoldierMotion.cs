@@ -38,6 +38,9 @@ public sealed class SoldierMotion : Behaviour
     public float lull = 1.2f;
 
     static AnimationClip? reload, recoil, death, deathOnSide;
+
+    /// <summary>The soldier is changing magazines now.</summary>
+    public bool reloading => overlay != null && reload != null && ReferenceEquals(overlay.Action, reload);
     static readonly AnimationClip?[] hits = new AnimationClip?[5];
 
     Vector3 lastPosition;

@@ -94,10 +94,11 @@ public static class SoldierPosesScene
         {
             NpcAnimatorController.Walk => AI.AnimWalk,
             NpcAnimatorController.Run => AI.AnimRun,
-            NpcAnimatorController.Crouch => NpcAnimatorController.AnimCrouch,
+            NpcAnimatorController.Shoot or NpcAnimatorController.CrouchShoot => AI.AnimShoot,
             _ => AI.AnimIdle,
         });
-        animator.SetBool(NpcAnimatorController.AlertParam, state == NpcAnimatorController.Aim);
+        animator.SetBool(NpcAnimatorController.AlertParam, state is NpcAnimatorController.Aim or NpcAnimatorController.CrouchAim);
+        animator.SetBool(NpcAnimatorController.CrouchedParam, state is NpcAnimatorController.Crouch or NpcAnimatorController.CrouchAim or NpcAnimatorController.CrouchShoot);
         animator.Play(state, 0, at);
         animator.speed = 0f;
         if (action != null) model.AddComponent<SoldierOverlay>().Pose(action, actionAt);

@@ -115,6 +115,44 @@ public static class SoldierClips
         var c = new AnimationClip("crouch", loop: true) { length = p };
         Arms(c, LowReady with { rightArm = -30f, leftArm = -52f }, p);
         Breathe(c, p, 1);
+        Kneel(c, p, lean: 18f);
+        return c;
+    }
+
+    /// <summary>Down on one knee with the gun up at the shoulder: the chest more upright than at rest, so the barrel stays level.</summary>
+    public static AnimationClip CrouchAim()
+    {
+        const float p = 4f;
+        var c = new AnimationClip("crouch aim", loop: true) { length = p };
+        Arms(c, KneelingAim, p);
+        Breathe(c, p, 1);
+        Kneel(c, p, lean: KneelingLean);
+        // The head down to the sights as standing, less the chest's lean it already has.
+        c.SetCurve(Head, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, 9f - KneelingLean), additive: true);
+        c.SetCurve(Spine, AnimatedProperty.RotationY, AnimationCurve.Constant(0f, p, -6f), additive: true);
+        return c;
+    }
+
+    /// <summary>Aimed fire from one knee: the legs hold still while the arms and chest take each kick.</summary>
+    public static AnimationClip CrouchFire(float period = 0.5f)
+    {
+        var c = new AnimationClip("crouch shoot", loop: true) { length = period };
+        FireArms(c, KneelingAim, period, KneelingLean, 9f - KneelingLean);
+        Kneel(c, period, lean: 0f);
+        return c;
+    }
+
+    /// <summary>The chest's forward lean while aiming from a knee; the arms rise by as much to keep the gun level.</summary>
+    const float KneelingLean = 8f;
+    internal static readonly ArmPose KneelingAim = Aiming with { rightArm = Aiming.rightArm - KneelingLean, leftArm = Aiming.leftArm - KneelingLean };
+
+    /// <summary>
+    /// The legs of a kneel, the same in every crouched clip so a blend between them never moves a
+    /// foot: the left foot flat ahead, the right knee down, the hips 0.4 m lower; the chest leans
+    /// forward by <paramref name="lean"/> (0 where the clip turns the chest itself).
+    /// </summary>
+    static void Kneel(AnimationClip c, float p, float lean)
+    {
         c.SetCurve(Hips, AnimatedProperty.PositionY, AnimationCurve.Constant(0f, p, -0.4f), additive: true);
         c.SetCurve(LeftLeg, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, -80f), additive: true);
         c.SetCurve(LeftShin, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, 112f), additive: true);
@@ -122,8 +160,7 @@ public static class SoldierClips
         c.SetCurve(RightLeg, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, -40f), additive: true);
         c.SetCurve(RightShin, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, 128f), additive: true);
         c.SetCurve(RightFoot, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, 40f), additive: true);
-        c.SetCurve(Spine, AnimatedProperty.RotationX, AnimationCurve.Swing(p, 18f, 1.2f), additive: true);
-        return c;
+        if (lean != 0f) c.SetCurve(Spine, AnimatedProperty.RotationX, AnimationCurve.Swing(p, lean, 1.2f), additive: true);
     }
 
     /// <summary>The plain rest pose, limbs straight and still: what a dead body eases into under its death's slack limbs.</summary>
@@ -150,15 +187,21 @@ public static class SoldierClips
     public static AnimationClip Fire(float period = 0.5f)
     {
         var c = new AnimationClip("shoot", loop: true) { length = period };
-        float k = MathF.Min(period, 0.5f);
-        Arms(c, Aiming, period);
-        c.SetCurve(RightArm, AnimatedProperty.RotationX, Kick(period, k, Aiming.rightArm, -9f), additive: true);
-        c.SetCurve(LeftArm, AnimatedProperty.RotationX, Kick(period, k, Aiming.leftArm, -7f), additive: true);
-        c.SetCurve(RightForearm, AnimatedProperty.RotationX, Kick(period, k, Aiming.rightFore, -5f), additive: true);
-        c.SetCurve(Spine, AnimatedProperty.RotationX, Kick(period, k, 0f, -4f), additive: true);
-        c.SetCurve(Spine, AnimatedProperty.RotationY, AnimationCurve.Constant(0f, period, -6f), additive: true);
-        c.SetCurve(Head, AnimatedProperty.RotationX, Kick(period, k, 9f, -3f), additive: true);
+        FireArms(c, Aiming, period, 0f, 9f);
         return c;
+    }
+
+    /// <summary>The arms, chest and head of aimed fire from <paramref name="pose"/>, the chest at <paramref name="lean"/> between kicks.</summary>
+    static void FireArms(AnimationClip c, ArmPose pose, float period, float lean, float head)
+    {
+        float k = MathF.Min(period, 0.5f);
+        Arms(c, pose, period);
+        c.SetCurve(RightArm, AnimatedProperty.RotationX, Kick(period, k, pose.rightArm, -9f), additive: true);
+        c.SetCurve(LeftArm, AnimatedProperty.RotationX, Kick(period, k, pose.leftArm, -7f), additive: true);
+        c.SetCurve(RightForearm, AnimatedProperty.RotationX, Kick(period, k, pose.rightFore, -5f), additive: true);
+        c.SetCurve(Spine, AnimatedProperty.RotationX, Kick(period, k, lean, -4f), additive: true);
+        c.SetCurve(Spine, AnimatedProperty.RotationY, AnimationCurve.Constant(0f, period, -6f), additive: true);
+        c.SetCurve(Head, AnimatedProperty.RotationX, Kick(period, k, head, -3f), additive: true);
     }
 
     static AnimationCurve Kick(float period, float k, float rest, float kick) =>

@@ -22,7 +22,17 @@ public readonly record struct HitZoneFactors(float head, float body, float limb)
     };
 }
 
-/// <summary>Tells the zone of a hit from where it struck the standing body's collider.</summary>
+/// <summary>
+/// A body whose head and legs are not where an upright body's would be (a soldier down on one knee):
+/// it says, while it is so, the world heights its zones are parted at. Lives on the collider's object.
+/// </summary>
+public interface IHitZoneLines
+{
+    /// <summary>False while the body stands (its collider's shares hold); else the heights above which a hit is on the head and below which on the legs.</summary>
+    bool Lines(out float headFrom, out float limbsBelow);
+}
+
+/// <summary>Tells the zone of a hit from where it struck the standing body's collider, or from the lines a posed body gives.</summary>
 public static class HitZones
 {
     /// <summary>Share of the body's height from the feet above which a hit is on the head (a man's head is about an eighth of him).</summary>
@@ -30,9 +40,11 @@ public static class HitZones
     /// <summary>Share of the body's height below which a hit is on the legs.</summary>
     public const float LimbsBelow = 0.45f;
 
-    /// <summary>The zone of a hit at <paramref name="point"/> on an upright body's <paramref name="collider"/>.</summary>
+    /// <summary>The zone of a hit at <paramref name="point"/> on a body's <paramref name="collider"/>.</summary>
     public static HitZone Of(Collider collider, Vector3 point)
     {
+        if (collider.GetComponent<IHitZoneLines>() is { } posed && posed.Lines(out float headFrom, out float limbsBelow))
+            return point.Y >= headFrom ? HitZone.Head : point.Y < limbsBelow ? HitZone.Limb : HitZone.Body;
         var b = collider.bounds;
         float height = b.size.Y;
         if (height < 0.5f) return HitZone.Body;

@@ -6,15 +6,21 @@ namespace Vornak.Game.Tests.Npc;
 /// <summary>A soldier's figure stays in one piece through every state, blend and action it plays.</summary>
 public class SoldierRigTests
 {
-    public static TheoryData<string> States => new()
+    /// <summary>Each state, and a blend from it into another half way through (the kneeling ones both ways).</summary>
+    public static TheoryData<string, string?> States => new()
     {
-        NpcAnimatorController.Idle, NpcAnimatorController.Aim, NpcAnimatorController.Walk,
-        NpcAnimatorController.Run, NpcAnimatorController.Shoot, NpcAnimatorController.Crouch, NpcAnimatorController.Dead,
+        { NpcAnimatorController.Idle, null }, { NpcAnimatorController.Aim, null }, { NpcAnimatorController.Walk, null },
+        { NpcAnimatorController.Run, null }, { NpcAnimatorController.Shoot, null }, { NpcAnimatorController.Crouch, null },
+        { NpcAnimatorController.Dead, null }, { NpcAnimatorController.CrouchAim, null }, { NpcAnimatorController.CrouchShoot, null },
+        { NpcAnimatorController.Idle, NpcAnimatorController.Crouch }, { NpcAnimatorController.Aim, NpcAnimatorController.CrouchAim },
+        { NpcAnimatorController.Run, NpcAnimatorController.CrouchShoot }, { NpcAnimatorController.Crouch, NpcAnimatorController.Walk },
+        { NpcAnimatorController.CrouchAim, NpcAnimatorController.Run }, { NpcAnimatorController.CrouchShoot, NpcAnimatorController.Aim },
+        { NpcAnimatorController.CrouchAim, NpcAnimatorController.CrouchShoot },
     };
 
     [Theory]
     [MemberData(nameof(States))]
-    public void Joints_stay_connected_and_knees_and_elbows_fold_only_their_own_way(string state)
+    public void Joints_stay_connected_and_knees_and_elbows_fold_only_their_own_way(string state, string? then)
     {
         World.Reset();
         var host = new HeadlessHost();
@@ -39,6 +45,7 @@ public class SoldierRigTests
         {
             if (frame % 90 == 30) overlay.Play(actions[frame / 90], hold: frame / 90 == actions.Length - 1);
             if (frame % 7 == 0) overlay.Kick(SoldierActionClips.Recoil());
+            if (frame == 150 && then != null) animator.CrossFade(then, NpcAnimatorController.KneelFade);
             host.RunFrame();
             foreach (var (joint, parent) in SoldierRig.Bones)
             {

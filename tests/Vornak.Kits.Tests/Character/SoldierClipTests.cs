@@ -6,7 +6,8 @@ namespace Vornak.Kits.Tests.Character;
 public class SoldierClipTests
 {
     static readonly AnimationClip[] Bases =
-        { SoldierClips.Idle(), SoldierClips.Aim(), SoldierClips.Walk(), SoldierClips.Run(), SoldierClips.Fire(), SoldierClips.Crouch(), SoldierClips.Lying() };
+        { SoldierClips.Idle(), SoldierClips.Aim(), SoldierClips.Walk(), SoldierClips.Run(), SoldierClips.Fire(), SoldierClips.Crouch(), SoldierClips.Lying(),
+          SoldierClips.CrouchAim(), SoldierClips.CrouchFire() };
 
     static readonly AnimationClip?[] Actions =
     {
