@@ -175,6 +175,8 @@ public sealed partial class World
             b.started = true;
             Guard(b, static x => x.Start(), "Start");
         }
+        // Held on, the batch would keep the last behaviours started (and their scene) past an unload.
+        startBatch.Clear();
     }
 
     void RunList(List<Behaviour?> list, Action<Behaviour> call)

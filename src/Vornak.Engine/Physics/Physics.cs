@@ -18,7 +18,8 @@ namespace Vornak.Engine.Physics;
 /// - Queries run on the frame thread, like all game code (they share scratch buffers).
 /// - Nothing is allocated per call. The arrays returned by <c>RaycastAll</c> and <c>OverlapSphere</c>
 ///   are reused: each stays valid until the next call of the same query that finds the same number of
-///   results, so read it at once (or pass your own buffer to the NonAlloc forms).
+///   results, or until a query after a collider was destroyed (the arrays never keep a collider that
+///   is gone), so read it at once (or pass your own buffer to the NonAlloc forms).
 /// </summary>
 public static class Physics
 {

@@ -124,6 +124,7 @@ internal static class PhysicsQueries
         if (n == 0) return Array.Empty<RaycastHit>();
         var b = world.Buffers;
         var result = n < b.hitArrays.Length ? (b.hitArrays[n] ??= new RaycastHit[n]) : new RaycastHit[n];
+        if (n < b.hitArrays.Length) b.FilledHits(n);
         Array.Copy(b.hits, result, n);
         return result;
     }
@@ -236,6 +237,7 @@ internal static class PhysicsQueries
     {
         if (n == 0) return Array.Empty<Collider>();
         var result = n < b.colliderArrays.Length ? (b.colliderArrays[n] ??= new Collider[n]) : new Collider[n];
+        if (n < b.colliderArrays.Length) b.FilledColliders(n);
         Array.Copy(b.colliders, result, n);
         Array.Clear(b.colliders, 0, n);
         return result;

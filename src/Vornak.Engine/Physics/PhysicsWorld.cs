@@ -19,6 +19,8 @@ internal sealed class PhysicsWorld
     readonly HashSet<long> ignoredPairs = new();
     readonly uint[] layerIgnore = new uint[32];
     int nextId;
+    /// <summary>A collider left the world since the last query: the buffers may still name it.</summary>
+    bool collidersLeft;
 
     public Vector3 gravity = new(0f, -9.81f, 0f);
     public bool queriesHitTriggers;
@@ -42,6 +44,7 @@ internal sealed class PhysicsWorld
     {
         if (!c.added) return;
         c.added = false;
+        collidersLeft = true;
         if (c.proxy >= 0) { Tree.Remove(c.proxy); c.proxy = -1; }
         c.transform.BecameStale -= c.staleHandler;
         if (c.ignoredPartners != null)
@@ -84,6 +87,13 @@ internal sealed class PhysicsWorld
     {
         if (moved.Count > 0) FlushMoved();
         Tree.RebuildIfWorn();
+        // Objects go at the end of a frame (or with their scene), so no caller is reading a result
+        // array of this frame when this empties them.
+        if (collidersLeft)
+        {
+            collidersLeft = false;
+            Buffers.ForgetColliders();
+        }
     }
 
     void FlushMoved()

@@ -122,6 +122,25 @@ public sealed class EventSystem
         return p;
     }
 
+    /// <summary>
+    /// Lets go of objects that are gone: the event system lives as long as its world, so a focus or
+    /// a pointer still naming a button of an unloaded scene (the end panel's NEXT the player just
+    /// pressed) would keep that whole scene alive, through the button's click handlers, until the
+    /// next press.
+    /// </summary>
+    internal void ForgetDestroyed()
+    {
+        if (selected is not null && !selected) selected = null;
+        foreach (var p in pointers.Values)
+        {
+            if (p.pointerCurrentRaycast is { } hit && !hit) p.pointerCurrentRaycast = null;
+            if (p.rawPointerPress is { } raw && !raw) p.rawPointerPress = null;
+            if (p.pointerPress is { } press && !press) p.pointerPress = null;
+            if (p.pointerDrag is { } drag && !drag) p.pointerDrag = null;
+            if (p.pointerEnter is { } enter && !enter) p.pointerEnter = null;
+        }
+    }
+
     // ---- the mouse ---------------------------------------------------------------------------
 
     internal void ProcessMouse()
@@ -281,10 +300,12 @@ public sealed class EventSystem
         int n = handlerBuffer.Count;
         if (n == 0) return;
         var copy = n == 1 ? null : handlerBuffer.ToArray();
+        var first = handlerBuffer[0];
+        // The buffer outlives the call: it must not keep the handlers (and their scene) afterwards.
+        handlerBuffer.Clear();
         if (copy == null)
         {
-            var only = handlerBuffer[0];
-            Invoke(only);
+            Invoke(first);
             return;
         }
         foreach (var c in copy) Invoke(c);

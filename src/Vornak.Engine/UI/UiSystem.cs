@@ -14,6 +14,8 @@ public sealed class UiSystem
     readonly List<GuiLabelCommand> labels = new(16);
     readonly List<Component> componentBuffer = new(8);
     int enableCounter;
+    /// <summary>The scene the draw list was last known to belong to.</summary>
+    Scene? listedScene;
 
     /// <summary>The player's UI scale on top of every window-scaled canvas's own (1: as laid out).</summary>
     internal float userScale = 1f;
@@ -64,6 +66,16 @@ public sealed class UiSystem
     void BeginFrame()
     {
         labels.Clear();
+        // The draw list is rebuilt only when a host draws or a pointer is routed, so in a world that
+        // never draws (the bench, the soak) it would still name the graphics of a scene loaded over,
+        // and through their buttons' handlers keep that whole scene alive until the next press.
+        var scene = world.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, listedScene))
+        {
+            listedScene = scene;
+            items.Clear();
+        }
+        Events.ForgetDestroyed();
         Events.ProcessMouse();
     }
 
@@ -81,6 +93,8 @@ public sealed class UiSystem
             canvas.RootSpace(out var r, out var map);
             Visit(canvas.rectTransform, r, map, 1f, true, true, screenClip, false, 0f, canvas.sortingOrder);
         }
+        // The scratch list would otherwise keep the last object visited (and its scene) until the next pass.
+        componentBuffer.Clear();
     }
 
     void SortCanvases()

@@ -87,6 +87,9 @@ public sealed class ThrownGrenade : Behaviour
             target.ApplyDamage(new DamageInfo(amount, at, Vector3.Normalize(c.transform.position - at + Vec3.Up * 0.01f), thrower, thrower != null));
             Damaged?.Invoke(target, amount);
         }
+        // The set only keeps one blast from hurting a thing twice; held on, it would tie whatever
+        // still names this grenade (the thrower's last throw) to everything the blast touched.
+        hurt.Clear();
         if (explosionClip != null) AudioSource.PlayClipAtPoint(explosionClip, at);
         var flash = new GameObject("Explosion");
         flash.transform.position = at;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vornak.Kits.Combat;
 using Vornak.Kits.Tests.Character;
 using Vornak.Kits.Weapons;
@@ -59,5 +60,38 @@ public class GrenadeTests
         Assert.Equal(420f, nearTarget.hitPoints, 1);
         Assert.False(dealt.ContainsKey(farTarget));
         Assert.Equal(farTarget.maxHitPoints, farTarget.hitPoints);
+    }
+
+    [Fact]
+    public void A_spent_grenade_keeps_nothing_it_hurt()
+    {
+        // The thrower keeps its last grenade; that must not keep the things its blast touched.
+        var host = new HeadlessHost();
+        var (grenade, hurt) = BlastOneTarget(host);
+        // The crate goes at the end of this frame; its falling routine leaves the scheduler at the next.
+        host.RunFrame();
+        host.RunFrame();
+        // A level queries physics every frame; the first query after the crate went lets the physics buffers forget it.
+        _ = Physics.CheckSphere(Vector3.Zero, 0.1f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.True(grenade.exploded);
+        Assert.False(hurt.IsAlive, "the spent grenade still holds the target it hurt");
+    }
+
+    // Out of line, so no local of the test keeps the target.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (ThrownGrenade, WeakReference) BlastOneTarget(HeadlessHost host)
+    {
+        var box = Primitives.Create(PrimitiveType.Cube, "Crate");
+        box.transform.position = new Vector3(1.5f, 0f, 0f);
+        var target = box.AddComponent<ShootingTarget>();
+        var g = new GameObject("Grenade").AddComponent<ThrownGrenade>();
+        g.gravity = 0f;
+        host.RunSeconds(g.fuse + 0.1);
+        Assert.True(target.hitPoints < target.maxHitPoints);
+        EngineObject.Destroy(box);
+        return (g, new WeakReference(target));
     }
 }
