@@ -29,6 +29,8 @@ public sealed class AmmoPickup : GroundPickup
 
     /// <summary>Boxes a level keeps ready before its fight starts.</summary>
     public const int Prepared = 4;
+    /// <summary>The circle the crate's corners sweep as it turns (half its 0.42 x 0.28 diagonal), and its height with the band.</summary>
+    public const float Footprint = 0.26f, Height = 0.28f;
 
     /// <summary>The boxes lying in the world now.</summary>
     public static List<AmmoPickup> Lying => World.Current.Service<LyingList>().boxes;
@@ -66,10 +68,10 @@ public sealed class AmmoPickup : GroundPickup
 
     static bool HasRoom(WeaponBehavior? w) => w != null && !w.isMelee && w.ammo < w.maxAmmo;
 
-    /// <summary>Puts a box on the ground under <paramref name="above"/> (a fallen enemy's middle).</summary>
+    /// <summary>Puts a box on the ground under <paramref name="above"/> (a fallen enemy's middle), out of walls and clear of the player.</summary>
     public static AmmoPickup Drop(Vector3 above)
     {
-        var at = Ground(above);
+        var at = Rest(above, Footprint, Height);
         var spare = World.Current.Service<SpareBoxes>().boxes;
         while (spare.Count > 0)
         {

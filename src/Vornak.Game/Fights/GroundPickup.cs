@@ -33,12 +33,8 @@ public abstract class GroundPickup : Behaviour
     /// <summary>Gives what the pickup holds to the player; true when it was used up (and put away).</summary>
     public abstract bool TryGive(PlayerCharacter player);
 
-    /// <summary>The ground under <paramref name="above"/> (a fallen enemy's middle), or the point itself over nothing.</summary>
-    protected static Vector3 Ground(Vector3 above)
-    {
-        var filter = new QueryFilter((1 << GameLayers.Default) | (1 << GameLayers.Level), QueryTriggerInteraction.Ignore);
-        return Physics.Raycast(above, -Vec3.Up, out var hit, 6f, filter) ? hit.point : above;
-    }
+    /// <summary>Where a pickup of this footprint dropped from <paramref name="above"/> comes to lie: on the floor, out of walls, clear of the player.</summary>
+    protected static Vector3 Rest(Vector3 above, float radius, float height) => PickupPlacement.Rest(above, radius, height);
 
     /// <summary>A box of the pickup's model, drawn and not solid.</summary>
     protected static void Part(GameObject parent, string name, Vector3 local, Vector3 size, Color color)

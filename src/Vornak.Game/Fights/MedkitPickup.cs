@@ -16,6 +16,8 @@ public sealed class MedkitPickup : GroundPickup
     public const int FixedPerLevel = 4;
     /// <summary>Medkits a level keeps ready before its fight starts (its fixed ones and a few drops).</summary>
     public const int Prepared = FixedPerLevel + 3;
+    /// <summary>The circle the case's corners sweep as it turns (half its 0.36 x 0.26 diagonal), and its height.</summary>
+    public const float Footprint = 0.23f, Height = 0.25f;
 
     public float heal = 35f;
     /// <summary>Hit points the medkit gave, once taken (0 while it lies there).</summary>
@@ -49,10 +51,10 @@ public sealed class MedkitPickup : GroundPickup
         return true;
     }
 
-    /// <summary>Puts a medkit on the ground under <paramref name="above"/>.</summary>
+    /// <summary>Puts a medkit on the ground under <paramref name="above"/>, out of walls and clear of the player.</summary>
     public static MedkitPickup Drop(Vector3 above)
     {
-        var at = Ground(above);
+        var at = Rest(above, Footprint, Height);
         var spare = World.Current.Service<SpareKits>().kits;
         while (spare.Count > 0)
         {
