@@ -68,23 +68,48 @@ public sealed partial class CameraControl
     void ThirdPerson(float now, float sdt, Transform player, PlayerBody body, PlayerInput input)
     {
         var pivot = parent ?? transform;
-        if (!tpState)
-        {
-            if (lookComponent != null)
-            {
-                lookComponent.movedTime = now;
-                lookComponent.rotationX = pivot.eulerAngles.Y;
-            }
-            camRotation = pivot.rotation;
-            currentDistance = 0f;
-            smoothedDistance = tpModeSwitchZoomDist - (body.sprint ? 0.35f : 0.2f);
-            zoomDistance = 0.65f * maxZoom;
-            if (swayComponent != null) swayComponent.enabled = false;
-            tpState = true;
-        }
+        if (!tpState) EnterThirdPerson(now, pivot, body);
         if (weaponObj != null) weaponObj.transform.rotation = transform.rotation;
         if (lookComponent != null) lookComponent.thirdPerson = true;
 
+        TurnOrbit(sdt, player);
+        if (tpSwitching) CloseInToFirstPerson(now, sdt, player, body);
+        else
+        {
+            FollowOrbit(sdt);
+            ZoomOrbit(now);
+        }
+
+        bool moveInput = input.moveX != 0f || input.moveY != 0f;
+        var toPlace = OrbitsFreely(now, input, moveInput) ? OrbitAroundPlayer(pivot, moveInput) : OrbitBehindPlayer(pivot);
+        toPlace.position = Clear(camPos + direction * (currentDistance + smoothedDistance) + player.up * offsetAmt.Y);
+
+        if (!body.moving && sightsComponent != null)
+        {
+            sightsComponent.side = 0f;
+            sightsComponent.raise = 0f;
+        }
+    }
+
+    /// <summary>The first third-person frame starts the orbit where the first-person view looked, pulled in close.</summary>
+    void EnterThirdPerson(float now, Transform pivot, PlayerBody body)
+    {
+        if (lookComponent != null)
+        {
+            lookComponent.movedTime = now;
+            lookComponent.rotationX = pivot.eulerAngles.Y;
+        }
+        camRotation = pivot.rotation;
+        currentDistance = 0f;
+        smoothedDistance = tpModeSwitchZoomDist - (body.sprint ? 0.35f : 0.2f);
+        zoomDistance = 0.65f * maxZoom;
+        if (swayComponent != null) swayComponent.enabled = false;
+        tpState = true;
+    }
+
+    /// <summary>Turns the orbit towards the look's angles and eases its distance towards the zoom.</summary>
+    void TurnOrbit(float sdt, Transform player)
+    {
         float pitch = lookComponent != null ? lookComponent.rotationY + lookComponent.recoilY : 0f;
         vertical = ClampAngle(pitch, verticalMin, verticalMax);
         horizontal = ClampAngle(lookComponent?.rotationX ?? 0f, -360f, 360f);
@@ -94,90 +119,100 @@ public sealed partial class CameraControl
         camRotation = Quat.Slerp(Normalized(camRotation), Quat.Euler(-vertical, horizontal, 0f), sdt * 0.35f * 60f / Time.timeScale);
         if (smoothedDistance != 0f)
             direction = Vector3.Transform(Vec3.Back - Vec3.Right * (offsetAmt.X / smoothedDistance), camRotation);
+    }
 
-        if (tpSwitching)
+    /// <summary>Switching back to first person: the camera closes in on the head, and hands over once it is there.</summary>
+    void CloseInToFirstPerson(float now, float sdt, Transform player, PlayerBody body)
+    {
+        offsetAmt = new Vector2(Mathf.Lerp(offsetAmt.X, 0f, 6f * sdt), Mathf.Lerp(offsetAmt.Y, fpZoomHeadHeight, 6f * sdt));
+        zoomDistance = tpModeSwitchZoomDist;
+        currentDistance = Mathf.SmoothDamp(currentDistance, 0f, ref distanceVelocity, 0.075f, sdt);
+        if (smoothedDistance < tpModeSwitchZoomDist + 0.2f)
         {
-            offsetAmt = new Vector2(Mathf.Lerp(offsetAmt.X, 0f, 6f * sdt), Mathf.Lerp(offsetAmt.Y, fpZoomHeadHeight, 6f * sdt));
-            zoomDistance = tpModeSwitchZoomDist;
-            currentDistance = Mathf.SmoothDamp(currentDistance, 0f, ref distanceVelocity, 0.075f, sdt);
-            if (smoothedDistance < tpModeSwitchZoomDist + 0.2f)
+            currentDistance = smoothedDistance = targetDistance = zoomDistance = 0f;
+            if (characterComponent != null) characterComponent.fpSwitchTime = now;
+            thirdPersonActive = false;
+            targetPos2 = camPos + player.up * (offsetAmt.Y * body.capsuleHeight * 0.5f);
+            tpSwitching = false;
+        }
+    }
+
+    /// <summary>Keeps the camera in front of walls between it and the player, and eases the shoulder offset in.</summary>
+    void FollowOrbit(float sdt)
+    {
+        targetDistance = AdjustLineOfSight(targetPos2, direction);
+        currentDistance = MathF.Min(targetDistance + 0.5f, Mathf.SmoothDamp(currentDistance, targetDistance, ref distanceVelocity, 0.15f, sdt));
+        offsetAmt = Vector2.Lerp(offsetAmt, offset, Mathf.Clamp01(6f * sdt));
+    }
+
+    /// <summary>Aiming pulls the camera in to the shortest zoom (once the weapon is ready) and letting go puts it back; the wheel zooms while orbiting.</summary>
+    void ZoomOrbit(float now)
+    {
+        if (Zoomed)
+        {
+            if (!zoomState)
             {
-                currentDistance = smoothedDistance = targetDistance = zoomDistance = 0f;
-                if (characterComponent != null) characterComponent.fpSwitchTime = now;
-                thirdPersonActive = false;
-                targetPos2 = camPos + player.up * (offsetAmt.Y * body.capsuleHeight * 0.5f);
-                tpSwitching = false;
+                previousZoomDist = zoomDistance;
+                zoomState = true;
             }
+            float switched = weaponSet != null ? weaponSet.switchTime : 0f;
+            if (currentWeapon != null && now > switched + currentWeapon.readyTime && currentWeapon.meleeSwingDelay == 0f)
+                zoomDistance = minZoom;
         }
         else
         {
-            targetDistance = AdjustLineOfSight(targetPos2, direction);
-            currentDistance = MathF.Min(targetDistance + 0.5f, Mathf.SmoothDamp(currentDistance, targetDistance, ref distanceVelocity, 0.15f, sdt));
-            offsetAmt = Vector2.Lerp(offsetAmt, offset, Mathf.Clamp01(6f * sdt));
-            if (Zoomed)
+            if (zoomState)
             {
-                if (!zoomState)
-                {
-                    previousZoomDist = zoomDistance;
-                    zoomState = true;
-                }
-                float switched = weaponSet != null ? weaponSet.switchTime : 0f;
-                if (currentWeapon != null && now > switched + currentWeapon.readyTime && currentWeapon.meleeSwingDelay == 0f)
-                    zoomDistance = minZoom;
+                zoomDistance = previousZoomDist;
+                zoomState = false;
             }
-            else
-            {
-                if (zoomState)
-                {
-                    zoomDistance = previousZoomDist;
-                    zoomState = false;
-                }
-                if (rotating)
-                    zoomDistance = Mathf.Clamp(zoomDistance - 5f * VirtualInput.GetAxis(InputNames.ScrollWheel), minZoom, maxZoom);
-            }
+            if (rotating)
+                zoomDistance = Mathf.Clamp(zoomDistance - 5f * VirtualInput.GetAxis(InputNames.ScrollWheel), minZoom, maxZoom);
         }
+    }
 
-        bool moveInput = input.moveX != 0f || input.moveY != 0f;
+    /// <summary>
+    /// The camera circles the player on its own while the player does nothing that needs the view
+    /// behind them (moving, firing, throwing, a melee, aiming), or while the orbit key is held.
+    /// </summary>
+    bool OrbitsFreely(float now, PlayerInput input, bool moveInput)
+    {
         float released = currentWeapon != null ? currentWeapon.releaseTimer : -10f;
-        bool freeOrbit = rotating || !moveInput && !input.fireHold && !input.grenadeHold && !input.meleePress
+        return rotating || !moveInput && !input.fireHold && !input.grenadeHold && !input.meleePress
             && now >= released + 0.1f && !(weaponSet != null && weaponSet.offhandThrowActive) && !constantLooking && !Zoomed;
-        Transform toPlace;
-        if (freeOrbit)
-        {
-            if (angleState)
-            {
-                pivot.rotation = transform.rotation;
-                angleState = false;
-            }
-            idleRotating = !(rotating && moveInput);
-            if (idleRotating) rotated = true;
-            if (lookComponent != null) lookComponent.idleRotate = true;
-            transform.rotation = camRotation;
-            toPlace = transform;
-        }
-        else
-        {
-            if (!angleState)
-            {
-                if (rotated)
-                {
-                    if (lookComponent != null) lookComponent.rotationX = pivot.eulerAngles.Y;
-                    rotated = false;
-                }
-                transform.SetPositionAndRotation(pivot.position, pivot.rotation);
-                angleState = true;
-            }
-            idleRotating = false;
-            if (lookComponent != null) lookComponent.idleRotate = false;
-            pivot.rotation = camRotation;
-            toPlace = pivot;
-        }
-        toPlace.position = Clear(camPos + direction * (currentDistance + smoothedDistance) + player.up * offsetAmt.Y);
+    }
 
-        if (!body.moving && sightsComponent != null)
+    /// <summary>The camera itself turns round the player, leaving the player's facing as it was; returns what is placed.</summary>
+    Transform OrbitAroundPlayer(Transform pivot, bool moveInput)
+    {
+        if (angleState)
         {
-            sightsComponent.side = 0f;
-            sightsComponent.raise = 0f;
+            pivot.rotation = transform.rotation;
+            angleState = false;
         }
+        idleRotating = !(rotating && moveInput);
+        if (idleRotating) rotated = true;
+        if (lookComponent != null) lookComponent.idleRotate = true;
+        transform.rotation = camRotation;
+        return transform;
+    }
+
+    /// <summary>The player turns with the camera behind them; returns what is placed.</summary>
+    Transform OrbitBehindPlayer(Transform pivot)
+    {
+        if (!angleState)
+        {
+            if (rotated)
+            {
+                if (lookComponent != null) lookComponent.rotationX = pivot.eulerAngles.Y;
+                rotated = false;
+            }
+            transform.SetPositionAndRotation(pivot.position, pivot.rotation);
+            angleState = true;
+        }
+        idleRotating = false;
+        if (lookComponent != null) lookComponent.idleRotate = false;
+        pivot.rotation = camRotation;
+        return pivot;
     }
 }

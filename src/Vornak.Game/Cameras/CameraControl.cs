@@ -258,42 +258,54 @@ public sealed partial class CameraControl : Behaviour
     void FirstPerson(float now, float dt)
     {
         var pivot = parent ?? transform;
-        if (tpState)
-        {
-            if (lookComponent != null)
-            {
-                lookComponent.movedTime = now;
-                lookComponent.enabled = false;
-            }
-            pivot.rotation = Quat.Euler(-vertical, horizontal, 0f);
-            transform.rotation = pivot.rotation;
-            if (lookComponent != null)
-            {
-                lookComponent.enabled = true;
-                lookComponent.rotationX = horizontal;
-                lookComponent.rotationY = vertical;
-                lookComponent.horizontalDelta = 0f;
-                lookComponent.recoilX = 0f;
-                lookComponent.recoilY = 0f;
-                lookComponent.yawRotation = Quaternion.Identity;
-                lookComponent.pitchRotation = Quaternion.Identity;
-                lookComponent.recoilRotation = Quaternion.Identity;
-                lookComponent.idleRotate = false;
-            }
-            if (swayComponent != null)
-            {
-                swayComponent.enabled = true;
-                swayComponent.raise = 0f;
-                swayComponent.side = 0f;
-            }
-            angleState = false;
-            tpState = false;
-        }
+        if (tpState) LeaveThirdPerson(now, pivot);
         var eye = Clear(camPos);
         pivot.position = eye;
         transform.position = eye;
         if (lookComponent != null) lookComponent.thirdPerson = false;
 
+        RollView(dt);
+    }
+
+    /// <summary>The first first-person frame after the orbit: the look takes over the orbit's angles, with no recoil or sway left over.</summary>
+    void LeaveThirdPerson(float now, Transform pivot)
+    {
+        if (lookComponent != null)
+        {
+            lookComponent.movedTime = now;
+            lookComponent.enabled = false;
+        }
+        pivot.rotation = Quat.Euler(-vertical, horizontal, 0f);
+        transform.rotation = pivot.rotation;
+        if (lookComponent != null)
+        {
+            lookComponent.enabled = true;
+            lookComponent.rotationX = horizontal;
+            lookComponent.rotationY = vertical;
+            lookComponent.horizontalDelta = 0f;
+            lookComponent.recoilX = 0f;
+            lookComponent.recoilY = 0f;
+            lookComponent.yawRotation = Quaternion.Identity;
+            lookComponent.pitchRotation = Quaternion.Identity;
+            lookComponent.recoilRotation = Quaternion.Identity;
+            lookComponent.idleRotate = false;
+        }
+        if (swayComponent != null)
+        {
+            swayComponent.enabled = true;
+            swayComponent.raise = 0f;
+            swayComponent.side = 0f;
+        }
+        angleState = false;
+        tpState = false;
+    }
+
+    /// <summary>
+    /// Rolls and tilts the view: strafing, leaning and looking round roll it (more under slow motion
+    /// or in water), the view animation and the bob tilt it, and it eases back level on its own.
+    /// </summary>
+    void RollView(float dt)
+    {
         var sights = sightsComponent;
         returnSpeedAmt = Time.timeSinceLevelLoad < 1f ? 32f
             : viewUnderwater ? sights?.rollReturnSpeedSwim ?? 4f

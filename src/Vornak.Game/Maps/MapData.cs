@@ -67,6 +67,19 @@ public sealed class MapData : IDataAsset
 
     public void Validate(List<string> problems)
     {
+        CheckLook(problems);
+        CheckBoxes(problems);
+        // The boxes may each be sound and still span more ground than the navigation can be baked
+        // for (a stray box thousands of metres out); such a map is refused here, not half built.
+        if (problems.Count == 0) CheckNavigationBounds(problems);
+        CheckLamps(problems);
+        var routeNames = CheckRoutes(problems);
+        CheckPoints(problems, routeNames);
+    }
+
+    /// <summary>The title, sky, fog, sun, reward, palette and materials.</summary>
+    void CheckLook(List<string> problems)
+    {
         if (string.IsNullOrWhiteSpace(title)) problems.Add("title is empty");
         CheckColor(problems, "sky", sky, required: true);
         CheckColor(problems, "ambient", ambient, required: true);
@@ -83,7 +96,10 @@ public sealed class MapData : IDataAsset
             if (!palette.ContainsKey(key)) problems.Add($"materials '{key}': the palette has no such colour");
             CheckMaterial(problems, $"materials '{key}'", value);
         }
+    }
 
+    void CheckBoxes(List<string> problems)
+    {
         if (boxes.Count == 0) problems.Add("boxes is empty");
         for (int i = 0; i < boxes.Count; i++)
         {
@@ -97,15 +113,18 @@ public sealed class MapData : IDataAsset
             if (!string.IsNullOrEmpty(b.material)) CheckMaterial(problems, label, b.material);
             if (b.nav is not ("walk" or "obstacle" or "none")) problems.Add($"{label}: nav '{b.nav}' must be walk, obstacle or none");
         }
-        // The boxes may each be sound and still span more ground than the navigation can be baked
-        // for (a stray box thousands of metres out); such a map is refused here, not half built.
-        if (problems.Count == 0)
-        {
-            var nav = new List<NavMeshBuildSource>(boxes.Count);
-            foreach (var b in boxes)
-                if (NavSource(b) is { } source) nav.Add(source);
-            if (NavMeshBuilder.Problem(nav) is { } navProblem) problems.Add(navProblem);
-        }
+    }
+
+    void CheckNavigationBounds(List<string> problems)
+    {
+        var nav = new List<NavMeshBuildSource>(boxes.Count);
+        foreach (var b in boxes)
+            if (NavSource(b) is { } source) nav.Add(source);
+        if (NavMeshBuilder.Problem(nav) is { } navProblem) problems.Add(navProblem);
+    }
+
+    void CheckLamps(List<string> problems)
+    {
         for (int i = 0; i < lamps.Count; i++)
         {
             var l = lamps[i];
@@ -113,7 +132,11 @@ public sealed class MapData : IDataAsset
             CheckVector(problems, $"lamps[{i}].pos", l.pos);
             CheckColor(problems, $"lamps[{i}].color", l.color, required: true);
         }
+    }
 
+    /// <summary>Checks the routes; returns their names, which the spawn points may name.</summary>
+    HashSet<string> CheckRoutes(List<string> problems)
+    {
         var routeNames = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < routes.Count; i++)
         {
@@ -124,7 +147,12 @@ public sealed class MapData : IDataAsset
             if (r.points.Count < 2) problems.Add($"route '{r.name}' needs at least 2 points");
             for (int k = 0; k < r.points.Count; k++) CheckVector(problems, $"route '{r.name}' point {k}", r.points[k]);
         }
+        return routeNames;
+    }
 
+    /// <summary>The player's start points and the enemies' spawn points: as many as a map needs, each sound.</summary>
+    void CheckPoints(List<string> problems, HashSet<string> routeNames)
+    {
         if (startPoints.Count != PointCount) problems.Add($"startPoints has {startPoints.Count} points; a map needs {PointCount}");
         for (int i = 0; i < startPoints.Count; i++)
         {

@@ -43,20 +43,7 @@ public static class EnemyTemplates
         root.layer = NpcLayer;
         if (!friendly) root.tag = "Enemy";
         var look = friendly ? NpcFigure.Friendly : hunter ? NpcFigure.Hunter : NpcFigure.Ordinary;
-
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.height = 1.8f * look.scale;
-        capsule.radius = 0.32f;
-        // Standing on the feet whatever the body's size: centred on the origin, a hunter's taller capsule
-        // reached under the floor and stopped short of its face.
-        capsule.center = new Vector3(0f, capsule.height * 0.5f - OriginAboveFeet, 0f);
-
-        var agent = root.AddComponent<NavMeshAgent>();
-        agent.baseOffset = OriginAboveFeet;
-        agent.radius = 0.4f;
-        agent.height = 1.8f;
-        agent.angularSpeed = 360f;
-        agent.stoppingDistance = 0.3f;
+        var capsule = AddBody(root, look);
 
         var (model, flash) = NpcFigure.Build(root, look, OriginAboveFeet);
         var animator = model.AddComponent<Animator>();
@@ -64,29 +51,8 @@ public static class EnemyTemplates
         var overlay = model.AddComponent<SoldierOverlay>();
         var plant = FootPlant.Attach(model);
 
-        var damage = root.AddComponent<NpcDamage>();
-        damage.Tuning = DamageTuning(hunter);
-        // The body goes over from its feet, the way it was pushed, clear of walls and of the player.
-        damage.fallPivotDrop = OriginAboveFeet;
-        damage.fallClearMask = (1 << GameLayers.Default) | (1 << GameLayers.Level) | (1 << PlayerRig.PlayerLayer);
-
-        var attack = root.AddComponent<NpcAttack>();
-        attack.muzzleFlash = flash;
-        attack.Tuning = AttackTuning(hunter);
-
-        var gun = root.AddComponent<NpcGunSound>();
-        var deaths = SoundBank.Variants("npc_death");
-        if (deaths.Count > 0) gun.deathSound = deaths[hunter ? deaths.Count - 1 : 0];
-
-        var ai = root.AddComponent<AI>();
-        ai.objectWithAnims = model.transform;
-        ai.eyeHeight = 0.7f;
-        ai.huntPlayer = hunter;
-        ai.factionNum = friendly ? 1 : 2;
-        ai.Tuning = BrainTuning(hunter);
-        ai.Orders = friendly ? FriendlyOrders : NpcOrders.Default;
-        damage.brain = ai;
-        attack.brain = ai;
+        var (damage, attack, gun) = AddFighting(root, hunter, flash);
+        var ai = AddBrain(root, model, hunter, friendly, damage, attack);
 
         var motion = root.AddComponent<SoldierMotion>();
         motion.animator = animator;
@@ -111,6 +77,64 @@ public static class EnemyTemplates
         stance.hips = model.transform.FindDeep(SoldierRig.Hips);
         stance.scale = look.scale;
 
+        GoLimpOnDeath(root, damage, animator, gun);
+        return root;
+    }
+
+    /// <summary>The capsule that takes hits and the agent that walks the navigation.</summary>
+    static CapsuleCollider AddBody(GameObject root, NpcFigure.Look look)
+    {
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.height = 1.8f * look.scale;
+        capsule.radius = 0.32f;
+        // Standing on the feet whatever the body's size: centred on the origin, a hunter's taller capsule
+        // reached under the floor and stopped short of its face.
+        capsule.center = new Vector3(0f, capsule.height * 0.5f - OriginAboveFeet, 0f);
+
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.baseOffset = OriginAboveFeet;
+        agent.radius = 0.4f;
+        agent.height = 1.8f;
+        agent.angularSpeed = 360f;
+        agent.stoppingDistance = 0.3f;
+        return capsule;
+    }
+
+    /// <summary>The hit points, the rifle and the sounds of both.</summary>
+    static (NpcDamage damage, NpcAttack attack, NpcGunSound gun) AddFighting(GameObject root, bool hunter, GameObject flash)
+    {
+        var damage = root.AddComponent<NpcDamage>();
+        damage.Tuning = DamageTuning(hunter);
+        // The body goes over from its feet, the way it was pushed, clear of walls and of the player.
+        damage.fallPivotDrop = OriginAboveFeet;
+        damage.fallClearMask = (1 << GameLayers.Default) | (1 << GameLayers.Level) | (1 << PlayerRig.PlayerLayer);
+
+        var attack = root.AddComponent<NpcAttack>();
+        attack.muzzleFlash = flash;
+        attack.Tuning = AttackTuning(hunter);
+
+        var gun = root.AddComponent<NpcGunSound>();
+        var deaths = SoundBank.Variants("npc_death");
+        if (deaths.Count > 0) gun.deathSound = deaths[hunter ? deaths.Count - 1 : 0];
+        return (damage, attack, gun);
+    }
+
+    static AI AddBrain(GameObject root, GameObject model, bool hunter, bool friendly, NpcDamage damage, NpcAttack attack)
+    {
+        var ai = root.AddComponent<AI>();
+        ai.objectWithAnims = model.transform;
+        ai.eyeHeight = 0.7f;
+        ai.huntPlayer = hunter;
+        ai.factionNum = friendly ? 1 : 2;
+        ai.Tuning = BrainTuning(hunter);
+        ai.Orders = friendly ? FriendlyOrders : NpcOrders.Default;
+        damage.brain = ai;
+        attack.brain = ai;
+        return ai;
+    }
+
+    static void GoLimpOnDeath(GameObject root, NpcDamage damage, Animator animator, NpcGunSound gun)
+    {
         var fallen = root.AddComponent<NpcFallenBody>();
         fallen.enabled = false;
         damage.Died += (_, _) =>
@@ -121,7 +145,6 @@ public static class EnemyTemplates
             fallen.Begin();
             gun.PlayDeathSound();
         };
-        return root;
     }
 
     /// <summary>A friendly answers the player's use key.</summary>

@@ -32,6 +32,32 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        StartLongLivedManagers();
+        var camera = MenuBackdrop.Build();
+
+        var controller = new GameObject("MainMenuController");
+        controller.SetActive(false);
+        var menu = controller.AddComponent<MainMenuNew>();
+
+        var (menuCanvas, levelCanvas, shop, frame) = BuildScreens(menu);
+        var settings = BuildSettings(menu, camera);
+        menu.menuCanvas = menuCanvas;
+        menu.levelCanvas = levelCanvas;
+        menu.shopWeapons = shop;
+        menu.settingsPanel = settings;
+        var (rate, storeCanvas) = BuildPopups(menu, menuCanvas, shop);
+        FitToTheWindow(menuCanvas, levelCanvas, settings, storeCanvas, frame);
+        var loadingHost = BuildLoading(rate, menuCanvas, levelCanvas, shop);
+        BuildNavigation();
+
+        controller.SetActive(true);
+        loadingHost.SetActive(true);
+        MenuNotice.Build().ShowPending();
+    }
+
+    /// <summary>The managers that outlive the menu (the rest of the game finds them here), each made on its first arrival.</summary>
+    static void StartLongLivedManagers()
+    {
         _ = Prefs.Instance;
         if (!MusicController.Music) AudioObjects.CreateMusicController();
         if (!SoundController.Sound) AudioObjects.CreateSoundController();
@@ -41,13 +67,11 @@ public static class MainMenuScene
         var ads = AdverManager.Create();
         ads.addMoneyCanvas ??= Popups.AddMoneyTemplate();
         ads.menuMsgCanvas ??= Popups.MessageTemplate();
+    }
 
-        var camera = MenuBackdrop.Build();
-
-        var controller = new GameObject("MainMenuController");
-        controller.SetActive(false);
-        var menu = controller.AddComponent<MainMenuNew>();
-
+    /// <summary>The menu, the level panel and the store, with the frame round them whose back button steps between them.</summary>
+    static (GameObject menuCanvas, GameObject levelCanvas, GameObject shop, GameObject frame) BuildScreens(MainMenuNew menu)
+    {
         var levelCanvas = LevelPanel.Build(out _);
         var shop = StorePanel.Build(out var store);
         GameObject? menuCanvas = null;
@@ -75,22 +99,27 @@ public static class MainMenuScene
         var frame = MenuScreen.BuildFrame(menu, Back);
         // The store shares the frame's coin label: one count on screen, kept by whichever screen is open.
         store.cashtext = menu.cashtext;
+        return (menuCanvas, levelCanvas, shop, frame);
+    }
 
+    /// <summary>The settings panel, and the HUD layout editor its controls page opens (and that returns to it).</summary>
+    static GameObject BuildSettings(MainMenuNew menu, Camera camera)
+    {
         var hudCanvas = MenuStyle.Canvas(HudEditorName, 25);
         hudCanvas.gameObject.SetActive(false);
         var hudEditor = HudEditorScreen.Build(hudCanvas.transform, () => menu.settingsBtn(true));
-        var settings = SettingsPanel.Build(menu, camera, () =>
+        return SettingsPanel.Build(menu, camera, () =>
         {
             menu.settingsBtn(false);
             HudEditorScreen.Open(hudEditor);
         }, out _);
+    }
+
+    /// <summary>The menu's popups, the store's reward button and the hidden test panel; returns the rating prompts and the store's canvas.</summary>
+    static (RateManager rate, Transform? storeCanvas) BuildPopups(MainMenuNew menu, GameObject menuCanvas, GameObject shop)
+    {
         var testPanel = MenuStyle.Canvas(TestPanelName, 45).gameObject;
         testPanel.SetActive(false);
-
-        menu.menuCanvas = menuCanvas;
-        menu.levelCanvas = levelCanvas;
-        menu.shopWeapons = shop;
-        menu.settingsPanel = settings;
         menu.creditsPanel = Popups.Credits();
         menu.exitPopup = Popups.Exit(menu);
         menu.crossPromoRmtPopup = CrossPromoPopup.Build();
@@ -100,7 +129,11 @@ public static class MainMenuScene
         var storeCanvas = shop.transform.FindDeep("StoreCanvas");
         if (storeCanvas != null) StoreRewardButton.Build(storeCanvas);
         MainMenuTestsPanel.Build(testPanel, menu.exitPopup.transform.FindDeep("NoButton"), menuCanvas.transform.FindDeep("CreditsButton"));
+        return (rate, storeCanvas);
+    }
 
+    static void FitToTheWindow(GameObject menuCanvas, GameObject levelCanvas, GameObject settings, Transform? storeCanvas, GameObject frame)
+    {
         // Laid out on 1280x720, these screens shrink to fit a 4:3 or a 21:9 window whole; their
         // dimmers and shades still cover the window.
         FitDesign.Wrap(menuCanvas.transform, new Vector2(0f, 0.5f), "SideShade");
@@ -112,7 +145,11 @@ public static class MainMenuScene
         BannerSafeArea.Wrap(settings.transform, "Dim");
         if (storeCanvas != null) BannerSafeArea.Wrap(storeCanvas, "PointerCatcher");
         BannerSafeArea.Wrap(frame.transform);
+    }
 
+    /// <summary>The loading panel of the first arrival (made inactive, started last); the rating prompts wait while it shows.</summary>
+    static GameObject BuildLoading(RateManager rate, GameObject menuCanvas, GameObject levelCanvas, GameObject shop)
+    {
         var loadingHost = new GameObject("LoadingMenuManager");
         loadingHost.SetActive(false);
         var loading = loadingHost.AddComponent<LoadingMenuManager>();
@@ -123,17 +160,17 @@ public static class MainMenuScene
         var screens = new GameObject(ScreensName);
         foreach (var screen in new[] { menuCanvas, levelCanvas, shop }) screen.transform.SetParent(screens.transform, false);
         loading.settingsMenu = screens;
+        return loadingHost;
+    }
 
-        // Escape and the gamepad step back through the screens; the d-pad moves a visible focus.
+    /// <summary>Escape and the gamepad step back through the screens; the d-pad moves a visible focus.</summary>
+    static void BuildNavigation()
+    {
         var navigation = new GameObject("MenuNavigation");
         var back = navigation.AddComponent<BackNavigator>();
         back.backOnB = true;
         // A pad's first press lands on PLAY, not on the coin counter's "+" in the top corner.
         navigation.AddComponent<MenuFocus>().firstChoices = new[] { "PlayButton" };
         ButtonPrompts.Attach(navigation, onlyWithFreeCursor: false);
-
-        controller.SetActive(true);
-        loadingHost.SetActive(true);
-        MenuNotice.Build().ShowPending();
     }
 }

@@ -15,6 +15,17 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
+        SkyAndFog();
+        Yard();
+        Props();
+        var spinner = Centrepiece();
+        LightsAndSparks();
+        CirclingCamera();
+        BuildPanel(spinner);
+    }
+
+    static void SkyAndFog()
+    {
         // Fog and sky share a colour, so the far ground melts into the horizon.
         RenderSettings.skyColor = new Color(0.6f, 0.7f, 0.84f);
         RenderSettings.ambientLight = new Color(0.30f, 0.32f, 0.38f);
@@ -22,7 +33,11 @@ public static class ShowcaseScene
         RenderSettings.fogColor = RenderSettings.skyColor;
         RenderSettings.fogStartDistance = 15f;
         RenderSettings.fogEndDistance = 70f;
+    }
 
+    /// <summary>The grass and the paved cross through it.</summary>
+    static void Yard()
+    {
         var ground = Primitives.Create(PrimitiveType.Plane, "Ground", color: new Color(0.36f, 0.42f, 0.32f));
         ground.transform.localScale = new Vector3(30f, 1f, 30f);
 
@@ -30,7 +45,11 @@ public static class ShowcaseScene
         // and one arm a centimetre above the other where they cross, for the same reason.
         Slab("Path NS", new Vector3(0, 0.01f, 0), new Vector3(3f, 0.02f, 40f), new Color(0.62f, 0.6f, 0.56f));
         Slab("Path EW", new Vector3(0, 0.02f, 0), new Vector3(40f, 0.02f, 3f), new Color(0.62f, 0.6f, 0.56f));
+    }
 
+    /// <summary>Crates in a ring, balls and capsules, and the pillars round the edge.</summary>
+    static void Props()
+    {
         var boxColors = new[]
         {
             new Color(0.85f, 0.33f, 0.25f), new Color(0.95f, 0.75f, 0.2f), new Color(0.3f, 0.6f, 0.9f),
@@ -60,7 +79,11 @@ public static class ShowcaseScene
             pillar.transform.position = new Vector3(MathF.Cos(a) * 16f, 2f, MathF.Sin(a) * 16f);
             pillar.transform.localScale = new Vector3(1f, 2f, 1f);
         }
+    }
 
+    /// <summary>The turning cube on its pedestal, with a small moon circling it; returns its spinner, which the panel sets.</summary>
+    static Spinner Centrepiece()
+    {
         var pedestal = Primitives.Create(PrimitiveType.Cylinder, "Pedestal", color: new Color(0.5f, 0.5f, 0.55f));
         pedestal.transform.position = new Vector3(0, 0.4f, 0);
         pedestal.transform.localScale = new Vector3(2f, 0.4f, 2f);
@@ -72,7 +95,11 @@ public static class ShowcaseScene
         var moon = Primitives.Create(PrimitiveType.Sphere, "Moon", centre.transform, new Color(0.95f, 0.4f, 0.2f));
         moon.transform.localPosition = new Vector3(1.1f, 0, 0);
         moon.transform.localScale = new Vector3(0.35f, 0.35f, 0.35f);
+        return spinner;
+    }
 
+    static void LightsAndSparks()
+    {
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(50f, -35f, 0f);
         var sunLight = sun.AddComponent<Light>();
@@ -94,15 +121,16 @@ public static class ShowcaseScene
         sparks.size = 0.07f;
         sparks.gravity = 0.6f;
         sparks.color = new Color(1f, 0.8f, 0.3f);
+    }
 
+    static void CirclingCamera()
+    {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.farClipPlane = 200f;
         cam.AddComponent<ShowcaseCamera>();
         cam.AddComponent<AudioListener>();
-
-        BuildPanel(spinner);
     }
 
     static void BuildPanel(Spinner spinner)

@@ -30,99 +30,127 @@ public static class LevelPanel
 
         MenuStyle.Term("Title", root, "TXT.LEVELS.TITLE", 44, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(700f, 64f),
             MenuStyle.Paper, bold: true, upper: true);
-
-        var maps = new Image[3];
-        Action[] choose = { m.MapOneSelected, m.MapTwoSelected, m.MapThreeSelected };
-        for (int i = 0; i < 3; i++)
-        {
-            var (term, desc, sky, ground, building) = Maps[i];
-            var card = UiFactory.RoundedImage("Map" + (i + 1) + "Button", root, new Color(0.05f, 0.06f, 0.08f, 0.85f), new Vector2(330f, 160f));
-            UiFactory.Place(card.rectTransform, new Vector2(0f, 0f), new Vector2(40f, 110f + i * 180f), new Vector2(330f, 160f));
-            var button = card.gameObject.AddComponent<Button>();
-            button.targetGraphic = card;
-            button.onClick.AddListener(choose[i]);
-            var frame = UiFactory.RoundedImage("Frame", card.transform, Color.white, new Vector2(316f, 146f));
-            frame.raycastTarget = false;
-            var picture = UiFactory.RoundedImage("Map" + (i + 1) + "Image", frame.transform, Color.white, new Vector2(302f, 132f));
-            picture.raycastTarget = false;
-            Thumbnail(picture.transform, i, sky, ground, building);
-            var shade = UiFactory.Image("NameShade", picture.transform, new Color(0f, 0f, 0f, 0.55f), new Vector2(302f, 52f));
-            UiFactory.Place(shade.rectTransform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(302f, 52f));
-            shade.raycastTarget = false;
-            MenuStyle.Term("Name", shade.transform, term, 26, new Vector2(0f, 0.5f), new Vector2(12f, -6f), new Vector2(280f, 30f),
-                MenuStyle.Paper, bold: true, upper: true, align: TextAnchor.MiddleLeft);
-            MenuStyle.Term("Description", shade.transform, desc, 16, new Vector2(0f, 0.5f), new Vector2(12f, 14f), new Vector2(280f, 20f),
-                MenuStyle.Muted, align: TextAnchor.MiddleLeft);
-            maps[i] = picture;
-        }
-        m.Map1Image = maps[0];
-        m.Map2Image = maps[1];
-        m.Map3Image = maps[2];
-
+        MapCards(root, m);
         var board = MenuStyle.Panel("LevelBoard", root, new Vector2(0f, 0f), new Vector2(420f, 110f), new Vector2(800f, 520f), MenuStyle.Steel);
+        LevelGrid(board.transform, m);
+        PageArrows(board.transform, m);
+        PageBar(root, m);
+        return go;
+    }
+
+    static void MapCards(Transform root, LevelCanvasManager m)
+    {
+        Action[] choose = { m.MapOneSelected, m.MapTwoSelected, m.MapThreeSelected };
+        m.Map1Image = MapCard(root, 0, choose[0]);
+        m.Map2Image = MapCard(root, 1, choose[1]);
+        m.Map3Image = MapCard(root, 2, choose[2]);
+    }
+
+    /// <summary>One map's card: its picture with the name and a line about it on a shade; returns the picture.</summary>
+    static Image MapCard(Transform root, int i, Action choose)
+    {
+        var (term, desc, sky, ground, building) = Maps[i];
+        var card = UiFactory.RoundedImage("Map" + (i + 1) + "Button", root, new Color(0.05f, 0.06f, 0.08f, 0.85f), new Vector2(330f, 160f));
+        UiFactory.Place(card.rectTransform, new Vector2(0f, 0f), new Vector2(40f, 110f + i * 180f), new Vector2(330f, 160f));
+        var button = card.gameObject.AddComponent<Button>();
+        button.targetGraphic = card;
+        button.onClick.AddListener(choose);
+        var frame = UiFactory.RoundedImage("Frame", card.transform, Color.white, new Vector2(316f, 146f));
+        frame.raycastTarget = false;
+        var picture = UiFactory.RoundedImage("Map" + (i + 1) + "Image", frame.transform, Color.white, new Vector2(302f, 132f));
+        picture.raycastTarget = false;
+        Thumbnail(picture.transform, i, sky, ground, building);
+        var shade = UiFactory.Image("NameShade", picture.transform, new Color(0f, 0f, 0f, 0.55f), new Vector2(302f, 52f));
+        UiFactory.Place(shade.rectTransform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(302f, 52f));
+        shade.raycastTarget = false;
+        MenuStyle.Term("Name", shade.transform, term, 26, new Vector2(0f, 0.5f), new Vector2(12f, -6f), new Vector2(280f, 30f),
+            MenuStyle.Paper, bold: true, upper: true, align: TextAnchor.MiddleLeft);
+        MenuStyle.Term("Description", shade.transform, desc, 16, new Vector2(0f, 0.5f), new Vector2(12f, 14f), new Vector2(280f, 20f),
+            MenuStyle.Muted, align: TextAnchor.MiddleLeft);
+        return picture;
+    }
+
+    const float Cell = 150f, CellHeight = 100f;
+
+    static void LevelGrid(Transform board, LevelCanvasManager m)
+    {
         // Under the last row of levels: why a locked level did not start.
-        var lockedNote = TimedNote.Build("LockedLevelNote", board.transform, new Vector2(0.5f, 1f), new Vector2(0f, -4f),
+        var lockedNote = TimedNote.Build("LockedLevelNote", board, new Vector2(0.5f, 1f), new Vector2(0f, -4f),
             new Vector2(620f, 44f), 20, MenuStyle.Gold);
         lockedNote.message!.rectTransform.pivot = new Vector2(0.5f, 1f);
-        const float cell = 150f, cellH = 100f;
-        for (int k = 0; k < 16; k++)
-        {
-            int col = k % 4, row = k / 4;
-            var img = UiFactory.RoundedImage("LevelButton" + (k + 1), board.transform, MenuStyle.Paper, new Vector2(cell - 16f, cellH - 16f));
-            UiFactory.Place(img.rectTransform, new Vector2(0f, 0f), new Vector2(108f + col * cell, 40f + row * (cellH + 16f)), new Vector2(cell - 16f, cellH - 16f));
-            // Pulse about the middle of the button.
-            img.rectTransform.pivot = new Vector2(0.5f, 0.5f);
-            img.rectTransform.anchoredPosition += new Vector2((cell - 16f) / 2f, (cellH - 16f) / 2f);
-            var button = img.gameObject.AddComponent<Button>();
-            button.targetGraphic = img;
-            var text = UiFactory.Label("Text", img.transform, (k + 1).ToString(), 40, Vector2.Zero);
-            text.rectTransform.Stretch();
-            text.fontStyle = FontStyle.Bold;
-            text.color = Color.white;
-            text.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(2f, 2f);
-            var lockIcon = MenuStyle.Lock("Lock", img.transform, 44f);
-            // A locked tile keeps its number, small, under the lock.
-            lockIcon.rectTransform.anchoredPosition += new Vector2(0f, -12f);
-            var lockedNumber = UiFactory.Label("LockedNumber", lockIcon.transform, "", 20, new Vector2(100f, 24f));
-            UiFactory.Place(lockedNumber.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 26f), new Vector2(100f, 24f));
-            lockedNumber.fontStyle = FontStyle.Bold;
-            lockedNumber.color = MenuStyle.Ink;
-            lockedNumber.raycastTarget = false;
-            lockedNumber.gameObject.AddComponent<ShowTextOf>().source = text;
-            var level = img.gameObject.AddComponent<LevelButton>();
-            level.locked = lockIcon;
-            button.onClick.AddListener(level.LevelSelected);
-            var why = img.gameObject.AddComponent<LockedLevelNote>();
-            why.note = lockedNote;
-            why.levels = m;
-            var pulse = img.gameObject.AddComponent<NextLevelPulse>();
-            pulse.enabled = false;
-            m.levelTextx[k] = text;
-            // The stars won on the level, along the tile's foot under its number.
-            var stars = UiFactory.Label("Stars", img.transform, "", 18, new Vector2(cell - 24f, 22f));
-            UiFactory.Place(stars.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(cell - 24f, 22f));
-            stars.color = MenuStyle.Gold;
-            stars.raycastTarget = false;
-            stars.gameObject.SetActive(false);
-            m.levelStarsx[k] = stars;
-            m.levelLockedx[k] = lockIcon;
-            m.levelButtonx[k] = button;
-        }
+        for (int k = 0; k < 16; k++) LevelTile(board, k, m, lockedNote);
+    }
 
-        var prev = MenuStyle.RoundButton("PrevLevelsButton", board.transform, "<", new Vector2(0f, 0.5f), new Vector2(18f, 0f), 70f,
+    /// <summary>The level button of slot <paramref name="k"/>: its number, the lock over it, its stars and the pulse of the next level.</summary>
+    static void LevelTile(Transform board, int k, LevelCanvasManager m, TimedNote lockedNote)
+    {
+        int col = k % 4, row = k / 4;
+        var img = UiFactory.RoundedImage("LevelButton" + (k + 1), board, MenuStyle.Paper, new Vector2(Cell - 16f, CellHeight - 16f));
+        UiFactory.Place(img.rectTransform, new Vector2(0f, 0f), new Vector2(108f + col * Cell, 40f + row * (CellHeight + 16f)), new Vector2(Cell - 16f, CellHeight - 16f));
+        // Pulse about the middle of the button.
+        img.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        img.rectTransform.anchoredPosition += new Vector2((Cell - 16f) / 2f, (CellHeight - 16f) / 2f);
+        var button = img.gameObject.AddComponent<Button>();
+        button.targetGraphic = img;
+        var text = UiFactory.Label("Text", img.transform, (k + 1).ToString(), 40, Vector2.Zero);
+        text.rectTransform.Stretch();
+        text.fontStyle = FontStyle.Bold;
+        text.color = Color.white;
+        text.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(2f, 2f);
+        var lockIcon = LockOver(img.transform, text);
+        var level = img.gameObject.AddComponent<LevelButton>();
+        level.locked = lockIcon;
+        button.onClick.AddListener(level.LevelSelected);
+        var why = img.gameObject.AddComponent<LockedLevelNote>();
+        why.note = lockedNote;
+        why.levels = m;
+        var pulse = img.gameObject.AddComponent<NextLevelPulse>();
+        pulse.enabled = false;
+        m.levelTextx[k] = text;
+        // The stars won on the level, along the tile's foot under its number.
+        var stars = UiFactory.Label("Stars", img.transform, "", 18, new Vector2(Cell - 24f, 22f));
+        UiFactory.Place(stars.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(Cell - 24f, 22f));
+        stars.color = MenuStyle.Gold;
+        stars.raycastTarget = false;
+        stars.gameObject.SetActive(false);
+        m.levelStarsx[k] = stars;
+        m.levelLockedx[k] = lockIcon;
+        m.levelButtonx[k] = button;
+    }
+
+    /// <summary>A locked tile keeps its number, small, under the lock.</summary>
+    static Image LockOver(Transform tile, Text number)
+    {
+        var lockIcon = MenuStyle.Lock("Lock", tile, 44f);
+        lockIcon.rectTransform.anchoredPosition += new Vector2(0f, -12f);
+        var lockedNumber = UiFactory.Label("LockedNumber", lockIcon.transform, "", 20, new Vector2(100f, 24f));
+        UiFactory.Place(lockedNumber.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 26f), new Vector2(100f, 24f));
+        lockedNumber.fontStyle = FontStyle.Bold;
+        lockedNumber.color = MenuStyle.Ink;
+        lockedNumber.raycastTarget = false;
+        lockedNumber.gameObject.AddComponent<ShowTextOf>().source = number;
+        return lockIcon;
+    }
+
+    static void PageArrows(Transform board, LevelCanvasManager m)
+    {
+        var prev = MenuStyle.RoundButton("PrevLevelsButton", board, "<", new Vector2(0f, 0.5f), new Vector2(18f, 0f), 70f,
             m.ShowPreviousLevels, MenuStyle.Kind.Primary);
-        var next = MenuStyle.RoundButton("NextLevelsButton", board.transform, ">", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), 70f,
+        var next = MenuStyle.RoundButton("NextLevelsButton", board, ">", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), 70f,
             m.ShowNextLevels, MenuStyle.Kind.Primary);
         m.prevLevelButton = (Image)prev.targetGraphic!;
         m.nextLevelButton = (Image)next.targetGraphic!;
+    }
 
+    /// <summary>The page number over the grid.</summary>
+    static void PageBar(Transform root, LevelCanvasManager m)
+    {
         var pageBar = MenuStyle.Panel("PageBar", root, new Vector2(0f, 0f), new Vector2(720f, 646f), new Vector2(200f, 50f),
             new Color(0.05f, 0.06f, 0.08f, 0.8f));
         MenuStyle.Term("PageLabel", pageBar.transform, "TXT.LEVELS.PAGE", 22, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(110f, 40f),
             MenuStyle.Muted, upper: true, align: TextAnchor.MiddleLeft);
         m.levelText = MenuStyle.Label("PageText", pageBar.transform, "0", 28, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(60f, 40f),
             MenuStyle.Accent, bold: true, align: TextAnchor.MiddleRight);
-        return go;
     }
 
     // A little picture of each map from flat shapes: sky, ground and a skyline of its own.

@@ -13,13 +13,31 @@ public static class MenuBackdrop
 
     public static Camera Build()
     {
+        DuskSkyAndFog();
+        var camera = DriftingCamera();
+        SunAndLamp();
+        var root = new GameObject("Outpost");
+        GroundAndWalls(root);
+        Clutter(root);
+        WatchTower(root);
+        // One soldier of each side, so the menu shows who is who before the first level.
+        Guard(root, new Vector3(-1.6f, 0f, 9f), 160f, NpcFigure.Friendly);
+        Guard(root, new Vector3(1.9f, 0f, 10.5f), 200f, NpcFigure.Ordinary);
+        return camera;
+    }
+
+    static void DuskSkyAndFog()
+    {
         RenderSettings.skyColor = new Color(0.93f, 0.55f, 0.32f);
         RenderSettings.ambientLight = new Color(0.36f, 0.3f, 0.33f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = new Color(0.85f, 0.5f, 0.33f);
         RenderSettings.fogStartDistance = 12f;
         RenderSettings.fogEndDistance = 55f;
+    }
 
+    static Camera DriftingCamera()
+    {
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraGo.AddComponent<Camera>();
         camera.backgroundColor = RenderSettings.skyColor;
@@ -28,7 +46,11 @@ public static class MenuBackdrop
         cameraGo.transform.eulerAngles = new Vector3(4f, 0f, 0f);
         cameraGo.AddComponent<AudioListener>();
         cameraGo.AddComponent<MenuCameraDrift>();
+        return camera;
+    }
 
+    static void SunAndLamp()
+    {
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(18f, -40f, 0f);
         var light = sun.AddComponent<Light>();
@@ -42,8 +64,10 @@ public static class MenuBackdrop
         lampLight.color = new Color(1f, 0.65f, 0.3f);
         lampLight.range = 9f;
         lampLight.intensity = 1.4f;
+    }
 
-        var root = new GameObject("Outpost");
+    static void GroundAndWalls(GameObject root)
+    {
         Box(root, "Ground", new(0f, -0.05f, 10f), new(80f, 0.1f, 80f), new Color(0.5f, 0.4f, 0.3f), SurfaceMaterial.PackedEarth);
         // The road stands a centimetre proud of the ground and stops short of its ends: faces in one
         // plane would stripe as the camera drifts.
@@ -53,7 +77,11 @@ public static class MenuBackdrop
         Box(root, "Wall Right", new(11f, 1.6f, 5.85f), new(0.6f, 3.2f, 15.7f), new Color(0.58f, 0.49f, 0.38f), SurfaceMaterial.AdobeBrick);
         Box(root, "Gate Left", new(-2.2f, 2.1f, 13.6f), new(1f, 4.2f, 1f), new Color(0.55f, 0.5f, 0.44f), SurfaceMaterial.Stone);
         Box(root, "Gate Right", new(2.2f, 2.1f, 13.6f), new(1f, 4.2f, 1f), new Color(0.55f, 0.5f, 0.44f), SurfaceMaterial.Stone);
+    }
 
+    /// <summary>Crates, sandbags and barrels by the road.</summary>
+    static void Clutter(GameObject root)
+    {
         var crate = new Color(0.55f, 0.4f, 0.2f);
         var olive = new Color(0.33f, 0.38f, 0.22f);
         Box(root, "Crate 1", new(-3.6f, 0.55f, 3.2f), new(1.1f, 1.1f, 1.1f), crate, SurfaceMaterial.WoodPlanks, 12f);
@@ -75,8 +103,11 @@ public static class MenuBackdrop
             barrel.transform.localScale = new Vector3(0.6f, 0.5f, 0.6f);
             barrel.GetComponent<MeshRenderer>()!.material = i == 1 ? SurfaceMaterial.Rust : SurfaceMaterial.PaintedSteel;
         }
+    }
 
-        // The watch tower: four legs, a deck and a roof on posts.
+    /// <summary>Four legs, a deck and a roof on posts.</summary>
+    static void WatchTower(GameObject root)
+    {
         for (int i = 0; i < 4; i++)
             Box(root, "Tower Leg " + (i + 1), new(7f + (i % 2) * 2f, 2.5f, 10f + (i / 2) * 2f), new(0.25f, 5f, 0.25f), new Color(0.35f, 0.25f, 0.15f), SurfaceMaterial.WoodPlanks);
         Box(root, "Tower Deck", new(8f, 5f, 11f), new(2.6f, 0.2f, 2.6f), new Color(0.42f, 0.3f, 0.18f), SurfaceMaterial.WoodPlanks);
@@ -84,11 +115,6 @@ public static class MenuBackdrop
         for (int i = 0; i < 4; i++)
             Box(root, "Tower Post " + (i + 1), new(7.05f + (i % 2) * 1.9f, 5.8f, 10.05f + (i / 2) * 1.9f), new(0.18f, 1.4f, 0.18f), new Color(0.35f, 0.25f, 0.15f), SurfaceMaterial.WoodPlanks);
         Box(root, "Tower Roof", new(8f, 6.6f, 11f), new(3f, 0.2f, 3f), new Color(0.45f, 0.32f, 0.22f), SurfaceMaterial.RoofTiles);
-
-        // One soldier of each side, so the menu shows who is who before the first level.
-        Guard(root, new Vector3(-1.6f, 0f, 9f), 160f, NpcFigure.Friendly);
-        Guard(root, new Vector3(1.9f, 0f, 10.5f), 200f, NpcFigure.Ordinary);
-        return camera;
     }
 
     static void Box(GameObject root, string name, Vector3 position, Vector3 size, Color color, SurfaceMaterial material, float yaw = 0f)

@@ -85,21 +85,36 @@ public static class SettingsPanel
     static void BuildGraphics(Transform page, Camera camera)
     {
         var left = Section(page, "Options", Vector2.Zero, new Vector2(560f, 474f));
-        MenuStyle.Term("FpsLabel", left.transform, "TXT.SETTINGS.FPS", 28, Vector2.Zero, new Vector2(30f, 26f), new Vector2(300f, 44f),
+        FrameRate(left.transform);
+        FrameCaps(left.transform);
+        var blood = BloodColours(left.transform);
+        WindowModes(left.transform);
+        var frame = PreviewFrame(page);
+        // Smooth edges, the view's resolution and the presets that set both.
+        GraphicsRows.Build(left.transform, frame.transform);
+        PreviewEffects(page, frame, camera, blood);
+    }
+
+    /// <summary>The 30/60 switch with its label and hint.</summary>
+    static void FrameRate(Transform section)
+    {
+        MenuStyle.Term("FpsLabel", section, "TXT.SETTINGS.FPS", 28, Vector2.Zero, new Vector2(30f, 26f), new Vector2(300f, 44f),
             MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
-        MenuStyle.Term("FpsHint", left.transform, "TXT.SETTINGS.FPSHINT", 18, Vector2.Zero, new Vector2(30f, 70f), new Vector2(320f, 30f),
+        MenuStyle.Term("FpsHint", section, "TXT.SETTINGS.FPSHINT", 18, Vector2.Zero, new Vector2(30f, 70f), new Vector2(320f, 30f),
             MenuStyle.Muted, align: TextAnchor.MiddleLeft);
-        var settings = left.gameObject.AddComponent<MainMenuSettings>();
-        var fps = MenuStyle.Button("FrameRateButton", left.transform, "", Vector2.Zero, new Vector2(380f, 30f), new Vector2(150f, 70f),
+        var settings = section.gameObject.AddComponent<MainMenuSettings>();
+        var fps = MenuStyle.Button("FrameRateButton", section, "", Vector2.Zero, new Vector2(380f, 30f), new Vector2(150f, 70f),
             settings.ChangeFrameRate, clicks: false, fontSize: 38);
         settings.frameRateButton = (Image)fps.targetGraphic!;
         settings.targetFrameRateText = fps.GetComponentInChildren<Text>(true);
+    }
 
-        FrameCaps(left.transform);
-
-        MenuStyle.Term("BloodLabel", left.transform, "TXT.SETTINGS.BLOOD", 28, Vector2.Zero, new Vector2(30f, 154f), new Vector2(400f, 44f),
+    /// <summary>The three blood colours, each a swatch with its name and a check on the chosen one.</summary>
+    static CheckBloodColors BloodColours(Transform section)
+    {
+        MenuStyle.Term("BloodLabel", section, "TXT.SETTINGS.BLOOD", 28, Vector2.Zero, new Vector2(30f, 154f), new Vector2(400f, 44f),
             MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
-        var blood = left.gameObject.AddComponent<CheckBloodColors>();
+        var blood = section.gameObject.AddComponent<CheckBloodColors>();
         (string name, string term, BloodMaterial look)[] choices =
         {
             ("Green", "TXT.SETTINGS.GREEN", BloodMaterial.Green),
@@ -110,7 +125,7 @@ public static class SettingsPanel
         var buttons = new Button[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = MenuStyle.Button("Blood" + choices[i].name + "Button", left.transform, "", Vector2.Zero, new Vector2(30f + i * 172f, 200f),
+            var b = MenuStyle.Button("Blood" + choices[i].name + "Button", section, "", Vector2.Zero, new Vector2(30f + i * 172f, 200f),
                 new Vector2(156f, 102f), null, MenuStyle.Kind.Quiet, clicks: false);
             var swatch = UiFactory.Image("Swatch", b.transform, choices[i].look.color, new Vector2(50f, 50f), UiSprites.Circle);
             UiFactory.Place(swatch.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(50f, 50f));
@@ -131,16 +146,22 @@ public static class SettingsPanel
         blood.greenButton = buttons[0];
         blood.blueButton = buttons[1];
         blood.redButton = buttons[2];
+        return blood;
+    }
 
-        WindowModes(left.transform);
-
-        // The preview window: a frame over the outpost where two blood effects play in 3D.
+    /// <summary>The preview window: a frame over the outpost where two blood effects play in 3D.</summary>
+    static Image PreviewFrame(Transform page)
+    {
         var frame = Section(page, "BloodPreview", new Vector2(580f, 0f), new Vector2(460f, 474f));
         frame.color = new Color(0.05f, 0.06f, 0.08f, 0.25f);
         MenuStyle.Term("PreviewLabel", frame.transform, "TXT.SETTINGS.BLOOD", 22, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(400f, 36f),
             MenuStyle.Paper, bold: true, upper: true);
-        // Smooth edges, the view's resolution and the presets that set both.
-        GraphicsRows.Build(left.transform, frame.transform);
+        return frame;
+    }
+
+    /// <summary>The two blood effects, in front of the menu camera where the frame shows them, playing while the page is open.</summary>
+    static void PreviewEffects(Transform page, Image frame, Camera camera, CheckBloodColors blood)
+    {
         var effects = new GameObject("BloodPreviewEffects", camera.transform);
         effects.transform.localPosition = Vector3.Zero;
         blood.particleSystemFast = Effect(effects.transform, "BloodFast", new Vector3(0.7f, -0.12f, 2f), 80f, 1.7f, 0.03f, 0.8f, 30f);

@@ -105,6 +105,19 @@ public static class StorePanel
         var canvas = MenuStyle.Canvas("StoreCanvas", ScreenOrder.Panel, parent);
         var root = canvas.transform;
         ScreenOrder.CatchPointers(root);
+        Header(root);
+        WeaponView(root, store, models);
+        var card = MenuStyle.Panel("WeaponCard", root, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1000f, 200f), MenuStyle.Steel);
+        store.weaponName = MenuStyle.Label("WeaponName", card.transform, "", 40, new Vector2(0f, 0f), new Vector2(32f, 20f), new Vector2(560f, 56f),
+            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
+        card.gameObject.AddComponent<WeaponStats>().Build(card.transform, store);
+        PriceTag(card.transform, store);
+        BuyButton(card.transform, store);
+        EquipButton(card.transform, store);
+    }
+
+    static void Header(Transform root)
+    {
         var top = UiFactory.Image("TopShade", root, new Color(0.05f, 0.06f, 0.08f, 0.6f), new Vector2(0f, 110f));
         top.rectTransform.anchorMin = Vector2.Zero;
         top.rectTransform.anchorMax = new Vector2(1f, 0f);
@@ -113,7 +126,11 @@ public static class StorePanel
         top.raycastTarget = false;
         MenuStyle.Term("Title", root, "TXT.STORE.TITLE", 44, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(600f, 64f),
             MenuStyle.Paper, bold: true, upper: true);
+    }
 
+    /// <summary>The area that turns the weapon when dragged, with its hint, and the arrows to the other weapons.</summary>
+    static void WeaponView(Transform root, WeaponSelection store, Transform models)
+    {
         var drag = UiFactory.Image("WeaponDragArea", root, Color.clear, new Vector2(760f, 330f));
         UiFactory.Place(drag.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(760f, 330f));
         drag.gameObject.AddComponent<WeaponDragArea>().models = models;
@@ -127,13 +144,11 @@ public static class StorePanel
             () => store.ChangeWeapon(1), MenuStyle.Kind.Primary, clicks: false);
         store.prevBtn = prev.gameObject;
         store.nextBtn = next.gameObject;
+    }
 
-        var card = MenuStyle.Panel("WeaponCard", root, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1000f, 200f), MenuStyle.Steel);
-        store.weaponName = MenuStyle.Label("WeaponName", card.transform, "", 40, new Vector2(0f, 0f), new Vector2(32f, 20f), new Vector2(560f, 56f),
-            MenuStyle.Paper, bold: true, align: TextAnchor.MiddleLeft);
-        card.gameObject.AddComponent<WeaponStats>().Build(card.transform, store);
-
-        var tag = MenuStyle.Panel("WeaponPrice", card.transform, new Vector2(1f, 0f), new Vector2(-32f, 22f), new Vector2(340f, 56f),
+    static void PriceTag(Transform card, WeaponSelection store)
+    {
+        var tag = MenuStyle.Panel("WeaponPrice", card, new Vector2(1f, 0f), new Vector2(-32f, 22f), new Vector2(340f, 56f),
             new Color(0.05f, 0.06f, 0.08f, 0.8f));
         // The price is the tag's first text, ahead of the coin's stamp.
         MenuStyle.Label("PriceText", tag.transform, "0", 34, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(260f, 48f),
@@ -141,18 +156,26 @@ public static class StorePanel
         MenuStyle.Coin("PriceCoin", tag.transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), 42f);
         store.weaponPrice = tag.gameObject;
         // Where the price was: what a purchase did.
-        store.purchaseNote = TimedNote.Build("PurchaseNote", card.transform, new Vector2(1f, 0f), new Vector2(-32f, 22f),
+        store.purchaseNote = TimedNote.Build("PurchaseNote", card, new Vector2(1f, 0f), new Vector2(-32f, 22f),
             new Vector2(340f, 56f), 26, MenuStyle.Good);
+    }
 
-        var buy = MenuStyle.Button("BuyButton", card.transform, "TXT.STORE.BUY", new Vector2(1f, 1f), new Vector2(-32f, -22f), new Vector2(340f, 84f),
+    /// <summary>BUY, with the coin's stamp before its caption.</summary>
+    static void BuyButton(Transform card, WeaponSelection store)
+    {
+        var buy = MenuStyle.Button("BuyButton", card, "TXT.STORE.BUY", new Vector2(1f, 1f), new Vector2(-32f, -22f), new Vector2(340f, 84f),
             store.BuyWeaponBtn_OnClick, clicks: false, fontSize: 36);
         var buyCaption = buy.GetComponentInChildren<Text>(true)!;
         buyCaption.rectTransform.offsetMin = new Vector2(70f, 0f);
         var buyCoin = MenuStyle.Coin("BuyPrice", buy.transform, new Vector2(0f, 0.5f), new Vector2(24f, 0f), 50f);
         store.buyButton = buy.gameObject;
         store.buyPrice = buyCoin.gameObject;
+    }
 
-        var equip = MenuStyle.Button("EquipButton", card.transform, "", new Vector2(1f, 1f), new Vector2(-32f, -22f), new Vector2(340f, 84f),
+    /// <summary>EQUIP in the place of BUY, with a ring before its caption, or a green check once the weapon is equipped.</summary>
+    static void EquipButton(Transform card, WeaponSelection store)
+    {
+        var equip = MenuStyle.Button("EquipButton", card, "", new Vector2(1f, 1f), new Vector2(-32f, -22f), new Vector2(340f, 84f),
             store.equipWeapon, MenuStyle.Kind.Secondary, clicks: false, fontSize: 32);
         var equipCaption = equip.GetComponentInChildren<Text>(true)!;
         equipCaption.rectTransform.offsetMin = new Vector2(70f, 0f);
