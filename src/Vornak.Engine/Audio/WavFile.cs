@@ -34,10 +34,22 @@ public static class WavFile
     {
         if (bytes.Length < 12 || !Tag(bytes, 0, "RIFF") || !Tag(bytes, 8, "WAVE"))
             throw Bad(source, "not a RIFF/WAVE file");
+        var pcm = ReadChunks(bytes, source, out var format);
+        Check(format, source);
+        return AudioClip.Create(name, Samples(pcm, format, source), format.Channels, format.Rate);
+    }
 
+    /// <summary>What the format chunk says of the samples; <see cref="Code"/> is the inner format of an extensible one.</summary>
+    readonly record struct Format(ushort Code, ushort Channels, int Rate, ushort BlockAlign, ushort Bits)
+    {
+        public bool IsFloat => Code == FormatFloat;
+    }
+
+    /// <summary>Walks the chunks for the format and the samples; returns the samples' bytes.</summary>
+    static ReadOnlySpan<byte> ReadChunks(ReadOnlySpan<byte> bytes, string source, out Format format)
+    {
         int pos = 12;
-        ushort format = 0, channels = 0, bits = 0, blockAlign = 0;
-        int rate = 0;
+        format = default;
         bool haveFormat = false;
         ReadOnlySpan<byte> pcm = default;
         bool haveData = false;
@@ -49,17 +61,7 @@ public static class WavFile
             if (Tag(bytes, pos, "fmt "))
             {
                 if (size < 16 || size > available) throw Bad(source, "the format chunk is cut short");
-                var f = bytes.Slice(body, (int)size);
-                format = BinaryPrimitives.ReadUInt16LittleEndian(f);
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(f[2..]);
-                rate = BinaryPrimitives.ReadInt32LittleEndian(f[4..]);
-                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(f[12..]);
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(f[14..]);
-                if (format == FormatExtensible)
-                {
-                    if (size < 40) throw Bad(source, "the extensible format chunk is cut short");
-                    format = BinaryPrimitives.ReadUInt16LittleEndian(f[24..]);
-                }
+                format = ReadFormat(bytes.Slice(body, (int)size), source);
                 haveFormat = true;
             }
             else if (Tag(bytes, pos, "data"))
@@ -77,21 +79,46 @@ public static class WavFile
 
         if (!haveFormat) throw Bad(source, "no format chunk");
         if (!haveData) throw Bad(source, "no data chunk");
+        return pcm;
+    }
+
+    static Format ReadFormat(ReadOnlySpan<byte> f, string source)
+    {
+        ushort code = BinaryPrimitives.ReadUInt16LittleEndian(f);
+        if (code == FormatExtensible)
+        {
+            if (f.Length < 40) throw Bad(source, "the extensible format chunk is cut short");
+            code = BinaryPrimitives.ReadUInt16LittleEndian(f[24..]);
+        }
+        return new Format(code,
+            Channels: BinaryPrimitives.ReadUInt16LittleEndian(f[2..]),
+            Rate: BinaryPrimitives.ReadInt32LittleEndian(f[4..]),
+            BlockAlign: BinaryPrimitives.ReadUInt16LittleEndian(f[12..]),
+            Bits: BinaryPrimitives.ReadUInt16LittleEndian(f[14..]));
+    }
+
+    /// <summary>Refuses what the mixer does not play: more than two channels, odd rates, compressed or odd-sized samples.</summary>
+    static void Check(Format f, string source)
+    {
+        var (format, channels, rate, blockAlign, bits) = f;
         if (channels is < 1 or > 2) throw Bad(source, $"{channels} channels (only mono and stereo are played)");
         if (rate is < 1000 or > 192000) throw Bad(source, $"sample rate {rate} Hz is out of range");
-        bool isFloat = format == FormatFloat;
-        if (format != FormatPcm && !isFloat) throw Bad(source, $"compressed format {format} is not supported (PCM or float only)");
-        if (isFloat ? bits != 32 : bits is not (8 or 16 or 24 or 32)) throw Bad(source, $"{bits}-bit samples are not supported");
-        int bytesPerSample = bits / 8;
-        if (blockAlign != bytesPerSample * channels) throw Bad(source, $"block size {blockAlign} does not match {channels} x {bits} bits");
+        if (format != FormatPcm && !f.IsFloat) throw Bad(source, $"compressed format {format} is not supported (PCM or float only)");
+        if (f.IsFloat ? bits != 32 : bits is not (8 or 16 or 24 or 32)) throw Bad(source, $"{bits}-bit samples are not supported");
+        if (blockAlign != bits / 8 * channels) throw Bad(source, $"block size {blockAlign} does not match {channels} x {bits} bits");
+    }
 
-        int frames = pcm.Length / blockAlign;
+    /// <summary>The samples as floats in -1..1, channels interleaved.</summary>
+    static float[] Samples(ReadOnlySpan<byte> pcm, Format f, string source)
+    {
+        int frames = pcm.Length / f.BlockAlign;
         if (frames == 0) throw Bad(source, "the data chunk holds no samples");
-        var samples = new float[frames * channels];
+        int bytesPerSample = f.Bits / 8;
+        var samples = new float[frames * f.Channels];
         for (int i = 0; i < samples.Length; i++)
         {
             var s = pcm.Slice(i * bytesPerSample, bytesPerSample);
-            samples[i] = isFloat ? BinaryPrimitives.ReadSingleLittleEndian(s) : bits switch
+            samples[i] = f.IsFloat ? BinaryPrimitives.ReadSingleLittleEndian(s) : f.Bits switch
             {
                 8 => (s[0] - 128) / 128f,
                 16 => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f,
@@ -99,7 +126,7 @@ public static class WavFile
                 _ => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f,
             };
         }
-        return AudioClip.Create(name, samples, channels, rate);
+        return samples;
     }
 
     /// <summary>16-bit PCM WAV bytes of a clip (what the game ships and what tools read).</summary>

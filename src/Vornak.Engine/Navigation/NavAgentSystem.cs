@@ -104,26 +104,8 @@ internal sealed class NavAgentSystem
             for (int k = 0; k < n; k++) order[k] = k;
             orderCount = n;
         }
-        float maxReach = 0f, maxSpeed = 0f;
-        for (int k = 0; k < n; k++)
-        {
-            var a = agents[k];
-            maxReach = MathF.Max(maxReach, a.radius);
-            maxSpeed = MathF.Max(maxSpeed, a.desiredVelocity.Length());
-        }
-        float window = 2f * maxReach + NavMeshAgent.PersonalSpace + NavMeshAgent.LookAhead * 2f * maxSpeed;
-        for (int k = 1; k < n; k++)
-        {
-            int item = order[k];
-            float x = positions[item].X;
-            int m = k - 1;
-            while (m >= 0 && positions[order[m]].X > x)
-            {
-                order[m + 1] = order[m];
-                m--;
-            }
-            order[m + 1] = item;
-        }
+        float window = PairWindow(n);
+        SortAlongX(n);
 
         for (int k = 0; k < n; k++)
         {
@@ -146,19 +128,55 @@ internal sealed class NavAgentSystem
                     Anticipate(i, j, a, b, dx, dz, reach);
                     continue;
                 }
-                float d = MathF.Sqrt(dSq);
-                Vector3 dir;
-                if (d < 1e-4f)
-                {
-                    // Exactly on top of each other: split them along a fixed direction picked by order.
-                    dir = new Vector3(1f, 0f, 0f);
-                    d = 0f;
-                }
-                else dir = new Vector3(dx / d, 0f, dz / d);
-                float strength = (reach - d) / reach * NavMeshAgent.SeparationSpeed;
-                pushes[i] += dir * strength;
-                pushes[j] -= dir * strength;
+                PushApart(i, j, dx, dz, dSq, reach);
             }
         }
+    }
+
+    /// <summary>How far apart along X two agents may be and still meet within the look-ahead.</summary>
+    float PairWindow(int n)
+    {
+        float maxReach = 0f, maxSpeed = 0f;
+        for (int k = 0; k < n; k++)
+        {
+            var a = agents[k];
+            maxReach = MathF.Max(maxReach, a.radius);
+            maxSpeed = MathF.Max(maxSpeed, a.desiredVelocity.Length());
+        }
+        return 2f * maxReach + NavMeshAgent.PersonalSpace + NavMeshAgent.LookAhead * 2f * maxSpeed;
+    }
+
+    /// <summary>An insertion sort of the agents along X: nearly sorted from the last frame, so this is cheap.</summary>
+    void SortAlongX(int n)
+    {
+        for (int k = 1; k < n; k++)
+        {
+            int item = order[k];
+            float x = positions[item].X;
+            int m = k - 1;
+            while (m >= 0 && positions[order[m]].X > x)
+            {
+                order[m + 1] = order[m];
+                m--;
+            }
+            order[m + 1] = item;
+        }
+    }
+
+    /// <summary>Pushes two overlapping agents apart, harder the deeper they overlap.</summary>
+    void PushApart(int i, int j, float dx, float dz, float dSq, float reach)
+    {
+        float d = MathF.Sqrt(dSq);
+        Vector3 dir;
+        if (d < 1e-4f)
+        {
+            // Exactly on top of each other: split them along a fixed direction picked by order.
+            dir = new Vector3(1f, 0f, 0f);
+            d = 0f;
+        }
+        else dir = new Vector3(dx / d, 0f, dz / d);
+        float strength = (reach - d) / reach * NavMeshAgent.SeparationSpeed;
+        pushes[i] += dir * strength;
+        pushes[j] -= dir * strength;
     }
 }

@@ -259,26 +259,7 @@ public sealed class NavMeshAgent : Behaviour
         desired = Vector3.Zero;
         Vector3 toSteer = Vector3.Zero;
         bool finalLeg = false;
-        if (followingPath && !stopped)
-        {
-            while (corner < path.cornerCount - 1 && Flat(path.GetCorner(corner) - pos).Length() <= MathF.Max(CornerReach, speed * dt))
-                SetCorner(corner + 1);
-            toSteer = Flat(path.GetCorner(corner) - pos);
-            finalLeg = corner == path.cornerCount - 1;
-            float left = remainingDistance;
-            if (finalLeg && left <= MathF.Max(stoppingDistance, 0.01f))
-            {
-                Arrive();
-            }
-            else
-            {
-                float s = MathF.Max(0f, speed);
-                if (autoBraking && finalLeg)
-                    s = MathF.Min(s, MathF.Sqrt(2f * MathF.Max(acceleration, 0.01f) * MathF.Max(0f, left - stoppingDistance)));
-                float dist = toSteer.Length();
-                if (dist > 1e-5f) desired = toSteer / dist * s;
-            }
-        }
+        if (followingPath && !stopped) toSteer = Steer(pos, dt, out finalLeg);
 
         var target = desired + push;
         vel = Vec3.MoveTowards(vel, target, MathF.Max(acceleration, 0f) * dt);
@@ -286,37 +267,68 @@ public sealed class NavMeshAgent : Behaviour
         // Land exactly on the end instead of stepping past it.
         if (finalLeg && followingPath && move.LengthSquared() >= toSteer.LengthSquared() && stoppingDistance <= 0.01f && push == Vector3.Zero)
             move = toSteer;
-        if (move.LengthSquared() > 1e-12f)
-        {
-            var next = mesh.grid.MoveAlong(cell, pos, pos + move, out cell);
-            var actual = Flat(next - pos);
-            // Held up (pushed against a wall, off the planned line): plan again from here now and then.
-            // Sliding a little along an edge is normal and needs no new plan.
-            var flatMove = Flat(move);
-            bool heldUp = Vector3.Dot(actual, flatMove) < 0.5f * flatMove.LengthSquared();
-            if (followingPath && heldUp && Time.time >= repathAt)
-            {
-                repathAt = Time.time + RepathInterval;
-                simPosition = next;
-                if (mesh.PlanFrom(cell, next, requested, path)) SetCorner(path.cornerCount > 1 ? 1 : 0);
-                else ResetPath();
-            }
-            vel = actual / dt;
-            simPosition = next;
-        }
+        if (move.LengthSquared() > 1e-12f) Walk(pos, move, dt);
         else simPosition = new Vector3(pos.X, mesh.grid.Height(cell, pos.X, pos.Z), pos.Z);
 
-        if (updateRotation)
-        {
-            // Face the way the path leads; being jostled by others does not turn an agent round.
-            var face = desired;
-            if (face.LengthSquared() > 0.01f)
-            {
-                var want = Quat.LookRotation(Flat(face), Vec3.Up);
-                transform.rotation = Quat.RotateTowards(transform.rotation, want, angularSpeed * dt);
-            }
-        }
+        if (updateRotation) Face(dt);
         WriteTransform();
+    }
+
+    /// <summary>
+    /// Passes the corners already reached and sets the velocity the agent wants towards the next one
+    /// (braking on the last leg), or arrives; returns the flat way to that corner.
+    /// </summary>
+    Vector3 Steer(Vector3 pos, float dt, out bool finalLeg)
+    {
+        while (corner < path.cornerCount - 1 && Flat(path.GetCorner(corner) - pos).Length() <= MathF.Max(CornerReach, speed * dt))
+            SetCorner(corner + 1);
+        var toSteer = Flat(path.GetCorner(corner) - pos);
+        finalLeg = corner == path.cornerCount - 1;
+        float left = remainingDistance;
+        if (finalLeg && left <= MathF.Max(stoppingDistance, 0.01f))
+        {
+            Arrive();
+        }
+        else
+        {
+            float s = MathF.Max(0f, speed);
+            if (autoBraking && finalLeg)
+                s = MathF.Min(s, MathF.Sqrt(2f * MathF.Max(acceleration, 0.01f) * MathF.Max(0f, left - stoppingDistance)));
+            float dist = toSteer.Length();
+            if (dist > 1e-5f) desired = toSteer / dist * s;
+        }
+        return toSteer;
+    }
+
+    /// <summary>Moves along the floor by <paramref name="move"/>, as far as the walls let it.</summary>
+    void Walk(Vector3 pos, Vector3 move, float dt)
+    {
+        var next = mesh!.grid.MoveAlong(cell, pos, pos + move, out cell);
+        var actual = Flat(next - pos);
+        // Held up (pushed against a wall, off the planned line): plan again from here now and then.
+        // Sliding a little along an edge is normal and needs no new plan.
+        var flatMove = Flat(move);
+        bool heldUp = Vector3.Dot(actual, flatMove) < 0.5f * flatMove.LengthSquared();
+        if (followingPath && heldUp && Time.time >= repathAt)
+        {
+            repathAt = Time.time + RepathInterval;
+            simPosition = next;
+            if (mesh.PlanFrom(cell, next, requested, path)) SetCorner(path.cornerCount > 1 ? 1 : 0);
+            else ResetPath();
+        }
+        vel = actual / dt;
+        simPosition = next;
+    }
+
+    /// <summary>Faces the way the path leads; being jostled by others does not turn an agent round.</summary>
+    void Face(float dt)
+    {
+        var face = desired;
+        if (face.LengthSquared() > 0.01f)
+        {
+            var want = Quat.LookRotation(Flat(face), Vec3.Up);
+            transform.rotation = Quat.RotateTowards(transform.rotation, want, angularSpeed * dt);
+        }
     }
 
     void SetCorner(int index)

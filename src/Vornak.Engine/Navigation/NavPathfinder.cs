@@ -123,6 +123,13 @@ internal sealed class NavPathfinder
 
     void Funnel(Vector3 start, Vector3 goal, List<Vector3> corners)
     {
+        OpeningSides(start, goal);
+        PullTight(start, goal, corners);
+    }
+
+    /// <summary>The left and right ends of each opening along the route, as seen walking it, between the start and the goal.</summary>
+    void OpeningSides(Vector3 start, Vector3 goal)
+    {
         lefts.Clear();
         rights.Clear();
         lefts.Add(start);
@@ -150,7 +157,14 @@ internal sealed class NavPathfinder
         }
         lefts.Add(goal);
         rights.Add(goal);
+    }
 
+    /// <summary>
+    /// Pulls the route tight through the openings: a corner goes where the funnel of sides seen from
+    /// the last corner closes over.
+    /// </summary>
+    void PullTight(Vector3 start, Vector3 goal, List<Vector3> corners)
+    {
         corners.Add(start);
         var apex = start;
         var left = start;

@@ -55,34 +55,7 @@ internal sealed class NavRegions
         {
             if (rectOf[c] >= 0) continue;
             int id = rMinX.Count;
-            // Grow along +X, then add rows along +Z while the whole row is free and joined up.
-            row.Clear();
-            row.Add(c);
-            for (int cur = c; row.Count < MaxSide;)
-            {
-                int nx = g.Link(cur, 2);
-                if (nx < 0 || rectOf[nx] >= 0 || g.Link(nx, 0) != cur) break;
-                row.Add(nx);
-                cur = nx;
-            }
-            foreach (var cell in row) rectOf[cell] = id;
-            int rows = 1;
-            while (rows < MaxSide)
-            {
-                nextRow.Clear();
-                bool ok = true;
-                for (int i = 0; i < row.Count && ok; i++)
-                {
-                    int up = g.Link(row[i], 1);
-                    if (up < 0 || rectOf[up] >= 0 || g.Link(up, 3) != row[i]) ok = false;
-                    else if (i > 0 && g.Link(nextRow[i - 1], 2) != up) ok = false;
-                    else nextRow.Add(up);
-                }
-                if (!ok) break;
-                foreach (var cell in nextRow) rectOf[cell] = id;
-                (row, nextRow) = (nextRow, row);
-                rows++;
-            }
+            int rows = GrowRectangle(g, rectOf, c, id, ref row, ref nextRow);
             rMinX.Add(g.X(c));
             rMinZ.Add(g.Z(c));
             rMaxX.Add(g.X(c) + row.Count - 1);
@@ -103,6 +76,51 @@ internal sealed class NavRegions
         }
         edgeStart[rc] = edgeTo.Count;
 
+        var comp = Components(rc, edgeStart, edgeTo);
+        return new NavRegions(rectOf, rMinX.ToArray(), rMinZ.ToArray(), rMaxX.ToArray(), rMaxZ.ToArray(), comp,
+            edgeStart, edgeTo.ToArray(), edgeA.ToArray(), edgeB.ToArray(), edgeDir.ToArray());
+    }
+
+    /// <summary>
+    /// Grows the rectangle <paramref name="id"/> from its corner cell <paramref name="c"/>: along +X, then
+    /// row by row along +Z while the whole row is free and joined up. Returns its number of rows;
+    /// <paramref name="row"/> ends as its last row.
+    /// </summary>
+    static int GrowRectangle(NavGrid g, int[] rectOf, int c, int id, ref List<int> row, ref List<int> nextRow)
+    {
+        row.Clear();
+        row.Add(c);
+        for (int cur = c; row.Count < MaxSide;)
+        {
+            int nx = g.Link(cur, 2);
+            if (nx < 0 || rectOf[nx] >= 0 || g.Link(nx, 0) != cur) break;
+            row.Add(nx);
+            cur = nx;
+        }
+        foreach (var cell in row) rectOf[cell] = id;
+        int rows = 1;
+        while (rows < MaxSide)
+        {
+            nextRow.Clear();
+            bool ok = true;
+            for (int i = 0; i < row.Count && ok; i++)
+            {
+                int up = g.Link(row[i], 1);
+                if (up < 0 || rectOf[up] >= 0 || g.Link(up, 3) != row[i]) ok = false;
+                else if (i > 0 && g.Link(nextRow[i - 1], 2) != up) ok = false;
+                else nextRow.Add(up);
+            }
+            if (!ok) break;
+            foreach (var cell in nextRow) rectOf[cell] = id;
+            (row, nextRow) = (nextRow, row);
+            rows++;
+        }
+        return rows;
+    }
+
+    /// <summary>Numbers the groups of rectangles that reach each other through their openings.</summary>
+    static int[] Components(int rc, int[] edgeStart, List<int> edgeTo)
+    {
         var comp = new int[rc];
         Array.Fill(comp, -1);
         var stack = new Stack<int>();
@@ -125,9 +143,7 @@ internal sealed class NavRegions
             }
             compCount++;
         }
-
-        return new NavRegions(rectOf, rMinX.ToArray(), rMinZ.ToArray(), rMaxX.ToArray(), rMaxZ.ToArray(), comp,
-            edgeStart, edgeTo.ToArray(), edgeA.ToArray(), edgeB.ToArray(), edgeDir.ToArray());
+        return comp;
     }
 
     /// <summary>Walks the four sides of a rectangle and records each run of cells that steps into the same neighbour.</summary>

@@ -143,27 +143,9 @@ public sealed class CharacterController : Collider
         // A runaway speed must not stall the frame sweeping half the map; teleports set the position instead.
         if (len > MaxMove) { motion *= MaxMove / len; len = MaxMove; }
 
-        // Everything the capsule could touch on its way, in a fixed order so moves repeat exactly.
-        candidates.Clear();
-        float reach = rc + MathF.Max(0f, stepOffset) + 0.1f;
-        var lo = Vector3.Min(start, start + motion) + Vector3.Min(offA, offB) - new Vector3(reach);
-        lo.Y -= new Vector2(motion.X, motion.Z).Length() * 1.8f; // room for the snap down below
-        var hi = Vector3.Max(start, start + motion) + Vector3.Max(offA, offB) + new Vector3(reach);
-        var gather = new Gather { self = this, world = world };
-        world.Tree.Query(lo, hi, ref gather);
-        candidates.Sort(ByAge);
+        GatherCandidates(world, start, motion, offA, offB, rc);
 
-        var m = new Mover
-        {
-            candidates = candidates,
-            offA = offA,
-            offB = offB,
-            rc = rc,
-            stepOffset = MathF.Min(MathF.Max(0f, stepOffset), r),
-            cosSlope = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad),
-            groundNormal = Vector3.UnitY,
-            groundY = float.NegativeInfinity,
-        };
+        var m = NewMover(offA, offB, rc, r);
         var pos = start;
         int pieces = len > 0f ? Math.Clamp((int)MathF.Ceiling(len / MathF.Max(r * 0.5f, 0.01f)), 1, 4000) : 1;
         var piece = motion / pieces;
@@ -174,27 +156,7 @@ public sealed class CharacterController : Collider
             pos += piece;
             m.Resolve(ref pos);
         }
-        // Walking off the top of a ramp or down a stair: a character that stood on the ground and is not
-        // moving up is put back onto walkable ground a little below, instead of floating for a few frames.
-        bool wasGrounded = (collisionFlags & CollisionFlags.Below) != 0;
-        if (wasGrounded && motion.Y <= 0f && (m.flags & CollisionFlags.Below) == 0)
-        {
-            float flat = new Vector2(motion.X, motion.Z).Length();
-            float snap = m.stepOffset + flat * MathF.Tan(Math.Clamp(slopeLimit, 0f, 60f) * Mathf.Deg2Rad) + Mover.Slop;
-            var before = m;
-            var beforePos = pos;
-            m.groundY = float.NegativeInfinity;
-            int steps = Math.Max(1, (int)MathF.Ceiling(snap / MathF.Max(r * 0.5f, 0.01f)));
-            bool landed = false;
-            for (int i = 0; i < steps && !landed; i++)
-            {
-                pos.Y -= snap / steps;
-                m.Resolve(ref pos);
-                landed = m.groundY > float.NegativeInfinity;
-            }
-            if (landed) m.flags |= before.flags;
-            else { m = before; pos = beforePos; }
-        }
+        SnapDown(ref m, ref pos, motion, r);
         candidates.Clear();
 
         if (pos != start) t.position = pos;
@@ -204,6 +166,57 @@ public sealed class CharacterController : Collider
         groundNormal = m.groundNormal;
         UpdateTriggers(pos + offA, pos + offB, r);
         return m.flags;
+    }
+
+    /// <summary>The sweep's state at the start of a move: its shape, its limits and no ground found yet.</summary>
+    Mover NewMover(Vector3 offA, Vector3 offB, float rc, float r) => new()
+    {
+        candidates = candidates,
+        offA = offA,
+        offB = offB,
+        rc = rc,
+        stepOffset = MathF.Min(MathF.Max(0f, stepOffset), r),
+        cosSlope = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad),
+        groundNormal = Vector3.UnitY,
+        groundY = float.NegativeInfinity,
+    };
+
+    /// <summary>Everything the capsule could touch on its way, in a fixed order so moves repeat exactly.</summary>
+    void GatherCandidates(PhysicsWorld world, Vector3 start, Vector3 motion, Vector3 offA, Vector3 offB, float rc)
+    {
+        candidates.Clear();
+        float reach = rc + MathF.Max(0f, stepOffset) + 0.1f;
+        var lo = Vector3.Min(start, start + motion) + Vector3.Min(offA, offB) - new Vector3(reach);
+        lo.Y -= new Vector2(motion.X, motion.Z).Length() * 1.8f; // room for the snap down below
+        var hi = Vector3.Max(start, start + motion) + Vector3.Max(offA, offB) + new Vector3(reach);
+        var gather = new Gather { self = this, world = world };
+        world.Tree.Query(lo, hi, ref gather);
+        candidates.Sort(ByAge);
+    }
+
+    /// <summary>
+    /// Walking off the top of a ramp or down a stair: a character that stood on the ground and is not
+    /// moving up is put back onto walkable ground a little below, instead of floating for a few frames.
+    /// </summary>
+    void SnapDown(ref Mover m, ref Vector3 pos, Vector3 motion, float r)
+    {
+        bool wasGrounded = (collisionFlags & CollisionFlags.Below) != 0;
+        if (!wasGrounded || motion.Y > 0f || (m.flags & CollisionFlags.Below) != 0) return;
+        float flat = new Vector2(motion.X, motion.Z).Length();
+        float snap = m.stepOffset + flat * MathF.Tan(Math.Clamp(slopeLimit, 0f, 60f) * Mathf.Deg2Rad) + Mover.Slop;
+        var before = m;
+        var beforePos = pos;
+        m.groundY = float.NegativeInfinity;
+        int steps = Math.Max(1, (int)MathF.Ceiling(snap / MathF.Max(r * 0.5f, 0.01f)));
+        bool landed = false;
+        for (int i = 0; i < steps && !landed; i++)
+        {
+            pos.Y -= snap / steps;
+            m.Resolve(ref pos);
+            landed = m.groundY > float.NegativeInfinity;
+        }
+        if (landed) m.flags |= before.flags;
+        else { m = before; pos = beforePos; }
     }
 
     /// <summary>Works out which triggers the capsule is in now and tells both sides about the changes.</summary>

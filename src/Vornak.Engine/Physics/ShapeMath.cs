@@ -78,6 +78,15 @@ internal static class ShapeMath
         var d = b - a;
         if (d.LengthSquared() < 1e-14f) return 0f;
         Span<float> ts = stackalloc float[8];
+        int n = FacePlaneCrossings(a, d, h, ts);
+        float bestT = NearestOutside(a, d, h, ts[..n], out float bestF);
+        if (bestF > 1e-12f) return bestT;
+        return DeepestInside(a, b, d, h);
+    }
+
+    /// <summary>The segment's ends and where it crosses the box's face planes, in order along it; returns how many.</summary>
+    static int FacePlaneCrossings(Vector3 a, Vector3 d, Vector3 h, Span<float> ts)
+    {
         int n = 0;
         ts[n++] = 0f;
         ts[n++] = 1f;
@@ -97,7 +106,15 @@ internal static class ShapeMath
             while (j >= 0 && ts[j] > v) { ts[j + 1] = ts[j]; j--; }
             ts[j + 1] = v;
         }
-        float bestT = 0f, bestF = float.PositiveInfinity;
+        return n;
+    }
+
+    /// <summary>The exact nearest point outside the box, piece by piece between the crossings, and its squared distance.</summary>
+    static float NearestOutside(Vector3 a, Vector3 d, Vector3 h, ReadOnlySpan<float> ts, out float bestF)
+    {
+        int n = ts.Length;
+        float bestT = 0f;
+        bestF = float.PositiveInfinity;
         for (int k = 0; k + 1 < n; k++)
         {
             float t0 = ts[k], t1 = ts[k + 1];
@@ -120,9 +137,12 @@ internal static class ShapeMath
             float f = Vector3.Max(Vector3.Abs(p) - h, Vector3.Zero).LengthSquared();
             if (f < bestF) { bestF = f; bestT = t; }
         }
-        if (bestF > 1e-12f) return bestT;
+        return bestT;
+    }
 
-        // Cutting into the box: golden-section search of the (convex) signed distance for the deepest point.
+    /// <summary>Cutting into the box: a golden-section search of the (convex) signed distance for the deepest point.</summary>
+    static float DeepestInside(Vector3 a, Vector3 b, Vector3 d, Vector3 h)
+    {
         float lo = 0f, up = 1f;
         const float g = 0.618034f;
         float x1 = up - g * (up - lo), x2 = lo + g * (up - lo);

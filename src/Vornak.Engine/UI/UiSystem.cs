@@ -118,15 +118,7 @@ public sealed class UiSystem
         componentBuffer.Clear();
         componentBuffer.AddRange(go.components);
 
-        foreach (var c in componentBuffer)
-        {
-            if (c is CanvasGroup g && g.isActiveAndEnabled)
-            {
-                alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
-                blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
-                interactable = g.ignoreParentGroups ? g.interactable : interactable && g.interactable;
-            }
-        }
+        InheritGroups(ref alpha, ref blocks, ref interactable);
 
         var screen = map.ToScreen(r);
         rotation += rt.localRotationZ;
@@ -162,6 +154,26 @@ public sealed class UiSystem
             clipped = true;
         }
 
+        VisitChildren(go, r, map, alpha, blocks, interactable, clip, clipped, rotation, order);
+    }
+
+    /// <summary>The object's canvas groups fade it and switch its pointer catching and interaction, on top of its parents' or instead of them.</summary>
+    void InheritGroups(ref float alpha, ref bool blocks, ref bool interactable)
+    {
+        foreach (var c in componentBuffer)
+        {
+            if (c is CanvasGroup g && g.isActiveAndEnabled)
+            {
+                alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
+                interactable = g.ignoreParentGroups ? g.interactable : interactable && g.interactable;
+            }
+        }
+    }
+
+    /// <summary>Lays out and visits the active children, each sized by its own fitter first.</summary>
+    void VisitChildren(GameObject go, Rect r, UiMap map, float alpha, bool blocks, bool interactable, Rect clip, bool clipped, float rotation, int order)
+    {
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
