@@ -21,31 +21,43 @@ public static class Program
         if (options.Analytics)
             return Vornak.Kits.AppServices.AnalyticsReport.Print(Path.GetFullPath(options.DataDir ?? Vornak.Engine.Platform.Application.DefaultDataFolder()), Console.Out, Console.Error);
 
-        RunSession session;
+        var session = Prepare(options, out int failed);
+        return session == null ? failed : RunUntilDone(options, session);
+    }
+
+    /// <summary>Lays out the data and the settings and starts the session; null (with the exit code) when the start failed.</summary>
+    static RunSession? Prepare(CommandLine options, out int failed)
+    {
+        failed = 0;
         try
         {
             Startup.Prepare(options, window: !options.Headless);
-            session = new RunSession(options);
+            var session = new RunSession(options);
             if (options.Autoplay) Vornak.Game.Autoplay.AutoplayBot.Begin(options.Levels ?? 1);
+            return session;
         }
         catch (Startup.StartupError e) when (e.ShowUsage)
         {
             Console.Error.WriteLine($"vornak: {e.Message}. {CommandLine.Usage}");
-            Startup.CloseStore();
-            return 2;
+            failed = 2;
         }
         catch (Startup.StartupError e)
         {
             Console.Error.WriteLine("vornak: " + e.Message);
-            Startup.CloseStore();
-            return e.ExitCode;
+            failed = e.ExitCode;
         }
         catch (InvalidDataException e)
         {
             Console.Error.WriteLine("vornak: " + e.Message);
-            Startup.CloseStore();
-            return 2;
+            failed = 2;
         }
+        Startup.CloseStore();
+        return null;
+    }
+
+    /// <summary>Runs in the window or headless until the run ends or Ctrl+C stops it; the store is closed after.</summary>
+    static int RunUntilDone(CommandLine options, RunSession session)
+    {
         var world = Vornak.Engine.Core.World.Current;
         bool interrupted = false;
         ConsoleCancelEventHandler onInterrupt = (_, e) =>

@@ -41,35 +41,7 @@ internal static class WindowHost
         RaylibAudioBackend.TryStart();
         try
         {
-            using var renderer = CreateRenderer();
-            if (renderer == null) return 1;
-            var scale = RenderScale.FromSettings(BuildSettings.Current, RenderDevice.Current.software, out var scaleProblem);
-            if (scaleProblem != null) Console.Error.WriteLine("vornak: " + scaleProblem);
-            using var view = new ScaledSceneView(renderer, scale, scaleProblem == null && RenderScale.IsSet(BuildSettings.Current));
-            RunReport.AddProvider("renderScale", view.Report);
-            var drawCalls = renderer.DrawCalls;
-            var scene = renderer;
-            RunReport.AddProvider("drawCalls", () => new System.Text.Json.Nodes.JsonObject { ["median"] = drawCalls.Median, ["max"] = drawCalls.Max, ["levelMerges"] = scene.LevelMerges });
-            RunReport.AddProvider("renderer", () => new System.Text.Json.Nodes.JsonObject { ["name"] = RenderDevice.Current.name, ["samples"] = RenderDevice.Current.samples });
-            if (BuildSettings.Current.GetBool(FrameTimesSetting)) RunReport.AddProvider("frameTimesMs", () => FrameTimes(session.Stats));
-            // After the window: the UI drawer loads its fonts and installs the real text measurer.
-            using var ui = new UiRenderer();
-            var input = new RaylibInputSource();
-            var shots = new ScreenshotQueue();
-            if (BuildSettings.Current.GetBool(ButtonSnapshots.Setting))
-            {
-                var buttons = new ButtonSnapshots();
-                shots.Taking = buttons.Take;
-                RunReport.AddProvider("buttons", buttons.Report);
-            }
-            if (session.Script != null) session.Script.Screenshot = shots.Request;
-
-            UpdateScreen();
-            Vornak.Kits.Share.ShareSheet.Current.Clipboard = new RaylibClipboard();
-            if (!Startup.TryOpenFirstScene(options)) return 1;
-            var faults = new FrameFaults();
-            Loop(session, renderer, view, ui, input, shots, options.Screenshot, faults, shape);
-            faults.Summarise();
+            if (!RunInWindow(options, session, shape)) return 1;
         }
         finally
         {
@@ -79,6 +51,54 @@ internal static class WindowHost
         session.CheckScript();
         session.WriteReport();
         return session.ExitCode;
+    }
+
+    /// <summary>Sets up the drawing and the run's reports, opens the first scene and runs the frames; false when it could not start.</summary>
+    static bool RunInWindow(CommandLine options, RunSession session, WindowShape shape)
+    {
+        using var renderer = CreateRenderer();
+        if (renderer == null) return false;
+        var scale = RenderScale.FromSettings(BuildSettings.Current, RenderDevice.Current.software, out var scaleProblem);
+        if (scaleProblem != null) Console.Error.WriteLine("vornak: " + scaleProblem);
+        using var view = new ScaledSceneView(renderer, scale, scaleProblem == null && RenderScale.IsSet(BuildSettings.Current));
+        ReportDrawing(renderer, view, session);
+        // After the window: the UI drawer loads its fonts and installs the real text measurer.
+        using var ui = new UiRenderer();
+        var input = new RaylibInputSource();
+        var shots = Screenshots(session);
+
+        UpdateScreen();
+        Vornak.Kits.Share.ShareSheet.Current.Clipboard = new RaylibClipboard();
+        if (!Startup.TryOpenFirstScene(options)) return false;
+        var faults = new FrameFaults();
+        Loop(session, renderer, view, ui, input, shots, options.Screenshot, faults, shape);
+        faults.Summarise();
+        return true;
+    }
+
+    /// <summary>What the run report says of the drawing: the render scale, draw calls, the renderer and, when asked, every frame's cost.</summary>
+    static void ReportDrawing(SceneRenderer renderer, ScaledSceneView view, RunSession session)
+    {
+        RunReport.AddProvider("renderScale", view.Report);
+        var drawCalls = renderer.DrawCalls;
+        var scene = renderer;
+        RunReport.AddProvider("drawCalls", () => new System.Text.Json.Nodes.JsonObject { ["median"] = drawCalls.Median, ["max"] = drawCalls.Max, ["levelMerges"] = scene.LevelMerges });
+        RunReport.AddProvider("renderer", () => new System.Text.Json.Nodes.JsonObject { ["name"] = RenderDevice.Current.name, ["samples"] = RenderDevice.Current.samples });
+        if (BuildSettings.Current.GetBool(FrameTimesSetting)) RunReport.AddProvider("frameTimesMs", () => FrameTimes(session.Stats));
+    }
+
+    /// <summary>The screenshot queue, taking the buttons' snapshots too when the setting asks, and the input script's shots.</summary>
+    static ScreenshotQueue Screenshots(RunSession session)
+    {
+        var shots = new ScreenshotQueue();
+        if (BuildSettings.Current.GetBool(ButtonSnapshots.Setting))
+        {
+            var buttons = new ButtonSnapshots();
+            shots.Taking = buttons.Take;
+            RunReport.AddProvider("buttons", buttons.Report);
+        }
+        if (session.Script != null) session.Script.Screenshot = shots.Request;
+        return shots;
     }
 
     static void Loop(RunSession session, SceneRenderer renderer, ScaledSceneView view, UiRenderer ui, RaylibInputSource input, ScreenshotQueue shots, string? finalShot, FrameFaults faults, WindowShape shape)
@@ -102,44 +122,16 @@ internal static class WindowHost
             input.Poll(world.Input);
             UpdateScreen();
             session.BeginFrame(dt, world.Input);
-            try
-            {
-                world.RunFrame(dt);
-            }
-            catch (Exception e)
-            {
-                faults.Report("frame", e);
-            }
+            Step(world, dt, faults);
 
             Raylib.BeginDrawing();
-            try
-            {
-                view.Draw(Screen.width, Screen.height);
-                BrightnessPass.Draw(Screen.width, Screen.height);
-                ui.Draw();
-            }
-            catch (Exception e)
-            {
-                faults.Report("drawing", e);
-            }
+            Draw(view, ui, faults);
             bool lastFrame = session.Done();
             if (lastFrame && finalShot != null) { shots.Request(finalShot); shotTaken = true; }
             shots.TakePending();
             Raylib.EndDrawing();
             renderer.EndFrame();
-            try
-            {
-                world.EndFrame();
-            }
-            catch (Exception e)
-            {
-                faults.Report("end of frame", e);
-            }
-            session.EndFrame();
-            // The swap waits for the rasterizer, so the frame's measured cost includes the drawing.
-            view.Observe(session.Stats.LastFrameMilliseconds);
-            // Once the first frame is up, so the compiling does not hold back the start.
-            if (session.Frames == 1) JitWarmUp.Start(typeof(WindowHost).Assembly, typeof(Vornak.Game.Scenes.GameScenes).Assembly, typeof(Vornak.Kits.Weapons.WeaponBehavior).Assembly, typeof(World).Assembly, typeof(Raylib).Assembly);
+            EndFrame(world, session, view, faults);
 
             if (lastFrame) break;
             Pace(clock, now);
@@ -147,6 +139,52 @@ internal static class WindowHost
         // Closed by the window's button: keep what is on screen.
         if (finalShot != null && !shotTaken) shots.CaptureFront(finalShot);
         if (shots.Failed) session.OutputFailed = true;
+    }
+
+    /// <summary>The world's frame; a fault in it is reported and the run goes on.</summary>
+    static void Step(World world, double dt, FrameFaults faults)
+    {
+        try
+        {
+            world.RunFrame(dt);
+        }
+        catch (Exception e)
+        {
+            faults.Report("frame", e);
+        }
+    }
+
+    /// <summary>The scene, the brightness pass and the UI on top; a fault in them is reported and the run goes on.</summary>
+    static void Draw(ScaledSceneView view, UiRenderer ui, FrameFaults faults)
+    {
+        try
+        {
+            view.Draw(Screen.width, Screen.height);
+            BrightnessPass.Draw(Screen.width, Screen.height);
+            ui.Draw();
+        }
+        catch (Exception e)
+        {
+            faults.Report("drawing", e);
+        }
+    }
+
+    /// <summary>The end of the world's frame and of the session's, after the swap.</summary>
+    static void EndFrame(World world, RunSession session, ScaledSceneView view, FrameFaults faults)
+    {
+        try
+        {
+            world.EndFrame();
+        }
+        catch (Exception e)
+        {
+            faults.Report("end of frame", e);
+        }
+        session.EndFrame();
+        // The swap waits for the rasterizer, so the frame's measured cost includes the drawing.
+        view.Observe(session.Stats.LastFrameMilliseconds);
+        // Once the first frame is up, so the compiling does not hold back the start.
+        if (session.Frames == 1) JitWarmUp.Start(typeof(WindowHost).Assembly, typeof(Vornak.Game.Scenes.GameScenes).Assembly, typeof(Vornak.Kits.Weapons.WeaponBehavior).Assembly, typeof(World).Assembly, typeof(Raylib).Assembly);
     }
 
     /// <summary>The setting that switches the window's 4x multisampling (smooth edges) on or off.</summary>

@@ -264,27 +264,29 @@ public sealed partial class UiRenderer : IDisposable
             Vertex(clockwise ? a : b);
         }
 
-        static float CornerBetween(float a, float b)
-        {
-            float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
-            float first = MathF.Ceiling((lo - 45f) / 90f) * 90f + 45f;
-            return first > lo && first < hi ? first : float.NaN;
-        }
-
-        static Vector2 EdgePoint(float degrees)
-        {
-            float a = degrees * Mathf.Deg2Rad;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            float k = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-            return new Vector2(0.5f, 0.5f) + d * k;
-        }
-
         void Vertex(Vector2 uv)
         {
             Rlgl.TexCoord2f((src.x + uv.X * src.width) / tex.Width, (src.y + uv.Y * src.height) / tex.Height);
             var p = dest.position + uv * dest.size - pivot;
             Rlgl.Vertex2f(pivot.X + p.X * cos - p.Y * sin, pivot.Y + p.X * sin + p.Y * cos);
         }
+    }
+
+    /// <summary>The corner of the square (at 45 + 90n degrees) strictly between two angles, or NaN.</summary>
+    static float CornerBetween(float a, float b)
+    {
+        float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
+        float first = MathF.Ceiling((lo - 45f) / 90f) * 90f + 45f;
+        return first > lo && first < hi ? first : float.NaN;
+    }
+
+    /// <summary>Where a ray from the middle at <paramref name="degrees"/> leaves the unit square.</summary>
+    static Vector2 EdgePoint(float degrees)
+    {
+        float a = degrees * Mathf.Deg2Rad;
+        var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        float k = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        return new Vector2(0.5f, 0.5f) + d * k;
     }
 
     // ---- text --------------------------------------------------------------------------------

@@ -37,6 +37,29 @@ public sealed class PlayerRig
     public static PlayerRig Build(Vector3 feet, float yaw, IReadOnlyList<WeaponSpec> weapons, int firstWeapon = 1)
     {
         var rig = new PlayerRig();
+        var p = AddPlayer(rig, feet, yaw);
+        AddLeanPoint(rig, p);
+        var bodyModel = BodyModel(p);
+        var pivot = AddView(rig, p);
+        var w = AddWeaponHolder(rig);
+        rig.model = p.AddComponent<PlayerModel>();
+        rig.model.look = rig.look;
+        rig.model.body = bodyModel;
+        rig.model.firstPersonWeapons = w;
+
+        Link(rig);
+        rig.weaponSet.weaponOrder.Add(AddWeapon(rig, new WeaponSpec(UnarmedName, WeaponKind.Unarmed, 10f, 0f, 0, 0), false));
+        foreach (var spec in weapons) rig.weaponSet.weaponOrder.Add(AddWeapon(rig, spec, true));
+        rig.weaponSet.firstWeapon = Math.Clamp(firstWeapon, 0, rig.weaponSet.weaponOrder.Count - 1);
+
+        p.SetActive(true);
+        pivot.SetActive(true);
+        return rig;
+    }
+
+    /// <summary>The player object: input, capsule, body, character and sights, its feet at <paramref name="feet"/>.</summary>
+    static GameObject AddPlayer(PlayerRig rig, Vector3 feet, float yaw)
+    {
         var p = rig.player = new GameObject(PlayerObjectName);
         p.SetActive(false);
         p.tag = "Player";
@@ -53,19 +76,33 @@ public sealed class PlayerRig
         rig.controller.center = Vector3.Zero;
         p.transform.position = feet + Vec3.Up * (rig.body.standingHeight * 0.5f);
         p.transform.rotation = Quat.Euler(0f, yaw, 0f);
+        return p;
+    }
 
+    /// <summary>The point at the eyes that moves sideways with a lean, with a small ball collider of its own.</summary>
+    static void AddLeanPoint(PlayerRig rig, GameObject p)
+    {
         var lean = new GameObject("LeanPoint", p.transform);
         lean.layer = PlayerLayer;
         lean.transform.localPosition = new Vector3(0f, rig.body.standingEyeHeight, 0f);
         var leanCol = lean.AddComponent<SphereCollider>();
         leanCol.radius = 0.22f;
+    }
 
+    /// <summary>The body seen in third person, hidden in first person.</summary>
+    static GameObject BodyModel(GameObject p)
+    {
         var bodyModel = new GameObject("BodyModel", p.transform);
         WeaponModels.Part(bodyModel, "Torso", new Vector3(0f, 0.15f, 0f), new Vector3(0.55f, 0.8f, 0.3f), new Color(0.25f, 0.32f, 0.22f));
         WeaponModels.Part(bodyModel, "Head", new Vector3(0f, 0.75f, 0f), new Vector3(0.26f, 0.28f, 0.26f), new Color(0.85f, 0.65f, 0.5f));
         WeaponModels.Part(bodyModel, "Legs", new Vector3(0f, -0.55f, 0f), new Vector3(0.45f, 0.75f, 0.25f), new Color(0.2f, 0.2f, 0.22f));
         bodyModel.SetActive(false);
+        return bodyModel;
+    }
 
+    /// <summary>The look's pivot at the eyes with the camera under it.</summary>
+    static GameObject AddView(PlayerRig rig, GameObject p)
+    {
         var pivot = rig.pivot = new GameObject(PivotObjectName);
         // Woken after the player, so the input is read before the look and the weapons every frame.
         pivot.SetActive(false);
@@ -81,27 +118,20 @@ public sealed class PlayerRig
         rig.camera.nearClipPlane = 0.03f;
         rig.camera.farClipPlane = 400f;
         cam.AddComponent<AudioListener>();
+        return pivot;
+    }
 
+    /// <summary>The first-person weapons under the camera: the set, its sway and the grenades.</summary>
+    static GameObject AddWeaponHolder(PlayerRig rig)
+    {
+        var cam = rig.cameraObj;
         var w = rig.weaponObj = new GameObject(WeaponsObjectName, cam.transform);
         w.layer = WeaponModels.WeaponLayer;
         rig.weaponSet = w.AddComponent<WeaponSet>();
         rig.sway = w.AddComponent<WeaponSway>();
         rig.grenades = w.AddComponent<GrenadeThrow>();
         w.transform.localPosition = rig.sights.hipPosition;
-
-        rig.model = p.AddComponent<PlayerModel>();
-        rig.model.look = rig.look;
-        rig.model.body = bodyModel;
-        rig.model.firstPersonWeapons = w;
-
-        Link(rig);
-        rig.weaponSet.weaponOrder.Add(AddWeapon(rig, new WeaponSpec(UnarmedName, WeaponKind.Unarmed, 10f, 0f, 0, 0), false));
-        foreach (var spec in weapons) rig.weaponSet.weaponOrder.Add(AddWeapon(rig, spec, true));
-        rig.weaponSet.firstWeapon = Math.Clamp(firstWeapon, 0, rig.weaponSet.weaponOrder.Count - 1);
-
-        p.SetActive(true);
-        pivot.SetActive(true);
-        return rig;
+        return w;
     }
 
     static void Link(PlayerRig rig)
