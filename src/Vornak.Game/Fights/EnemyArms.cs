@@ -20,6 +20,9 @@ public static class EnemyArms
 
     public const string HeavyName = "Heavy";
 
+    // Each arm's damage as a share of the round its template gives (a rifleman's round is 1).
+    const float SmgRound = 0.42f, ShotgunPellet = 0.17f, MachineGunRound = 0.26f, MarksmanRound = 0.85f;
+
     // Ddhust is open sand where range tells; ProMap's streets bring the fight close; Stormen is between.
     static readonly (NpcArm arm, int from)[][] ByMap =
     {
@@ -54,66 +57,78 @@ public static class EnemyArms
     /// <summary>What a shot of <paramref name="arm"/> does, over the rate, scatter and ranges of <paramref name="basis"/>.</summary>
     public static NpcAttackTuning Tuned(NpcAttackTuning basis, NpcArm arm) => arm switch
     {
-        // Three-round bursts of lighter rounds that lose most of their bite past 30 m.
+        // Three-round bursts of lighter rounds that lose most of their bite past 30 m. A whole burst
+        // close by is a little over one rifle round (at 0.55 a round it was 1.65, and hunters
+        // carrying SMGs took the bot from full health in two bursts on the levels of many hunters).
         NpcArm.Smg => basis with
         {
             arm = arm,
             burst = 3,
             burstInterval = 0.09f,
-            damage = basis.damage * 0.55f,
+            damage = basis.damage * SmgRound,
             falloffStart = 8f,
             falloffEnd = 30f,
             farDamage = 0.35f,
         },
-        // Eight pellets in a wide cone: most land close by, few and weak far off.
+        // Eight pellets in a wide cone: most land close by, few and weak far off. All eight close by
+        // are a third more than a rifle round (at 0.32 a pellet, 2.6 rounds: one volley at 3 m took
+        // 60 hit points, the most any single shot of the game did).
         NpcArm.Shotgun => basis with
         {
             arm = arm,
             pellets = 8,
             pelletSpread = 0.07f,
-            damage = basis.damage * 0.32f,
+            damage = basis.damage * ShotgunPellet,
             falloffStart = 6f,
             falloffEnd = 22f,
             farDamage = 0.15f,
         },
         // A glint, a short charge, then an aimed round: take cover in the charge and it never comes.
-        // A little over a rifleman's round: at twice it the snipers dealt 60 % of all damage on
-        // Normal and Normal's first-attempt wins fell to 58 % (difficulty bench).
+        // A little under a rifleman's round, with a long glint: at twice it the snipers dealt 60 % of
+        // all damage on Normal; at 1.15 with a 1.3 s glint a sniper on Stormen's central roof, in
+        // sight of most of the map, hit every four seconds (half of them head shots) and made four of
+        // its bigger levels walls (difficulty bench).
         NpcArm.Marksman => basis with
         {
             arm = arm,
-            tellSeconds = 1.3f,
+            tellSeconds = 2.4f,
             chargeSeconds = 0.8f,
             chargedAim = 0.15f,
-            damage = basis.damage * 1.15f,
+            damage = basis.damage * MarksmanRound,
         },
-        // Long bursts that keep a player's head down.
+        // Long bursts that keep a player's head down. A whole burst close by is one and a half rifle
+        // rounds; at six rounds of half a round (three rounds a burst) the heavy alone killed the
+        // bot within two seconds of meeting it on every heavy level on Hard.
         NpcArm.MachineGun => basis with
         {
             arm = arm,
-            burst = 6,
+            burst = 5,
             burstInterval = 0.1f,
-            damage = basis.damage * 0.5f,
-            falloffStart = 25f,
+            damage = basis.damage * MachineGunRound,
+            falloffStart = 20f,
             falloffEnd = 60f,
             farDamage = 0.5f,
         },
         _ => basis with { arm = NpcArm.Rifle },
     };
 
-    /// <summary>The heavy's armour: body and legs take half, the head what anyone's does.</summary>
-    public static readonly HitZoneFactors HeavyArmour = new(2f, 0.5f, 0.5f);
+    /// <summary>The heavy's armour: body and legs take 0.6 of a hit, the head what anyone's does.</summary>
+    public static readonly HitZoneFactors HeavyArmour = new(2f, 0.6f, 0.6f);
 
-    /// <summary>Turns a placed hunter into the heavy: a machine gun, armour, more hit points, a slower run.</summary>
+    /// <summary>
+    /// Turns a placed hunter into the heavy: a machine gun, armour, more hit points, and a walk about
+    /// half a hunter's run, so it reaches the player after the level's other hunters rather than with
+    /// them (together they were the walls of the heavy's levels).
+    /// </summary>
     public static void MakeHeavy(GameObject enemy)
     {
         enemy.name = HeavyName;
         var attack = enemy.GetComponent<NpcAttack>();
         if (attack != null) attack.Tuning = Tuned(attack.Tuning, NpcArm.MachineGun);
         var damage = enemy.GetComponent<NpcDamage>();
-        if (damage != null) damage.Tuning = damage.Tuning with { hitPoints = 200f, zones = HeavyArmour };
+        if (damage != null) damage.Tuning = damage.Tuning with { hitPoints = 160f, zones = HeavyArmour };
         var ai = enemy.GetComponent<AI>();
-        if (ai != null) ai.Tuning = ai.Tuning with { runSpeed = 3.4f };
+        if (ai != null) ai.Tuning = ai.Tuning with { runSpeed = 2.6f };
     }
 
     sealed class Placed

@@ -1,27 +1,77 @@
+using Vornak.Game.Level;
+
 namespace Vornak.Game.Fights;
 
 /// <summary>
 /// How a level's fight grows with its number on each difficulty, and what a win pays. Normal (and
 /// the adaptive director, which moves around Normal) keeps the level's own enemy count, which jumps
 /// about with the digits of the level number (level 5 has 4 enemies, level 6 has 10); Easy and Hard
-/// follow a smooth ramp instead, so neither has a level that is a wall beside easy neighbours:
-/// Easy from 3 enemies towards 7, Hard from 4 towards 9, each a map's usual one fewer (ProMap) or
-/// one more (Stormen). A win pays the map's reward times the difficulty's factor (Normal 1).
+/// follow a smooth ramp instead, so neither has a level that is a wall beside easy neighbours. The
+/// ramp is of the fight's weight, not of its head count: each enemy weighs one, each hunter the
+/// level sends (the middle of the spawner's quota) one more and the heavy two more, and the level
+/// asks for as many enemies as fit the weight, then the map's usual one fewer (ProMap) or one more
+/// (Stormen). Hunters are what kill: the quota makes most enemies hunters from level 50 on (three
+/// in four from 200), and a ramp of the count alone sent eight or nine hunters on Hard there, a
+/// level no one won. A win pays the map's reward times the difficulty's factor (Normal 1).
 /// </summary>
 public static class LevelCurve
 {
     /// <summary>The reward's factor on Easy and on Hard; Adaptive runs between them by the director's level.</summary>
     public const float EasyReward = 0.75f, HardReward = 1.5f;
 
-    /// <summary>The enemies a level asks for on <paramref name="difficulty"/>, given the count the level sets itself.</summary>
-    public static int EnemyCount(Difficulty difficulty, int level, int map, int levelsOwn)
+    /// <summary>The weight of level 1 on Easy and on Hard, and how much it grows towards the top.</summary>
+    public const float EasyFrom = 4.5f, EasyRise = 6f, HardFrom = 6f, HardRise = 8f;
+    /// <summary>How many levels the ramp takes to reach two thirds of its rise, on Easy and on Hard.</summary>
+    const float EasyLevels = 15f, HardLevels = 12f;
+    /// <summary>What a heavy weighs over the hunter it is.</summary>
+    public const float HeavyWeight = 2f;
+    const int MostEnemies = 24;
+
+    /// <summary>
+    /// The enemies a level asks for on <paramref name="difficulty"/>, given the count the level sets
+    /// itself. Adaptive moves from the level's own count towards Easy's or Hard's as the director's
+    /// level goes from 0 towards -1 or 1, as it does with the enemies' factors: held at the level's
+    /// own count, a director near Hard met the biggest levels (ten to twelve enemies) with Hard's
+    /// enemies, more than Hard itself ever sends.
+    /// </summary>
+    public static int EnemyCount(Difficulty difficulty, int level, int map, int levelsOwn, float directorLevel = 0f)
     {
+        if (difficulty == Difficulty.Adaptive)
+        {
+            float d = Math.Clamp(float.IsFinite(directorLevel) ? directorLevel : 0f, -1f, 1f);
+            if (d == 0f) return levelsOwn;
+            int toward = EnemyCount(d < 0f ? Difficulty.Easy : Difficulty.Hard, level, map, levelsOwn);
+            return Math.Max(1, (int)MathF.Round(levelsOwn + (toward - levelsOwn) * MathF.Abs(d)));
+        }
         if (difficulty is not (Difficulty.Easy or Difficulty.Hard)) return levelsOwn;
-        bool easy = difficulty == Difficulty.Easy;
-        float grown = 1f - MathF.Exp(-(Math.Max(1, level) - 1) / (easy ? 15f : 12f));
-        int count = (int)MathF.Round(easy ? 3f + 4f * grown : 4f + 5f * grown);
+        float weight = Weight(difficulty, level);
+        int count = 1;
+        for (int n = 2; n <= MostEnemies; n++)
+            if (FightWeight(n, level) <= weight + 0.5f) count = n;
         count += map == 2 ? -1 : map == 3 ? 1 : 0;
         return Math.Max(1, count);
+    }
+
+    /// <summary>The weight the ramp gives a level on Easy or Hard.</summary>
+    public static float Weight(Difficulty difficulty, int level)
+    {
+        bool easy = difficulty == Difficulty.Easy;
+        float grown = 1f - MathF.Exp(-(Math.Max(1, level) - 1) / (easy ? EasyLevels : HardLevels));
+        return easy ? EasyFrom + EasyRise * grown : HardFrom + HardRise * grown;
+    }
+
+    /// <summary>The weight of a fight of <paramref name="enemies"/> at a level: the enemies, the hunters among them and the heavy.</summary>
+    public static float FightWeight(int enemies, int level)
+    {
+        float hunters;
+        if (level <= 1) hunters = Math.Min(1, enemies);
+        else if (level <= 5) hunters = Math.Min(2, enemies);
+        else
+        {
+            var (lo, hi) = EnemySpawner.HunterShare(level);
+            hunters = enemies * (lo + hi) * 0.5f;
+        }
+        return enemies + hunters + (EnemyArms.HeavyLevel(level) ? HeavyWeight : 0f);
     }
 
     /// <summary>What a win pays on <paramref name="difficulty"/>, as a factor on the map's reward.</summary>

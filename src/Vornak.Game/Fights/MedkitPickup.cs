@@ -13,6 +13,14 @@ public sealed class MedkitPickup : GroundPickup
 {
     public const string ObjectName = "Medkit";
     public const float DropChance = 0.35f;
+
+    /// <summary>
+    /// Whether a fallen enemy leaves a medkit: always one that fell hunting the player (it came to
+    /// the player, so its medkit lies where the fight was: on the levels of many hunters the player
+    /// was worn down by the first two or three and then killed by whoever came next), else by
+    /// <see cref="DropChance"/>.
+    /// </summary>
+    public static bool Drops(Vornak.Game.Npc.AI? fallen) => (fallen != null && fallen.huntPlayer) || Random.value < DropChance;
     public const int FixedPerLevel = 4;
     /// <summary>Medkits a level keeps ready before its fight starts (its fixed ones and a few drops).</summary>
     public const int Prepared = FixedPerLevel + 3;

@@ -118,26 +118,29 @@ public sealed partial class EnemySpawner : Behaviour
         else if (level <= 5) quota = 2;
         else
         {
-            var (lo, hi) = level switch
-            {
-                <= 10 => (0.2f, 0.38f),
-                <= 15 => (0.3f, 0.48f),
-                <= 25 => (0.4f, 0.49f),
-                <= 50 => (0.3f, 0.67f),
-                <= 100 => (0.3f, 0.8f),
-                <= 150 => (0.5f, 0.85f),
-                <= 200 => (0.65f, 0.9f),
-                <= 500 => (0.7f, 0.92f),
-                <= 1000 => (0.75f, 0.92f),
-                <= 1500 => (0.8f, 0.93f),
-                <= 2000 => (0.8f, 0.95f),
-                _ => (0.93f, 0.99f),
-            };
+            var (lo, hi) = HunterShare(level);
             quota = (int)(Random.Range(lo, hi) * enemiesShouldDie);
         }
         Debug.Log("HUNTERS___ = " + quota);
         return quota;
     }
+
+    /// <summary>The range a level's hunter quota is drawn from, as a share of its target (levels above 5; below, the quota is 1 or 2).</summary>
+    public static (float lo, float hi) HunterShare(int level) => level switch
+    {
+        <= 10 => (0.2f, 0.38f),
+        <= 15 => (0.3f, 0.48f),
+        <= 25 => (0.4f, 0.49f),
+        <= 50 => (0.3f, 0.67f),
+        <= 100 => (0.3f, 0.8f),
+        <= 150 => (0.5f, 0.85f),
+        <= 200 => (0.65f, 0.9f),
+        <= 500 => (0.7f, 0.92f),
+        <= 1000 => (0.75f, 0.92f),
+        <= 1500 => (0.8f, 0.93f),
+        <= 2000 => (0.8f, 0.95f),
+        _ => (0.93f, 0.99f),
+    };
 
     /// <summary>
     /// The spawn point tried first for the next enemy. Large level numbers are worked in 64 bits so

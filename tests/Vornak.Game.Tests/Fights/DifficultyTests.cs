@@ -103,15 +103,15 @@ public class DifficultyTests : FightLevel
     [Fact]
     public void A_hard_level_puts_the_hard_factors_on_every_enemy_of_a_normal_one()
     {
-        // Level 1, where Hard's own enemy count is Normal's, so the two levels hold the same enemies.
-        Play(1, 1);
+        // Level 2, where Hard's own enemy count is Normal's, so the two levels hold the same enemies.
+        Play(1, 2);
         var normal = Enemies();
         Assert.All(normal, e => Assert.Equal(1f, e.settle));
         Assert.All(normal, e => Assert.Equal(1f, e.hearing));
 
         Fresh();
         FightSettings.Stored = Difficulty.Hard;
-        Play(1, 1);
+        Play(1, 2);
         var hard = Enemies();
         var t = DifficultyTuning.Hard;
         Assert.Equal(normal.Length, hard.Length);

@@ -40,6 +40,20 @@ public class EnemyArmsTests : FightLevel
         Assert.True(smg.burst > 1 && smg.DamageAt(40f) < smg.DamageAt(5f));
     }
 
+    [Theory]
+    // arm, what its whole shot does close by, in rifle rounds: at least one, at most one and a half
+    [InlineData(NpcArm.Rifle, 1f, 1f)]
+    [InlineData(NpcArm.Smg, 1.1f, 1.4f)]
+    [InlineData(NpcArm.Shotgun, 1.1f, 1.5f)]
+    [InlineData(NpcArm.MachineGun, 1.1f, 1.5f)]
+    public void No_arm_s_whole_shot_close_by_is_more_than_one_and_a_half_rifle_rounds(NpcArm arm, float least, float most)
+    {
+        var basis = new NpcAttackTuning { damage = 20f };
+        var t = EnemyArms.Tuned(basis, arm);
+        float shot = t.damage * Math.Max(1, t.burst) * Math.Max(1, t.pellets) * t.DamageAt(3f);
+        Assert.InRange(shot / basis.damage, least, most);
+    }
+
     static List<GameObject> Placed() => Spawner.spawnList.Where(e => e).ToList();
 
     [Theory]
@@ -81,7 +95,7 @@ public class EnemyArmsTests : FightLevel
     {
         FightSettings.Stored = difficulty;
         FightSettings.DirectorLevel = director;
-        Play(1, 5);
+        Play(1, 2);
         var ais = Placed().Select(e => e.GetComponent<AI>()!).ToList();
         Assert.Contains(ais, a => a.huntPlayer);
         Assert.All(ais, a => Assert.Equal(flank && a.huntPlayer, a.flankPlayer));

@@ -38,4 +38,29 @@ public class LastEnemyCallTests : FightLevel
         call.Call();
         Assert.Equal(Vector3.Zero, sniper.startPosition);
     }
+
+    [Fact]
+    public void After_a_quiet_spell_the_nearest_soldiers_come_two_at_a_time_not_all_at_once()
+    {
+        // Ten enemies, all placed at the start (none sent in later).
+        Play(1, 6);
+        var player = PlayerCharacter.Active!;
+        player.Tuning = player.Tuning with { hitPoints = 1e6f, maximumHitPoints = 1e6f };
+        host.RunFrame();
+        var call = EngineObject.FindObjectOfType<LastEnemyCall>()!;
+        var soldiers = Living().Select(d => d.GetComponent<AI>()!).Where(a => a.shootRange < 60f).ToList();
+        Assert.True(soldiers.Count > LastEnemyCall.MostHunting + 1, $"{soldiers.Count} soldiers");
+        foreach (var s in soldiers) s.huntPlayer = false;
+        call.Call();
+        var called = soldiers.Where(a => a.huntPlayer).ToList();
+        Assert.Equal(LastEnemyCall.MostHunting, called.Count);
+        float farthestCalled = called.Max(a => Vector3.Distance(a.transform.position, player.transform.position));
+        Assert.All(soldiers.Except(called), a => Assert.True(Vector3.Distance(a.transform.position, player.transform.position) >= farthestCalled - 1f));
+
+        // One of them falls: the next call sends one more, and still no more than two hunt.
+        called[0].GetComponent<Vornak.Kits.Npc.NpcDamage>()!.Die();
+        host.RunFrame();
+        call.Call();
+        Assert.Equal(LastEnemyCall.MostHunting, soldiers.Count(a => a && a.huntPlayer && !a.GetComponent<Vornak.Kits.Npc.NpcDamage>()!.dead));
+    }
 }

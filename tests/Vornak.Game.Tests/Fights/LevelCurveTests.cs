@@ -8,18 +8,53 @@ public class LevelCurveTests : FightLevel
     static readonly int[] Levels = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 50, 200, 1000 };
 
     [Theory]
-    [InlineData(Difficulty.Easy, 3, 7)]
-    [InlineData(Difficulty.Hard, 4, 9)]
+    // difficulty, enemies at level 1, the most enemies a level asks for
+    [InlineData(Difficulty.Easy, 4, 6)]
+    [InlineData(Difficulty.Hard, 5, 8)]
     public void Easy_and_hard_rise_smoothly_with_the_level_number(Difficulty difficulty, int first, int most)
     {
         Play(1, 1);
         var counts = Levels.Select(l => LevelCurve.EnemyCount(difficulty, l, 1, Spawner.CalcProduct(l))).ToList();
         Assert.Equal(first, counts[0]);
         Assert.Equal(most, counts.Max());
-        // Never down, and never more than one more from one level to the next.
-        for (int i = 1; i < counts.Count; i++) Assert.InRange(counts[i] - counts[i - 1], 0, i < 20 ? 1 : 2);
+        for (int i = 0; i < Levels.Length; i++)
+        {
+            int l = Levels[i];
+            float weight = LevelCurve.Weight(difficulty, l);
+            // As many enemies as the level's weight holds, hunters and the heavy counted, and no more.
+            Assert.True(LevelCurve.FightWeight(counts[i], l) <= weight + 0.5f, $"level {l}");
+            Assert.True(LevelCurve.FightWeight(counts[i] + 1, l) > weight + 0.5f, $"level {l}");
+            if (i == 0) continue;
+            // The ramp never goes down, and no level's fight is much heavier or lighter than the one before.
+            Assert.InRange(weight - LevelCurve.Weight(difficulty, Levels[i - 1]), 0f, i < 20 ? 0.7f : 2f);
+            float step = LevelCurve.FightWeight(counts[i], l) - LevelCurve.FightWeight(counts[i - 1], Levels[i - 1]);
+            Assert.InRange(MathF.Abs(step), 0f, i < 20 ? 1.5f : 2f);
+        }
         Assert.Equal(counts[5] - 1, LevelCurve.EnemyCount(difficulty, 6, 2, 0));
         Assert.Equal(counts[5] + 1, LevelCurve.EnemyCount(difficulty, 6, 3, 0));
+    }
+
+    [Fact]
+    public void The_levels_where_most_enemies_hunt_ask_for_fewer_of_them()
+    {
+        Play(1, 1);
+        int AtLevel(int l) => LevelCurve.EnemyCount(Difficulty.Hard, l, 1, 0);
+        Assert.True(AtLevel(1000) < AtLevel(19), $"{AtLevel(1000)} at 1000, {AtLevel(19)} at 19");
+        // A level that brings the heavy asks for fewer than its neighbour.
+        Assert.True(AtLevel(20) < AtLevel(19));
+    }
+
+    [Theory]
+    // director's level, what the count of a level of ten on Ddhust becomes (Easy's count is 5, Hard's 7)
+    [InlineData(0f, 10)]
+    [InlineData(1f, 7)]
+    [InlineData(0.6f, 8)]
+    [InlineData(-1f, 5)]
+    [InlineData(-0.2f, 9)]
+    public void Adaptive_moves_from_the_levels_own_count_towards_the_difficulty_the_director_stands_at(float director, int enemies)
+    {
+        Play(1, 1);
+        Assert.Equal(enemies, LevelCurve.EnemyCount(Difficulty.Adaptive, 6, 1, 10, director));
     }
 
     [Theory]
@@ -45,8 +80,8 @@ public class LevelCurveTests : FightLevel
 
     [Theory]
     [InlineData(Difficulty.Normal, 10)]
-    [InlineData(Difficulty.Hard, 6)]
-    [InlineData(Difficulty.Easy, 4)]
+    [InlineData(Difficulty.Hard, 7)]
+    [InlineData(Difficulty.Easy, 5)]
     public void A_level_asks_for_its_difficultys_count_and_pays_its_reward(Difficulty difficulty, int enemies)
     {
         FightSettings.Stored = difficulty;

@@ -32,6 +32,23 @@ public class MedkitTests : FightLevel
         Assert.Empty(Lying());
     }
 
+    [Fact]
+    public void Every_fallen_hunter_leaves_a_medkit_where_it_fell()
+    {
+        Play(1, 6);
+        var hunters = Living().Where(d => d.GetComponent<Vornak.Game.Npc.AI>()!.huntPlayer).ToList();
+        Assert.NotEmpty(hunters);
+        int before = Lying().Count;
+        foreach (var h in hunters)
+        {
+            var at = h.transform.position;
+            h.Die();
+            host.RunFrame();
+            Assert.Contains(Lying(), k => Vector3.Distance(new Vector3(k.X, 0f, k.Z), new Vector3(at.X, 0f, at.Z)) < 1.5f);
+        }
+        Assert.True(Lying().Count >= before + hunters.Count);
+    }
+
     [Theory]
     [InlineData(100f, 100f, false)]
     [InlineData(40f, 75f, true)]

@@ -22,22 +22,36 @@ public sealed class LastEnemyCall : Behaviour
         Call();
     }
 
-    /// <summary>Sends the enemies left to the player (the rule's check is the caller's).</summary>
+    /// <summary>
+    /// Soldiers called that may be hunting the player at once. All of them at once came in together
+    /// after a quiet spell (four or five converging on the player from every side), which no one
+    /// survived on the bigger levels.
+    /// </summary>
+    public const int MostHunting = 2;
+
+    /// <summary>Sends the enemies left to the player (the rule's check is the caller's): the snipers, and the nearest soldiers while fewer than <see cref="MostHunting"/> hunt.</summary>
     public void Call()
     {
         var player = PlayerCharacter.Active;
         if (player == null || player.dead || compass?.views == null) return;
         var list = compass.views.Views;
+        int hunting = 0;
+        for (int i = 0; i < list.Length; i++)
+            if (list[i].ai.huntPlayer) hunting++;
+        while (hunting < MostHunting)
+        {
+            int nearest = -1;
+            for (int i = 0; i < list.Length; i++)
+                if (!list[i].ai.huntPlayer && !AlertRules.IsSniper(list[i].ai) && (nearest < 0 || list[i].distance < list[nearest].distance)) nearest = i;
+            if (nearest < 0) break;
+            list[nearest].ai.huntPlayer = true;
+            hunting++;
+        }
+        // A sniper already on to the player is left to aim (a new order would spoil its turn).
         for (int i = 0; i < list.Length; i++)
         {
             var ai = list[i].ai;
-            if (ai.huntPlayer) continue;
-            // A sniper already on to the player is left to aim (a new order would spoil its turn).
-            if (AlertRules.IsSniper(ai))
-            {
-                if (AlertRules.Of(ai) == AlertState.None) ai.GoToPosition(player.transform.position, runToPos: false);
-            }
-            else ai.huntPlayer = true;
+            if (AlertRules.IsSniper(ai) && !ai.huntPlayer && AlertRules.Of(ai) == AlertState.None) ai.GoToPosition(player.transform.position, runToPos: false);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Vornak.Game.Level;
+using Vornak.Game.Npc;
 using Vornak.Game.Profile;
 using Vornak.Kits.Npc;
 
@@ -53,7 +54,7 @@ public static class FightHooks
     {
         var prefs = Prefs.Instance;
         var difficulty = FightSettings.Difficulty;
-        EnemySpawner.enemiesShouldDie = LevelCurve.EnemyCount(difficulty, prefs.CurrentLevel, prefs.CurrentMap, EnemySpawner.enemiesShouldDie);
+        EnemySpawner.enemiesShouldDie = LevelCurve.EnemyCount(difficulty, prefs.CurrentLevel, prefs.CurrentMap, EnemySpawner.enemiesShouldDie, FightSettings.DirectorLevel);
         gc.winReward = LevelCurve.Reward(gc.winReward, difficulty, FightSettings.DirectorLevel);
     }
 
@@ -100,7 +101,7 @@ public static class FightHooks
     {
         if (sender is not NpcDamage damage || !damage) return;
         if (FightSettings.AmmoDrops) AmmoPickup.Drop(damage.transform.position);
-        if (FightSettings.Medkits && Random.value < MedkitPickup.DropChance)
+        if (FightSettings.Medkits && MedkitPickup.Drops(damage.GetComponent<AI>()))
             MedkitPickup.Drop(damage.transform.position + new Vector3(0.6f, 0f, 0.4f));
     }
 
