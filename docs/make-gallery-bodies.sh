@@ -11,9 +11,11 @@ for map in ddhust promap stormen; do
     run "lineup-$map" --scene "lineup-$map" --seconds 3 --screenshot "$out/lineup-$map.png"
 done
 
-# Walk and run cycles, four moments of each; the standing poses; three deaths.
+# Walk and run cycles, four moments of each; the standing poses; three deaths; the kneel.
 run poses --scene soldier-poses --seconds 3 --screenshot "$out/poses.png"
 run deaths --scene soldier-deaths --seconds 4 --screenshot "$out/deaths.png"
+# Standing and aiming, down on a knee aiming, and firing from the knee over low cover.
+run crouch --scene soldier-crouch --seconds 3 --screenshot "$out/crouch.png"
 
 # First-person arms with three weapons, at rest and aiming down the sights (keys pick the weapon).
 for pick in 1:pistol 3:rifle 4:shotgun; do

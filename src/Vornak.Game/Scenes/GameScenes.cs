@@ -37,6 +37,7 @@ public static class GameScenes
         (MinimalScene.Name, MinimalScene.BuildIndex, MinimalScene.Build),
         (SoldierPosesScene.Name, SoldierPosesScene.BuildIndex, SoldierPosesScene.Build),
         (SoldierPosesScene.DeathsName, SoldierPosesScene.DeathsBuildIndex, SoldierPosesScene.BuildDeaths),
+        (SoldierPosesScene.CrouchName, SoldierPosesScene.CrouchBuildIndex, SoldierPosesScene.BuildCrouch),
         (ImpactKindsScene.Name, ImpactKindsScene.BuildIndex, ImpactKindsScene.Build),
         (NpcCrowdScene.Name, NpcCrowdScene.BuildIndex, NpcCrowdScene.Build),
     };

@@ -11,12 +11,13 @@ namespace Vornak.Game.Scenes;
 /// and a run cycle side-on, four moments of each a quarter of a cycle apart; behind them the
 /// standing poses (at ease, aiming, crouched, reloading, flinching from a hit to the chest and the
 /// head), carrying between them each arm a soldier can be given. "soldier-deaths" has three soldiers shot dead a second in, each falling the way its hit
-/// pushed it, one of them into a wall.
+/// pushed it, one of them into a wall. "soldier-crouch" sets a soldier standing and aiming beside
+/// one down on a knee aiming and one firing from the knee over low cover, side-on and facing the camera.
 /// </summary>
 public static class SoldierPosesScene
 {
-    public const string Name = "soldier-poses", DeathsName = "soldier-deaths";
-    public const int BuildIndex = 140, DeathsBuildIndex = 141;
+    public const string Name = "soldier-poses", DeathsName = "soldier-deaths", CrouchName = "soldier-crouch";
+    public const int BuildIndex = 140, DeathsBuildIndex = 141, CrouchBuildIndex = 144;
 
     static readonly float[] Quarters = { 0f, 0.25f, 0.5f, 0.75f };
 
@@ -56,6 +57,25 @@ public static class SoldierPosesScene
         Shot(new Vector3(3.2f, 0f, 1.2f), 180f, new Vector3(0f, 0f, 1f));
     }
 
+    public static void BuildCrouch(Scene scene)
+    {
+        Yard(new Vector3(0f, 2.4f, -6.6f), 13f);
+        string[] stances = { NpcAnimatorController.Aim, NpcAnimatorController.CrouchAim, NpcAnimatorController.CrouchShoot };
+        for (int i = 0; i < stances.Length; i++)
+        {
+            // Side-on in front, so the folded legs and the lowered head read; facing the camera behind them.
+            bool firing = stances[i] == NpcAnimatorController.CrouchShoot;
+            Posed(new Vector3(-2.6f + i * 2.2f, 0f, -1.2f), 90f, NpcFigure.Ordinary, stances[i], firing ? 0.02f : 0f, firing: firing);
+            // One flash is enough light for the picture.
+            Posed(new Vector3(-2.9f + i * 2.7f, 0f, 5.2f), 195f, NpcFigure.Ordinary, stances[i], firing ? 0.02f : 0f);
+        }
+        // Low cover before the side-on soldier firing from the knee: it sees over it from there.
+        var cover = Primitives.Create(PrimitiveType.Cube, "Cover", color: new Color(0.55f, 0.5f, 0.38f));
+        cover.layer = GameLayers.Level;
+        cover.transform.position = new Vector3(2.85f, 0.4f, -1.2f);
+        cover.transform.localScale = new Vector3(0.4f, 0.8f, 1.4f);
+    }
+
     /// <summary>A sunlit plain floor and the camera looking down onto it.</summary>
     static void Yard(Vector3 eye, float pitch)
     {
@@ -80,12 +100,13 @@ public static class SoldierPosesScene
     }
 
     /// <summary>A figure on its animator's state, held still at a point of its cycle, with an action over it if given.</summary>
-    static void Posed(Vector3 feet, float yaw, NpcFigure.Look look, string state, float at, AnimationClip? action = null, float actionAt = 0f, WeaponLook gun = WeaponLook.Rifle)
+    static void Posed(Vector3 feet, float yaw, NpcFigure.Look look, string state, float at, AnimationClip? action = null, float actionAt = 0f,
+        WeaponLook gun = WeaponLook.Rifle, bool firing = false)
     {
         var root = new GameObject("Posed " + state);
         root.transform.SetPositionAndRotation(feet + Vec3.Up * EnemyTemplates.OriginAboveFeet, Quat.Euler(0f, yaw, 0f));
         var (model, flash) = NpcFigure.Build(root, look, EnemyTemplates.OriginAboveFeet, gun);
-        flash.SetActive(false);
+        flash.SetActive(firing);
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = NpcAnimatorController.Shared;
         FootPlant.Attach(model);
