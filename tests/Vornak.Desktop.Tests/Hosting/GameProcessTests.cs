@@ -5,7 +5,7 @@ namespace Vornak.Desktop.Tests;
 
 /// <summary>The built game, started as a player or CI would start it.</summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class GameProcessTests
 {
     public GameProcessTests() => World.Reset();

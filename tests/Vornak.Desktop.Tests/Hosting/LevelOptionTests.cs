@@ -6,7 +6,7 @@ namespace Vornak.Desktop.Tests;
 
 /// <summary>--level MAP:LEVEL, --autoplay and the level's keys of the run report.</summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class LevelOptionTests
 {
     public LevelOptionTests() => Vornak.Engine.Core.World.Reset();

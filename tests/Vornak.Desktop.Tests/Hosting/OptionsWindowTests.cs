@@ -8,7 +8,7 @@ namespace Vornak.Desktop.Tests;
 /// player while the key it replaced does not.
 /// </summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class OptionsWindowTests
 {
     public OptionsWindowTests() => World.Reset();

@@ -6,8 +6,8 @@ namespace Vornak.Desktop.Tests;
 /// The settings' window buttons in a real window on a screen bigger than the window: full screen
 /// and borderless take the whole screen, windowed gives the window back its own size.
 /// </summary>
-// Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+// Runs the game as a child process, with a window on a private X server of the screen size it needs.
+[Collection(OwnScreenWindows.Name)]
 public class WindowModeTests
 {
     const int ScreenWidth = 1600, ScreenHeight = 900;

@@ -8,7 +8,7 @@ namespace Vornak.Desktop.Tests;
 /// under the usable 800x600 (or the monitor's room, when smaller) on either side.
 /// </summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class WindowShapeTests
 {
     [Theory]

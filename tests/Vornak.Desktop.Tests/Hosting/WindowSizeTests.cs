@@ -8,8 +8,8 @@ namespace Vornak.Desktop.Tests;
 /// button the pointer can reach lies inside the window and apart from the others, as the window
 /// itself laid them out with its fonts (each screenshot records where its buttons were).
 /// </summary>
-// Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+// Runs the game as a child process, with a window on a private X server of the screen size it needs.
+[Collection(OwnScreenWindows.Name)]
 public class WindowSizeTests
 {
     /// <summary>Screenshot file, then a button that must be on it (the one that leads on).</summary>

@@ -4,7 +4,7 @@ namespace Vornak.Desktop.Tests;
 
 /// <summary>The graphics page's choices kept in the profile reach the window: smooth edges when it opens, the view's resolution at once.</summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class GraphicsChoiceWindowTests
 {
     public GraphicsChoiceWindowTests() => World.Reset();

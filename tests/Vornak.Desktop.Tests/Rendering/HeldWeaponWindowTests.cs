@@ -4,7 +4,7 @@ namespace Vornak.Desktop.Tests;
 
 /// <summary>The held weapon seen for real: pressed against a wall, the wall does not swallow its barrel.</summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class HeldWeaponWindowTests
 {
     public HeldWeaponWindowTests() => World.Reset();

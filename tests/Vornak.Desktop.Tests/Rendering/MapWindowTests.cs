@@ -5,7 +5,7 @@ namespace Vornak.Desktop.Tests;
 
 /// <summary>A campaign map drawn for real in a window: merged into few draws, under its sky, without multisampling in software.</summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class MapWindowTests
 {
     public MapWindowTests() => World.Reset();

@@ -5,7 +5,7 @@ namespace Vornak.Desktop.Tests;
 
 /// <summary>The 3D view drawn at half resolution and stretched over the whole window, under the HUD.</summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class RenderScaleWindowTests
 {
     public RenderScaleWindowTests() => World.Reset();

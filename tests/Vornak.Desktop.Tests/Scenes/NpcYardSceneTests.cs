@@ -5,7 +5,7 @@ namespace Vornak.Desktop.Tests;
 
 /// <summary>The enemy yard, started as a person would start it.</summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class NpcYardSceneTests
 {
     public NpcYardSceneTests() => World.Reset();

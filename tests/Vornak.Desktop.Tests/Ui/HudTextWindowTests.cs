@@ -4,7 +4,7 @@ namespace Vornak.Desktop.Tests;
 
 /// <summary>The HUD's outlined texts are kept as pictures between changes: seen for real, they still follow the game.</summary>
 // Runs the game as a child process, with a window on the X server of the test run.
-[Collection(OneAtATime.Name)]
+[Collection(TestDisplayWindows.Name)]
 public class HudTextWindowTests
 {
     public HudTextWindowTests() => World.Reset();
