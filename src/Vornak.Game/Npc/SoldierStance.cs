@@ -70,9 +70,10 @@ public sealed class SoldierStance : Behaviour, IHitZoneLines
         if (dt <= 0f || animator == null) return;
         if (damage != null && damage.dead)
         {
-            // The dead state takes over the body; its colliders are off.
+            // The dead state takes over the body; its colliders are off, and a soldier called back to
+            // life from the pool wakes with the template's capsule.
             SetCrouched(false);
-            shaped = false;
+            if (shaped) Stand();
             return;
         }
         float now = Time.time;
@@ -133,10 +134,7 @@ public sealed class SoldierStance : Behaviour, IHitZoneLines
         if (!measured) return;
         if (!crouched && now > upSince + RiseSeconds)
         {
-            if (!shaped) return;
-            shaped = false;
-            capsule!.height = standHeight;
-            capsule.center = standCenter;
+            if (shaped) Stand();
             return;
         }
         shaped = true;
@@ -150,6 +148,13 @@ public sealed class SoldierStance : Behaviour, IHitZoneLines
         }
         headFrom = head.position.Y - neckBelowHead;
         limbsBelow = hips!.position.Y - legsBelowHips;
+    }
+
+    void Stand()
+    {
+        shaped = false;
+        capsule!.height = standHeight;
+        capsule.center = standCenter;
     }
 
     public bool Lines(out float headFrom, out float limbsBelow)

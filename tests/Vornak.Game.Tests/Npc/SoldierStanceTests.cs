@@ -108,6 +108,25 @@ public class SoldierStanceTests
         scene.NoErrors();
     }
 
+    [Fact]
+    public void A_soldier_killed_on_its_knee_gives_its_standing_capsule_back_for_the_pool()
+    {
+        var scene = new NpcTestScene(new Vector3(0f, 0f, -50f));
+        var ai = scene.Enemy(Vector3.Zero, 0f, a =>
+        {
+            a.Orders = a.Orders with { standWatch = true };
+            a.GetComponent<SoldierStance>()!.held = true;
+        });
+        var capsule = ai.GetComponent<CapsuleCollider>()!;
+        float standing = capsule.height;
+        scene.Run(1.5);
+        Assert.True(capsule.height < standing - 0.3f, $"kneeling, the capsule is {capsule.height:0.00} m");
+        ai.GetComponent<Vornak.Kits.Npc.NpcDamage>()!.Die();
+        scene.Run(0.5);
+        Assert.Equal(standing, capsule.height, 3);
+        Assert.False(ai.AnimatorComponent!.GetBool(NpcAnimatorController.CrouchedParam));
+    }
+
     /// <summary>The zone a level shot from the soldier's front strikes at <paramref name="height"/>, or null when it passes.</summary>
     static HitZone? Shot(CapsuleCollider body, float height)
     {
