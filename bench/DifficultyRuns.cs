@@ -89,6 +89,7 @@ internal static class DifficultyRuns
             ["headShots"] = stats != null ? stats.headShots : 0,
             ["damage"] = damage,
             ["stuckSpells"] = bot.stats.stuckSpells,
+            ["covers"] = bot.stats.covers,
             ["longestStuck"] = Math.Round(bot.stats.longestStuck, 1),
             ["directorBefore"] = Math.Round(directorBefore, 3),
         };

@@ -25,7 +25,12 @@ public sealed class DifficultySuite : IBenchSuite
     const string WeaponLevels = "1,2,3,4,5,6,7,8,9,10,11,12,13,14,15,16,17,18,19,20";
     const int Weapons = 8;
 
-    static readonly string[] Difficulties = { "easy", "normal", "hard", "adaptive" };
+    static readonly string[] AllDifficulties = { "easy", "normal", "hard", "adaptive" };
+
+    /// <summary>The difficulties played; VORNAK_BENCH_DIFFICULTIES (say "normal,hard") plays fewer, for a quicker look.</summary>
+    static string[] Difficulties => Environment.GetEnvironmentVariable("VORNAK_BENCH_DIFFICULTIES") is { Length: > 0 } only
+        ? AllDifficulties.Where(d => only.Split(',').Contains(d)).ToArray()
+        : AllDifficulties;
 
     internal sealed record Job(string group, int map, string difficulty, int seed, int weapon, int warmUp, string levels, int attempts);
 

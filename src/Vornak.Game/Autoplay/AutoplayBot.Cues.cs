@@ -3,7 +3,7 @@ using Vornak.Kits.Weapons;
 namespace Vornak.Game.Autoplay;
 
 // What the bot does with the fight cues on the screen: turn to where the hits came from, fetch
-// ammunition it can see when running low, and follow the last-enemy tick.
+// ammunition it can see when running low (a medkit when hurt), and follow the last-enemy tick.
 public sealed partial class AutoplayBot
 {
     public readonly BotCues cues = new();
@@ -95,6 +95,25 @@ public sealed partial class AutoplayBot
         goalIsTick = false;
         return true;
     }
+
+    /// <summary>Hurt with no enemy in view: walks over to a medkit it can see, as a person would.</summary>
+    bool FetchMedkit(Camera cam, Transform body, float hitPoints)
+    {
+        if (hitPoints >= MedkitBelow) return false;
+        if (Time.time < nextMedkitLook) return nav.hasGoal && fetching;
+        nextMedkitLook = Time.time + 0.5f;
+        fetching = false;
+        if (!cues.MedkitInView(cam, body, out var at)) return false;
+        nav.SetGoal(at);
+        fetching = true;
+        goalIsPlace = false;
+        goalIsTick = false;
+        return true;
+    }
+
+    /// <summary>Hit points under which a medkit in view is worth the walk.</summary>
+    public const float MedkitBelow = 65f;
+    float nextMedkitLook;
 
     static bool Nearest(List<Vector3> points, Vector3 from, out Vector3 at)
     {

@@ -35,7 +35,7 @@ public sealed partial class AutoplayBot
         target = null;
         goalIsTick = fetching = false;
         falls.Clear();
-        nextPickupLook = nextTickLook = glanceUntil = nextGlance = 0f;
+        nextPickupLook = nextTickLook = glanceUntil = nextGlance = nextMedkitLook = 0f;
         cues.Forget();
         arrivedAt = -100f;
         goalIsPlace = false;
@@ -44,6 +44,7 @@ public sealed partial class AutoplayBot
         lastHitPoints = player != null ? player.hitPoints : 100f;
         stuck.Reset(player != null ? player.transform.position : Vector3.Zero, Time.time);
         stepAsideUntil = -100f;
+        ForgetCover();
         hands.Release();
     }
 
@@ -70,6 +71,7 @@ public sealed partial class AutoplayBot
         hands.fire = false;
         hands.moveX = hands.moveY = 0f;
         var feet = me.transform.position - Vec3.Up * 0.9f;
+        if (TakeCover(me, cam, weapon, feet, aimPoint, dt)) return;
 
         if (target != null)
         {
@@ -112,7 +114,8 @@ public sealed partial class AutoplayBot
             return;
         }
         if (GlanceAlongTick(cam, dt)) return;
-        if (FetchAmmunition(cam, me.transform, weapon, feet)) { }
+        if (FetchMedkit(cam, me.transform, me.hitPoints)) { }
+        else if (FetchAmmunition(cam, me.transform, weapon, feet)) { }
         else if (FollowTick(cam, feet)) { }
 
         if (Time.time < arrivedAt + (arrivedPlace.Y > feet.Y + 2.5f ? 2.5f : 1.6f))
@@ -277,7 +280,7 @@ public sealed partial class AutoplayBot
     /// Walking into a wall or a corner: jump, then step aside (each time to the other side), then
     /// give the goal up for another, as a person does who finds the way blocked.
     /// </summary>
-    void CheckStuck(Vector3 position, Vector3 walkingTowards)
+    BotStuckWatch.Act CheckStuck(Vector3 position, Vector3 walkingTowards)
     {
         float now = Time.time;
         var act = stuck.Step(position, walkingTowards != Vector3.Zero || now < stepAsideUntil, now);
@@ -301,6 +304,7 @@ public sealed partial class AutoplayBot
                 hands.Tap(InputNames.Jump);
                 break;
         }
+        return act;
     }
 
     static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;

@@ -6,8 +6,8 @@ namespace Vornak.Game.Autoplay;
 
 /// <summary>
 /// What the bot reads off the fight cues, as a player reads them: the brightest hit arc (where
-/// the last shots came from), the last-enemy tick with its distance, and ammunition boxes lying in
-/// view. It sees only what the screen shows: an arc's place, the tick and its caption, a box on
+/// the last shots came from), the last-enemy tick with its distance, and ammunition boxes and medkits
+/// lying in view. It sees only what the screen shows: an arc's place, the tick and its caption, a box on
 /// the screen with nothing in front of it.
 /// </summary>
 public sealed class BotCues
@@ -58,13 +58,17 @@ public sealed class BotCues
     }
 
     /// <summary>The nearest ammunition box in view: on the screen and nothing in front of it.</summary>
-    public bool PickupInView(Camera camera, Transform self, out Vector3 at)
+    public bool PickupInView(Camera camera, Transform self, out Vector3 at) => InView(AmmoPickup.Lying, camera, self, out at);
+
+    /// <summary>The nearest medkit in view, as for a box of rounds.</summary>
+    public bool MedkitInView(Camera camera, Transform self, out Vector3 at) => InView(MedkitPickup.Lying, camera, self, out at);
+
+    bool InView<T>(List<T> boxes, Camera camera, Transform self, out Vector3 at) where T : GroundPickup
     {
         at = default;
         float best = pickupSight;
         bool found = false;
         var eye = camera.transform.position;
-        var boxes = AmmoPickup.Lying;
         for (int i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];

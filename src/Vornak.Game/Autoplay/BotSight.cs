@@ -17,10 +17,16 @@ public sealed class BotSight
     /// <summary>The head, looked for when the chest is hidden (a sniper behind a roof's edge).</summary>
     public float headHeight = 0.72f;
 
+    readonly List<NpcBrain> inView = new();
+
+    /// <summary>Every enemy in view as of the last <see cref="Nearest"/>.</summary>
+    public IReadOnlyList<NpcBrain> AllInView => inView;
+
     /// <summary>The nearest enemy in view, preferring <paramref name="current"/> while it stays in view.</summary>
     public NpcBrain? Nearest(Camera camera, Transform self, NpcBrain? current, out Vector3 aimPoint)
     {
         aimPoint = default;
+        inView.Clear();
         var registry = NpcRegistry.Find();
         if (registry == null) return null;
         NpcBrain? best = null;
@@ -30,6 +36,7 @@ public sealed class BotSight
         {
             var npc = npcs[i];
             if (!Visible(camera, self, npc, out var point, out float distance)) continue;
+            inView.Add(npc);
             if (ReferenceEquals(npc, current)) distance *= 0.6f;
             if (distance < bestDistance)
             {
@@ -39,6 +46,32 @@ public sealed class BotSight
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// A marksman on the screen charging a shot: its glint shows (and it stays charged only while it
+    /// sees the player, so a person sees it too). <paramref name="eye"/> is where the glint is.
+    /// </summary>
+    public bool ChargeOnScreen(Camera camera, out Vector3 eye)
+    {
+        eye = default;
+        var registry = NpcRegistry.Find();
+        if (registry == null) return false;
+        var npcs = registry.Npcs;
+        for (int i = 0; i < npcs.Count; i++)
+        {
+            var npc = npcs[i];
+            if (npc == null || !npc || npc.factionNum == 1) continue;
+            var attack = npc.GetComponent<NpcAttack>();
+            if (attack == null || !attack.Charging) continue;
+            var p = npc.transform.position + Vec3.Up * npc.eyeHeight;
+            if (Vector3.Distance(p, camera.transform.position) > sightDistance) continue;
+            var screen = camera.WorldToScreenPoint(p);
+            if (screen.Z <= 0.2f || screen.X < 0f || screen.Y < 0f || screen.X > Screen.width || screen.Y > Screen.height) continue;
+            eye = p;
+            return true;
+        }
+        return false;
     }
 
     public bool Visible(Camera camera, Transform self, NpcBrain? npc, out Vector3 point, out float distance)
