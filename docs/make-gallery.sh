@@ -106,7 +106,7 @@ run test-bench --scene test-bench --seconds 4 --input-script "$(script test-benc
   {\"t\": 1.5, \"click\": \"CopyPositionsButton\"},
   {\"t\": 2, \"click\": \"WalkButton\"},
   {\"t\": 3.5, \"screenshot\": \"$out/test-bench.png\"}]")"
-# The fight cues (a developer scene stages them all in a level), the fight settings on the sound
+# The fight cues (a developer scene stages them all in a level), the fight settings on the gameplay
 # page, and the adaptive difficulty's line on the panel of a level the bot won.
 run fight-cues --scene fight-cues --seconds 10.5 --input-script "$(script fight-cues "[
   {\"t\": 1.2, \"click\": \"MsgOkBtn\"},
