@@ -13,7 +13,9 @@ namespace Vornak.Game.Npc;
 public static class NpcAnimatorController
 {
     public const string Idle = "idle", Aim = "aim", Walk = "walk", Run = "run", Shoot = "shoot", Crouch = "crouch", Dead = "dead";
-    public const string CrouchAim = "crouch aim", CrouchShoot = "crouch shoot";
+    public const string CrouchAim = "crouch aim", CrouchShoot = "crouch shoot", CrouchWalk = "crouch walk";
+    /// <summary>"AnimState" of the player's own body walking crouched; no soldier's brain sets it, since a soldier stands up to move.</summary>
+    public const int AnimCrouchWalk = 4;
     /// <summary>Set at the death: the body eases into its plain rest pose and nothing else plays.</summary>
     public const string DeadParam = "Dead";
     /// <summary>Set while the soldier has a target: standing still it then aims instead of resting its gun.</summary>
@@ -44,6 +46,7 @@ public static class NpcAnimatorController
         var crouch = c.AddState(Crouch, SoldierClips.Crouch());
         var crouchAim = c.AddState(CrouchAim, SoldierClips.CrouchAim());
         var crouchShoot = c.AddState(CrouchShoot, SoldierClips.CrouchFire());
+        var crouchWalk = c.AddState(CrouchWalk, SoldierClips.CrouchWalk());
         var dead = c.AddState(Dead, SoldierClips.Lying());
         c.defaultState = idle;
         c.AddAnyStateTransition(dead).AddCondition(AnimatorConditionMode.If, 0f, DeadParam).WithDuration(0.35f);
@@ -60,6 +63,7 @@ public static class NpcAnimatorController
         Down(On(c, shoot, AI.AnimShoot, 0.1f), false);
         On(c, walk, AI.AnimWalk, 0.2f);
         On(c, run, AI.AnimRun, 0.15f);
+        On(c, crouchWalk, AnimCrouchWalk, 0.2f);
         return c;
     }
 

@@ -54,11 +54,7 @@ public sealed class PlayerFigure : Behaviour
 
         float speed = new Vector2(body.velocity.X, body.velocity.Z).Length();
         bool down = body.crouched || body.prone;
-        int state = down ? AI.AnimIdle
-            : speed > body.walkSpeed * 1.1f ? AI.AnimRun
-            : speed > 0.3f ? AI.AnimWalk
-            : AI.AnimIdle;
-        animator.SetInteger(AI.AnimStateParam, state);
+        animator.SetInteger(AI.AnimStateParam, GaitFor(speed, down));
         animator.SetBool(NpcAnimatorController.CrouchedParam, down);
         animator.SetBool(NpcAnimatorController.AlertParam, character != null && character.zoomed);
         animator.speed = SoldierMotion.StrideRate(animator.currentStateName, speed);
@@ -71,6 +67,19 @@ public sealed class PlayerFigure : Behaviour
         if (reloading && !reloadWas) overlay?.Play(reload);
         reloadWas = reloading;
     }
+
+    /// <summary>Slower than this (metres a second) the body stands; the walk's stride cannot stretch further than to <see cref="RunFrom"/>.</summary>
+    public const float StillBelow = 0.3f, RunFrom = 2.5f;
+
+    /// <summary>
+    /// The gait whose stride covers the ground at <paramref name="speed"/> within its playback rates,
+    /// so the planted boot holds: the player's walk (4 m/s) is a soldier's run, crouched it walks crouched.
+    /// </summary>
+    public static int GaitFor(float speed, bool crouched) =>
+        speed <= StillBelow ? AI.AnimIdle
+        : crouched ? NpcAnimatorController.AnimCrouchWalk
+        : speed >= RunFrom ? AI.AnimRun
+        : AI.AnimWalk;
 
     /// <summary>Puts the held weapon's model in the figure's hand (on a switch, not every frame).</summary>
     void ShowGun(WeaponBehavior? held)

@@ -144,6 +144,7 @@ public sealed class SoldierMotion : Behaviour
         {
             NpcAnimatorController.Walk => SoldierClips.WalkStride / SoldierClips.WalkPeriod,
             NpcAnimatorController.Run => SoldierClips.RunStride / SoldierClips.RunPeriod,
+            NpcAnimatorController.CrouchWalk => SoldierClips.CrouchWalkStride / SoldierClips.CrouchWalkPeriod,
             _ => 0f,
         };
         if (nominal <= 0f) return 1f;

@@ -18,6 +18,9 @@ public static class SoldierClips
     /// <summary>Metres the body travels in one run cycle at playback rate 1.</summary>
     public const float RunStride = 2.5f;
     public const float RunPeriod = 0.62f;
+    /// <summary>Metres the body travels in one crouched walk cycle: short quick steps under lowered hips.</summary>
+    public const float CrouchWalkStride = 0.66f;
+    public const float CrouchWalkPeriod = 0.5f;
 
     /// <summary>The low ready: the gun held across the body, muzzle down and forward.</summary>
     internal static readonly ArmPose LowReady = new(-12f, 0f, -45f, -36f, 28f, -70f);
@@ -161,6 +164,38 @@ public static class SoldierClips
         c.SetCurve(RightShin, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, 128f), additive: true);
         c.SetCurve(RightFoot, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, 40f), additive: true);
         if (lean != 0f) c.SetCurve(Spine, AnimatedProperty.RotationX, AnimationCurve.Swing(p, lean, 1.2f), additive: true);
+    }
+
+    /// <summary>
+    /// Walking crouched, as the player's own body does (a soldier stands up to move): hips 0.17 m
+    /// lower, the chest leaning over the gun, thighs swinging about 39 degrees forward and knees
+    /// bent so the planted boot stays flat under the lowered hips.
+    /// </summary>
+    public static AnimationClip CrouchWalk()
+    {
+        const float p = CrouchWalkPeriod;
+        var c = new AnimationClip("crouch walk", loop: true) { length = p };
+        CrouchLeg(c, LeftLeg, LeftShin, LeftFoot, p, 0f);
+        CrouchLeg(c, RightLeg, RightShin, RightFoot, p, 0.5f);
+        var pose = LowReady with { rightArm = LowReady.rightArm - 16f, leftArm = LowReady.leftArm - 16f };
+        Arms(c, pose, p);
+        c.SetCurve(Spine, AnimatedProperty.RotationX, AnimationCurve.Swing(p, 20f, 1.5f, 0f, cycles: 2), additive: true);
+        c.SetCurve(Hips, AnimatedProperty.PositionY, AnimationCurve.Swing(p, -0.17f, 0.015f, 0.75f, cycles: 2), additive: true);
+        // The head up against the chest's lean, to look where it goes (less than the lean: a flinch throws it further back).
+        c.SetCurve(Head, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, p, -8f), additive: true);
+        return c;
+    }
+
+    /// <summary>
+    /// A crouched leg from this foot's heel strike: planted until toe-off at 0.55 while the thigh
+    /// swings back and the knee holds the hips' height, then lifted high and swung forward. The ankle
+    /// takes back what the thigh and knee turn, so the sole stays flat while planted.
+    /// </summary>
+    static void CrouchLeg(AnimationClip c, string hip, string knee, string ankle, float p, float phase)
+    {
+        c.SetCurve(hip, AnimatedProperty.RotationX, Loop(p, phase, (0f, -50f), (0.55f, -28f), (0.72f, -46f), (0.88f, -53f), (0.96f, -51f)), additive: true);
+        c.SetCurve(knee, AnimatedProperty.RotationX, Loop(p, phase, (0f, 57f), (0.27f, 64f), (0.55f, 72f), (0.7f, 108f), (0.85f, 88f), (0.95f, 60f)), additive: true);
+        c.SetCurve(ankle, AnimatedProperty.RotationX, Loop(p, phase, (0f, -7f), (0.27f, -25f), (0.5f, -40f), (0.6f, -30f), (0.8f, -20f), (0.95f, -8f)), additive: true);
     }
 
     /// <summary>The plain rest pose, limbs straight and still: what a dead body eases into under its death's slack limbs.</summary>

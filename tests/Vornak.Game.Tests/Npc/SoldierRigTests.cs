@@ -15,7 +15,8 @@ public class SoldierRigTests
         { NpcAnimatorController.Idle, NpcAnimatorController.Crouch }, { NpcAnimatorController.Aim, NpcAnimatorController.CrouchAim },
         { NpcAnimatorController.Run, NpcAnimatorController.CrouchShoot }, { NpcAnimatorController.Crouch, NpcAnimatorController.Walk },
         { NpcAnimatorController.CrouchAim, NpcAnimatorController.Run }, { NpcAnimatorController.CrouchShoot, NpcAnimatorController.Aim },
-        { NpcAnimatorController.CrouchAim, NpcAnimatorController.CrouchShoot },
+        { NpcAnimatorController.CrouchAim, NpcAnimatorController.CrouchShoot }, { NpcAnimatorController.CrouchWalk, null },
+        { NpcAnimatorController.Crouch, NpcAnimatorController.CrouchWalk }, { NpcAnimatorController.CrouchWalk, NpcAnimatorController.Run },
     };
 
     [Theory]

@@ -13,6 +13,9 @@ public class SoldierStrideTests
     [InlineData(NpcAnimatorController.Walk, 1.1f, 0.08f)]
     [InlineData(NpcAnimatorController.Run, 4.2f, 0.13f)]
     [InlineData(NpcAnimatorController.Run, 5f, 0.13f)]
+    // The player's own body crouched (2.2 m/s) and prone (1.2 m/s).
+    [InlineData(NpcAnimatorController.CrouchWalk, 2.2f, 0.08f)]
+    [InlineData(NpcAnimatorController.CrouchWalk, 1.2f, 0.08f)]
     public void The_planted_boot_neither_slides_nor_sinks(string gait, float speed, float roll)
     {
         var host = new HeadlessHost();
@@ -23,7 +26,12 @@ public class SoldierStrideTests
         var animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = NpcAnimatorController.Shared;
         FootPlant.Attach(model);
-        animator.SetInteger(AI.AnimStateParam, gait == NpcAnimatorController.Walk ? AI.AnimWalk : AI.AnimRun);
+        animator.SetInteger(AI.AnimStateParam, gait switch
+        {
+            NpcAnimatorController.Walk => AI.AnimWalk,
+            NpcAnimatorController.CrouchWalk => NpcAnimatorController.AnimCrouchWalk,
+            _ => AI.AnimRun,
+        });
         var track = new List<(float y, float z)>();
         for (int frame = 0; frame < 300; frame++)
         {
@@ -46,6 +54,31 @@ public class SoldierStrideTests
         }
         Assert.NotEmpty(slides);
         Assert.True(slides.Max() < roll, $"a planted boot slides {slides.Max():0.000} m");
+    }
+
+    [Fact]
+    public void The_players_body_moves_in_a_gait_whose_stride_can_match_every_speed_it_goes()
+    {
+        var faults = new List<string>();
+        foreach (bool crouched in new[] { false, true })
+            for (float speed = 0.6f; speed <= 6.5f; speed += 0.1f)
+            {
+                if (crouched && speed > 2.3f) break;
+                int state = PlayerFigure.GaitFor(speed, crouched);
+                string? gait = state switch
+                {
+                    AI.AnimWalk => NpcAnimatorController.Walk,
+                    AI.AnimRun => NpcAnimatorController.Run,
+                    NpcAnimatorController.AnimCrouchWalk => NpcAnimatorController.CrouchWalk,
+                    _ => null,
+                };
+                string at = $"{speed:0.0} m/s{(crouched ? " crouched" : "")}";
+                if (gait == null) { faults.Add($"{at}: state {state} is no gait"); continue; }
+                // A rate at either end of its range is a clamped one: the boot would slide.
+                float rate = SoldierMotion.StrideRate(gait, speed);
+                if (rate <= 0.36f || rate >= 1.79f) faults.Add($"{at}: {gait} at rate {rate:0.00}");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     static float Bottom(Transform part)

@@ -7,7 +7,7 @@ public class SoldierClipTests
 {
     static readonly AnimationClip[] Bases =
         { SoldierClips.Idle(), SoldierClips.Aim(), SoldierClips.Walk(), SoldierClips.Run(), SoldierClips.Fire(), SoldierClips.Crouch(), SoldierClips.Lying(),
-          SoldierClips.CrouchAim(), SoldierClips.CrouchFire() };
+          SoldierClips.CrouchAim(), SoldierClips.CrouchFire(), SoldierClips.CrouchWalk() };
 
     static readonly AnimationClip?[] Actions =
     {
@@ -46,7 +46,7 @@ public class SoldierClipTests
     [Fact]
     public void The_gaits_loop_without_a_jump_and_the_knees_fold_only_backwards()
     {
-        foreach (var clip in new[] { SoldierClips.Walk(), SoldierClips.Run() })
+        foreach (var clip in new[] { SoldierClips.Walk(), SoldierClips.Run(), SoldierClips.CrouchWalk() })
             foreach (var c in clip.Curves)
             {
                 Assert.Equal(c.curve.Evaluate(0f), c.curve.Evaluate(clip.length), 2);
