@@ -100,7 +100,7 @@ public static class EnemyTemplates
         return capsule;
     }
 
-    /// <summary>The hit points, the rifle and the sounds of both.</summary>
+    /// <summary>The hit points, the rifle, and the sound source of its shots and its death cry.</summary>
     static (NpcDamage damage, NpcAttack attack, NpcGunSound gun) AddFighting(GameObject root, bool hunter, GameObject flash)
     {
         var damage = root.AddComponent<NpcDamage>();

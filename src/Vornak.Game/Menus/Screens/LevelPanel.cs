@@ -40,10 +40,9 @@ public static class LevelPanel
 
     static void MapCards(Transform root, LevelCanvasManager m)
     {
-        Action[] choose = { m.MapOneSelected, m.MapTwoSelected, m.MapThreeSelected };
-        m.Map1Image = MapCard(root, 0, choose[0]);
-        m.Map2Image = MapCard(root, 1, choose[1]);
-        m.Map3Image = MapCard(root, 2, choose[2]);
+        m.Map1Image = MapCard(root, 0, m.MapOneSelected);
+        m.Map2Image = MapCard(root, 1, m.MapTwoSelected);
+        m.Map3Image = MapCard(root, 2, m.MapThreeSelected);
     }
 
     /// <summary>One map's card: its picture with the name and a line about it on a shade; returns the picture.</summary>
