@@ -90,6 +90,7 @@ internal static class DifficultyRuns
             ["damage"] = damage,
             ["stuckSpells"] = bot.stats.stuckSpells,
             ["covers"] = bot.stats.covers,
+            ["grenades"] = bot.stats.grenades,
             ["longestStuck"] = Math.Round(bot.stats.longestStuck, 1),
             ["directorBefore"] = Math.Round(directorBefore, 3),
         };

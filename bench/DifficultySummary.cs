@@ -19,7 +19,7 @@ internal static class DifficultySummary
         var groups = new JsonObject();
         var table = new List<string>
         {
-            "| Difficulty | Levels | Wins, first attempt | Losses (deaths) | Give-ups | Walls | Health left, all (won) | Seconds per level | Plays stuck > 2 s | Damage by role: hunter / sniper / guard / patrol | Covers per play |",
+            "| Difficulty | Levels | Wins, first attempt | Losses (deaths) | Give-ups | Walls | Health left, all (won) | Seconds per level | Plays stuck > 2 s | Damage by role: hunter / sniper / guard / patrol | Covers, grenades per play |",
             "| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |",
         };
         foreach (var d in difficulties)
@@ -30,11 +30,11 @@ internal static class DifficultySummary
             groups[d] = s;
             var share = s["damageShare"]!.AsObject();
             table.Add(string.Format(CultureInfo.InvariantCulture,
-                "| {0} | {1} | {2:0.0} % | {3} ({4}) | {5} | {6} | {7:0.0} ({8:0.0}) | {9:0.0} | {10} of {11} | {12:0} / {13:0} / {14:0} / {15:0} % | {16:0.0} |",
+                "| {0} | {1} | {2:0.0} % | {3} ({4}) | {5} | {6} | {7:0.0} ({8:0.0}) | {9:0.0} | {10} of {11} | {12:0} / {13:0} / {14:0} / {15:0} % | {16:0.0}, {17:0.00} |",
                 d, (int)s["levels"]!, (double)s["winRate"]! * 100, (int)s["losses"]!, (int)s["deaths"]!, (int)s["givenUp"]!,
                 (int)s["walls"]!, (double)s["healthLeft"]!, (double)s["healthLeftWon"]!, (double)s["secondsPerLevel"]!,
                 (int)s["playsStuck"]!, (int)s["plays"]!, (double)share["hunter"]! * 100, (double)share["sniper"]! * 100,
-                (double)share["guard"]! * 100, (double)share["patrol"]! * 100, (double)s["coversPerPlay"]!));
+                (double)share["guard"]! * 100, (double)share["patrol"]! * 100, (double)s["coversPerPlay"]!, (double)s["grenadesPerPlay"]!));
         }
         var weapons = new JsonObject();
         var names = WeaponNames();
@@ -113,6 +113,7 @@ internal static class DifficultySummary
             ["longestStuck"] = all.Count > 0 ? all.Max(l => (double)l["longestStuck"]!) : 0,
             ["headShotsPerLevel"] = BenchMath.Round(all.Count > 0 ? all.Average(l => (int)l["headShots"]!) : 0, 2),
             ["coversPerPlay"] = BenchMath.Round(all.Count > 0 ? all.Average(l => (int)l["covers"]!) : 0, 2),
+            ["grenadesPerPlay"] = BenchMath.Round(all.Count > 0 ? all.Average(l => (int)l["grenades"]!) : 0, 2),
             ["damageShare"] = share,
         };
     }

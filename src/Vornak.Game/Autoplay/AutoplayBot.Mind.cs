@@ -17,7 +17,7 @@ public sealed partial class AutoplayBot
     NpcBrain? target;
     float targetSince;
     Vector3 lastSeen;
-    float lastSeenAt = -100f;
+    float lastSeenAt = -100f, lastSeenSince = -100f;
     float lastHitPoints;
     float hurtAt = -100f;
     float searchTurnSign = 1f;
@@ -45,6 +45,7 @@ public sealed partial class AutoplayBot
         stuck.Reset(player != null ? player.transform.position : Vector3.Zero, Time.time);
         stepAsideUntil = -100f;
         ForgetCover();
+        ForgetThrow();
         hands.Release();
     }
 
@@ -71,13 +72,15 @@ public sealed partial class AutoplayBot
         hands.fire = false;
         hands.moveX = hands.moveY = 0f;
         var feet = me.transform.position - Vec3.Up * 0.9f;
-        if (TakeCover(me, cam, weapon, feet, aimPoint, dt)) return;
+        if (DodgeGrenade(me, cam, weapon, aimPoint, dt) || ThrowUnderWay(me, cam, dt)) return;
+        if (TakeCover(me, cam, weapon, feet, aimPoint, dt) || StartThrow(me, cam)) return;
 
         if (target != null)
         {
             goalIsTick = false;
             lastSeen = target.transform.position;
             lastSeenAt = Time.time;
+            lastSeenSince = targetSince;
             float distance = Vector3.Distance(cam.transform.position, aimPoint);
             float error = AimAt(cam, aimPoint, aimTurnRate, dt);
             bool melee = weapon != null && weapon.isMelee;

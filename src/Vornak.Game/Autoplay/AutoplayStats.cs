@@ -14,8 +14,8 @@ public sealed class AutoplayStats
     public long shots, hits;
     /// <summary>Spells the bot was held (walking, with no headway) longer than two seconds, and the longest spell, in seconds.</summary>
     public int stuckSpells;
-    /// <summary>Times the bot went to cover.</summary>
-    public int covers;
+    /// <summary>Times the bot went to cover, and grenades it threw.</summary>
+    public int covers, grenades;
     public float longestStuck;
 
     /// <summary>Heap size after a forced collection at each level end, in order (the soak test reads it).</summary>
@@ -51,6 +51,7 @@ public sealed class AutoplayStats
         RunReport.AddProvider("botHits", () => JsonValue.Create(hits));
         RunReport.AddProvider("botStuckSpells", () => stuckSpells);
         RunReport.AddProvider("botCovers", () => covers);
+        RunReport.AddProvider("botGrenades", () => grenades);
         RunReport.AddProvider("botLongestStuck", () => Math.Round(longestStuck, 1));
     }
 }

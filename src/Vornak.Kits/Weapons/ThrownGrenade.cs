@@ -9,9 +9,12 @@ namespace Vornak.Kits.Weapons;
 /// </summary>
 public sealed class ThrownGrenade : Behaviour
 {
+    /// <summary>What a grenade falls by and how long it burns unless changed (a thrower lobbing one reckons with these).</summary>
+    public const float StandardGravity = 18f, StandardFuse = 2.5f;
+
     public Vector3 velocity;
-    public float gravity = 18f;
-    public float fuse = 2.5f;
+    public float gravity = StandardGravity;
+    public float fuse = StandardFuse;
     public float radius = 6f;
     public float maxDamage = 120f;
     public float bounce = 0.35f;
