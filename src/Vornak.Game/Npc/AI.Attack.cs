@@ -39,10 +39,7 @@ public sealed partial class AI
                 }
             }
 
-            var lean = LeanPoint;
-            lastVisibleTargetPosition = pursueTarget && lean != null
-                ? lean.position
-                : target!.position + target.up * targetEyeHeight;
+            lastVisibleTargetPosition = TargetAimPoint();
             CanSeeTarget();
 
             if (targetVisible)
@@ -54,20 +51,39 @@ public sealed partial class AI
                     continue;
                 }
             }
-            else if (!huntPlayer && attackFinished)
+            else if (!huntPlayer && attackFinished && SearchedTooLong())
             {
-                if (timeout <= Now)
-                {
-                    GiveUpSearch();
-                    yield break;
-                }
-                InitializeAnim();
-                speedAmt = runSpeed;
-                SetSpeed(runSpeed);
-                SearchTarget(lastVisibleTargetPosition);
+                yield break;
             }
             yield return EndWait();
         }
+    }
+
+    /// <summary>Where the target is looked and aimed at: the player's lean point while pursuing, else the eyes.</summary>
+    Vector3 TargetAimPoint()
+    {
+        var lean = LeanPoint;
+        return pursueTarget && lean != null
+            ? lean.position
+            : target!.position + target.up * targetEyeHeight;
+    }
+
+    /// <summary>
+    /// The target is out of sight: runs to where it was last seen, or gives the search up (true)
+    /// once its time has run out.
+    /// </summary>
+    bool SearchedTooLong()
+    {
+        if (timeout <= Now)
+        {
+            GiveUpSearch();
+            return true;
+        }
+        InitializeAnim();
+        speedAmt = runSpeed;
+        SetSpeed(runSpeed);
+        SearchTarget(lastVisibleTargetPosition);
+        return false;
     }
 
     /// <summary>No target, or a target NPC that is gone or switched off (a hunter keeps its player).</summary>

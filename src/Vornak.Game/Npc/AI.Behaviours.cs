@@ -149,27 +149,7 @@ public sealed partial class AI
                 yield break;
             }
             var w = curWayPoint!.position;
-            float d = Vector3.Distance(w, transform.position);
-            int n = route.IndexOf(curWayPoint);
-
-            if (patrolOnce && n == route.Count - 1)
-            {
-                if (d < pickNextDestDist)
-                {
-                    FinishRoute(w);
-                    yield break;
-                }
-            }
-            else if (d < pickNextDestDist)
-            {
-                if (route.Count == 1)
-                {
-                    FinishRoute(w);
-                    yield break;
-                }
-                curWayPoint = PickNextWaypoint(curWayPoint, n);
-                if (spawned && Vector3.Distance(w, transform.position) < pickNextDestDist) walkOnPatrol = true;
-            }
+            if (ReachedEndOfRoute(route, w)) yield break;
 
             UpdateRange();
             SetUpCollisions();
@@ -186,26 +166,54 @@ public sealed partial class AI
                 yield return DecisionWait;
                 continue;
             }
-
-            if (!orderedMove && followPlayer) FollowStep();
-            else if (!orderedMove || followPlayer)
-            {
-                speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
-                TravelToPoint(w);
-            }
-            else if (Vector3.Distance(startPosition, transform.position) > pickNextDestDist)
-            {
-                speedAmt = runSpeed;
-                TravelToPoint(startPosition);
-            }
-            else
-            {
-                StopMoving();
-                StartCoroutine(StandWatch());
-                yield break;
-            }
+            if (!WalkOnPatrol(w)) yield break;
             yield return DecisionWait;
         }
+    }
+
+    /// <summary>
+    /// Picks the next waypoint once this one is reached; true when the route is done and the soldier
+    /// has gone back to standing watch at its last point.
+    /// </summary>
+    bool ReachedEndOfRoute(List<Transform> route, Vector3 w)
+    {
+        float d = Vector3.Distance(w, transform.position);
+        if (d >= pickNextDestDist) return false;
+        int n = route.IndexOf(curWayPoint!);
+        if ((patrolOnce && n == route.Count - 1) || route.Count == 1)
+        {
+            FinishRoute(w);
+            return true;
+        }
+        curWayPoint = PickNextWaypoint(curWayPoint, n);
+        if (spawned && Vector3.Distance(w, transform.position) < pickNextDestDist) walkOnPatrol = true;
+        return false;
+    }
+
+    /// <summary>
+    /// One step of the walk (towards the waypoint, after the player, or back to the start when an
+    /// order ended); false when the soldier has gone back to standing watch instead.
+    /// </summary>
+    bool WalkOnPatrol(Vector3 w)
+    {
+        if (!orderedMove && followPlayer) FollowStep();
+        else if (!orderedMove || followPlayer)
+        {
+            speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+            TravelToPoint(w);
+        }
+        else if (Vector3.Distance(startPosition, transform.position) > pickNextDestDist)
+        {
+            speedAmt = runSpeed;
+            TravelToPoint(startPosition);
+        }
+        else
+        {
+            StopMoving();
+            StartCoroutine(StandWatch());
+            return false;
+        }
+        return true;
     }
 
     void FinishRoute(Vector3 lastPoint)

@@ -13,8 +13,6 @@ public class MethodLengthTests
     static readonly Dictionary<string, string> KnownLong = new(StringComparer.Ordinal)
     {
         ["Vornak.Game.Autoplay.AutoplayBot.Play"] = "left whole while the bot's play was being reworked beside this split; split it next",
-        ["Vornak.Game.Npc.AI.Patrol"] = "left whole while the soldiers' brain was being reworked beside this split; split it next",
-        ["Vornak.Game.Npc.AI.AttackTarget"] = "left whole while the soldiers' brain was being reworked beside this split; split it next",
     };
 
     static string Assembly(string name) => Path.Combine(AppContext.BaseDirectory, name + ".dll");
