@@ -32,23 +32,34 @@ public sealed class DifficultySuite : IBenchSuite
         ? AllDifficulties.Where(d => only.Split(',').Contains(d)).ToArray()
         : AllDifficulties;
 
+    /// <summary>A comma-separated list from an environment variable, or <paramref name="all"/> when it is unset or empty.</summary>
+    static string[] ListOr(string variable, string[] all)
+    {
+        var v = Environment.GetEnvironmentVariable(variable);
+        return string.IsNullOrWhiteSpace(v) ? all : v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
     internal sealed record Job(string group, int map, string difficulty, int seed, int weapon, int warmUp, string levels, int attempts);
 
     public JsonObject Run()
     {
         // VORNAK_BENCH_ONLY=weapons (or =difficulties) plays one half, for a quicker look at it.
+        // VORNAK_BENCH_LEVELS (a comma list) plays fewer levels.
         var only = Environment.GetEnvironmentVariable("VORNAK_BENCH_ONLY") ?? "";
+        var levels = string.Join(',', ListOr("VORNAK_BENCH_LEVELS", Levels.Split(',')));
         var jobs = new List<Job>();
         foreach (var d in only == "weapons" ? Array.Empty<string>() : Difficulties)
             for (int map = 1; map <= 3; map++)
                 for (int seed = 1; seed <= Seeds; seed++)
-                    jobs.Add(new Job(d, map, d, seed, 0, d == "adaptive" ? 10 : 0, Levels, Attempts));
+                    jobs.Add(new Job(d, map, d, seed, 0, d == "adaptive" ? 10 : 0, levels, Attempts));
         for (int w = 0; w < (only == "difficulties" ? 0 : Weapons); w++)
             for (int map = 1; map <= 3; map++)
                 for (int seed = 1; seed <= WeaponSeeds; seed++)
                     jobs.Add(new Job("weapon " + w.ToString(CultureInfo.InvariantCulture), map, "hard", 100 + seed, w, 0, WeaponLevels, 1));
 
-        int parallel = Math.Clamp(Environment.ProcessorCount / 4, 2, 4);
+        // VORNAK_BENCH_WORKERS sets how many at once (fewer on a busy machine; the figures do not change).
+        int parallel = int.TryParse(Environment.GetEnvironmentVariable("VORNAK_BENCH_WORKERS"), out var workers) && workers > 0
+            ? workers : Math.Clamp(Environment.ProcessorCount / 4, 2, 4);
         var results = new List<(Job job, JsonObject level)>();
         var watch = Stopwatch.StartNew();
         // The longest paths first, so the last workers do not leave the others waiting.
@@ -59,7 +70,7 @@ public sealed class DifficultySuite : IBenchSuite
         });
         var report = DifficultySummary.Build(results, Difficulties);
         report["note"] = "bot with the starting pistol on a player's path (a lost level played again, up to " + Attempts
-                         + " attempts); maps 1-3 at levels " + Levels + ", " + Seeds + " seeds each; adaptive counted after ten warm-up levels; "
+                         + " attempts); maps 1-3 at levels " + levels + ", " + Seeds + " seeds each; adaptive counted after ten warm-up levels; "
                          + "weapons: each owned and equipped on hard at levels " + WeaponLevels + ", " + WeaponSeeds + " seeds, one attempt; "
                          + "health left is 0 for a death";
         report["wall_s"] = BenchMath.Round(watch.Elapsed.TotalSeconds, 1);

@@ -7,7 +7,7 @@ namespace Vornak.Bench;
 /// <summary>
 /// The difficulty suite's figures from its workers' lines: per difficulty the first-attempt win rate,
 /// deaths, give-ups, walls (levels whose first-attempt win rate over the seeds is under the floor:
-/// 20 % on Hard, 60 % elsewhere), health left, stuck spells and the share of the player's damage
+/// 20 % on Hard, 60 % on Easy and Normal, between by the director on Adaptive), health left, stuck spells and the share of the player's damage
 /// each enemy role dealt; per weapon its Hard win rate and shots per kill beside its price.
 /// </summary>
 internal static class DifficultySummary
@@ -26,7 +26,7 @@ internal static class DifficultySummary
         {
             var all = results.Where(r => r.job.group == d).Select(r => r.level).ToList();
             if (all.Count == 0) continue;
-            var s = Group(all, d == "hard" ? 0.2 : 0.6);
+            var s = Group(all, d);
             groups[d] = s;
             var share = s["damageShare"]!.AsObject();
             table.Add(string.Format(CultureInfo.InvariantCulture,
@@ -75,7 +75,22 @@ internal static class DifficultySummary
         return new JsonObject { ["groups"] = groups, ["weapons"] = weapons, ["pricesOutOfOrder"] = outOfOrder };
     }
 
-    static JsonObject Group(List<JsonObject> all, double wallFloor)
+    /// <summary>
+    /// The first-attempt win rate under which a level is a wall: 20 % on Hard, 60 % on Normal and
+    /// Easy, and on Adaptive between the two by where the director stood for that level's first
+    /// attempts (its mean level, 0 Normal to 1 Hard): a director that went up to Hard plays Hard's
+    /// fights and is held to Hard's floor.
+    /// </summary>
+    public static double WallFloor(string difficulty, IEnumerable<JsonObject> firstAttempts) => difficulty switch
+    {
+        "hard" => HardFloor,
+        "adaptive" => NormalFloor - (NormalFloor - HardFloor) * Math.Clamp(firstAttempts.Average(l => (double)l["directorBefore"]!), 0, 1),
+        _ => NormalFloor,
+    };
+
+    const double HardFloor = 0.2, NormalFloor = 0.6;
+
+    static JsonObject Group(List<JsonObject> all, string difficulty)
     {
         var first = all.Where(l => (int)l["attempt"]! == 1).ToList();
         int n = first.Count;
@@ -83,7 +98,7 @@ internal static class DifficultySummary
         var won = first.Where(l => (bool)l["won"]!).ToList();
         // A wall: a level of a map whose first attempts, over the seeds, are won less often than the floor.
         var walls = first.GroupBy(l => ((int)l["map"]!, (int)l["level"]!))
-            .Where(g => g.Count(l => (bool)l["won"]!) < wallFloor * g.Count())
+            .Where(g => g.Count(l => (bool)l["won"]!) < WallFloor(difficulty, g) * g.Count())
             .Select(g => $"{g.Key.Item1}:{g.Key.Item2} ({g.Count(l => (bool)l["won"]!)}/{g.Count()})").ToList();
         var damage = new Dictionary<string, double>();
         foreach (var l in all)
@@ -104,6 +119,8 @@ internal static class DifficultySummary
             ["plays"] = all.Count,
             ["givenUp"] = all.Count(l => (bool)l["givenUp"]!),
             ["walls"] = walls.Count,
+            // For comparison on Adaptive: the walls Normal's floor would count.
+            ["wallsAtNormalFloor"] = first.GroupBy(l => ((int)l["map"]!, (int)l["level"]!)).Count(g => g.Count(l => (bool)l["won"]!) < NormalFloor * g.Count()),
             ["wallLevels"] = wallList,
             ["neverWon"] = all.GroupBy(l => ((int)l["map"]!, (int)l["level"]!, (int)l["seed"]! / 1000)).Count(g => !g.Any(l => (bool)l["won"]!)),
             ["healthLeft"] = BenchMath.Round(n > 0 ? first.Average(l => (double)l["health"]!) : 0, 1),
