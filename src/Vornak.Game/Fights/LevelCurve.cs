@@ -3,14 +3,15 @@ using Vornak.Game.Level;
 namespace Vornak.Game.Fights;
 
 /// <summary>
-/// How a level's fight grows with its number on each difficulty, and what a win pays. Normal (and
-/// the adaptive director, which moves around Normal) keeps the level's own enemy count, which jumps
-/// about with the digits of the level number (level 5 has 4 enemies, level 6 has 10); Easy and Hard
+/// How a level's fight grows with its number on each difficulty, and what a win pays. Normal keeps
+/// the level's own enemy count, which jumps about with the digits of the level number (level 5 has
+/// 4 enemies, level 6 has 10), and Adaptive moves from it as its director does; Easy and Hard
 /// follow a smooth ramp instead, so neither has a level that is a wall beside easy neighbours. The
 /// ramp is of the fight's weight, not of its head count: each enemy weighs one, each hunter the
-/// level sends (the middle of the spawner's quota) one more and the heavy two more, and the level
-/// asks for as many enemies as fit the weight, then the map's usual one fewer (ProMap) or one more
-/// (Stormen). Hunters are what kill: the quota makes most enemies hunters from level 50 on (three
+/// level sends (the middle of the spawner's quota) one more and the heavy three more, and the level
+/// asks for as many enemies as fit the weight, on every map alike (a map's one fewer or one more,
+/// as its own counts have, left ProMap the easiest of the three on Hard and Stormen's biggest
+/// levels walls). Hunters are what kill: the quota makes most enemies hunters from level 50 on (three
 /// in four from 200), and a ramp of the count alone sent eight or nine hunters on Hard there, a
 /// level no one won. A win pays the map's reward times the difficulty's factor (Normal 1).
 /// </summary>
@@ -20,11 +21,11 @@ public static class LevelCurve
     public const float EasyReward = 0.75f, HardReward = 1.5f;
 
     /// <summary>The weight of level 1 on Easy and on Hard, and how much it grows towards the top.</summary>
-    public const float EasyFrom = 4.5f, EasyRise = 6f, HardFrom = 6f, HardRise = 8f;
+    public const float EasyFrom = 4.5f, EasyRise = 6f, HardFrom = 7f, HardRise = 7.5f;
     /// <summary>How many levels the ramp takes to reach two thirds of its rise, on Easy and on Hard.</summary>
     const float EasyLevels = 15f, HardLevels = 12f;
-    /// <summary>What a heavy weighs over the hunter it is.</summary>
-    public const float HeavyWeight = 2f;
+    /// <summary>What a heavy weighs over the hunter it is (its levels were won 20 points less often than Hard's others at two).</summary>
+    public const float HeavyWeight = 3f;
     const int MostEnemies = 24;
 
     /// <summary>
@@ -34,13 +35,13 @@ public static class LevelCurve
     /// own count, a director near Hard met the biggest levels (ten to twelve enemies) with Hard's
     /// enemies, more than Hard itself ever sends.
     /// </summary>
-    public static int EnemyCount(Difficulty difficulty, int level, int map, int levelsOwn, float directorLevel = 0f)
+    public static int EnemyCount(Difficulty difficulty, int level, int levelsOwn, float directorLevel = 0f)
     {
         if (difficulty == Difficulty.Adaptive)
         {
             float d = Math.Clamp(float.IsFinite(directorLevel) ? directorLevel : 0f, -1f, 1f);
             if (d == 0f) return levelsOwn;
-            int toward = EnemyCount(d < 0f ? Difficulty.Easy : Difficulty.Hard, level, map, levelsOwn);
+            int toward = EnemyCount(d < 0f ? Difficulty.Easy : Difficulty.Hard, level, levelsOwn);
             return Math.Max(1, (int)MathF.Round(levelsOwn + (toward - levelsOwn) * MathF.Abs(d)));
         }
         if (difficulty is not (Difficulty.Easy or Difficulty.Hard)) return levelsOwn;
@@ -48,8 +49,7 @@ public static class LevelCurve
         int count = 1;
         for (int n = 2; n <= MostEnemies; n++)
             if (FightWeight(n, level) <= weight + 0.5f) count = n;
-        count += map == 2 ? -1 : map == 3 ? 1 : 0;
-        return Math.Max(1, count);
+        return count;
     }
 
     /// <summary>The weight the ramp gives a level on Easy or Hard.</summary>

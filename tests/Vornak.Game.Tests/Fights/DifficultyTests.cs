@@ -103,15 +103,18 @@ public class DifficultyTests : FightLevel
     [Fact]
     public void A_hard_level_puts_the_hard_factors_on_every_enemy_of_a_normal_one()
     {
-        // Level 2, where Hard's own enemy count is Normal's, so the two levels hold the same enemies.
-        Play(1, 2);
+        // A level where Hard's own enemy count is Normal's, so the two levels hold the same enemies.
+        Play(1, 1);
+        int level = Enumerable.Range(1, 30).First(l => LevelCurve.EnemyCount(Difficulty.Hard, l, Spawner.CalcProduct(l)) == Spawner.CalcProduct(l));
+        Fresh();
+        Play(1, level);
         var normal = Enemies();
         Assert.All(normal, e => Assert.Equal(1f, e.settle));
         Assert.All(normal, e => Assert.Equal(1f, e.hearing));
 
         Fresh();
         FightSettings.Stored = Difficulty.Hard;
-        Play(1, 2);
+        Play(1, level);
         var hard = Enemies();
         var t = DifficultyTuning.Hard;
         Assert.Equal(normal.Length, hard.Length);

@@ -51,7 +51,7 @@ public class EnemyArmsTests : FightLevel
         var basis = new NpcAttackTuning { damage = 20f };
         var t = EnemyArms.Tuned(basis, arm);
         float shot = t.damage * Math.Max(1, t.burst) * Math.Max(1, t.pellets) * t.DamageAt(3f);
-        Assert.InRange(shot / basis.damage, least, most);
+        Assert.InRange(shot / EnemyArms.Tuned(basis, NpcArm.Rifle).damage, least, most);
     }
 
     static List<GameObject> Placed() => Spawner.spawnList.Where(e => e).ToList();
@@ -93,10 +93,16 @@ public class EnemyArmsTests : FightLevel
     [InlineData(Difficulty.Easy, 0f, false)]
     public void Hunters_flank_on_hard_and_on_adaptive_above_normal(Difficulty difficulty, float director, bool flank)
     {
-        FightSettings.Stored = difficulty;
-        FightSettings.DirectorLevel = director;
-        Play(1, 2);
-        var ais = Placed().Select(e => e.GetComponent<AI>()!).ToList();
+        // The first level that places a hunter (one placed at a sniper point is a sniper).
+        var ais = new List<AI>();
+        for (int level = 2; level < 12 && !ais.Any(a => a.huntPlayer); level++)
+        {
+            Fresh();
+            FightSettings.Stored = difficulty;
+            FightSettings.DirectorLevel = director;
+            Play(1, level);
+            ais = Placed().Select(e => e.GetComponent<AI>()!).ToList();
+        }
         Assert.Contains(ais, a => a.huntPlayer);
         Assert.All(ais, a => Assert.Equal(flank && a.huntPlayer, a.flankPlayer));
     }

@@ -10,11 +10,11 @@ public class LevelCurveTests : FightLevel
     [Theory]
     // difficulty, enemies at level 1, the most enemies a level asks for
     [InlineData(Difficulty.Easy, 4, 6)]
-    [InlineData(Difficulty.Hard, 5, 8)]
+    [InlineData(Difficulty.Hard, 6, 9)]
     public void Easy_and_hard_rise_smoothly_with_the_level_number(Difficulty difficulty, int first, int most)
     {
         Play(1, 1);
-        var counts = Levels.Select(l => LevelCurve.EnemyCount(difficulty, l, 1, Spawner.CalcProduct(l))).ToList();
+        var counts = Levels.Select(l => LevelCurve.EnemyCount(difficulty, l, Spawner.CalcProduct(l))).ToList();
         Assert.Equal(first, counts[0]);
         Assert.Equal(most, counts.Max());
         for (int i = 0; i < Levels.Length; i++)
@@ -30,15 +30,15 @@ public class LevelCurveTests : FightLevel
             float step = LevelCurve.FightWeight(counts[i], l) - LevelCurve.FightWeight(counts[i - 1], Levels[i - 1]);
             Assert.InRange(MathF.Abs(step), 0f, i < 20 ? 1.5f : 2f);
         }
-        Assert.Equal(counts[5] - 1, LevelCurve.EnemyCount(difficulty, 6, 2, 0));
-        Assert.Equal(counts[5] + 1, LevelCurve.EnemyCount(difficulty, 6, 3, 0));
+        // Whatever the level's own count (each map's differs by one).
+        Assert.Equal(counts[5], LevelCurve.EnemyCount(difficulty, 6, 0));
     }
 
     [Fact]
     public void The_levels_where_most_enemies_hunt_ask_for_fewer_of_them()
     {
         Play(1, 1);
-        int AtLevel(int l) => LevelCurve.EnemyCount(Difficulty.Hard, l, 1, 0);
+        int AtLevel(int l) => LevelCurve.EnemyCount(Difficulty.Hard, l, 0);
         Assert.True(AtLevel(1000) < AtLevel(19), $"{AtLevel(1000)} at 1000, {AtLevel(19)} at 19");
         // A level that brings the heavy asks for fewer than its neighbour.
         Assert.True(AtLevel(20) < AtLevel(19));
@@ -54,7 +54,7 @@ public class LevelCurveTests : FightLevel
     public void Adaptive_moves_from_the_levels_own_count_towards_the_difficulty_the_director_stands_at(float director, int enemies)
     {
         Play(1, 1);
-        Assert.Equal(enemies, LevelCurve.EnemyCount(Difficulty.Adaptive, 6, 1, 10, director));
+        Assert.Equal(enemies, LevelCurve.EnemyCount(Difficulty.Adaptive, 6, 10, director));
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public class LevelCurveTests : FightLevel
     public void Normal_keeps_the_levels_own_count(Difficulty difficulty)
     {
         Play(1, 1);
-        foreach (int l in Levels) Assert.Equal(Spawner.CalcProduct(l), LevelCurve.EnemyCount(difficulty, l, 1, Spawner.CalcProduct(l)));
+        foreach (int l in Levels) Assert.Equal(Spawner.CalcProduct(l), LevelCurve.EnemyCount(difficulty, l, Spawner.CalcProduct(l)));
     }
 
     [Theory]

@@ -54,7 +54,7 @@ public static class FightHooks
     {
         var prefs = Prefs.Instance;
         var difficulty = FightSettings.Difficulty;
-        EnemySpawner.enemiesShouldDie = LevelCurve.EnemyCount(difficulty, prefs.CurrentLevel, prefs.CurrentMap, EnemySpawner.enemiesShouldDie, FightSettings.DirectorLevel);
+        EnemySpawner.enemiesShouldDie = LevelCurve.EnemyCount(difficulty, prefs.CurrentLevel, EnemySpawner.enemiesShouldDie, FightSettings.DirectorLevel);
         gc.winReward = LevelCurve.Reward(gc.winReward, difficulty, FightSettings.DirectorLevel);
     }
 
