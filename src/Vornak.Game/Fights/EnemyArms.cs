@@ -19,9 +19,11 @@ public static class EnemyArms
     public const int HeavyEvery = 10;
 
     public const string HeavyName = "Heavy";
+    /// <summary>The heavy's pace, about half a hunter's run.</summary>
+    public const float HeavyRun = 2.6f;
 
     // Each arm's damage as a share of the round its template gives (a rifleman's round is 1).
-    const float SmgRound = 0.42f, ShotgunPellet = 0.17f, MachineGunRound = 0.26f, MarksmanRound = 0.85f;
+    const float SmgRound = 0.42f, ShotgunPellet = 0.145f, MachineGunRound = 0.26f, MarksmanRound = 0.85f;
 
     // Ddhust is open sand where range tells; ProMap's streets bring the fight close; Stormen is between.
     static readonly (NpcArm arm, int from)[][] ByMap =
@@ -71,7 +73,7 @@ public static class EnemyArms
             farDamage = 0.35f,
         },
         // Eight pellets in a wide cone: most land close by, few and weak far off. All eight close by
-        // are a third more than a rifle round (at 0.32 a pellet, 2.6 rounds: one volley at 3 m took
+        // are a sixth more than a rifle round (at 0.32 a pellet, 2.6 rounds: one volley at 3 m took
         // 60 hit points, the most any single shot of the game did).
         NpcArm.Shotgun => basis with
         {
@@ -128,7 +130,7 @@ public static class EnemyArms
         var damage = enemy.GetComponent<NpcDamage>();
         if (damage != null) damage.Tuning = damage.Tuning with { hitPoints = 160f, zones = HeavyArmour };
         var ai = enemy.GetComponent<AI>();
-        if (ai != null) ai.Tuning = ai.Tuning with { runSpeed = 2.6f };
+        if (ai != null) ai.Tuning = ai.Tuning with { runSpeed = HeavyRun };
     }
 
     sealed class Placed

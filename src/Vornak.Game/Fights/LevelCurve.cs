@@ -8,7 +8,7 @@ namespace Vornak.Game.Fights;
 /// 4 enemies, level 6 has 10), and Adaptive moves from it as its director does; Easy and Hard
 /// follow a smooth ramp instead, so neither has a level that is a wall beside easy neighbours. The
 /// ramp is of the fight's weight, not of its head count: each enemy weighs one, each hunter the
-/// level sends (the middle of the spawner's quota) one more and the heavy three more, and the level
+/// level sends (the middle of the spawner's quota) one more and the heavy four more, and the level
 /// asks for as many enemies as fit the weight, on every map alike (a map's one fewer or one more,
 /// as its own counts have, left ProMap the easiest of the three on Hard and Stormen's biggest
 /// levels walls). Hunters are what kill: the quota makes most enemies hunters from level 50 on (three
@@ -24,8 +24,8 @@ public static class LevelCurve
     public const float EasyFrom = 4.5f, EasyRise = 6f, HardFrom = 7f, HardRise = 7.5f;
     /// <summary>How many levels the ramp takes to reach two thirds of its rise, on Easy and on Hard.</summary>
     const float EasyLevels = 15f, HardLevels = 12f;
-    /// <summary>What a heavy weighs over the hunter it is (its levels were won 20 points less often than Hard's others at two).</summary>
-    public const float HeavyWeight = 3f;
+    /// <summary>What a heavy weighs over the hunter it is (its levels were won 20 points less often than Hard's others at two, 10 at three).</summary>
+    public const float HeavyWeight = 4f;
     const int MostEnemies = 24;
 
     /// <summary>

@@ -12,7 +12,7 @@ namespace Vornak.Game.Fights;
 public sealed class MedkitPickup : GroundPickup
 {
     public const string ObjectName = "Medkit";
-    public const float DropChance = 0.35f;
+    public const float DropChance = 0.5f;
 
     /// <summary>
     /// Whether a fallen enemy leaves a medkit: always one that fell hunting the player (it came to
