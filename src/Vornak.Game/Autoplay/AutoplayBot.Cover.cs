@@ -28,7 +28,7 @@ public sealed partial class AutoplayBot
     readonly List<Vector3> threats = new();
     CoverStep coverStep;
     Vector3 coverSpot, coverFrom, coverFacing;
-    float coverStepSince, coverHoldUntil, nextCoverAt;
+    float coverStepSince, coverHoldUntil, nextCoverAt, nextCoverLook;
 
     /// <summary>Why the bot wants cover now, or 0 seconds to hold when it does not.</summary>
     float CoverWanted(PlayerCharacter me, WeaponBehavior? weapon, bool glintOnMe)
@@ -76,14 +76,15 @@ public sealed partial class AutoplayBot
     bool StartCover(PlayerCharacter me, Camera cam, WeaponBehavior? weapon, Vector3 feet)
     {
         float now = Time.time;
+        if (now < nextCoverLook) return false;
         bool glint = sight.ChargeOnScreen(cam, out var marksmanEye);
         float hold = CoverWanted(me, weapon, glint);
         if (hold <= 0f) return false;
         Threats(glint, marksmanEye);
         if (!cover.Find(feet, threats, me.transform, out coverSpot))
         {
-            // Nowhere to hide from here: fight on, and look again in a little while.
-            nextCoverAt = now + 1.5f;
+            // Nowhere to hide from here: fight on, and look again in a little while (a glint too).
+            nextCoverLook = now + 1f;
             return false;
         }
         coverStep = CoverStep.Going;
@@ -156,7 +157,7 @@ public sealed partial class AutoplayBot
     void ForgetCover()
     {
         coverStep = CoverStep.None;
-        nextCoverAt = 0f;
+        nextCoverAt = nextCoverLook = 0f;
         threats.Clear();
     }
 
