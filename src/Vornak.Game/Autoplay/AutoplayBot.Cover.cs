@@ -8,7 +8,8 @@ namespace Vornak.Game.Autoplay;
 // by several at once, or low and still being hit from afar, the bot steps to a nearby spot out of
 // the shooters' sight, waits there a moment (the reload done), then steps back out the way it came
 // and fights on from where the first enemy shows. An enemy close by is fought, not hidden from. It
-// never stands against a wall meaning to walk: holding in cover is standing still.
+// never stands against a wall meaning to walk: holding in cover is standing still. A spot is looked
+// for only a few steps off (a little farther from a glint, whose charge gives a second or two).
 public sealed partial class AutoplayBot
 {
     /// <summary>Hit points under which a hit from afar sends the bot to cover (of the player's 100).</summary>
@@ -19,6 +20,8 @@ public sealed partial class AutoplayBot
     public const float CoverRest = 4f;
     /// <summary>An enemy closer than this is fought, not hidden from: it would be round the corner before the reload.</summary>
     public const float CoverNear = 10f;
+    /// <summary>How far the bot goes for cover: from a marksman's glint, and for the rest (metres).</summary>
+    public const float GlintReach = 7f, CoverReach = 4.5f;
     /// <summary>Hurt, the bot hides only when nobody in view is closer than this.</summary>
     public const float CoverFar = 15f;
 
@@ -34,13 +37,13 @@ public sealed partial class AutoplayBot
     float CoverWanted(PlayerCharacter me, WeaponBehavior? weapon, bool glintOnMe)
     {
         float now = Time.time;
+        var at = me.transform.position;
+        var seen = sight.AllInView;
+        if (!NoneWithin(seen, at, CoverNear)) return 0f;
         if (glintOnMe) return now >= nextCoverAt - CoverRest + 1f ? 1.2f : 0f;
         if (now < nextCoverAt || weapon == null || weapon.isMelee) return 0f;
         // Only with enemies about: a fight seen within the last two seconds.
         if (target == null && now > lastSeenAt + 2f) return 0f;
-        var at = me.transform.position;
-        var seen = sight.AllInView;
-        if (!NoneWithin(seen, at, CoverNear)) return 0f;
         // Out of rounds in the magazine: hide for the reload, when the bot could not shoot anyway.
         bool reloading = weapon.reloading || (weapon.bulletsLeft == 0 && weapon.ammo > 0);
         if (reloading) return 0.4f;
@@ -81,7 +84,9 @@ public sealed partial class AutoplayBot
         float hold = CoverWanted(me, weapon, glint);
         if (hold <= 0f) return false;
         Threats(glint, marksmanEye);
-        if (!cover.Find(feet, threats, me.transform, out coverSpot))
+        // A glint gives the charge's second or two to get out of the line; for the rest a spot is
+        // worth it only a few steps off, or the fight is over before the bot gets there.
+        if (!cover.Find(feet, threats, me.transform, glint ? GlintReach : CoverReach, out coverSpot))
         {
             // Nowhere to hide from here: fight on, and look again in a little while (a glint too).
             nextCoverLook = now + 1f;

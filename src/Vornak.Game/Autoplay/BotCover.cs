@@ -25,10 +25,10 @@ public sealed class BotCover
     float turn;
 
     /// <summary>
-    /// The best spot to hide from <paramref name="threats"/> (eye points) near <paramref name="feet"/>;
-    /// false when no spot within the rings hides from all of them.
+    /// The best spot to hide from <paramref name="threats"/> (eye points) within <paramref name="reach"/>
+    /// of <paramref name="feet"/>; false when no spot on the rings that near hides from all of them.
     /// </summary>
-    public bool Find(Vector3 feet, List<Vector3> threats, Transform self, out Vector3 spot)
+    public bool Find(Vector3 feet, List<Vector3> threats, Transform self, float reach, out Vector3 spot)
     {
         spot = default;
         if (threats.Count == 0 || !NavMesh.SamplePosition(feet, out var here, 2f)) return false;
@@ -36,7 +36,7 @@ public sealed class BotCover
         var away = AwayFrom(from, threats);
         // Each search starts at another angle, so a spot that did not work is not the only one tried.
         turn = (turn + 0.37f) % 1f;
-        for (int r = 0; r < Rings.Length; r++)
+        for (int r = 0; r < Rings.Length && Rings[r] <= reach; r++)
         {
             float best = float.MaxValue;
             for (int i = 0; i < Directions; i++)

@@ -23,7 +23,7 @@ public class BotCoverTests
         var threats = new List<Vector3> { new(3f, 1.4f, threatZ) };
         Assert.False(BotCover.Hidden(Feet, threats, scene.PlayerTransform), "the bot starts in the open");
 
-        Assert.Equal(found, new BotCover().Find(Feet, threats, scene.PlayerTransform, out var spot));
+        Assert.Equal(found, new BotCover().Find(Feet, threats, scene.PlayerTransform, AutoplayBot.GlintReach, out var spot));
         if (!found) return;
         Assert.True(BotCover.Hidden(spot, threats, scene.PlayerTransform), $"the spot {spot} is out of sight");
         Assert.True(Vector3.Distance(spot, Feet) < 8f, $"the spot {spot} is near");
