@@ -15,15 +15,20 @@ public sealed partial class AI
 
     int moveAnim = AnimIdle, animShown = AnimIdle;
     Vector3 lastFramePosition;
-    float movingAt;
+    // When the NPC last moved, and when its legs last got their moment to start from rest.
+    float movedAt, legsStartedAt = float.NegativeInfinity;
 
     /// <summary>The move the speed chose (walk, run or idle); shown unless the NPC is held still, until it moves.</summary>
     void ChooseMoveAnim(int state)
     {
         moveAnim = state;
         if (heldStill) return;
-        // Legs starting from rest get their moment to carry the NPC off before they count as still.
-        if (animShown != AnimWalk && animShown != AnimRun) movingAt = Now;
+        // Legs starting from rest get their moment to carry the NPC off before they count as still,
+        // but not a new one each time they are asked again before it has moved: a search step that
+        // shows idle and then walk where the NPC cannot go kept it walking on the spot for seconds.
+        if (animShown != AnimWalk && animShown != AnimRun
+            && (movedAt > legsStartedAt || Now >= legsStartedAt + StillSeconds))
+            legsStartedAt = Now;
         SetAnimState(state);
     }
 
@@ -37,14 +42,15 @@ public sealed partial class AI
         float now = Now;
         if (dx * dx + dz * dz > StillSpeed * StillSpeed * dt * dt)
         {
-            movingAt = now;
+            movedAt = now;
             if (!heldStill) return;
             heldStill = false;
             if (moveAnim != AnimIdle) SetAnimState(moveAnim);
             return;
         }
         // Legs that still run after the NPC stopped (the run pose is kept for 2 s after a shot) stop too.
-        if (heldStill || (animShown != AnimWalk && animShown != AnimRun) || now < movingAt + StillSeconds) return;
+        if (heldStill || (animShown != AnimWalk && animShown != AnimRun)
+            || now < MathF.Max(movedAt, legsStartedAt) + StillSeconds) return;
         heldStill = true;
         SetAnimState(AnimIdle);
     }
