@@ -25,6 +25,7 @@ public static class FightHooks
             spawner.EnemyPlaced += enemy =>
             {
                 EnemyArms.Equip(enemy, spawner, map);
+                HunterPace.Set(enemy, spawner);
                 EnemySpawned(enemy);
             };
             // After the difficulty went on, so the arcs know the shots the player will really take.

@@ -1,0 +1,39 @@
+using Vornak.Game.Level;
+using Vornak.Game.Npc;
+
+namespace Vornak.Game.Fights;
+
+/// <summary>
+/// A level's hunters come in one after another instead of as a pack: the first runs at its own
+/// pace, each one placed after it a little slower, so over the fifty metres and more they start
+/// from they reach the player some seconds apart. All at one pace, the three to five hunters of a
+/// big level met the player within three seconds of each other and were the walls of Normal.
+/// The heavy keeps its own walk (slower than any).
+/// </summary>
+public static class HunterPace
+{
+    /// <summary>The share of its run each hunter keeps, by the order it was placed in; later ones keep the last.</summary>
+    public static readonly float[] Shares = { 1f, 0.78f, 0.62f, 0.52f };
+
+    sealed class Placed
+    {
+        public EnemySpawner? spawner;
+        public int hunters;
+    }
+
+    /// <summary>Sets the pace of an enemy the spawner just placed, when it is a hunter.</summary>
+    public static void Set(GameObject enemy, EnemySpawner spawner)
+    {
+        var ai = enemy.GetComponent<AI>();
+        if (ai == null || EnemyRoles.Of(ai) != EnemyRole.Hunter) return;
+        var placed = World.Current.Service<Placed>();
+        if (placed.spawner != spawner)
+        {
+            placed.spawner = spawner;
+            placed.hunters = 0;
+        }
+        float share = Shares[Math.Min(placed.hunters++, Shares.Length - 1)];
+        if (enemy.name == EnemyArms.HeavyName) return;
+        ai.Tuning = ai.Tuning with { runSpeed = ai.Tuning.runSpeed * share };
+    }
+}
