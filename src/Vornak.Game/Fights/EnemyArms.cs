@@ -133,10 +133,16 @@ public static class EnemyArms
         if (ai != null) ai.Tuning = ai.Tuning with { runSpeed = HeavyRun };
     }
 
-    sealed class Placed
+    /// <summary>
+    /// Whether the spawner's level already has its heavy: read from its own list, so no record of
+    /// the spawner outlives its level (one kept in the world held the whole unloaded level).
+    /// </summary>
+    static bool HasHeavy(EnemySpawner spawner)
     {
-        public EnemySpawner? spawner;
-        public bool heavy;
+        var list = spawner.spawnList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] && list[i].name == HeavyName) return true;
+        return false;
     }
 
     /// <summary>
@@ -148,17 +154,10 @@ public static class EnemyArms
         var ai = enemy.GetComponent<AI>();
         var attack = enemy.GetComponent<NpcAttack>();
         if (ai == null || attack == null) return;
-        var placed = World.Current.Service<Placed>();
-        if (placed.spawner != spawner)
-        {
-            placed.spawner = spawner;
-            placed.heavy = false;
-        }
         int level = spawner.currentLevel;
         var role = EnemyRoles.Of(ai);
-        if (role == EnemyRole.Hunter && HeavyLevel(level) && !placed.heavy)
+        if (role == EnemyRole.Hunter && HeavyLevel(level) && !HasHeavy(spawner))
         {
-            placed.heavy = true;
             MakeHeavy(enemy);
             return;
         }

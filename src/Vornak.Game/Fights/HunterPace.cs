@@ -15,24 +15,17 @@ public static class HunterPace
     /// <summary>The share of its run each hunter keeps, by the order it was placed in; later ones keep the last.</summary>
     public static readonly float[] Shares = { 1f, 0.78f, 0.62f, 0.52f };
 
-    sealed class Placed
-    {
-        public EnemySpawner? spawner;
-        public int hunters;
-    }
-
-    /// <summary>Sets the pace of an enemy the spawner just placed, when it is a hunter.</summary>
+    /// <summary>Sets the pace of an enemy the spawner just placed (the last of its list), when it is a hunter.</summary>
     public static void Set(GameObject enemy, EnemySpawner spawner)
     {
         var ai = enemy.GetComponent<AI>();
         if (ai == null || EnemyRoles.Of(ai) != EnemyRole.Hunter) return;
-        var placed = World.Current.Service<Placed>();
-        if (placed.spawner != spawner)
-        {
-            placed.spawner = spawner;
-            placed.hunters = 0;
-        }
-        float share = Shares[Math.Min(placed.hunters++, Shares.Length - 1)];
+        // Counted from the spawner's own list, so nothing outlives the level.
+        int before = 0;
+        var list = spawner.spawnList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] && list[i] != enemy && list[i].GetComponent<AI>() is { } other && EnemyRoles.Of(other) == EnemyRole.Hunter) before++;
+        float share = Shares[Math.Min(before, Shares.Length - 1)];
         if (enemy.name == EnemyArms.HeavyName) return;
         ai.Tuning = ai.Tuning with { runSpeed = ai.Tuning.runSpeed * share };
     }
