@@ -120,11 +120,13 @@ public sealed partial class AutoplayBot
         return WalkOn(me, feet);
     }
 
-    /// <summary>Waits in cover, reloading and facing the way the threat was; seen there after all (someone came round), it fights.</summary>
+    /// <summary>Waits in cover, reloading and facing the way the threat was; seen or hit there after all (someone came round), it fights.</summary>
     bool HoldCover(Camera cam, WeaponBehavior? weapon, float dt)
     {
         float now = Time.time;
         if (target != null && now > coverStepSince + reactionSeconds) return EndCover();
+        // Hit while it waits (one it had not seen walked up behind): this is no cover; turn and fight.
+        if (hurtAt > coverStepSince) return EndCover();
         KeepArmed(weapon, busy: false);
         AimAt(cam, coverFacing, walkTurnRate, dt);
         if (now < coverHoldUntil || (weapon != null && weapon.reloading)) return true;
