@@ -17,7 +17,7 @@ public readonly record struct DifficultyTuning(float damage, float scatter, floa
 
     public static readonly DifficultyTuning Normal = new(1f, 1f, 1f, 1f, 1f);
     public static readonly DifficultyTuning Easy = new(0.5f, 1.8f, 1.6f, 1.4f, 1f);
-    public static readonly DifficultyTuning Hard = new(1.4f, 0.6f, 0.6f, 0.7f, 1.35f);
+    public static readonly DifficultyTuning Hard = new(1.6f, 0.5f, 0.6f, 0.7f, 1.35f);
 
     /// <summary>The values of a fixed difficulty (Adaptive counts as Normal here; <see cref="At"/> gives its values).</summary>
     public static DifficultyTuning Of(Difficulty d) => d switch

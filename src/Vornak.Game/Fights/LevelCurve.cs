@@ -21,12 +21,16 @@ public static class LevelCurve
     public const float EasyReward = 0.75f, HardReward = 1.5f;
 
     /// <summary>The weight of level 1 on Easy and on Hard, and how much it grows towards the top.</summary>
-    public const float EasyFrom = 4.5f, EasyRise = 6f, HardFrom = 7f, HardRise = 7.5f;
+    public const float EasyFrom = 4.5f, EasyRise = 6f, HardFrom = 8f, HardRise = 6f;
     /// <summary>How many levels the ramp takes to reach two thirds of its rise, on Easy and on Hard.</summary>
     const float EasyLevels = 15f, HardLevels = 12f;
     /// <summary>What a heavy weighs over the hunter it is (its levels were won 20 points less often than Hard's others at two, 10 at three).</summary>
     public const float HeavyWeight = 4f;
-    const int MostEnemies = 24;
+    /// <summary>
+    /// The most enemies a ramp asks for. Hard's levels of nine were its walls (the bot lost nearly
+    /// every first attempt at Ddhust and Stormen 15-19), so its ramp starts heavier and stops at eight.
+    /// </summary>
+    public const int MostEnemies = 8;
 
     /// <summary>
     /// The enemies a level asks for on <paramref name="difficulty"/>, given the count the level sets

@@ -10,7 +10,7 @@ public class LevelCurveTests : FightLevel
     [Theory]
     // difficulty, enemies at level 1, the most enemies a level asks for
     [InlineData(Difficulty.Easy, 4, 6)]
-    [InlineData(Difficulty.Hard, 6, 9)]
+    [InlineData(Difficulty.Hard, 7, 8)]
     public void Easy_and_hard_rise_smoothly_with_the_level_number(Difficulty difficulty, int first, int most)
     {
         Play(1, 1);
@@ -21,9 +21,9 @@ public class LevelCurveTests : FightLevel
         {
             int l = Levels[i];
             float weight = LevelCurve.Weight(difficulty, l);
-            // As many enemies as the level's weight holds, hunters and the heavy counted, and no more.
+            // As many enemies as the level's weight holds, hunters and the heavy counted, up to the most a ramp asks for.
             Assert.True(LevelCurve.FightWeight(counts[i], l) <= weight + 0.5f, $"level {l}");
-            Assert.True(LevelCurve.FightWeight(counts[i] + 1, l) > weight + 0.5f, $"level {l}");
+            Assert.True(counts[i] == LevelCurve.MostEnemies || LevelCurve.FightWeight(counts[i] + 1, l) > weight + 0.5f, $"level {l}");
             if (i == 0) continue;
             // The ramp never goes down, and no level's fight is much heavier or lighter than the one before.
             Assert.InRange(weight - LevelCurve.Weight(difficulty, Levels[i - 1]), 0f, i < 20 ? 0.7f : 2f);
@@ -45,10 +45,10 @@ public class LevelCurveTests : FightLevel
     }
 
     [Theory]
-    // director's level, what the count of a level of ten on Ddhust becomes (Easy's count is 5, Hard's 7)
+    // director's level, what the count of a level of ten on Ddhust becomes (Easy's count is 5, Hard's 8)
     [InlineData(0f, 10)]
-    [InlineData(1f, 7)]
-    [InlineData(0.6f, 8)]
+    [InlineData(1f, 8)]
+    [InlineData(0.6f, 9)]
     [InlineData(-1f, 5)]
     [InlineData(-0.2f, 9)]
     public void Adaptive_moves_from_the_levels_own_count_towards_the_difficulty_the_director_stands_at(float director, int enemies)
@@ -80,7 +80,7 @@ public class LevelCurveTests : FightLevel
 
     [Theory]
     [InlineData(Difficulty.Normal, 10)]
-    [InlineData(Difficulty.Hard, 7)]
+    [InlineData(Difficulty.Hard, 8)]
     [InlineData(Difficulty.Easy, 5)]
     public void A_level_asks_for_its_difficultys_count_and_pays_its_reward(Difficulty difficulty, int enemies)
     {
