@@ -8,18 +8,23 @@ namespace Vornak.Game.Fights;
 /// pace, each one placed after it a little slower, so over the fifty metres and more they start
 /// from they reach the player some seconds apart. All at one pace, the three to five hunters of a
 /// big level met the player within three seconds of each other and were the walls of Normal.
-/// The heavy keeps its own walk (slower than any).
+/// The heavy keeps its own walk (slower than any). Only where the difficulty already changes the
+/// enemies (Easy, Hard, Adaptive off Normal): on Normal every hunter keeps the run it was set up with.
 /// </summary>
 public static class HunterPace
 {
     /// <summary>The share of its run each hunter keeps, by the order it was placed in; later ones keep the last.</summary>
     public static readonly float[] Shares = { 1f, 0.78f, 0.62f, 0.52f };
 
+    /// <summary>Whether hunters are paced on <paramref name="difficulty"/> (with the director at <paramref name="directorLevel"/> on Adaptive).</summary>
+    public static bool Paced(Difficulty difficulty, float directorLevel) =>
+        difficulty is Difficulty.Easy or Difficulty.Hard || (difficulty == Difficulty.Adaptive && directorLevel != 0f);
+
     /// <summary>Sets the pace of an enemy the spawner just placed (the last of its list), when it is a hunter.</summary>
     public static void Set(GameObject enemy, EnemySpawner spawner)
     {
         var ai = enemy.GetComponent<AI>();
-        if (ai == null || EnemyRoles.Of(ai) != EnemyRole.Hunter) return;
+        if (ai == null || EnemyRoles.Of(ai) != EnemyRole.Hunter || !Paced(FightSettings.Difficulty, FightSettings.DirectorLevel)) return;
         // Counted from the spawner's own list, so nothing outlives the level.
         int before = 0;
         var list = spawner.spawnList;
