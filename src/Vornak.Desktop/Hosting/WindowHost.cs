@@ -19,7 +19,7 @@ internal static class WindowHost
 
     public static int Run(CommandLine options, RunSession session)
     {
-        if (DisplayCheck.Problem() is string problem)
+        if (DisplayCheck.Problem(out var answered) is string problem)
         {
             Console.Error.WriteLine($"vornak: cannot open a window: {problem}; --headless runs without one (or run under xvfb-run)");
             return 1;
@@ -29,7 +29,10 @@ internal static class WindowHost
         var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
         // The setting (for tests and the gallery) wins over the player's choice, which wins over the renderer's.
         var antialias = AntialiasChoice.FromSettings(BuildSettings.Current) ?? AntialiasChoice.FromProfile(Vornak.Game.Profile.Prefs.Values.Antialias.Value);
-        if (!OpenWindow(antialias, width, height))
+        bool opened;
+        // The check's connection leaves only once the window has its own (see DisplayCheck).
+        using (answered) opened = OpenWindow(antialias, width, height);
+        if (!opened)
         {
             Console.Error.WriteLine("vornak: cannot open a window (is there a display?); --headless runs without one");
             return 1;

@@ -39,4 +39,20 @@ public class DisplayCheckTests
         server.Listen(1);
         Assert.Null(DisplayCheck.Problem(":6.0", tmp.Path));
     }
+
+    /// <summary>Closed right before raylib connects, the check's connection had a loaded Xvfb drop raylib's.</summary>
+    [Fact]
+    public void TheAskingConnectionStaysOpenUntilItsHolderLetsGo()
+    {
+        using var tmp = new TempFolder();
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        server.Bind(new UnixDomainSocketEndPoint(tmp.File("X7")));
+        server.Listen(1);
+        Assert.Null(DisplayCheck.Problem(":7", tmp.Path, out var answered));
+        Assert.NotNull(answered);
+        using var peer = server.Accept();
+        Assert.False(peer.Poll(0, SelectMode.SelectRead), "the check's connection ended while its holder still had it");
+        answered.Dispose();
+        Assert.Equal(0, peer.Receive(new byte[1]));
+    }
 }
