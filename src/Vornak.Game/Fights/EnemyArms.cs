@@ -147,16 +147,16 @@ public static class EnemyArms
 
     /// <summary>
     /// Gives an enemy the spawner just placed (with its kind) its arm for the spawner's level and
-    /// map; on a heavy level the first hunter becomes the heavy.
+    /// map; on a heavy level the first hunter becomes the heavy, when <paramref name="heavyComes"/>.
     /// </summary>
-    public static void Equip(GameObject enemy, EnemySpawner spawner, int map)
+    public static void Equip(GameObject enemy, EnemySpawner spawner, int map, bool heavyComes)
     {
         var ai = enemy.GetComponent<AI>();
         var attack = enemy.GetComponent<NpcAttack>();
         if (ai == null || attack == null) return;
         int level = spawner.currentLevel;
         var role = EnemyRoles.Of(ai);
-        if (role == EnemyRole.Hunter && HeavyLevel(level) && !HasHeavy(spawner))
+        if (heavyComes && role == EnemyRole.Hunter && HeavyLevel(level) && !HasHeavy(spawner))
         {
             MakeHeavy(enemy);
             return;

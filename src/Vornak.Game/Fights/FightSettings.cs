@@ -61,7 +61,12 @@ public static class FightSettings
         (Difficulty == Difficulty.Adaptive ? DifficultyTuning.At(DirectorLevel) : DifficultyTuning.Of(Difficulty)).Bounded();
 
     /// <summary>Hunters come round through cover on Hard, and on Adaptive while the director is above Normal.</summary>
-    public static bool HuntersFlank =>
+    public static bool HuntersFlank => AboveNormal;
+
+    /// <summary>Every tenth level brings the armoured heavy where hunters flank: Normal keeps its hunters as they are set up.</summary>
+    public static bool HeavyComes => AboveNormal;
+
+    static bool AboveNormal =>
         Difficulty == Difficulty.Hard || (Difficulty == Difficulty.Adaptive && DirectorLevel > 0f);
 
     public static bool AlertMarks

@@ -52,7 +52,7 @@ public static class LevelCurve
         float weight = Weight(difficulty, level);
         int count = 1;
         for (int n = 2; n <= MostEnemies; n++)
-            if (FightWeight(n, level) <= weight + 0.5f) count = n;
+            if (FightWeight(n, level, heavy: difficulty == Difficulty.Hard) <= weight + 0.5f) count = n;
         return count;
     }
 
@@ -64,8 +64,11 @@ public static class LevelCurve
         return easy ? EasyFrom + EasyRise * grown : HardFrom + HardRise * grown;
     }
 
-    /// <summary>The weight of a fight of <paramref name="enemies"/> at a level: the enemies, the hunters among them and the heavy.</summary>
-    public static float FightWeight(int enemies, int level)
+    /// <summary>
+    /// The weight of a fight of <paramref name="enemies"/> at a level: the enemies, the hunters among
+    /// them and, where <paramref name="heavy"/> (the heavy comes on Hard only), the heavy.
+    /// </summary>
+    public static float FightWeight(int enemies, int level, bool heavy)
     {
         float hunters;
         if (level <= 1) hunters = Math.Min(1, enemies);
@@ -75,7 +78,7 @@ public static class LevelCurve
             var (lo, hi) = EnemySpawner.HunterShare(level);
             hunters = enemies * (lo + hi) * 0.5f;
         }
-        return enemies + hunters + (EnemyArms.HeavyLevel(level) ? HeavyWeight : 0f);
+        return enemies + hunters + (heavy && EnemyArms.HeavyLevel(level) ? HeavyWeight : 0f);
     }
 
     /// <summary>What a win pays on <paramref name="difficulty"/>, as a factor on the map's reward.</summary>

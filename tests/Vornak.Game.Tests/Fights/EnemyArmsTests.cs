@@ -57,11 +57,14 @@ public class EnemyArmsTests : FightLevel
     static List<GameObject> Placed() => Spawner.spawnList.Where(e => e).ToList();
 
     [Theory]
-    [InlineData(9, 0)]
-    [InlineData(10, 1)]
-    [InlineData(20, 1)]
-    public void Every_tenth_level_brings_one_armoured_heavy_with_a_machine_gun(int level, int heavies)
+    [InlineData(Difficulty.Hard, 9, 0)]
+    [InlineData(Difficulty.Hard, 10, 1)]
+    [InlineData(Difficulty.Hard, 20, 1)]
+    [InlineData(Difficulty.Normal, 10, 0)]
+    [InlineData(Difficulty.Easy, 20, 0)]
+    public void Every_tenth_level_on_hard_brings_one_armoured_heavy_with_a_machine_gun(Difficulty difficulty, int level, int heavies)
     {
+        FightSettings.Stored = difficulty;
         Play(1, level);
         var heavy = Placed().Where(e => e.GetComponent<NpcAttack>()!.Arm == NpcArm.MachineGun).ToList();
         Assert.Equal(heavies, heavy.Count);

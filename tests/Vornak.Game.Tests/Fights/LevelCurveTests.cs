@@ -9,11 +9,12 @@ public class LevelCurveTests : FightLevel
 
     [Theory]
     // difficulty, enemies at level 1, the most enemies a level asks for
-    [InlineData(Difficulty.Easy, 4, 6)]
+    [InlineData(Difficulty.Easy, 4, 7)]
     [InlineData(Difficulty.Hard, 7, 8)]
     public void Easy_and_hard_rise_smoothly_with_the_level_number(Difficulty difficulty, int first, int most)
     {
         Play(1, 1);
+        bool heavy = difficulty == Difficulty.Hard;
         var counts = Levels.Select(l => LevelCurve.EnemyCount(difficulty, l, Spawner.CalcProduct(l))).ToList();
         Assert.Equal(first, counts[0]);
         Assert.Equal(most, counts.Max());
@@ -21,13 +22,13 @@ public class LevelCurveTests : FightLevel
         {
             int l = Levels[i];
             float weight = LevelCurve.Weight(difficulty, l);
-            // As many enemies as the level's weight holds, hunters and the heavy counted, up to the most a ramp asks for.
-            Assert.True(LevelCurve.FightWeight(counts[i], l) <= weight + 0.5f, $"level {l}");
-            Assert.True(counts[i] == LevelCurve.MostEnemies || LevelCurve.FightWeight(counts[i] + 1, l) > weight + 0.5f, $"level {l}");
+            // As many enemies as the level's weight holds, hunters and Hard's heavy counted, up to the most a ramp asks for.
+            Assert.True(LevelCurve.FightWeight(counts[i], l, heavy) <= weight + 0.5f, $"level {l}");
+            Assert.True(counts[i] == LevelCurve.MostEnemies || LevelCurve.FightWeight(counts[i] + 1, l, heavy) > weight + 0.5f, $"level {l}");
             if (i == 0) continue;
             // The ramp never goes down, and no level's fight is much heavier or lighter than the one before.
             Assert.InRange(weight - LevelCurve.Weight(difficulty, Levels[i - 1]), 0f, i < 20 ? 0.7f : 2f);
-            float step = LevelCurve.FightWeight(counts[i], l) - LevelCurve.FightWeight(counts[i - 1], Levels[i - 1]);
+            float step = LevelCurve.FightWeight(counts[i], l, heavy) - LevelCurve.FightWeight(counts[i - 1], Levels[i - 1], heavy);
             Assert.InRange(MathF.Abs(step), 0f, i < 20 ? 1.5f : 2f);
         }
         // Whatever the level's own count (each map's differs by one).

@@ -22,9 +22,10 @@ public static class FightHooks
         if (spawner != null)
         {
             int map = Prefs.Instance.CurrentMap;
+            bool heavyComes = FightSettings.HeavyComes;
             spawner.EnemyPlaced += enemy =>
             {
-                EnemyArms.Equip(enemy, spawner, map);
+                EnemyArms.Equip(enemy, spawner, map, heavyComes);
                 HunterPace.Set(enemy, spawner);
                 EnemySpawned(enemy);
             };
