@@ -24,14 +24,15 @@ public static class HunterPace
     public static void Set(GameObject enemy, EnemySpawner spawner)
     {
         var ai = enemy.GetComponent<AI>();
-        if (ai == null || EnemyRoles.Of(ai) != EnemyRole.Hunter || !Paced(FightSettings.Difficulty, FightSettings.DirectorLevel)) return;
+        // The heavy keeps its own walk.
+        if (ai == null || enemy.name == EnemyArms.HeavyName || EnemyRoles.Of(ai) != EnemyRole.Hunter
+            || !Paced(FightSettings.Difficulty, FightSettings.DirectorLevel)) return;
         // Counted from the spawner's own list, so nothing outlives the level.
         int before = 0;
         var list = spawner.spawnList;
         for (int i = 0; i < list.Count; i++)
             if (list[i] && list[i] != enemy && list[i].GetComponent<AI>() is { } other && EnemyRoles.Of(other) == EnemyRole.Hunter) before++;
         float share = Shares[Math.Min(before, Shares.Length - 1)];
-        if (enemy.name == EnemyArms.HeavyName) return;
         ai.Tuning = ai.Tuning with { runSpeed = ai.Tuning.runSpeed * share };
     }
 }

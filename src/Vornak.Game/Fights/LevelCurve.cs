@@ -71,8 +71,7 @@ public static class LevelCurve
     public static float FightWeight(int enemies, int level, bool heavy)
     {
         float hunters;
-        if (level <= 1) hunters = Math.Min(1, enemies);
-        else if (level <= 5) hunters = Math.Min(2, enemies);
+        if (EnemySpawner.FixedHunters(level, out int quota)) hunters = Math.Min(quota, enemies);
         else
         {
             var (lo, hi) = EnemySpawner.HunterShare(level);

@@ -113,16 +113,20 @@ public sealed partial class EnemySpawner : Behaviour
     public int CalcHunters()
     {
         int level = currentLevel;
-        int quota;
-        if (level <= 1) quota = 1;
-        else if (level <= 5) quota = 2;
-        else
+        if (!FixedHunters(level, out int quota))
         {
             var (lo, hi) = HunterShare(level);
             quota = (int)(Random.Range(lo, hi) * enemiesShouldDie);
         }
         Debug.Log("HUNTERS___ = " + quota);
         return quota;
+    }
+
+    /// <summary>The first five levels allow a fixed quota (1 on level 1, then 2); later ones draw theirs from <see cref="HunterShare"/>.</summary>
+    public static bool FixedHunters(int level, out int quota)
+    {
+        quota = level <= 1 ? 1 : 2;
+        return level <= 5;
     }
 
     /// <summary>The range a level's hunter quota is drawn from, as a share of its target (levels above 5; below, the quota is 1 or 2).</summary>
